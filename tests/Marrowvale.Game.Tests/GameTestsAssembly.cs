@@ -1,0 +1,2 @@
+// The game's static accessors make it one world per process, so its tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
