@@ -135,6 +135,23 @@ internal sealed class CharGrid
             Height);
     }
 
+    /// <summary>Breath or crouch: row <paramref name="row"/> is dropped and everything above it sinks by one.</summary>
+    public CharGrid DropRow(int row) => Map((x, y) => y <= row ? this[x, y - 1] : this[x, y], Width, Height);
+
+    /// <summary>Moves the content down so its lowest painted row sits on the bottom edge.</summary>
+    public CharGrid Ground()
+    {
+        var (top, bottom, _, _) = Bounds();
+        return top > bottom ? this : Shift(0, Height - 1 - bottom);
+    }
+
+    /// <summary>Centres the content horizontally (left-biased by half a pixel when the slack is odd).</summary>
+    public CharGrid CenterX()
+    {
+        var (top, bottom, left, right) = Bounds();
+        return top > bottom ? this : Shift(((Width - (right - left + 1)) / 2) - left, 0);
+    }
+
     /// <summary>Painted extent: first and last non-clear row and column (inclusive).</summary>
     public (int Top, int Bottom, int Left, int Right) Bounds()
     {

@@ -12,7 +12,7 @@ namespace Marrowvale.ContentTools.Sprites;
 /// anim NAME FPS loop|once : FRAME FRAME ...
 /// </code>
 /// Ops: <c>bob N</c>, <c>shift DX DY</c>, <c>flipx</c>, <c>flipy</c>, <c>rotcw</c>, <c>rotccw</c>, <c>squash</c>,
-/// <c>stretch</c>, <c>map a=b c=d</c>, <c>patch NAME X Y</c>, <c>outline C</c>, <c>pivot X Y</c>.
+/// <c>stretch</c>, <c>droprow R</c>, <c>ground</c>, <c>centerx</c>, <c>map a=b c=d</c>, <c>patch NAME X Y</c>, <c>outline C</c>, <c>pivot X Y</c>.
 /// A variant copies every sprite and animation under PREFIX/ defined so far, renamed, with the ops applied.
 /// </summary>
 internal sealed class GridSourceParser(Palette palette)
@@ -203,6 +203,9 @@ internal sealed class GridSourceParser(Palette palette)
                 "flipy" => sprite with { Grid = sprite.Grid.FlipY() },
                 "rotcw" => sprite with { Grid = sprite.Grid.RotateClockwise() },
                 "rotccw" => sprite with { Grid = sprite.Grid.RotateCounterClockwise() },
+                "droprow" => sprite with { Grid = sprite.Grid.DropRow(Int(w, 1)) },
+                "ground" => sprite with { Grid = sprite.Grid.Ground() },
+                "centerx" => sprite with { Grid = sprite.Grid.CenterX() },
                 "squash" => sprite with { Grid = sprite.Grid.Squash() },
                 "stretch" => sprite with { Grid = sprite.Grid.Stretch() },
                 "map" => sprite with { Grid = sprite.Grid.Recolor(ParseMap(w)) },
