@@ -81,6 +81,8 @@ internal sealed unsafe class QuadBatcher : IDisposable
     {
         if (count == 0) return;
         fixed (QuadVertex* pv = vertices) Rlgl.UpdateVertexBuffer(vbo, pv, count * 4 * QuadVertex.Size, 0);
+        // Mirrored sprites (negative scale) wind the other way; nothing in 2D is a back face.
+        Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(shader.Shader.Id);
         Rlgl.SetUniformMatrix(shader.MvpLocation, mvp);
         var size = new Vector2(texture.Width, texture.Height);
@@ -92,6 +94,7 @@ internal sealed unsafe class QuadBatcher : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        Rlgl.EnableBackfaceCulling();
         DrawCalls++;
         count = 0;
     }

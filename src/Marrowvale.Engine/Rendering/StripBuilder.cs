@@ -17,10 +17,11 @@ internal static class StripBuilder
         if (len < 1e-6f) return;
         var n = new Vector2(-d.Y, d.X) / len;
         ref var q = ref list.Add(layerRank, order);
-        q.P0 = a - n * (widthA * 0.5f);
-        q.P1 = a + n * (widthA * 0.5f);
-        q.P2 = b + n * (widthB * 0.5f);
-        q.P3 = b - n * (widthB * 0.5f);
+        // Counter-clockwise like sprite quads, seen from the camera.
+        q.P0 = a + n * (widthA * 0.5f);
+        q.P1 = a - n * (widthA * 0.5f);
+        q.P2 = b - n * (widthB * 0.5f);
+        q.P3 = b + n * (widthB * 0.5f);
         if (sprite is null)
         {
             q.U1 = 1;
