@@ -91,3 +91,11 @@ public sealed class Floats
     public float f;
     public double d;
 }
+
+public sealed class Looks
+{
+    public Color tint = Color.White;
+    public SceneObject? target;
+    public List<Component>? others;
+    public int after = 1;
+}

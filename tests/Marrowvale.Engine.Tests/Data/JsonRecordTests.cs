@@ -187,4 +187,18 @@ public sealed class JsonRecordTests
 
         Assert.Equal("{\"amount\":5}", System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
     }
+
+    [Fact]
+    public void Colours_round_trip_and_read_hex_while_object_references_stay_out_of_records()
+    {
+        var looks = new Looks { tint = new Color(1f, 0.5f, 0.25f, 0.75f), after = 2 };
+        var json = JsonRecord.ToJson(looks);
+
+        Assert.Equal("{\"tint\":{\"r\":1,\"g\":0.5,\"b\":0.25,\"a\":0.75},\"after\":2}", json);
+        Assert.Equal(looks.tint, JsonRecord.FromJson<Looks>(json).tint);
+        var read = JsonRecord.FromJson<Looks>("{\"tint\":\"#FF000080\",\"target\":{\"$ref\":\"x\"},\"after\":3}");
+        Assert.Equal(Color.FromBytes(255, 0, 0, 128), read.tint);
+        Assert.Null(read.target);
+        Assert.Equal(3, read.after);
+    }
 }

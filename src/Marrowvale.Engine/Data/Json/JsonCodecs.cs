@@ -82,6 +82,7 @@ internal static class JsonCodecs
         if (type == typeof(Vector2)) return new Vector2Codec();
         if (type == typeof(Vector3)) return new Vector3Codec();
         if (type == typeof(Vector4)) return new Vector4Codec();
+        if (type == typeof(Color)) return new ColorCodec();
         if (type.IsEnum) return Make(typeof(EnumCodec<>), type);
         if (AssetReferences.IsReferenceType(type)) return Make(typeof(AssetReferenceCodec<>), type);
         if (type.IsSZArray)
