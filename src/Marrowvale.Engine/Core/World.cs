@@ -197,7 +197,7 @@ public sealed partial class World : IDisposable
         InFrame = true;
         try
         {
-            Backends.Input?.Poll(this);
+            RunBackend(Backends.Input, static (b, w) => b.Poll(w));
             Systems.Run(FramePhase.Input);
 
             var fixedSteps = Time.BeginFrame(realDelta);
