@@ -2,7 +2,7 @@ namespace Marrowvale.Engine.Audio;
 
 /// <summary>
 /// Decoded sound: interleaved signed 16-bit samples with channel count and sample rate. Clips are shared
-/// read-only by every source that plays them; backends turn them into device sounds once.
+/// read-only by every source that plays them; devices turn them into their own sounds once.
 /// </summary>
 public sealed class AudioClip
 {
@@ -28,7 +28,7 @@ public sealed class AudioClip
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    /// <summary>Space for a backend's device handle, so it can find its sound for this clip without a lookup table.</summary>
+    /// <summary>Space for a device's own handle, so it can find its sound for this clip without a lookup table.</summary>
     public object? BackendData { get; set; }
 
     public static AudioClip FromSamples(string name, int channels, int sampleRate, short[] samples)

@@ -1,12 +1,12 @@
 namespace Marrowvale.Engine.Audio;
 
 /// <summary>
-/// The device side of audio, filled by the desktop host (a sound device) or by <see cref="HeadlessAudioBackend"/>.
+/// The sound-device seam, filled by the desktop host or by <see cref="HeadlessAudioDevice"/>.
 /// The engine speaks in voices: one playing instance of a clip. Handles are positive; 0 means "did not start".
-/// A backend must not throw for a missing device: it reports <see cref="IsAvailable"/> false and the engine falls
-/// back to the headless backend, so game logic that waits for sounds to end still sees them end.
+/// A device must not throw for a missing device: it reports <see cref="IsAvailable"/> false and the engine falls
+/// back to the headless device, so game logic that waits for sounds to end still sees them end.
 /// </summary>
-public interface IAudioBackend
+public interface IAudioDevice
 {
     string Name { get; }
 

@@ -1,10 +1,10 @@
 namespace Marrowvale.Engine.Audio;
 
 /// <summary>
-/// A backend without a device: voices age with real time (scaled by pitch), loop or end at the clip's length, and
+/// A device that plays nothing: voices age with real time (scaled by pitch), loop or end at the clip's length, and
 /// every start is recorded in <see cref="History"/> so tests can assert what played, how loud and how fast.
 /// </summary>
-public sealed class HeadlessAudioBackend : IAudioBackend
+public sealed class HeadlessAudioDevice : IAudioDevice
 {
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> ended = new();
