@@ -17,6 +17,9 @@ public sealed class AnimatorGraph
 
     private CompiledAnimatorGraph? compiled;
 
+    /// <summary>The content path it was loaded from, for messages; not stored in the document.</summary>
+    public string? Path { get; set; }
+
     /// <summary>The compiled form, built once; problems go to <paramref name="errors"/> the first time only.</summary>
     internal CompiledAnimatorGraph Compile(Func<string, SpriteAnimationClip?>? clips, ICollection<string> errors) =>
         compiled ??= CompiledAnimatorGraph.Build(this, clips, errors);
