@@ -24,6 +24,9 @@ public sealed class Canvas : Component, IScreenDrawSource
     /// <summary>0 matches the width, 1 the height, values between blend them logarithmically.</summary>
     public float MatchWidthOrHeight { get => matchWidthOrHeight; set => matchWidthOrHeight = GameMath.Clamp01(value); }
 
+    /// <summary>The scale used in <see cref="CanvasScaleMode.ConstantPixelSize"/> mode.</summary>
+    public float ConstantScaleFactor { get => constantScaleFactor; set => constantScaleFactor = value; }
+
     int IScreenDrawSource.ScreenOrder => sortingOrder;
 
     /// <summary>View pixels per canvas unit.</summary>

@@ -9,7 +9,6 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly World _world;
     private readonly List<Canvas> _canvases = new(8);
     private readonly Dictionary<Canvas, List<UiHit>> _hits = [];
     private readonly UiBatch _batch = new();
@@ -19,7 +18,6 @@ public sealed class UiSystem
 
     private UiSystem(World world)
     {
-        _world = world;
         _router = new PointerRouter(this, world);
         world.Systems.Add(FramePhase.PreUpdate, new Phase(w => _router.Route(Input.Of(w))));
         world.Systems.Add(FramePhase.LateUpdate, new Phase(_ => Layout()));
