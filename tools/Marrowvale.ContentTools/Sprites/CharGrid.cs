@@ -119,20 +119,7 @@ internal sealed class CharGrid
 
         var dupRow = top + ((bottom - top) / 3);
         var mid = (left + right) / 2;
-        return Map(
-            (x, y) =>
-            {
-                var sy = y < dupRow ? y + 1 : y;
-                var sx = x < mid ? x - 1 : x > mid ? x + 1 : x;
-                if (x == mid - 1 || x == mid + 1)
-                {
-                    sx = x;
-                }
-
-                return this[sx, sy];
-            },
-            Width,
-            Height);
+        return Map((x, y) => this[x <= mid ? x - 1 : x, y < dupRow ? y + 1 : y], Width, Height);
     }
 
     /// <summary>Breath or crouch: row <paramref name="row"/> is dropped and everything above it sinks by one.</summary>
