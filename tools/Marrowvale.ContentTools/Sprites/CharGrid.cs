@@ -112,7 +112,7 @@ internal sealed class CharGrid
     public CharGrid Stretch()
     {
         var (top, bottom, left, right) = Bounds();
-        if (bottom - top < 2 || right - left < 3)
+        if (bottom - top < 2 || right - left < 2)
         {
             return this;
         }
