@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Numerics;
+using Marrowvale.Desktop.Hosting;
+using Marrowvale.Desktop.Rendering;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Marrowvale.Engine.Color;
+
+namespace Marrowvale.Bench.Render;
+
+/// <summary>
+/// Frame time of the engine's full draw path (renderers collected, culled and sorted into the draw list, then
+/// batched through the sprite shader) against a bare Raylib-cs loop that draws the same quads from the same atlas
+/// with DrawTexturePro. Needs a display (run under xvfb-run on a headless machine).
+/// </summary>
+internal sealed class RenderThroughputBenchmark : IBenchmark
+{
+    private const int Warmup = 30;
+    private const int Frames = 200;
+
+    public string Name => "render";
+
+    public string Description => "sprites per frame, engine draw path vs a bare DrawTexturePro loop (needs a display)";
+
+    public void Run(IReadOnlyList<string> args)
+    {
+        var counts = args.Count > 0 ? args.Select(int.Parse).ToArray() : [1000, 5000, 20000];
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var atlas = SpriteAtlas.Parse(File.ReadAllText(Path.Combine(contentRoot, "sprites", "atlas.json")), "sprites/atlas.json");
+        var sprites = atlas.Sprites.Values.ToArray();
+        var window = new DesktopWindow(new HostOptions());
+        DesktopWindow.SetTargetFrameRate(0);
+        try
+        {
+            var texture = Raylib.LoadTexture(Path.Combine(contentRoot, atlas.Texture + ".png"));
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            Console.WriteLine($"{"sprites",8} {"engine ms",10} {"bare ms",10} {"engine fps",11} {"bare fps",9} {"ratio",6} {"draw calls",11}");
+            foreach (var n in counts)
+            {
+                var quads = RandomQuads(n, sprites);
+                var bare = Median(() => DrawBare(texture, quads));
+                var (engine, drawCalls) = MeasureEngine(window, contentRoot, quads);
+                Console.WriteLine($"{n,8} {engine,10:F3} {bare,10:F3} {1000 / engine,11:F0} {1000 / bare,9:F0} {bare / engine,6:F2} {drawCalls,11}");
+            }
+            Raylib.UnloadTexture(texture);
+        }
+        finally
+        {
+            window.Dispose();
+        }
+    }
+
+    private static (float, int) MeasureEngine(DesktopWindow window, string contentRoot, (Sprite Sprite, Vector2 At, float Angle, EngineColor Tint)[] quads)
+    {
+        using var host = new HeadlessHost(1);
+        var world = host.World;
+        using var backend = new DesktopRenderBackend(window, contentRoot, world.Logger);
+        world.Backends.Render = backend;
+        var view = window.View;
+        RenderWorld.Of(world).Screen.Set(view.Width, view.Height);
+        var cameraObject = world.CreateObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>().orthographicSize = 5;
+        foreach (var q in quads)
+        {
+            var o = world.CreateObject("s");
+            o.Transform.SetPositionAndRotation(new Vector3(q.At, 0), q.Angle);
+            var r = o.AddComponent<SpriteRenderer>();
+            r.sprite = q.Sprite;
+            r.color = q.Tint;
+        }
+        var ms = Median(() => host.Step(1f / 60f));
+        var calls = backend.Renderer.DrawCalls;
+        world.Backends.Render = null;
+        return (ms, calls);
+    }
+
+    private static void DrawBare(Texture2D texture, (Sprite Sprite, Vector2 At, float Angle, EngineColor Tint)[] quads)
+    {
+        // The same quads in window pixels: 96 pixels per world unit, y flipped, centred like the engine camera.
+        const float k = 96f;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        foreach (var (s, at, angle, tint) in quads)
+        {
+            var size = s.Size * k;
+            var src = new Rectangle(s.X, s.Y, s.Width, s.Height);
+            var dest = new Rectangle(270 + at.X * k, 480 - at.Y * k, size.X, size.Y);
+            var origin = new Vector2(s.Pivot.X * size.X, (1 - s.Pivot.Y) * size.Y);
+            var c = new Raylib_cs.Color((byte)(tint.R * 255), (byte)(tint.G * 255), (byte)(tint.B * 255), (byte)(tint.A * 255));
+            Raylib.DrawTexturePro(texture, src, dest, origin, -angle, c);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private static (Sprite, Vector2, float, EngineColor)[] RandomQuads(int n, Sprite[] sprites)
+    {
+        var rng = new GameRandom(42);
+        var result = new (Sprite, Vector2, float, EngineColor)[n];
+        for (var i = 0; i < n; i++)
+        {
+            result[i] = (sprites[rng.Range(0, sprites.Length)], new Vector2(rng.Range(-2.8f, 2.8f), rng.Range(-5f, 5f)),
+                rng.Range(0f, 360f), new EngineColor(rng.Range(0.5f, 1f), rng.Range(0.5f, 1f), rng.Range(0.5f, 1f), 1f));
+        }
+        return result;
+    }
+
+    private static float Median(Action frame)
+    {
+        for (var i = 0; i < Warmup; i++) frame();
+        var times = new double[Frames];
+        for (var i = 0; i < Frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return (float)times[Frames / 2];
+    }
+}
