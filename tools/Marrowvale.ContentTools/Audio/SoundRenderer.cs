@@ -15,7 +15,7 @@ internal static class SoundRenderer
 
         var rate = recipe.SampleRate;
         var dryEnd = recipe.Layers.Max(v => v.Start + v.Length + v.Env.Release);
-        var length = (int)Math.Ceiling((dryEnd + EchoEffect.Tail(recipe.Echo)) * rate);
+        var length = Samples(dryEnd + EchoEffect.Tail(recipe.Echo), rate);
         var mix = new float[length];
         foreach (var voice in recipe.Layers)
         {
@@ -35,4 +35,7 @@ internal static class SoundRenderer
 
         return PcmSound.FromMix(mix, rate, recipe.Peak);
     }
+
+    /// <summary>Whole samples covering <paramref name="seconds"/>, ignoring the rounding dust of sums such as 0.05 + 0.01.</summary>
+    public static int Samples(double seconds, int rate) => (int)Math.Ceiling((seconds * rate) - 1e-6);
 }

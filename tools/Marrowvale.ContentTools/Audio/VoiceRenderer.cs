@@ -7,7 +7,7 @@ internal static class VoiceRenderer
 
     /// <summary>Samples the voice spans: its gate plus its release.</summary>
     public static int SampleCount(VoiceSpec voice, double gate, int sampleRate)
-        => (int)Math.Ceiling((gate + voice.Env.Release) * sampleRate);
+        => SoundRenderer.Samples(gate + voice.Env.Release, sampleRate);
 
     /// <summary>
     /// Adds the voice into <paramref name="mix"/> from sample <paramref name="offset"/>, at <paramref name="pitch"/>
