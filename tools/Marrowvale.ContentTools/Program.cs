@@ -19,13 +19,31 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (Sprites.ContentSourceException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         var command = args.Length > 0 ? args[0] : "";
-        var root = args.Length > 2 && args[1] == "--root" ? new RepoPaths(args[2]) : RepoPaths.Find(Directory.GetCurrentDirectory());
+        var root = RepoPaths.Find(Directory.GetCurrentDirectory());
+        if (command == "preview")
+        {
+            return Sprites.SpritePreview.Run(root, args.Skip(1).ToList());
+        }
+
         var chosen = command == "all" ? Generators : Generators.Where(g => g.Name == command).ToList();
         if (chosen.Count == 0)
         {
             var names = string.Join("|", Generators.Select(g => g.Name).Append("all"));
-            Console.Error.WriteLine($"usage: dotnet run --project tools/Marrowvale.ContentTools -- <{names}> [--root <repo>]");
+            Console.Error.WriteLine($"usage: dotnet run --project tools/Marrowvale.ContentTools -- <{names}>");
             return 2;
         }
 
