@@ -1,6 +1,6 @@
 using Marrowvale.ContentTools;
 
-namespace Marrowvale.Tests;
+namespace Marrowvale.Content.Tests;
 
 /// <summary>The repository the tests run in, found from the test binaries upwards.</summary>
 internal static class ContentRoot

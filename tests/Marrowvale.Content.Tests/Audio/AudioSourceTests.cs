@@ -1,7 +1,7 @@
 using Marrowvale.ContentTools;
 using Marrowvale.ContentTools.Audio;
 
-namespace Marrowvale.Tests.Audio;
+namespace Marrowvale.Content.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {

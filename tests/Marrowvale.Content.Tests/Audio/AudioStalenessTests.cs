@@ -1,7 +1,7 @@
 using Marrowvale.ContentTools;
 using Marrowvale.ContentTools.Audio;
 
-namespace Marrowvale.Tests.Audio;
+namespace Marrowvale.Content.Tests.Audio;
 
 /// <summary>
 /// The committed sounds, music and sound list are what the recipes in content-src/audio make today. WAV samples may

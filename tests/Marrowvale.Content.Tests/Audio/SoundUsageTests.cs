@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Marrowvale.Tests.Localization;
+using Marrowvale.Content.Tests.Localization;
 
-namespace Marrowvale.Tests.Audio;
+namespace Marrowvale.Content.Tests.Audio;
 
 public sealed class SoundUsageTests
 {

@@ -1,6 +1,6 @@
 using Marrowvale.ContentTools.Audio;
 
-namespace Marrowvale.Tests.Audio;
+namespace Marrowvale.Content.Tests.Audio;
 
 public sealed class SynthTests
 {

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Marrowvale.Tests.Localization;
+namespace Marrowvale.Content.Tests.Localization;
 
 /// <summary>A shipped font descriptor (<c>content/fonts/&lt;Name&gt;.json</c>) and the codepoints it promises.</summary>
 internal sealed record FontDescriptor(string Path, string File, int BaseSize, HashSet<int> Codepoints)

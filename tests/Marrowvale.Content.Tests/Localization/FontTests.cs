@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Marrowvale.Tests.Localization;
+namespace Marrowvale.Content.Tests.Localization;
 
 public sealed class FontTests
 {

@@ -1,4 +1,4 @@
-namespace Marrowvale.Tests.Localization;
+namespace Marrowvale.Content.Tests.Localization;
 
 public sealed class KeyUsageTests
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Marrowvale.Tests.Localization;
+namespace Marrowvale.Content.Tests.Localization;
 
 /// <summary>
 /// Reads a localisation sheet the way the game does: CRLF to LF, quoted fields (which may hold commas, line breaks

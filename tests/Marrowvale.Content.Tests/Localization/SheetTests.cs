@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Marrowvale.Tests.Localization;
+namespace Marrowvale.Content.Tests.Localization;
 
 public sealed partial class SheetTests
 {

@@ -1,4 +1,4 @@
-namespace Marrowvale.Tests.Localization;
+namespace Marrowvale.Content.Tests.Localization;
 
 /// <summary>The shipped localisation sheets, read once: header languages and key → texts per sheet.</summary>
 internal static class Sheets

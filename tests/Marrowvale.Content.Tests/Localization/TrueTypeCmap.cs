@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Marrowvale.Tests.Localization;
+namespace Marrowvale.Content.Tests.Localization;
 
 /// <summary>The set of codepoints a TrueType file maps to a glyph, read from its Unicode cmap (format 4 or 12).</summary>
 internal static class TrueTypeCmap

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace Marrowvale.Tests.Localization;
+namespace Marrowvale.Content.Tests.Localization;
 
 /// <summary>
 /// Finds the sound names and localisation keys that code and content use, by the conventions the game follows:
