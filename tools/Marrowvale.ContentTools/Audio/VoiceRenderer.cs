@@ -102,7 +102,8 @@ internal static class VoiceRenderer
 
                 return norm == 0 ? 0 : sum / norm;
             case "square":
-                return phase < voice.Duty ? 1 : -1;
+                // Centred on zero whatever the duty, so a narrow pulse adds no offset that would click at the ends.
+                return (phase < voice.Duty ? 1 : -1) - ((2 * voice.Duty) - 1);
             case "saw":
                 return (2 * phase) - 1;
             default:
