@@ -150,6 +150,19 @@ public sealed class AtlasContentTests
         }
     }
 
+    [Fact]
+    public void The_art_direction_page_lists_every_palette_colour()
+    {
+        var sources = GeneratedFileAssert.Repo.ContentSource;
+        var palette = Palette.Parse(File.ReadAllText(Path.Combine(sources, "sprites", SpriteGenerator.PaletteFile)), SpriteGenerator.PaletteFile);
+        var page = File.ReadAllText(Path.Combine(sources, "README.md"));
+        var unlisted = palette.Entries
+            .Where(e => !page.Contains($"| `{e.Key}` | {e.Name} | `#{e.Color.R:x2}{e.Color.G:x2}{e.Color.B:x2}` |", StringComparison.Ordinal))
+            .Select(e => e.Name)
+            .ToList();
+        Assert.True(unlisted.Count == 0, "content-src/README.md does not list: " + string.Join(", ", unlisted));
+    }
+
     private static JsonElement SpriteNamed(string name) =>
         Sprites.FirstOrDefault(s => s.GetProperty("name").GetString() == name) is { ValueKind: JsonValueKind.Object } found
             ? found
