@@ -42,6 +42,16 @@ public sealed class AudioStalenessTests
         Assert.True(leftovers.Count == 0, "no recipe makes: " + string.Join(", ", leftovers));
     }
 
+    [Fact]
+    public void The_sound_table_in_the_content_readme_is_the_generated_one()
+    {
+        var readme = File.ReadAllLines(ContentRoot.Paths.Resolve("content-src/README.md")).ToHashSet(StringComparer.Ordinal);
+        var rows = File.ReadAllLines(ContentRoot.Paths.Resolve("docs/sounds.md")).Where(l => l.StartsWith('|')).ToList();
+
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.True(readme.Contains(row), $"content-src/README.md lacks the row {row}; copy the tables of docs/sounds.md into its Sound section"));
+    }
+
     [Theory]
     [InlineData(new short[] { 0, 100, -100 }, new short[] { 1, 99, -101 }, null)]
     [InlineData(new short[] { 0, 100, -100 }, new short[] { 0, 102, -100 }, "sample 1")]
