@@ -43,13 +43,13 @@ public sealed class AudioStalenessTests
     }
 
     [Fact]
-    public void The_sound_table_in_the_content_readme_is_the_generated_one()
+    public void The_sound_table_in_the_readme_is_the_generated_one()
     {
-        var readme = File.ReadAllLines(ContentRoot.Paths.Resolve("content-src/README.md")).ToHashSet(StringComparer.Ordinal);
+        var readme = File.ReadAllLines(ContentRoot.Paths.Resolve("README.md")).ToHashSet(StringComparer.Ordinal);
         var rows = File.ReadAllLines(ContentRoot.Paths.Resolve("docs/sounds.md")).Where(l => l.StartsWith('|')).ToList();
 
         Assert.NotEmpty(rows);
-        Assert.All(rows, row => Assert.True(readme.Contains(row), $"content-src/README.md lacks the row {row}; copy the tables of docs/sounds.md into its Sound section"));
+        Assert.All(rows, row => Assert.True(readme.Contains(row), $"README.md lacks the row {row}; copy the tables of docs/sounds.md into its Sounds and text section"));
     }
 
     [Theory]
