@@ -16,8 +16,9 @@ namespace Marrowvale.Bench.Render;
 /// </summary>
 internal sealed class RenderThroughputBenchmark : IBenchmark
 {
-    private const int Warmup = 30;
-    private const int Frames = 200;
+    private const int Warmup = 10;
+    private const int Frames = 60;
+    private const float ViewHalfHeight = 10f;
 
     public string Name => "render";
 
@@ -28,7 +29,9 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         var counts = args.Count > 0 ? args.Select(int.Parse).ToArray() : [1000, 5000, 20000];
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         var atlas = SpriteAtlas.Parse(File.ReadAllText(Path.Combine(contentRoot, "sprites", "atlas.json")), "sprites/atlas.json");
-        var sprites = atlas.Sprites.Values.ToArray();
+        // Horde-sized regions (enemies, pick-ups, projectiles are at most 32 px); big field tiles would make this
+        // a fill-rate test of the GPU rather than of the draw path.
+        var sprites = atlas.Sprites.Values.Where(s => s.Width <= 32 && s.Height <= 32).ToArray();
         var window = new DesktopWindow(new HostOptions());
         DesktopWindow.SetTargetFrameRate(0);
         try
@@ -61,7 +64,7 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         RenderWorld.Of(world).Screen.Set(view.Width, view.Height);
         var cameraObject = world.CreateObject("Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>().orthographicSize = 5;
+        cameraObject.AddComponent<Camera>().orthographicSize = ViewHalfHeight;
         foreach (var q in quads)
         {
             var o = world.CreateObject("s");
@@ -78,8 +81,8 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
 
     private static void DrawBare(Texture2D texture, (Sprite Sprite, Vector2 At, float Angle, EngineColor Tint)[] quads)
     {
-        // The same quads in window pixels: 96 pixels per world unit, y flipped, centred like the engine camera.
-        const float k = 96f;
+        // The same quads in window pixels (y flipped, centred like the engine camera).
+        const float k = 480f / ViewHalfHeight;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var (s, at, angle, tint) in quads)
@@ -100,7 +103,7 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         var result = new (Sprite, Vector2, float, EngineColor)[n];
         for (var i = 0; i < n; i++)
         {
-            result[i] = (sprites[rng.Range(0, sprites.Length)], new Vector2(rng.Range(-2.8f, 2.8f), rng.Range(-5f, 5f)),
+            result[i] = (sprites[rng.Range(0, sprites.Length)], new Vector2(rng.Range(-5.6f, 5.6f), rng.Range(-10f, 10f)),
                 rng.Range(0f, 360f), new EngineColor(rng.Range(0.5f, 1f), rng.Range(0.5f, 1f), rng.Range(0.5f, 1f), 1f));
         }
         return result;

@@ -78,6 +78,7 @@ public static class DesktopTestScene
         fountainObject.SetActive(true);
 
         world.CreateObject("Screen Overlay").AddComponent<TestScreenOverlay>();
+        TestCanvas.Build(host, atlas);
         world.Logger.Info("[DesktopTestScene] Test scene ready" + (atlas is null ? " (no atlas found)" : $" with {atlas.Sprites.Count} sprites"));
     }
 
