@@ -173,7 +173,7 @@ public sealed class Animator : Component, IAnimationEventSink
         var atlas = graph.atlas;
         var errors = new List<string>();
         var compiled = graph.Compile(source is null ? null : name => source(atlas, name), errors);
-        foreach (var e in errors) World.Logger.Error("[Animator::Compile] " + (graph.Path ?? Name) + ": " + e);
+        foreach (var e in errors) World.Logger.Error("[Animator::Compile] " + (graph.ContentPath ?? (graph.Name.Length > 0 ? graph.Name : Name)) + ": " + e);
         return compiled;
     }
 
