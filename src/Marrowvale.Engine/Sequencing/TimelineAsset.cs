@@ -1,3 +1,5 @@
+using Marrowvale.Engine.Data;
+
 namespace Marrowvale.Engine.Sequencing;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Marrowvale.Engine.Sequencing;
 /// otherwise the end of its last clip. The game defines its own track kinds (<see cref="Track"/>) and clip kinds
 /// (<see cref="ClipAsset"/>); a <see cref="TimelinePlayer"/> plays it.
 /// </summary>
-public sealed class TimelineAsset
+public sealed class TimelineAsset : IContentAsset
 {
     public List<Track> tracks = new();
 

@@ -134,10 +134,10 @@ public sealed class AnimatorComponentTests
     {
         using var host = new HeadlessHost();
         var log = host.World.Logger.Capture();
-        var g = new AnimatorGraph { Path = "animators/broken" };
+        var g = new AnimatorGraph { Name = "broken" };
         g.states.Add(new AnimatorState { name = "A", animation = "nope" });
         host.World.CreateObject("a").AddComponent<Animator>().Graph = g;
         host.World.CreateObject("b").AddComponent<Animator>().Graph = g;
-        Assert.Equal(new[] { "[Animator::Compile] animators/broken: states[0] 'A'.animation: no atlas animation named 'nope'" }, log.Lines);
+        Assert.Equal(new[] { "[Animator::Compile] broken: states[0] 'A'.animation: no atlas animation named 'nope'" }, log.Lines);
     }
 }
