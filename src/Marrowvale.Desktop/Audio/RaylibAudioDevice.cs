@@ -8,7 +8,7 @@ namespace Marrowvale.Desktop.Audio;
 /// The engine's sound device on Raylib's audio: each voice is an alias of its clip's sound (so one clip can play
 /// many times at once). Voice time is kept here from the frame's real delta, as the headless device does, so
 /// "is playing" and "time" mean the same on a null device that consumes sound instantly. When no device can be
-/// opened it logs one warning and reports itself unavailable; the engine then falls back to the headless device.
+/// opened it reports itself unavailable; the audio system then warns once and keeps the headless device.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -28,8 +28,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             IsAvailable = false;
         }
+        // The missing-device warning is the audio system's, when the host hands it this device: one line, not two.
         if (IsAvailable) log.Info("[DesktopAudio] Audio device opened");
-        else log.Warning("[DesktopAudio] No audio device could be opened; running silently");
     }
 
     public string Name => "raylib";

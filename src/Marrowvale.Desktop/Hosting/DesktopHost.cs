@@ -3,6 +3,7 @@ using Marrowvale.Desktop.Audio;
 using Marrowvale.Desktop.Input;
 using Marrowvale.Desktop.Rendering;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Audio;
 using Marrowvale.Engine.Rendering;
 using Raylib_cs;
 
@@ -33,6 +34,7 @@ internal sealed class DesktopHost : IDisposable
         input = new DesktopInputBackend(window);
         world.Backends.Input = input;
         Audio = new RaylibAudioDevice(world.Logger);
+        AudioSystem.Of(world).UseDevice(Audio);
         window.FocusChanged += focused =>
         {
             if (!focused) input.ReleasePointers(World);
