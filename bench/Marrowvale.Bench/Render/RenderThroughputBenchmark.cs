@@ -17,7 +17,8 @@ namespace Marrowvale.Bench.Render;
 internal sealed class RenderThroughputBenchmark : IBenchmark
 {
     private const int Warmup = 10;
-    private const int Frames = 60;
+    private const int Frames = 120;
+    private const int Block = 10;
     private const float ViewHalfHeight = 10f;
 
     public string Name => "render";
@@ -42,8 +43,7 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
             foreach (var n in counts)
             {
                 var quads = RandomQuads(n, sprites);
-                var bare = Median(() => DrawBare(texture, quads));
-                var (engine, drawCalls) = MeasureEngine(window, contentRoot, quads);
+                var (engine, bare, drawCalls) = MeasureBoth(window, contentRoot, texture, quads);
                 Console.WriteLine($"{n,8} {engine,10:F3} {bare,10:F3} {1000 / engine,11:F0} {1000 / bare,9:F0} {bare / engine,6:F2} {drawCalls,11}");
             }
             Raylib.UnloadTexture(texture);
@@ -54,7 +54,12 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         }
     }
 
-    private static (float, int) MeasureEngine(DesktopWindow window, string contentRoot, (Sprite Sprite, Vector2 At, float Angle, EngineColor Tint)[] quads)
+    /// <summary>
+    /// Times both loops in alternating blocks of frames, so a change in machine load hits both alike (a software
+    /// GL driver shares the CPU with everything else).
+    /// </summary>
+    private static (float Engine, float Bare, int DrawCalls) MeasureBoth(DesktopWindow window, string contentRoot, Texture2D texture,
+        (Sprite Sprite, Vector2 At, float Angle, EngineColor Tint)[] quads)
     {
         using var host = new HeadlessHost(1);
         var world = host.World;
@@ -73,10 +78,21 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
             r.sprite = q.Sprite;
             r.color = q.Tint;
         }
-        var ms = Median(() => host.Step(1f / 60f));
+        var engine = new List<double>();
+        var bare = new List<double>();
+        for (var i = 0; i < Warmup; i++)
+        {
+            host.Step(1f / 60f);
+            DrawBare(texture, quads);
+        }
+        for (var block = 0; block < Frames / Block; block++)
+        {
+            for (var i = 0; i < Block; i++) engine.Add(Time(() => host.Step(1f / 60f)));
+            for (var i = 0; i < Block; i++) bare.Add(Time(() => DrawBare(texture, quads)));
+        }
         var calls = backend.Renderer.DrawCalls;
         world.Backends.Render = null;
-        return (ms, calls);
+        return (Median(engine), Median(bare), calls);
     }
 
     private static void DrawBare(Texture2D texture, (Sprite Sprite, Vector2 At, float Angle, EngineColor Tint)[] quads)
@@ -109,17 +125,16 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         return result;
     }
 
-    private static float Median(Action frame)
+    private static double Time(Action frame)
     {
-        for (var i = 0; i < Warmup; i++) frame();
-        var times = new double[Frames];
-        for (var i = 0; i < Frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return (float)times[Frames / 2];
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static float Median(List<double> times)
+    {
+        times.Sort();
+        return (float)times[times.Count / 2];
     }
 }

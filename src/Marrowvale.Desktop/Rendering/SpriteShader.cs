@@ -19,8 +19,8 @@ internal sealed class SpriteShader : IDisposable
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec4 fragOverlay;
-        out float fragDissolve;
+        flat out vec4 fragOverlay;
+        flat out float fragDissolve;
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -35,8 +35,8 @@ internal sealed class SpriteShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec4 fragOverlay;
-        in float fragDissolve;
+        flat in vec4 fragOverlay;
+        flat in float fragDissolve;
         uniform sampler2D texture0;
         uniform vec2 textureSize;
         out vec4 finalColor;
