@@ -174,4 +174,27 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Empty(_log.Lines);
         Assert.False(_world.Scenes.CanBuild("Elsewhere"));
     }
+
+    [Fact]
+    public void Other_document_kinds_read_fields_with_references_through_the_same_rules()
+    {
+        _folder.Write("data/stage1.json", """{"$type":"StageInfo","displayName":"Forest"}""");
+        var bytes = System.Text.Encoding.UTF8.GetBytes("""
+            {"kind":"clip","fields":{"$type":"X","displayName":"boss","next":{"$asset":"data/stage1"},"enemyHP":"lots"}}
+            """);
+        _content.AddLoader<StageInfo>(".clip", file =>
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(bytes);
+            var target = new StageInfo();
+            ContentDocuments.ReadFields(file, document.RootElement.GetProperty("fields"), target, "clips[0]", bytes);
+            return target;
+        });
+        _folder.Write("timelines/boss.clip", "");
+
+        var read = _content.Load<StageInfo>("timelines/boss")!;
+
+        Assert.Equal("boss", read.displayName);
+        Assert.Same(_content.Load<StageInfo>("data/stage1"), read.next);
+        Assert.Equal(["[Content] timelines/boss.clip: clips[0]: Expected a number for a float, found a string at field 'enemyHP' (line 1, column 101)"], _log.Lines);
+    }
 }
