@@ -99,7 +99,8 @@ public sealed class ContentDocumentTests : IDisposable
                  "anchor":{"$ref":"Player/Body/Muzzle"},"stage":{"$asset":"data/stage1"},
                  "group":[{"$ref":"Player/Body"},{"$ref":"@main"}]}],
               "children":[{"name":"Body","active":false,"components":[{"$type":"Mover","$id":"side","$enabled":false}],
-                           "children":[{"name":"Muzzle","position":{"y":0.5}}]}]}}
+                           "children":[{"name":"Muzzle","position":{"y":0.5}}]},
+                          {"$template":"templates/bullet","name":"Spare","components":[{"$type":"Gun","muzzle":{"$ref":"Body/Muzzle"}}]}]}}
             """);
 
         var template = _content.Load<Template>("templates/player")!;
@@ -119,6 +120,8 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Equal((3f, side, body, muzzle.Transform), (main.speed, main.buddy, main.target, main.anchor));
         Assert.Equal([side, main], main.group);
         Assert.Same(_content.Load<StageInfo>("data/stage1"), main.stage);
+        var spare = root.Transform.GetChild(1).SceneObject;
+        Assert.Equal(("Spare", 9f, muzzle), (spare.Name, spare.GetComponent<Mover>()!.speed, spare.GetComponent<Gun>()!.muzzle));
         Assert.Empty(_log.Lines);
 
         var clone = _world.Instantiate(template);
