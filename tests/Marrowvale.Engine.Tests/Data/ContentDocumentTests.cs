@@ -20,6 +20,7 @@ public sealed class ContentDocumentTests : IDisposable
         _content.Types.Add<StageCatalog>();
         _content.Types.Add<Mover>();
         _content.Types.Add<Gun>();
+        _content.Types.Add<Holder>();
     }
 
     public void Dispose()
@@ -84,6 +85,18 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Null(_content.Load<DataAsset>("data/doc"));
 
         Assert.Contains(_log.LinesOf(LogLevel.Error), l => l.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reference_given_to_a_field_stored_inline_is_an_error_not_an_empty_object()
+    {
+        _folder.Write("data/holder.json", """{"$type":"Holder","inner":{"$asset":"data/x"},"after":1}""");
+
+        var holder = _content.Load<Holder>("data/holder")!;
+
+        Assert.Null(holder.inner);
+        Assert.Equal(1, holder.after);
+        Assert.Equal(["[Content] data/holder.json: holder field \"inner\": Inner is not an asset type (it does not implement IContentAsset), so this field cannot hold a reference"], _log.Lines);
     }
 
     [Fact]
