@@ -180,7 +180,8 @@ public sealed class ContentDocuments
             if (property.Name is not ("$type" or "root")) file.Warning($"unknown property \"{property.Name}\" of a template document");
         }
         var builder = new HierarchyBuilder(file, bytes, world, scene: null);
-        if (builder.BuildObject(rootEntry, null, "") is not { } root) return null;
+        // An unnamed root takes the file's name, which is how templates are usually known ("P_GameEvents").
+        if (builder.BuildObject(rootEntry, null, "", System.IO.Path.GetFileName(file.Path)) is not { } root) return null;
         var template = new Template(root);
         file.Publish(template);
         builder.FillComponents();

@@ -145,6 +145,19 @@ public sealed class ContentDocumentTests : IDisposable
     }
 
     [Fact]
+    public void Templates_load_all_by_folder_and_an_unnamed_root_takes_the_file_name()
+    {
+        _folder.Write("DontDestroyOnLoad/P_GameEvents.json", """{"$type":"Template","root":{"active":false}}""");
+        _folder.Write("DontDestroyOnLoad/P_GlobalMessage.json", """{"$type":"Template","root":{"name":"Banner"}}""");
+        _folder.Write("DontDestroyOnLoad/settings.json", """{"$type":"StageInfo"}""");
+
+        var templates = _content.LoadAll<Template>("DontDestroyOnLoad");
+
+        Assert.Equal([("P_GameEvents", false), ("Banner", true)], templates.Select(t => (t.Name, t.Root.ActiveSelf)));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
     public void Template_problems_name_the_file_the_object_and_the_field_and_the_rest_still_loads()
     {
         _folder.Write("templates/broken.json", """
