@@ -151,7 +151,11 @@ public sealed class Content
     }
 
     /// <summary>Forgets every cached asset; the next load reads the files again.</summary>
-    public void ClearCache() => _cache.Clear();
+    public void ClearCache()
+    {
+        _cache.Clear();
+        Documents.ForgetPeeks();
+    }
 
     /// <summary>
     /// The checked full path of a file or folder given relative to the root (with extension), or null with the

@@ -102,6 +102,8 @@ public sealed class ContentDocuments
         return type;
     }
 
+    internal void ForgetPeeks() => _peeked.Clear();
+
     internal static JsonDocument Parse(ReadOnlyMemory<byte> bytes)
     {
         try

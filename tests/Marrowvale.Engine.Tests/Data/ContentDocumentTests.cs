@@ -21,6 +21,7 @@ public sealed class ContentDocumentTests : IDisposable
         _content.Types.Add<Mover>();
         _content.Types.Add<Gun>();
         _content.Types.Add<Holder>();
+        _content.Types.Add<Fussy>();
     }
 
     public void Dispose()
@@ -162,7 +163,8 @@ public sealed class ContentDocumentTests : IDisposable
     {
         _folder.Write("templates/broken.json", """
             {"$type":"Template","root":{"name":"Player","colour":"red",
-              "components":[{"$type":"Ghost"},{"$type":"StageInfo"},{"$type":"Mover","speed":"fast"}],
+              "components":[{"$type":"Ghost"},{"$type":"StageInfo"},{"$type":"Mover","speed":"fast"},{"$type":"Fussy"},
+                            {"$type":"Gun","$enabeld":false}],
               "children":[{"name":"Body","components":[{"$type":"Mover","speed":2,"buddy":{"$ref":"Player/Legs"},
                 "stage":{"$asset":"data/none"},"target":{"$ref":"@nobody"}}]}]}}
             """);
@@ -176,7 +178,9 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"buddy\": unresolved reference \"Player/Legs\": no object at that path in this document", errors);
         Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"stage\": unresolved asset reference \"data/none\" (a StageInfo was expected)", errors);
         Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"target\": unresolved reference \"@nobody\": no object or component has \"$id\":\"nobody\"", errors);
+        Assert.Contains("[Content] templates/broken.json: Player component 3: could not add a Fussy: InvalidOperationException: no fuss allowed", errors);
         Assert.Contains("[Content] templates/broken.json: Player: unknown property \"colour\" of an object entry", _log.LinesOf(LogLevel.Warning));
+        Assert.Contains("[Content] templates/broken.json: Player:Gun field \"$enabeld\": unknown field (Gun has no serialized field \"$enabeld\")", _log.LinesOf(LogLevel.Warning));
         Assert.Equal(2f, template.Root.Transform.GetChild(0).SceneObject.GetComponent<Mover>()!.speed);
     }
 

@@ -52,7 +52,7 @@ internal sealed class DocumentReader(ContentFile file, DocumentObjects? objects)
 
     public void UnknownField(string name, Type ownerType, JsonReadState state)
     {
-        if (state.Depth == 0 && name.StartsWith('$')) return;
+        if (state.Depth == 0 && name is "$type" or "$id" or "$enabled") return;
         var field = state.PathText();
         var where = field.Length == 0 ? name : field + "." + name;
         File.Warning($"{CurrentObject} field \"{where}\": unknown field ({ownerType.Name} has no serialized field \"{name}\")");

@@ -119,7 +119,17 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
                 file.Error($"{label}: {problem}");
                 continue;
             }
-            var component = sceneObject.AddComponent(type);
+            Component component;
+            try
+            {
+                component = sceneObject.AddComponent(type);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                var reason = e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e;
+                file.Error($"{label}: could not add a {type.Name}: {reason.GetType().Name}: {reason.Message}");
+                continue;
+            }
             var componentWhere = $"{where}:{type.Name}";
             if (entry.TryGetProperty("$id", out var id)) AddId(id, component, componentWhere);
             if (entry.TryGetProperty("$enabled", out var enabled) && enabled.ValueKind == JsonValueKind.False) component.Enabled = false;
