@@ -192,16 +192,21 @@ public sealed class ContentDocumentTests : IDisposable
             {"$type":"Scene","objects":[
               {"name":"Hero","components":[{"$type":"Mover","speed":5,"buddy":{"$ref":"Enemy"}}]},
               {"$template":"templates/bullet","name":"Shot","position":[3,0]},
+              {"$template":"templates/bullet","name":"Fast","components":[{"$type":"Mover","buddy":{"$ref":"Hero"}},{"$type":"Gun"}]},
               {"name":"Enemy","components":[{"$type":"Mover"}]}]}
             """);
         _content.Documents.UseForScenes(_world);
 
         var scene = _world.Scenes.Load("Arena")!;
 
-        Assert.Equal(["Hero", "Shot", "Enemy"], scene.RootObjects.Select(o => o.Name));
+        Assert.Equal(["Hero", "Shot", "Fast", "Enemy"], scene.RootObjects.Select(o => o.Name));
         var hero = scene.RootObjects[0].GetComponent<Mover>()!;
         Assert.Equal(5f, hero.SpeedAtCreate);
-        Assert.Same(scene.RootObjects[2].GetComponent<Mover>(), hero.buddy);
+        Assert.Same(scene.RootObjects[3].GetComponent<Mover>(), hero.buddy);
+        var fast = scene.RootObjects[2];
+        Assert.Equal((1, 9f, hero), (fast.GetComponents<Mover>().Length, fast.GetComponent<Mover>()!.speed, fast.GetComponent<Mover>()!.buddy));
+        Assert.NotNull(fast.GetComponent<Gun>());
+        Assert.Null(_content.Load<Template>("templates/bullet")!.GetComponent<Mover>()!.buddy);
         var shot = scene.RootObjects[1];
         Assert.Equal((9f, new Vector3(3, 0, 0)), (shot.GetComponent<Mover>()!.SpeedAtCreate, shot.Transform.LocalPosition));
         Assert.Empty(_log.Lines);
