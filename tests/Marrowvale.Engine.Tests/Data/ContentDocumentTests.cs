@@ -133,6 +133,7 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Same(muzzle, gun.muzzle);
         Assert.Equal((3f, side, body, muzzle.Transform), (main.speed, main.buddy, main.target, main.anchor));
         Assert.Equal([side, main], main.group);
+        Assert.Equal((-1f, -1f), (main.SpeedAtCreate, side.SpeedAtCreate)); // a template runs no hooks
         Assert.Same(_content.Load<StageInfo>("data/stage1"), main.stage);
         var spare = root.Transform.GetChild(1).SceneObject;
         Assert.Equal(("Spare", 9f, muzzle), (spare.Name, spare.GetComponent<Mover>()!.speed, spare.GetComponent<Gun>()!.muzzle));
