@@ -14,6 +14,8 @@ namespace Marrowvale.Engine.Data;
 /// </summary>
 public static class JsonRecord
 {
+    private static readonly ArrayBufferWriter<byte> Detached = new(1);
+
     [ThreadStatic]
     private static Workspace? _workspace;
 
@@ -136,7 +138,8 @@ public static class JsonRecord
         var workspace = Rent();
         try
         {
-            var length = Encoding.UTF8.GetBytes(json, bytes);
+            // Text read from a file may still start with a byte-order mark; it is not part of the JSON.
+            var length = Encoding.UTF8.GetBytes(json.AsSpan().TrimStart('\uFEFF'), bytes);
             return ReadUtf8(bytes.AsMemory(0, length), body, workspace.Read);
         }
         finally
@@ -171,7 +174,7 @@ public static class JsonRecord
     private static void Return(Workspace workspace)
     {
         workspace.Busy = false;
-        workspace.Writer.Reset(Stream.Null);
+        workspace.Writer.Reset(Detached); // drop the caller's buffer; resetting to a stream would allocate
     }
 
     private sealed class Workspace
