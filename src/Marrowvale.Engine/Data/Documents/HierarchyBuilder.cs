@@ -17,7 +17,7 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
     public DocumentObjects Objects => _objects;
 
     /// <summary>Builds one object entry and everything below it; null (after an error line) when it is not an object.</summary>
-    public SceneObject? BuildObject(JsonElement entry, Transform? parent, string parentPath)
+    public SceneObject? BuildObject(JsonElement entry, Transform? parent, string parentPath, string? defaultName = null)
     {
         if (entry.ValueKind != JsonValueKind.Object)
         {
@@ -36,7 +36,7 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
         }
         else
         {
-            sceneObject = Create(name ?? "SceneObject", parent);
+            sceneObject = Create(name ?? defaultName ?? "SceneObject", parent);
         }
         var where = Join(parentPath, sceneObject.Name);
         if (parent is null) _objects.AddRoot(sceneObject);
@@ -119,7 +119,17 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
                 file.Error($"{label}: {problem}");
                 continue;
             }
-            var component = sceneObject.AddComponent(type);
+            Component component;
+            try
+            {
+                component = sceneObject.AddComponent(type);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                var reason = e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e;
+                file.Error($"{label}: could not add a {type.Name}: {reason.GetType().Name}: {reason.Message}");
+                continue;
+            }
             var componentWhere = $"{where}:{type.Name}";
             if (entry.TryGetProperty("$id", out var id)) AddId(id, component, componentWhere);
             if (entry.TryGetProperty("$enabled", out var enabled) && enabled.ValueKind == JsonValueKind.False) component.Enabled = false;
