@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowvale.Desktop.Hosting;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Audio;
 using Marrowvale.Engine.Rendering;
 
 namespace Marrowvale.Desktop.TestScene;
@@ -78,6 +79,8 @@ public static class DesktopTestScene
         fountainObject.SetActive(true);
 
         world.CreateObject("Screen Overlay").AddComponent<TestScreenOverlay>();
+        TestCanvas.Build(host, atlas);
+        PlayChime(host);
         world.Logger.Info("[DesktopTestScene] Test scene ready" + (atlas is null ? " (no atlas found)" : $" with {atlas.Sprites.Count} sprites"));
     }
 
@@ -120,6 +123,16 @@ public static class DesktopTestScene
         r.sprite = sprite;
         if (animation is not null) o.AddComponent<TestFlipbook>().animation = animation;
         return r;
+    }
+
+    /// <summary>Plays one content sound through an audio source, so the real sound path runs on start.</summary>
+    private static void PlayChime(DesktopHost host)
+    {
+        var file = Path.Combine(host.ContentRoot, "audio", "sfx", "button_click.wav");
+        if (!File.Exists(file)) return;
+        var source = host.World.CreateObject("Chime").AddComponent<AudioSource>();
+        source.PlayOneShot(AudioClipLoader.Load(File.ReadAllBytes(file), "button_click", ".wav"));
+        host.World.Logger.Info($"[DesktopTestScene] Playing {source.SceneObject.Name} on the {AudioSystem.Of(host.World).Device.Name} device");
     }
 
     private static SpriteAtlas? LoadAtlas(DesktopHost host)
