@@ -21,6 +21,11 @@ internal static class VoiceRenderer
             throw new FormatException($"unknown wave \"{voice.Wave}\" ({string.Join(", ", Waves)})");
         }
 
+        if (voice.Wave != "noise" && (voice.Freq <= 0 || voice.FreqEnd <= 0))
+        {
+            throw new FormatException($"a {voice.Wave} voice needs a frequency above 0 Hz, got {voice.Freq}");
+        }
+
         var count = SampleCount(voice, gate, sampleRate);
         var startFreq = voice.Freq * pitch;
         var endFreq = (voice.FreqEnd ?? voice.Freq) * pitch;
