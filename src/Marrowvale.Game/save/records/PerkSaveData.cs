@@ -1,0 +1,20 @@
+namespace Client.Scripts.UserAbility;
+
+/// <summary>One stored perk state; the properties' backing fields are what the JSON holds.</summary>
+[Serializable]
+public sealed class PerkSaveData
+{
+    public PerkSaveData()
+    {
+    }
+
+    public PerkSaveData(PerkType perkType, bool isBought)
+    {
+        PerkType = perkType;
+        IsBought = isBought;
+    }
+
+    public PerkType PerkType { get; set; }
+
+    public bool IsBought { get; set; }
+}
