@@ -13,6 +13,7 @@ internal static class NrbfSaveReader
     public static SaveDatabase? Read(Stream stream)
     {
         if (stream.CanSeek && stream.Length - stream.Position == 0) throw new InvalidDataException("The file is empty.");
+        if (IsNullGraph(stream)) return null;
         SerializationRecord root;
         try
         {
@@ -45,7 +46,8 @@ internal static class NrbfSaveReader
     {
         var value = Member(database, "saveCells");
         if (value == null) return null;
-        if (value is not SZArrayRecord<SerializationRecord> array) throw Wrong("saveCells", value);
+        if (value is not SZArrayRecord<SerializationRecord> array || array.TypeName.FullName != NrbfRecord.CellArrayClass)
+            throw Wrong("saveCells", value);
 
         var records = array.GetArray(allowNulls: true);
         var cells = new SaveCell[records.Length];
@@ -65,6 +67,19 @@ internal static class NrbfSaveReader
                     : throw Wrong(NrbfRecord.ReassembledMember, Member(cell, NrbfRecord.ReassembledMember)));
         }
         return cells;
+    }
+
+    // A graph whose root is null is a header, one null record and the end; the decoder library refuses it.
+    private static bool IsNullGraph(Stream stream)
+    {
+        const int length = 19;
+        if (!stream.CanSeek || stream.Length - stream.Position != length) return false;
+        var start = stream.Position;
+        Span<byte> bytes = stackalloc byte[length];
+        stream.ReadExactly(bytes);
+        stream.Position = start;
+        return bytes[0] == NrbfRecord.SerializedStreamHeader && bytes[17] == NrbfRecord.ObjectNull
+            && bytes[18] == NrbfRecord.MessageEnd;
     }
 
     private static object? Member(ClassRecord record, string name)
