@@ -58,8 +58,13 @@ public static partial class SerializationHelper
         WriteAtomically(absolutePath, stream => NrbfSaveWriter.Write(stream, snapshot));
     }
 
-    public static T? BinaryDeserializeFromPath<T>(string absolutePath, bool useLogs) where T : class, new()
+    public static T? BinaryDeserializeFromPath<T>(string absolutePath, bool useLogs) where T : class, new() =>
+        BinaryDeserializeFromPath<T>(absolutePath, useLogs, out _);
+
+    /// <summary>As the public overload; <paramref name="unreadable"/> tells a file that exists but could not be used.</summary>
+    internal static T? BinaryDeserializeFromPath<T>(string absolutePath, bool useLogs, out bool unreadable) where T : class, new()
     {
+        unreadable = false;
         if (!FileSystem.FileExists(absolutePath))
         {
             if (useLogs) Log.Warning("File '" + absolutePath + "' does not exist.");
@@ -69,6 +74,7 @@ public static partial class SerializationHelper
         {
             using var stream = FileSystem.OpenRead(absolutePath);
             var database = NrbfSaveReader.Read(stream);
+            unreadable = database == null;
             if (database == null) return null;
             return database as T ?? throw new InvalidDataException($"The root object is not a {typeof(T).Name}.");
         }
@@ -76,6 +82,7 @@ public static partial class SerializationHelper
         {
             // Whatever the bytes are, an unreadable file costs the save, never the game.
             Log.Error("Error deserializing file " + absolutePath + ": " + e.Message);
+            unreadable = true;
             return new T();
         }
     }
