@@ -1,24 +1,22 @@
 using DependencyInjection.Runtime.InjectableMarkers;
 using DependencyInjection.Runtime.InjectionBase;
 using DependencyInjection.Runtime.InjectionBase.Service;
-using Marrowvale.App;
 
 namespace Marrowvale.Tests.App;
 
 public sealed class DependencyInjectionTests : IDisposable
 {
-    private readonly List<string> _lines = [];
+    private readonly GameWorld _game = new(withEasing: false);
 
     public DependencyInjectionTests()
     {
         DIContainer.Clear();
-        FrameLog.Sink = (level, message) => _lines.Add(level + ": " + message);
     }
 
     public void Dispose()
     {
         DIContainer.Clear();
-        FrameLog.Sink = null;
+        _game.Dispose();
     }
 
     [Fact]
@@ -58,9 +56,9 @@ public sealed class DependencyInjectionTests : IDisposable
         Assert.Null(receiver.Unmarked);
         Assert.Equal(
         [
-            "error: [DIContainer::Resolve] Failed to create instance of IClock: [DIContainer::Resolve] No registration for type IClock",
-            "error: Dependency Injection Failed: Type: Receiver, Field: _clock, Error: [DIContainer::Resolve] No registration for type IClock",
-        ], _lines);
+            "Error: [DIContainer::Resolve] Failed to create instance of IClock: [DIContainer::Resolve] No registration for type IClock",
+            "Error: Dependency Injection Failed: Type: Receiver, Field: _clock, Error: [DIContainer::Resolve] No registration for type IClock",
+        ], _game.Lines);
     }
 
     [Fact]
@@ -72,7 +70,7 @@ public sealed class DependencyInjectionTests : IDisposable
         var raised = Assert.Throws<InvalidDataException>(() => DIContainer.Resolve(typeof(IClock)));
 
         Assert.Same(fault, raised);
-        Assert.Equal(["error: [DIContainer::Resolve] Failed to create instance of IClock: clock broke"], _lines);
+        Assert.Equal(["Error: [DIContainer::Resolve] Failed to create instance of IClock: clock broke"], _game.Lines);
     }
 
     [Fact]
@@ -89,7 +87,7 @@ public sealed class DependencyInjectionTests : IDisposable
 
         Assert.NotNull(first);
         Assert.Same(first, receiver.Clock);
-        Assert.Empty(_lines);
+        Assert.Empty(_game.Lines);
     }
 
     [Fact]
@@ -113,7 +111,7 @@ public sealed class DependencyInjectionTests : IDisposable
 
         Assert.IsType<Wallet>(receiver.Inherited);
         Assert.Null(receiver.Clock);
-        Assert.Empty(_lines);
+        Assert.Empty(_game.Lines);
     }
 
     [Fact]

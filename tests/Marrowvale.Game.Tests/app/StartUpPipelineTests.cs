@@ -4,13 +4,12 @@ using Common.Scripts.StartUp;
 using Common.Scripts.StartUp.StepBase;
 using Common.Scripts.StartUp.Steps;
 using DependencyInjection.Runtime.InjectionBase.Service;
-using Marrowvale.App;
 
 namespace Marrowvale.Tests.App;
 
 public sealed class StartUpPipelineTests : IDisposable
 {
-    private readonly List<string> _lines = [];
+    private readonly GameWorld _game = new(withEasing: false);
     private readonly List<Type> _savedSteps;
     private readonly SimulatedRewardedAdsSdk _sdk = new();
     private int _completions;
@@ -23,7 +22,6 @@ public sealed class StartUpPipelineTests : IDisposable
         DIContainer.Clear();
         RewardedAdsSdk.Current = _sdk;
         AppConfig.SetInstanceForTests(new AppConfig { _adsAppKey = "1f2e3d4c5" });
-        FrameLog.Sink = (level, message) => _lines.Add(level + ": " + message);
     }
 
     public void Dispose()
@@ -34,7 +32,7 @@ public sealed class StartUpPipelineTests : IDisposable
         DIContainer.Clear();
         RewardedAdsSdk.Current = new SimulatedRewardedAdsSdk();
         AppConfig.SetInstanceForTests(null);
-        FrameLog.Sink = null;
+        _game.Dispose();
     }
 
     [Fact]
@@ -46,11 +44,11 @@ public sealed class StartUpPipelineTests : IDisposable
         Assert.Equal(1, _completions);
         Assert.Equal(
         [
-            "info: [StartUpController::LogStepCompletion] Step 0 completed: DIStep",
-            "info: [AdsController::OnSdkInitialized] Ads SDK initialized successfully",
-            "info: [StartUpController::LogStepCompletion] Step 1 completed: AdsStep",
-            "info: [StartUpController::LogStepCompletion] Step 2 completed: LanguageStep",
-        ], _lines);
+            "Info: [StartUpController::LogStepCompletion] Step 0 completed: DIStep",
+            "Info: [AdsController::OnSdkInitialized] Ads SDK initialized successfully",
+            "Info: [StartUpController::LogStepCompletion] Step 1 completed: AdsStep",
+            "Info: [StartUpController::LogStepCompletion] Step 2 completed: LanguageStep",
+        ], _game.Lines);
         Assert.True(_sdk.IsInitialized);
         Assert.Equal("1f2e3d4c5", _sdk.AppKey);
         Assert.Equal([AdFormat.Rewarded], _sdk.AdFormats);
@@ -61,9 +59,9 @@ public sealed class StartUpPipelineTests : IDisposable
         var controller = Assert.IsType<AdsController>(DIContainer.Resolve(typeof(IAdsController)));
         Assert.True(controller.IsInitialized);
 
-        _lines.Clear();
+        _game.Log.Clear();
         StartUpController.InitializeApplication();
-        Assert.Empty(_lines);
+        Assert.Empty(_game.Lines);
         Assert.Equal(1, _completions);
     }
 
@@ -90,11 +88,11 @@ public sealed class StartUpPipelineTests : IDisposable
         Assert.Equal(1, _completions);
         Assert.Equal(
         [
-            "error: [DIContainer::Resolve] Failed to create instance of IAdsController: [DIContainer::Resolve] No registration for type IAdsController",
-            "error: Dependency Injection Failed: Type: AdsStep, Field: _adsController, Error: [DIContainer::Resolve] No registration for type IAdsController",
-            "error: [AdsStep::Execute] AdsStep step initialization is failed: Object reference not set to an instance of an object.",
-            "info: [StartUpController::LogStepCompletion] Step 1 completed: LanguageStep",
-        ], _lines);
+            "Error: [DIContainer::Resolve] Failed to create instance of IAdsController: [DIContainer::Resolve] No registration for type IAdsController",
+            "Error: Dependency Injection Failed: Type: AdsStep, Field: _adsController, Error: [DIContainer::Resolve] No registration for type IAdsController",
+            "Error: [AdsStep::Execute] AdsStep step initialization is failed: Object reference not set to an instance of an object.",
+            "Info: [StartUpController::LogStepCompletion] Step 1 completed: LanguageStep",
+        ], _game.Lines);
     }
 
     [Fact]
@@ -105,7 +103,7 @@ public sealed class StartUpPipelineTests : IDisposable
         StartUpController.InitializeApplication();
 
         Assert.True(StartUpController.IsInited);
-        Assert.Contains("info: [AdsController::OnSdkInitializationFailed] Ads SDK initialization failed: Application key is missing", _lines);
+        Assert.Contains("Info: [AdsController::OnSdkInitializationFailed] Ads SDK initialization failed: Application key is missing", _game.Lines);
         Assert.False(_sdk.IsInitialized);
     }
 
@@ -123,9 +121,9 @@ public sealed class StartUpPipelineTests : IDisposable
         Assert.Equal(0, _completions);
         Assert.Equal(
         [
-            "info: [StartUpController::LogStepCompletion] Step 0 completed: DIStep",
-            "error: [StartUpController::InitializeApplication] Initialization failed, with error: " + message,
-        ], _lines);
+            "Info: [StartUpController::LogStepCompletion] Step 0 completed: DIStep",
+            "Error: [StartUpController::InitializeApplication] Initialization failed, with error: " + message,
+        ], _game.Lines);
     }
 
     [Fact]

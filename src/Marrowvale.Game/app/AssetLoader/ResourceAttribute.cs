@@ -1,7 +1,7 @@
 namespace AssetLoader.Runtime;
 
 /// <summary>Names where a class's asset lives in the resource store: a folder below the root (may be empty) and a name.</summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+[AttributeUsage(AttributeTargets.Class)]
 public sealed class ResourceAttribute : Attribute
 {
     public ResourceAttribute(string assetPath, string name, string resourcePath)

@@ -1,4 +1,4 @@
-using Marrowvale.App;
+using Marrowvale.Engine;
 
 namespace DependencyInjection.Runtime.InjectionBase.Service;
 
@@ -41,7 +41,7 @@ public static class DIContainer
         }
         catch (Exception e)
         {
-            FrameLog.Error("[DIContainer::Resolve] Failed to create instance of " + serviceType.Name + ": " + e.Message);
+            Log.Error("[DIContainer::Resolve] Failed to create instance of " + serviceType.Name + ": " + e.Message);
             throw;
         }
     }

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using DependencyInjection.Runtime.InjectionBase.Service;
-using Marrowvale.App;
+using Marrowvale.Engine;
 
 namespace DependencyInjection.Runtime.InjectionBase;
 
@@ -27,7 +27,7 @@ public static class DependencyInjector
             catch (Exception e)
             {
                 // One failed field leaves that field as it was; the others are still filled.
-                FrameLog.Error("Dependency Injection Failed: Type: " + type.Name + ", Field: " + field.Name
+                Log.Error("Dependency Injection Failed: Type: " + type.Name + ", Field: " + field.Name
                     + ", Error: " + e.Message);
             }
         }

@@ -1,6 +1,6 @@
 using Common.Scripts.StartUp.StepBase;
 using Common.Scripts.StartUp.Steps;
-using Marrowvale.App;
+using Marrowvale.Engine;
 
 namespace Common.Scripts.StartUp;
 
@@ -35,7 +35,7 @@ public sealed class StartUpController
         }
         catch (Exception e)
         {
-            FrameLog.Error("[StartUpController::InitializeApplication] Initialization failed, with error: " + e.Message);
+            Log.Error("[StartUpController::InitializeApplication] Initialization failed, with error: " + e.Message);
             return;
         }
 
@@ -47,12 +47,12 @@ public sealed class StartUpController
         catch (Exception e)
         {
             // A fire-and-forget routine must not let a subscriber's fault escape to the thread pool.
-            FrameLog.Error("[StartUpController::InitializeApplication] Initialization completed, but a subscriber failed: " + e.Message);
+            Log.Error("[StartUpController::InitializeApplication] Initialization completed, but a subscriber failed: " + e.Message);
         }
     }
 
     public static void LogStepCompletion(int step, string stepName) =>
-        FrameLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "[StartUpController::LogStepCompletion] Step {0} completed: {1}", step, stepName));
 
     /// <summary>Puts the pipeline back to "not started", for tests that run it more than once per process.</summary>

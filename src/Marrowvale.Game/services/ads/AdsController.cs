@@ -1,5 +1,5 @@
 using Common.Scripts.Configs;
-using Marrowvale.App;
+using Marrowvale.Engine;
 
 namespace Common.Scripts.Ads;
 
@@ -33,19 +33,19 @@ public sealed class AdsController : IAdsController
     }
 
     public void ShowRewardedVideoAd(PlacementType placementType, RewardType rewardType, Action callback) =>
-        FrameLog.Info("[AdsController::ShowRewardedVideoAd] Ad is not ready. Initialized: " + _isInitialized
+        Log.Info("[AdsController::ShowRewardedVideoAd] Ad is not ready. Initialized: " + _isInitialized
             + ", ad ready: False");
 
     private void OnSdkInitialized()
     {
         _isInitialized = true;
-        FrameLog.Info("[AdsController::OnSdkInitialized] Ads SDK initialized successfully");
+        Log.Info("[AdsController::OnSdkInitialized] Ads SDK initialized successfully");
         if (AppConfig.Instance is { IsAdsTest: true }) RewardedAdsSdk.Current.LaunchTestSuite();
     }
 
     private void OnSdkInitializationFailed(string error)
     {
-        FrameLog.Info("[AdsController::OnSdkInitializationFailed] Ads SDK initialization failed: " + error);
+        Log.Info("[AdsController::OnSdkInitializationFailed] Ads SDK initialization failed: " + error);
         _isInitialized = false;
     }
 }

@@ -3,7 +3,7 @@ using Common.Scripts.Configs;
 using Common.Scripts.StartUp.StepBase;
 using DependencyInjection.Runtime.InjectableMarkers;
 using DependencyInjection.Runtime.InjectionBase;
-using Marrowvale.App;
+using Marrowvale.Engine;
 
 namespace Common.Scripts.StartUp.Steps;
 
@@ -27,7 +27,7 @@ public sealed class AdsStep : Injectable, IStep
         }
         catch (Exception e)
         {
-            FrameLog.Error("[" + nameof(AdsStep) + "::Execute] " + nameof(AdsStep) + " step initialization is failed: " + e.Message);
+            Log.Error("[" + nameof(AdsStep) + "::Execute] " + nameof(AdsStep) + " step initialization is failed: " + e.Message);
         }
         return Task.CompletedTask;
     }

@@ -1,5 +1,5 @@
 using Common.Scripts.StartUp.StepBase;
-using Marrowvale.App;
+using Marrowvale.Engine;
 
 namespace Common.Scripts.StartUp.Steps;
 
@@ -19,7 +19,7 @@ public sealed class DIStep : IStep
         }
         catch (Exception e)
         {
-            FrameLog.Error("[" + nameof(DIStep) + "::Execute] " + nameof(DIStep) + " step initialization is failed: " + e.Message);
+            Log.Error("[" + nameof(DIStep) + "::Execute] " + nameof(DIStep) + " step initialization is failed: " + e.Message);
         }
         return Task.CompletedTask;
     }

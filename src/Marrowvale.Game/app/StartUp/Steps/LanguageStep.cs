@@ -1,5 +1,5 @@
 using Common.Scripts.StartUp.StepBase;
-using Marrowvale.App;
+using Marrowvale.Engine;
 
 namespace Common.Scripts.StartUp.Steps;
 
@@ -16,7 +16,7 @@ public sealed class LanguageStep : IStep
         }
         catch (Exception e)
         {
-            FrameLog.Error("[" + nameof(LanguageStep) + "::Execute] " + nameof(LanguageStep) + " step initialization is failed: " + e.Message);
+            Log.Error("[" + nameof(LanguageStep) + "::Execute] " + nameof(LanguageStep) + " step initialization is failed: " + e.Message);
         }
         return Task.CompletedTask;
     }
