@@ -6,7 +6,7 @@ namespace Marrowvale.Engine;
 /// several can run side by side in one process. The world most recently created or stepped on a thread is
 /// <see cref="Current"/> there, which the static facades (<see cref="Log"/>) use.
 /// </summary>
-public sealed class World : IDisposable
+public sealed partial class World : IDisposable
 {
     [ThreadStatic]
     private static World? t_current;

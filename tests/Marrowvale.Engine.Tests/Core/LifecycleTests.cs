@@ -2,7 +2,7 @@ namespace Marrowvale.Engine.Tests.Core;
 
 public sealed class LifecycleTests
 {
-    private readonly List<string> _journal = [];
+    private readonly Journal _journal = new();
 
     [Fact]
     public void Hooks_follow_the_documented_order_through_a_whole_life()
@@ -13,26 +13,26 @@ public sealed class LifecycleTests
         o.SetActive(false);
         var r = o.AddComponent<Recorder>();
         r.Journal = _journal;
-        Assert.Empty(_journal); // inactive: nothing runs
+        Assert.Empty(_journal.Lines); // inactive: nothing runs
 
         o.SetActive(true);
-        Assert.Equal(["a:Create", "a:Enable"], _journal);
+        Assert.Equal(["a:Create", "a:Enable"], _journal.Lines);
 
         _journal.Clear();
         host.Step(1f / 60f);
-        Assert.Equal(["a:Start", "a:Fixed", "a:Update", "a:Late"], _journal);
+        Assert.Equal(["a:Start", "a:Fixed", "a:Update", "a:Late"], _journal.Lines);
 
         _journal.Clear();
         o.SetActive(false);
         host.Step(1f / 60f);
         o.SetActive(true);
-        Assert.Equal(["a:Disable", "a:Enable"], _journal); // no second Create or Start
+        Assert.Equal(["a:Disable", "a:Enable"], _journal.Lines); // no second Create or Start
 
         _journal.Clear();
         o.Destroy();
         Assert.True(o.IsAlive); // destroy waits for the end of the frame
         host.Step(1f / 60f);
-        Assert.Equal(["a:Fixed", "a:Update", "a:Late", "a:Disable", "a:Destroy"], _journal);
+        Assert.Equal(["a:Fixed", "a:Update", "a:Late", "a:Disable", "a:Destroy"], _journal.Lines);
         Assert.False(o.IsAlive);
         Assert.False(r.IsAlive);
         Assert.False(EngineObject.IsLive(r));
@@ -58,7 +58,7 @@ public sealed class LifecycleTests
         o.Destroy();
         host.Step();
         var tail = case_ == "disabled component" ? new[] { "x:Destroy" } : [];
-        Assert.Equal(expected.Select(e => "x:" + e).Concat(tail), _journal);
+        Assert.Equal(expected.Select(e => "x:" + e).Concat(tail), _journal.Lines);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class LifecycleTests
         Assert.Equal(
             ["early:Create", "early:Enable", "late:Create", "late:Enable", "early:Start", "late:Start",
              "early:Fixed", "late:Fixed", "early:Update", "late:Update", "early:Late", "late:Late"],
-            _journal);
+            _journal.Lines);
     }
 
     [Fact]
@@ -91,12 +91,12 @@ public sealed class LifecycleTests
         parent.SetActive(false);
         Assert.True(child.ActiveSelf);
         Assert.False(child.ActiveInHierarchy);
-        Assert.Equal(["c:Disable"], _journal);
+        Assert.Equal(["c:Disable"], _journal.Lines);
         child.SetActive(false);
         parent.SetActive(true);
-        Assert.Equal(["c:Disable"], _journal); // child's own flag still off
+        Assert.Equal(["c:Disable"], _journal.Lines); // child's own flag still off
         child.SetActive(true);
-        Assert.Equal(["c:Disable", "c:Enable"], _journal);
+        Assert.Equal(["c:Disable", "c:Enable"], _journal.Lines);
     }
 
     [Fact]
@@ -107,13 +107,13 @@ public sealed class LifecycleTests
         var spawner = host.World.CreateObject("spawner").AddComponent<Spawner>();
         spawner.Journal = _journal;
         host.Step();
-        Assert.Contains("spawned:Create", _journal);
-        Assert.DoesNotContain("spawned:Update", _journal);
-        Assert.DoesNotContain("spawned:Late", _journal);
+        Assert.Contains("spawned:Create", _journal.Lines);
+        Assert.DoesNotContain("spawned:Update", _journal.Lines);
+        Assert.DoesNotContain("spawned:Late", _journal.Lines);
         _journal.Clear();
         spawner.Spawn = false;
         host.Step();
-        Assert.Equal(["spawned:Start", "spawned:Fixed", "spawned:Update", "spawned:Late"], _journal.Where(e => e.StartsWith("spawned", StringComparison.Ordinal)));
+        Assert.Equal(["spawned:Start", "spawned:Fixed", "spawned:Update", "spawned:Late"], _journal.Lines.Where(e => e.StartsWith("spawned", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -125,8 +125,8 @@ public sealed class LifecycleTests
         var good = host.World.CreateObject("good").Add<Recorder>(_journal);
         _journal.Clear();
         host.Step();
-        Assert.Contains("good:Update", _journal);
-        Assert.Contains("good:Late", _journal);
+        Assert.Contains("good:Update", _journal.Lines);
+        Assert.Contains("good:Late", _journal.Lines);
         var error = Assert.Single(log.LinesOf(LogLevel.Error));
         Assert.Contains("[Thrower::OnUpdate] on 'bad'", error, StringComparison.Ordinal);
         Assert.Contains("InvalidOperationException: boom", error, StringComparison.Ordinal);
@@ -157,7 +157,7 @@ public sealed class LifecycleTests
 
     private sealed class Spawner : Component
     {
-        public List<string>? Journal { get; set; }
+        public Journal? Journal { get; set; }
 
         public bool Spawn { get; set; } = true;
 

@@ -3,11 +3,12 @@ namespace Marrowvale.Engine.Tests.Core;
 /// <summary>A component that writes every hook it receives into a shared journal as "name:Hook".</summary>
 internal class Recorder : Component
 {
-    public List<string>? Journal { get; set; }
+    // Fields, so clones made by Instantiate keep writing to the same journal and label.
+    public Journal? Journal;
 
-    public string Label { get; set; } = "";
+    public string Label = "";
 
-    public bool RecordRepeating { get; set; } = true;
+    public bool RecordRepeating = true;
 
     protected void Note(string hook) => Journal?.Add((Label.Length > 0 ? Label : Name) + ":" + hook);
 
@@ -42,10 +43,20 @@ internal sealed class EarlyRecorder : Recorder
 {
 }
 
+/// <summary>Hook names in the order they ran; a plain class, so clones share it rather than copy it.</summary>
+internal sealed class Journal
+{
+    public List<string> Lines { get; } = [];
+
+    public void Add(string line) => Lines.Add(line);
+
+    public void Clear() => Lines.Clear();
+}
+
 /// <summary>Helpers to build small fixtures with a journal.</summary>
 internal static class Fixture
 {
-    public static T Add<T>(this SceneObject o, List<string> journal, string? label = null) where T : Recorder, new()
+    public static T Add<T>(this SceneObject o, Journal journal, string? label = null) where T : Recorder, new()
     {
         // The journal is attached before hooks can run by adding to an inactive object first when needed.
         var wasActive = o.ActiveSelf;
