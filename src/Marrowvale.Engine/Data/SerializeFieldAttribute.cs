@@ -1,0 +1,10 @@
+namespace Marrowvale.Engine;
+
+/// <summary>
+/// Marks a non-public instance field (or, with <c>[field: SerializeField]</c>, an auto-property's backing field) as
+/// part of the object's stored form: records, content documents and template clones include it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field, AllowMultiple = false, Inherited = true)]
+public sealed class SerializeFieldAttribute : Attribute
+{
+}
