@@ -1,12 +1,19 @@
+using Marrowvale.Engine;
+
 namespace Marrowvale.Save;
 
 /// <summary>One record of the save database: its name hash, its JSON as of the last flush, and the live object.</summary>
 [Serializable]
 public sealed class SaveCell
 {
-    internal int hash;
-    internal string? json;
+    [SerializeField] internal int hash;
+    [SerializeField] internal string? json;
     [NonSerialized] internal ISave? save;
+
+    /// <summary>For readers that fill the fields themselves (the JSON utility).</summary>
+    internal SaveCell()
+    {
+    }
 
     public SaveCell(int hash, ISave save)
     {
@@ -30,7 +37,7 @@ public sealed class SaveCell
     public string? Json => json;
 
     /// <summary>True while <see cref="Save"/> is authoritative (decoded or created since the game started).</summary>
-    public bool IsReassembled { get; internal set; }
+    [field: SerializeField] public bool IsReassembled { get; internal set; }
 
     public void SetSave(ISave value) => save = value;
 

@@ -1,3 +1,4 @@
+using Marrowvale.Engine;
 using Marrowvale.Extensions;
 
 namespace Marrowvale.Save;
@@ -7,8 +8,8 @@ namespace Marrowvale.Save;
 public sealed class SaveDatabase
 {
     public string? versionId;
-    internal SaveCell[]? saveCells;
-    internal List<SaveCell>? saveCellsList;
+    [SerializeField] internal SaveCell[]? saveCells;
+    [SerializeField] internal List<SaveCell>? saveCellsList;
 
     /// <summary>Raised with the cell and a description when its JSON cannot be read; the record then starts from its defaults.</summary>
     [field: NonSerialized] internal event Action<SaveCell, string>? CellUnreadable;

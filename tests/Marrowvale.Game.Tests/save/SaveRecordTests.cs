@@ -189,6 +189,7 @@ public sealed class SaveRecordTests : IDisposable
         { new VibrationSave(), "{\"isVibrationEnabled\":true}" },
         { new LanguageSave(), "{\"_chosenLanguage\":\"\"}" },
         { Flushed(new UpgradesSave { savedUpgrades = [new(UpgradeType.Damage, 2)] }), "{\"savedUpgrades\":[{\"upgradeType\":3,\"level\":2}]}" },
+        { Flushed(new PerkSave { _savedPerks = [new(PerkType.Revive, true)] }), "{\"_savedPerks\":[{\"<PerkType>k__BackingField\":0,\"<IsBought>k__BackingField\":true}]}" },
         { Flushed(new CharactersSave()), "{\"boughtCharacterIds\":[0],\"selectedCharacterId\":0}" },
     };
 

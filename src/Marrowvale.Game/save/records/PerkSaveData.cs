@@ -1,3 +1,5 @@
+using Marrowvale.Engine;
+
 namespace Client.Scripts.UserAbility;
 
 /// <summary>One stored perk state; the properties' backing fields are what the JSON holds.</summary>
@@ -14,7 +16,7 @@ public sealed class PerkSaveData
         IsBought = isBought;
     }
 
-    public PerkType PerkType { get; set; }
+    [field: SerializeField] public PerkType PerkType { get; set; }
 
-    public bool IsBought { get; set; }
+    [field: SerializeField] public bool IsBought { get; set; }
 }
