@@ -8,7 +8,7 @@ namespace Common.Scripts.StartUp;
 /// Runs the start-up steps once per process, in order, before the first scene loads. All pipeline state is static:
 /// whichever scene comes first, the pipeline has already run.
 /// </summary>
-public sealed class StartUpController
+public sealed class StartUpController : Component
 {
     // The order is load-bearing: services are registered before the ads step is constructed and resolves its service.
     private static readonly List<Type> _stepTypes = [typeof(DIStep), typeof(AdsStep), typeof(LanguageStep)];
@@ -54,6 +54,9 @@ public sealed class StartUpController
     public static void LogStepCompletion(int step, string stepName) =>
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "[StartUpController::LogStepCompletion] Step {0} completed: {1}", step, stepName));
+
+    // The scene's controller going away takes the start-up listeners with it.
+    protected override void OnDestroy() => OnInitializationCompleted = null;
 
     /// <summary>Puts the pipeline back to "not started", for tests that run it more than once per process.</summary>
     internal static void ResetForTests()

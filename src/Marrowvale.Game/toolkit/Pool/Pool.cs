@@ -1,3 +1,5 @@
+using Marrowvale.Engine;
+
 namespace Marrowvale.Pool;
 
 /// <summary>
@@ -82,5 +84,6 @@ public abstract class Pool<T> : AbstractPool
         return true;
     }
 
-    private static bool IsMissing(T? entity) => entity is null;
+    // An engine object destroyed behind the pool's back reads as gone, like an entry that holds nothing.
+    private static bool IsMissing(T? entity) => entity is null || (entity is EngineObject engineObject && !engineObject.IsAlive);
 }
