@@ -115,7 +115,7 @@ public sealed partial class World : IDisposable
             _delayedDestroys.Add((target, Time.GameTimeAsDouble + delay));
             return;
         }
-        SceneObject.Destroy(target);
+        RequestDestroy(target);
     }
 
     /// <summary>Destroys at once, with the same hooks as an end-of-frame destroy. For tools, tests and teardown.</summary>
@@ -125,6 +125,7 @@ public sealed partial class World : IDisposable
         {
             case SceneObject o: Lifecycle.DestroyNow(o); break;
             case Component c: Lifecycle.DestroyNow(c); break;
+            case Template t: Lifecycle.DestroyNow(t.Root); break;
         }
     }
 
@@ -196,7 +197,7 @@ public sealed partial class World : IDisposable
         InFrame = true;
         try
         {
-            Backends.Input?.Poll(this);
+            RunBackend(Backends.Input, static (b, w) => b.Poll(w));
             Systems.Run(FramePhase.Input);
 
             var fixedSteps = Time.BeginFrame(realDelta);
@@ -249,6 +250,16 @@ public sealed partial class World : IDisposable
 
     internal int NextInstanceId() => ++_nextInstanceId;
 
+    private void RequestDestroy(EngineObject target)
+    {
+        switch (target)
+        {
+            case SceneObject o: Lifecycle.RequestDestroy(o); break;
+            case Component c: Lifecycle.RequestDestroy(c); break;
+            case Template t: Lifecycle.RequestDestroy(t.Root); break;
+        }
+    }
+
     private void QueueDueDestroys()
     {
         if (_delayedDestroys.Count == 0) return;
@@ -256,7 +267,7 @@ public sealed partial class World : IDisposable
         for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
             if (_delayedDestroys[i].At > now) continue;
-            SceneObject.Destroy(_delayedDestroys[i].Target);
+            RequestDestroy(_delayedDestroys[i].Target);
             _delayedDestroys.RemoveAt(i);
         }
     }
