@@ -1,5 +1,7 @@
 using System.Numerics;
 using Marrowvale.Easing;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
 
 namespace Marrowvale.Tests.Toolkit;
 
@@ -55,5 +57,36 @@ public sealed class TweenTests : IDisposable
 
         Assert.Equal(new Vector3(0f, 2f, 0f), child.Position);
         Assert.Equal(new Vector3(-10f, 2f, 0f), child.LocalPosition);
+    }
+
+    [Fact]
+    public void A_sprite_alpha_tween_keeps_the_colour_the_renderer_has_at_each_step()
+    {
+        var renderer = _game.World.CreateObject("sprite").AddComponent<SpriteRenderer>();
+        renderer.color = new Color(1f, 0f, 0f, 1f);
+
+        renderer.DoAlpha(0f, 0.5f);
+        _game.Step(0.25f);
+        renderer.color = renderer.color with { G = 1f };
+        _game.Step(0.25f);
+
+        Assert.Equal(new Color(1f, 1f, 0f, 0f), renderer.color);
+    }
+
+    [Fact]
+    public void Material_and_block_tweens_write_the_named_property()
+    {
+        var block = new PropertyBlock();
+        block.SetColor("_Overlay", new Color(1f, 1f, 1f, 0f));
+        var material = Material.CreateSprite();
+
+        block.DoColor("_Overlay", new Color(1f, 1f, 1f, 1f), 0.5f);
+        material.DoFloat("_Disolve", 1f, 0.5f).SetEasing(EasingType.QuadIn);
+        _game.Step(0.25f);
+
+        Assert.Equal(0.5f, block.GetColor(ShaderProperty.Overlay).A, 1e-6f);
+        Assert.Equal(0.25f, material.GetFloat(ShaderProperty.Disolve), 1e-6f);
+        _game.Step(0.25f);
+        Assert.Equal(1f, material.GetFloat("_Disolve"));
     }
 }
