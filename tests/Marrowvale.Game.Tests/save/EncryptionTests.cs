@@ -7,7 +7,7 @@ namespace Marrowvale.Game.Tests.Save;
 
 public sealed class EncryptionTests
 {
-    public EncryptionTests() => EncryptionSettings.Apply(File.ReadAllText(RepoContent.File("save/encryption.json")));
+    public EncryptionTests() => RepoContent.EncryptionSettings().Apply();
 
     [Theory]
     [InlineData("{\"amount\":120}", "pass")]

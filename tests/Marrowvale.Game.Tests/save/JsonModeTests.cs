@@ -7,7 +7,7 @@ public sealed class JsonModeTests : IDisposable
 {
     private readonly SaveFolder _folder = new();
 
-    public JsonModeTests() => EncryptionSettings.Apply(File.ReadAllText(RepoContent.File("save/encryption.json")));
+    public JsonModeTests() => RepoContent.EncryptionSettings().Apply();
 
     public void Dispose() => _folder.Dispose();
 

@@ -7,6 +7,15 @@ internal static class RepoContent
 
     public static string File(string relative) => Path.Combine(Root, relative);
 
+    /// <summary>The salt settings as the game loads them, through the content store.</summary>
+    public static Marrowvale.Save.EncryptionSettings EncryptionSettings()
+    {
+        var content = new Marrowvale.Engine.Data.Content(Root);
+        content.Types.Add<Marrowvale.Save.EncryptionSettings>();
+        return content.Load<Marrowvale.Save.EncryptionSettings>(Marrowvale.Save.EncryptionSettings.CONTENT_PATH)
+            ?? throw new InvalidOperationException("save/encryption did not load");
+    }
+
     private static string Find()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

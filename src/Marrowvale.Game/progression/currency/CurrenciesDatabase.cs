@@ -3,8 +3,7 @@ using Marrowvale.Engine.Data;
 namespace Marrowvale.Currency;
 
 /// <summary>The currency catalogue (content): display name and icon per currency id.</summary>
-[Serializable]
-public sealed class CurrenciesDatabase : IContentAsset
+public sealed class CurrenciesDatabase : DataAsset
 {
     public List<CurrencyData> currencies = [];
 
