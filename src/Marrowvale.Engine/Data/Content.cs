@@ -12,6 +12,7 @@ public sealed class Content
     private readonly HashSet<(int Loader, string Path)> _loading = [];
     private readonly Logger? _logger;
     private readonly string _realRoot;
+    private int _reports;
 
     /// <summary>
     /// A store over <paramref name="rootDirectory"/> for <paramref name="world"/> (templates are built in it, lines go
@@ -191,6 +192,7 @@ public sealed class Content
     internal void Report(LogLevel level, string message)
     {
         var logger = _logger ?? Log.Target;
+        _reports++;
         logger.Write(level, message);
         ProblemReported?.Invoke(level, message);
     }
@@ -205,13 +207,15 @@ public sealed class Content
             return null;
         }
         var file = new ContentFile(this, path, full, asset => _cache[key] = asset);
+        var reportsBefore = _reports;
         try
         {
             var asset = _loaders[loaderIndex].Load(file);
             if (asset is null)
             {
                 _cache.Remove(key);
-                Report(LogLevel.Error, $"[Content] Could not load {file.DisplayName}");
+                // A loader that gave up says why; only a silent one gets the generic line.
+                if (_reports == reportsBefore) Report(LogLevel.Error, $"[Content] Could not load {file.DisplayName}");
                 return null;
             }
             _cache[key] = asset;

@@ -88,7 +88,7 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
             }
             catch (JsonRecordException e)
             {
-                file.Error($"{where} {e.Message}");
+                file.Error($"{where}: {e.Message}");
             }
         }
         _pending.Clear();
