@@ -65,7 +65,7 @@ public sealed class GameBootstrapTests : IDisposable
         var seen = new List<float>();
         StepUntil(() =>
         {
-            if (_w.World.FindComponent<LoadingProgressBar>() is { } bar) seen.Add(bar.Progress);
+            if (_w.World.FindComponent<LoadingProgressBar>() is { } bar) seen.Add(bar.fill!.FillAmount);
             return _w.World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null;
         });
         Assert.Contains(seen, p => p >= 0.9f);

@@ -1,6 +1,7 @@
 using Common.Scripts.StartUp;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
+using Marrowvale.Engine.UI;
 using Marrowvale.Save;
 
 namespace Marrowvale;
@@ -21,6 +22,7 @@ public sealed class GameBootstrap
         Content = new Content(contentRoot, world);
         Content.Types.AddAssembly(typeof(World).Assembly);
         Content.Types.AddAssembly(typeof(GameBootstrap).Assembly);
+        UiContent.Register(Content);
         Content.Documents.UseForScenes(world);
         world.SetService(Content);
     }
