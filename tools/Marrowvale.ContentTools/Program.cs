@@ -13,6 +13,8 @@ internal static class Program
     internal static IReadOnlyList<IContentGenerator> Generators { get; } =
     [
         new Sprites.SpriteGenerator(),
+        new Audio.SoundGenerator(),
+        new Audio.MusicGenerator(),
     ];
 
     private static int Main(string[] args)

@@ -1,11 +1,14 @@
+using Marrowvale.Engine.Data;
+
 namespace Marrowvale.Engine.Animation;
 
 /// <summary>
 /// An animation state machine as content: parameters, states with sprite-frame clips, transitions (per state and
 /// from any state) and animation events. Many animators share one graph; it is compiled once (names resolved to
-/// indices, atlas animations looked up, event methods bound per component type) on first use.
+/// indices, atlas animations looked up, event methods bound per component type) on first use. Content documents
+/// carry <c>"$type":"AnimatorGraph"</c>; enums are numbers.
 /// </summary>
-public sealed class AnimatorGraph
+public sealed class AnimatorGraph : DataAsset
 {
     /// <summary>Asset path of the sprite atlas the frames belong to.</summary>
     public string atlas = "sprites/atlas";
@@ -16,6 +19,7 @@ public sealed class AnimatorGraph
     public List<AnimatorTransition> anyState = new();
 
     private CompiledAnimatorGraph? compiled;
+
 
     /// <summary>The compiled form, built once; problems go to <paramref name="errors"/> the first time only.</summary>
     internal CompiledAnimatorGraph Compile(Func<string, SpriteAnimationClip?>? clips, ICollection<string> errors) =>

@@ -1,10 +1,12 @@
+using Marrowvale.Engine.Data;
+
 namespace Marrowvale.Engine.Audio;
 
 /// <summary>
 /// Decoded sound: interleaved signed 16-bit samples with channel count and sample rate. Clips are shared
 /// read-only by every source that plays them; devices turn them into their own sounds once.
 /// </summary>
-public sealed class AudioClip
+public sealed class AudioClip : IContentAsset
 {
     private AudioClip(string name, int channels, int sampleRate, short[] samples)
     {
