@@ -1,10 +1,64 @@
+using Marrowvale.Desktop.Hosting;
+using Marrowvale.Desktop.TestScene;
+using Marrowvale.Engine;
+
 namespace Marrowvale.Desktop;
 
-internal static class Program
+public static class Program
 {
-    private static int Main()
+    public const string LogFileName = "Marrowvale.log";
+    public const string CrashLogFileName = "crash.log";
+
+    internal static int Main(string[] args)
     {
-        Console.WriteLine("Marrowvale");
-        return 0;
+        var options = HostOptions.TryParse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Marrowvale: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+
+        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.ForCurrentMachine());
+        Directory.CreateDirectory(dataDir);
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => WriteCrashLog(dataDir, e.ExceptionObject as Exception);
+
+        var world = new World(options.Seed is { } seed ? unchecked((ulong)seed) : (ulong)Environment.TickCount64);
+        world.Logger.AddSink(new ConsoleLogSink());
+        world.Logger.AddSink(new FileLogSink(Path.Combine(dataDir, LogFileName)));
+        world.Logger.Info($"[DesktopHost] Marrowvale starting; data folder {dataDir}");
+        DesktopHost? host = null;
+        try
+        {
+            host = new DesktopHost(options, world, dataDir, contentRoot);
+            DesktopTestScene.Build(host);
+            host.Run();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            // Logged before the world closes its log, and kept apart in the crash log for the player to send.
+            world.Logger.Exception(e, "[DesktopHost] Fatal");
+            WriteCrashLog(dataDir, e);
+            return 1;
+        }
+        finally
+        {
+            if (host is not null) host.Dispose();
+            else world.Dispose();
+        }
+    }
+
+    private static void WriteCrashLog(string dataDir, Exception? e)
+    {
+        try
+        {
+            File.WriteAllText(Path.Combine(dataDir, CrashLogFileName), $"{DateTime.UtcNow:O}\n{e}\n");
+        }
+        catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Marrowvale: could not write the crash log: {io.Message}");
+        }
     }
 }

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Marrowvale.Desktop.Audio;
+using Marrowvale.Desktop.Rendering;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
+using Raylib_cs;
+
+namespace Marrowvale.Desktop.Hosting;
+
+/// <summary>
+/// Runs the engine's frame loop in the desktop window: the same <see cref="World.Step"/> the headless host uses,
+/// with real time measured here and the Raylib backends plugged into the world's seams.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private readonly HostOptions options;
+    private readonly DesktopWindow window;
+    private readonly DesktopRenderBackend render;
+    private int appliedFrameRate = int.MinValue;
+
+    public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot)
+    {
+        this.options = options;
+        World = world;
+        DataDir = dataDir;
+        ContentRoot = contentRoot;
+        window = new DesktopWindow(options);
+        if (!window.IsOpen) throw new InvalidOperationException("the window could not be opened");
+        render = new DesktopRenderBackend(window, contentRoot, world.Logger);
+        world.Backends.Render = render;
+        Audio = new RaylibAudioDevice(world.Logger);
+        window.FocusChanged += focused => World.SetFocus(focused);
+        window.MinimizedChanged += minimized => World.SetPaused(minimized);
+        UpdateScreen();
+    }
+
+    public World World { get; }
+
+    public string DataDir { get; }
+
+    public string ContentRoot { get; }
+
+    public RaylibAudioDevice Audio { get; }
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Steps frames until the window closes, the game quits or <c>--frames</c> are done.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        while (!window.CloseRequested && !World.QuitRequested)
+        {
+            if (options.Frames is { } limit && FramesRun >= limit) break;
+            ApplyFrameRate();
+            window.Poll();
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            if (options.ScreenshotPath is { } shot && options.Frames is { } n && FramesRun == n - 1) render.RequestScreenshot(shot);
+            UpdateScreen();
+            var now = clock.Elapsed;
+            // The first frame has no previous one to measure against; give it one nominal frame.
+            var dt = FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds;
+            last = now;
+            World.Step(dt);
+            FramesRun++;
+        }
+        World.Logger.Info($"[DesktopHost] Stopped after {FramesRun} frames");
+    }
+
+    public void Dispose()
+    {
+        // Objects are torn down (their disable and destroy hooks run) while the window and audio still exist.
+        World.Backends.Render = null;
+        World.Dispose();
+        Audio.Dispose();
+        render.Dispose();
+        window.Dispose();
+    }
+
+    private void ApplyFrameRate()
+    {
+        var fps = World.Time.TargetFrameRate;
+        if (fps == appliedFrameRate) return;
+        appliedFrameRate = fps;
+        DesktopWindow.SetTargetFrameRate(fps > 0 ? fps : 0);
+    }
+
+    private void UpdateScreen()
+    {
+        var view = window.View;
+        var screen = RenderWorld.Of(World).Screen;
+        if (screen.Width != view.Width || screen.Height != view.Height) screen.Set(view.Width, view.Height);
+    }
+}

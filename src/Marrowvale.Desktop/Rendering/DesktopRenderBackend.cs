@@ -1,0 +1,76 @@
+using Marrowvale.Desktop.Hosting;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
+using Raylib_cs;
+
+namespace Marrowvale.Desktop.Rendering;
+
+/// <summary>
+/// The desktop's render seam: after the world's draw phase it clears the window (bars black), draws every
+/// camera's list in depth order, then the screen-space list, and saves a requested screenshot of the finished frame.
+/// </summary>
+internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
+{
+    private readonly DesktopWindow window;
+    private readonly RaylibRenderer renderer;
+    private string? screenshotPath;
+
+    public DesktopRenderBackend(DesktopWindow window, string contentRoot, Logger log)
+    {
+        this.window = window;
+        renderer = new RaylibRenderer(contentRoot, log.Warning);
+        Log = log;
+    }
+
+    public RaylibRenderer Renderer => renderer;
+
+    private Logger Log { get; }
+
+    /// <summary>Saves the next finished frame (bars included) as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public void Render(World world)
+    {
+        var view = window.View;
+        var rw = RenderWorld.Of(world);
+        Raylib.BeginDrawing();
+        var cameras = rw.Cameras;
+        var background = cameras.Count > 0 ? cameras[0].backgroundColor : Marrowvale.Engine.Color.Black;
+        renderer.BeginFrame(view, window.Height, Rgba32.FromFloats(background.R, background.G, background.B, 1f));
+        foreach (var camera in cameras)
+        {
+            renderer.DrawWorld(camera.DrawList, camera.Transform.Position2D, new System.Numerics.Vector2(camera.HalfWidth, camera.HalfHeight));
+        }
+        renderer.DrawScreen(rw.ScreenList);
+        if (screenshotPath is { } path)
+        {
+            screenshotPath = null;
+            SaveScreenshot(path);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose() => renderer.Dispose();
+
+    private void SaveScreenshot(string path)
+    {
+        // Read the back buffer before it is swapped away: what the player is about to see, bars and all.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Raylib.ExportImage(image, full)) Log.Info($"[DesktopHost] Screenshot saved: {full}");
+            else Log.Warning($"[DesktopHost] Could not save screenshot: {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning($"[DesktopHost] Could not save screenshot: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Marrowvale.Desktop.Hosting;
+using Marrowvale.Engine.Rendering;
+using Raylib_cs;
+
+namespace Marrowvale.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw lists: first the world list through the camera's projection, then the screen-space list
+/// (UI) in view pixels with its clip rectangles as scissors; both confined to the letter-boxed view.
+/// </summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    private readonly SpriteShader shader;
+    private readonly QuadBatcher batcher;
+    private readonly TextureCache textures;
+    private readonly Texture2D[] lookup = new Texture2D[64];
+    private int windowHeight;
+    private Letterbox box;
+
+    public RaylibRenderer(string contentRoot, Action<string> warn)
+    {
+        shader = new SpriteShader();
+        if (!shader.IsValid) warn("[RaylibRenderer] Sprite shader failed to load; overlay and dissolve are off");
+        batcher = new QuadBatcher(shader);
+        textures = new TextureCache(contentRoot, warn);
+    }
+
+    /// <summary>Draw calls of the last frame, world and screen lists together.</summary>
+    public int DrawCalls { get; private set; }
+
+    public TextureCache Textures => textures;
+
+    /// <summary>Clears the window to the bar colour and the view to <paramref name="background"/>.</summary>
+    public void BeginFrame(Letterbox view, int windowHeightPixels, Rgba32 background)
+    {
+        box = view;
+        windowHeight = windowHeightPixels;
+        DrawCalls = 0;
+        Raylib.ClearBackground(Color.Black);
+        if (box.Width <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(box.X, GlY(box.Y + box.Height), box.Width, box.Height);
+        Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Draws a sorted world list seen through an orthographic view of the given centre and half extents.</summary>
+    public void DrawWorld(DrawList list, Vector2 center, Vector2 halfExtents)
+    {
+        var projection = Raymath.MatrixOrtho(center.X - halfExtents.X, center.X + halfExtents.X,
+            center.Y - halfExtents.Y, center.Y + halfExtents.Y, -1, 1);
+        Draw(list, projection);
+    }
+
+    /// <summary>Draws a sorted list whose coordinates are view pixels (origin bottom-left, y up).</summary>
+    public void DrawScreen(DrawList list) =>
+        Draw(list, Raymath.MatrixOrtho(0, box.Width, 0, box.Height, -1, 1));
+
+    public void Dispose()
+    {
+        batcher.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+    }
+
+    private void Draw(DrawList list, Matrix4x4 projection)
+    {
+        if (box.Width <= 0 || list.Count == 0) return;
+        list.Sort();
+        Resolve(list);
+        Rlgl.Viewport(box.X, GlY(box.Y + box.Height), box.Width, box.Height);
+        Rlgl.EnableScissorTest();
+        batcher.Begin(projection);
+        var clip = -1;
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var q = ref list[i];
+            if (q.Clip != clip)
+            {
+                batcher.Flush();
+                clip = q.Clip;
+                Scissor(list, clip);
+            }
+            batcher.Add(q, (uint)q.Texture < (uint)lookup.Length ? lookup[q.Texture] : textures.White);
+        }
+        batcher.Flush();
+        DrawCalls += batcher.DrawCalls;
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void Scissor(DrawList list, int clip)
+    {
+        if (clip <= 0 || clip >= list.ClipRects.Count)
+        {
+            Rlgl.Scissor(box.X, GlY(box.Y + box.Height), box.Width, box.Height);
+            return;
+        }
+        // Clip rectangles are view pixels with y up; the scissor is window pixels from the bottom.
+        var r = list.ClipRects[clip];
+        var x0 = Math.Clamp((int)MathF.Floor(r.X), 0, box.Width);
+        var y0 = Math.Clamp((int)MathF.Floor(r.Y), 0, box.Height);
+        var x1 = Math.Clamp((int)MathF.Ceiling(r.X + r.Width), x0, box.Width);
+        var y1 = Math.Clamp((int)MathF.Ceiling(r.Y + r.Height), y0, box.Height);
+        Rlgl.Scissor(box.X + x0, GlY(box.Y + box.Height) + y0, x1 - x0, y1 - y0);
+    }
+
+    private void Resolve(DrawList list)
+    {
+        lookup[0] = textures.White;
+        for (var t = 1; t < list.Textures.Count && t < lookup.Length; t++) lookup[t] = textures.Get(list.Textures[t]);
+    }
+
+    private int GlY(int windowTopY) => windowHeight - windowTopY;
+}

@@ -1,0 +1,51 @@
+using Raylib_cs;
+
+namespace Marrowvale.Desktop.Rendering;
+
+/// <summary>GPU textures by content path, loaded on first use with point filtering; a missing file warns once.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly string contentRoot;
+    private readonly Action<string> warn;
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+
+    public TextureCache(string contentRoot, Action<string> warn)
+    {
+        this.contentRoot = contentRoot;
+        this.warn = warn;
+        var image = Raylib.GenImageColor(1, 1, Color.White);
+        White = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>A 1×1 white texture for untextured shapes (lines, particles without a sprite, UI fills).</summary>
+    public Texture2D White { get; }
+
+    public Texture2D Get(string path)
+    {
+        if (textures.TryGetValue(path, out var tex)) return tex;
+        var file = Path.Combine(contentRoot, path.TrimStart('/') + ".png");
+        if (File.Exists(file))
+        {
+            tex = Raylib.LoadTexture(file);
+            Raylib.SetTextureFilter(tex, TextureFilter.Point);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        }
+        if (tex.Id == 0)
+        {
+            warn($"[TextureCache::Get] Texture not found: {path}");
+            tex = White;
+        }
+        textures[path] = tex;
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        foreach (var tex in textures.Values)
+        {
+            if (tex.Id != White.Id) Raylib.UnloadTexture(tex);
+        }
+        Raylib.UnloadTexture(White);
+    }
+}

@@ -1,0 +1,18 @@
+using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
+
+namespace Marrowvale.Desktop.TestScene;
+
+/// <summary>Steps its sprite renderer through an atlas animation on game time.</summary>
+internal sealed class TestFlipbook : Component
+{
+    public SpriteAnimation? animation;
+    private SpriteRenderer? target;
+
+    protected override void OnCreate() => target = GetComponent<SpriteRenderer>();
+
+    protected override void OnUpdate()
+    {
+        if (target is not null && animation?.FrameAt(World.Time.GameTime) is { } frame) target.sprite = frame;
+    }
+}

@@ -1,0 +1,143 @@
+namespace Marrowvale.Engine.Rendering;
+
+/// <summary>
+/// The drawing state of one world: its screen, sorting layers, the enabled cameras and renderers, and the
+/// screen-space list for the UI. <see cref="Render"/> runs in the frame's draw phase; the backend then draws
+/// each camera's list and <see cref="ScreenList"/>.
+/// </summary>
+public sealed class RenderWorld : IFrameSystem
+{
+    private readonly World world;
+    private readonly List<Renderer> renderers = new(256);
+    private readonly List<Camera> cameras = new(4);
+    private readonly List<IScreenDrawSource> screenSources = new(8);
+
+    private RenderWorld(World world)
+    {
+        this.world = world;
+        world.Systems.Add(FramePhase.Draw, this);
+    }
+
+    public Screen Screen { get; } = new();
+
+    public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>The UI's quads in view pixels, drawn after every camera.</summary>
+    public DrawList ScreenList { get; } = new();
+
+    /// <summary>Enabled cameras in drawing order (increasing depth) as of the last <see cref="Render"/>.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public int RendererCount => renderers.Count;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in cameras)
+            {
+                if (c.CompareTag(Camera.MainCameraTag)) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>The drawing state of <paramref name="world"/>, created (and hooked into its draw phase) on first use.</summary>
+    public static RenderWorld Of(World world) => world.GetOrAddService(static w => new RenderWorld(w));
+
+    void IFrameSystem.Run(World w) => Render();
+
+    public void AddScreenSource(IScreenDrawSource source)
+    {
+        if (!screenSources.Contains(source)) screenSources.Add(source);
+    }
+
+    public void RemoveScreenSource(IScreenDrawSource source) => screenSources.Remove(source);
+
+    /// <summary>
+    /// Fills every camera's draw list with the renderers its view overlaps, sorted, marks each renderer visible or
+    /// not, then fills the screen list. Allocates nothing once the lists have grown to the scene.
+    /// </summary>
+    public void Render()
+    {
+        SortCameras();
+        for (var i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
+        foreach (var camera in cameras)
+        {
+            var list = camera.DrawList;
+            list.Clear();
+            var view = camera.ViewBounds;
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (!view.Intersects(r.Bounds)) continue;
+                r.IsVisible = true;
+                r.Collect(list, SortingLayers.Rank(r.SortingLayerName, world.Logger));
+            }
+            list.Sort();
+        }
+        ScreenList.Clear();
+        SortScreenSources();
+        foreach (var s in screenSources) s.CollectScreen(ScreenList, Screen);
+        ScreenList.Sort();
+    }
+
+    internal void Register(Renderer r)
+    {
+        if (r.RegistryIndex >= 0) return;
+        r.RegistryIndex = renderers.Count;
+        renderers.Add(r);
+    }
+
+    internal void Unregister(Renderer r)
+    {
+        var i = r.RegistryIndex;
+        if (i < 0) return;
+        // Swap-remove: order among renderers is settled by sorting keys, not by this list.
+        var last = renderers[^1];
+        renderers[i] = last;
+        last.RegistryIndex = i;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.RegistryIndex = -1;
+    }
+
+    internal void Register(Camera c)
+    {
+        if (!cameras.Contains(c)) cameras.Add(c);
+    }
+
+    internal void Unregister(Camera c) => cameras.Remove(c);
+
+    private void SortCameras()
+    {
+        // Insertion sort: stable, allocation-free, and the list is tiny.
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameras[j].depth > c.depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+            cameras[j + 1] = c;
+        }
+    }
+
+    private void SortScreenSources()
+    {
+        for (var i = 1; i < screenSources.Count; i++)
+        {
+            var s = screenSources[i];
+            var j = i - 1;
+            while (j >= 0 && screenSources[j].ScreenOrder > s.ScreenOrder)
+            {
+                screenSources[j + 1] = screenSources[j];
+                j--;
+            }
+            screenSources[j + 1] = s;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+namespace Marrowvale.Engine.Rendering;
+
+/// <summary>
+/// Base of everything that puts quads in a camera's draw list: sorting layer and order, material and property
+/// block, world bounds and "is visible" (whether a camera saw the bounds when the frame was last drawn).
+/// </summary>
+public abstract class Renderer : Component
+{
+    private readonly PropertyBlock block = new();
+    private Material? ownMaterial;
+    private string layerName = SortingLayers.Default;
+
+    internal int RegistryIndex { get; set; } = -1;
+
+    /// <summary>Set by the draw phase: true when a camera's view overlapped the bounds in the last drawn frame.</summary>
+    public bool IsVisible { get; internal set; }
+
+    public string SortingLayerName
+    {
+        get => layerName;
+        set => layerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
+    }
+
+    /// <summary>Order inside the sorting layer: higher draws later (on top); clamped to a 16-bit range.</summary>
+    public int sortingOrder;
+
+    /// <summary>The material this renderer shares with others; null draws with no overlay and no dissolve.</summary>
+    public Material? SharedMaterial
+    {
+        get => ownMaterial ?? SharedMaterialField;
+        set
+        {
+            SharedMaterialField = value;
+            ownMaterial = null;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own material: the first read copies the shared one, so changes affect this object alone.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (ownMaterial is null)
+            {
+                ownMaterial = SharedMaterialField is null ? Material.CreateSprite() : new Material(SharedMaterialField);
+                ownMaterial.Name += " (Instance)";
+            }
+            return ownMaterial;
+        }
+        set
+        {
+            ownMaterial = null;
+            SharedMaterialField = value;
+        }
+    }
+
+    /// <summary>World-space box of what this renderer draws.</summary>
+    public abstract Bounds2D Bounds { get; }
+
+    private Material? SharedMaterialField { get; set; }
+
+    /// <summary>Copies the block's values in; they override the material's for this renderer only.</summary>
+    public void SetPropertyBlock(PropertyBlock? properties)
+    {
+        if (properties is null) block.Clear();
+        else block.Values.CopyFrom(properties.Values);
+    }
+
+    /// <summary>Fills <paramref name="properties"/> with this renderer's block values.</summary>
+    public void GetPropertyBlock(PropertyBlock properties)
+    {
+        ArgumentNullException.ThrowIfNull(properties);
+        properties.Values.CopyFrom(block.Values);
+    }
+
+    public bool HasPropertyBlock => !block.IsEmpty;
+
+    /// <summary>The overlay colour this renderer draws with: property block, then material, then none.</summary>
+    public Color EffectiveOverlay =>
+        block.Values.TryGetColor(ShaderProperty.Overlay, out var c) ? c
+        : SharedMaterial is { } m && m.Values.TryGetColor(ShaderProperty.Overlay, out c) ? c
+        : Color.Clear;
+
+    /// <summary>The dissolve amount this renderer draws with: property block, then material, then 0.</summary>
+    public float EffectiveDissolve =>
+        block.Values.TryGetFloat(ShaderProperty.Disolve, out var f) ? f
+        : SharedMaterial is { } m && m.Values.TryGetFloat(ShaderProperty.Disolve, out f) ? f
+        : 0f;
+
+    /// <summary>Adds this renderer's quads to <paramref name="list"/> under its sorting key.</summary>
+    internal abstract void Collect(DrawList list, int layerRank);
+
+    protected internal override void OnEnable() => RenderWorld.Of(World).Register(this);
+
+    protected internal override void OnDisable()
+    {
+        IsVisible = false;
+        RenderWorld.Of(World).Unregister(this);
+    }
+
+    internal Rgba32 PackedOverlay()
+    {
+        var o = EffectiveOverlay;
+        return Rgba32.FromFloats(o.R, o.G, o.B, o.A);
+    }
+}

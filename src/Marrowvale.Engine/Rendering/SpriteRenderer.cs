@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Marrowvale.Engine.Rendering;
+
+/// <summary>
+/// Draws a sprite at its transform: tinted by <see cref="color"/>, mirrored about the pivot by the flips, and either
+/// at the sprite's own size or, when sliced or tiled, at an explicit <see cref="Size"/>.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private const int MaxTiles = 4096;
+    private Vector2 size = Vector2.One;
+
+    public Sprite? sprite;
+
+    public Color color = Color.White;
+
+    public bool flipX;
+
+    public bool flipY;
+
+    public SpriteDrawMode drawMode;
+
+    /// <summary>The drawn size in local units: the sprite's size when simple, the explicit size otherwise.</summary>
+    public Vector2 Size
+    {
+        get => drawMode == SpriteDrawMode.Simple && sprite is not null ? sprite.Size : size;
+        set => size = Vector2.Max(value, Vector2.Zero);
+    }
+
+    public override Bounds2D Bounds
+    {
+        get
+        {
+            if (sprite is null) return new Bounds2D(Transform.Position2D, Transform.Position2D);
+            var (min, max) = LocalRect();
+            var m = Transform.LocalToWorld;
+            var a = Vector2.Transform(min, m);
+            var b = Vector2.Transform(max, m);
+            var c = Vector2.Transform(new Vector2(min.X, max.Y), m);
+            var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
+            return new Bounds2D(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        }
+    }
+
+    internal override void Collect(DrawList list, int layerRank)
+    {
+        var sprite = this.sprite;
+        if (sprite is null || color.A <= 0f) return;
+        var texture = list.TextureIndex(sprite.Texture);
+        var tint = Rgba32.FromFloats(color.R, color.G, color.B, color.A);
+        var overlay = PackedOverlay();
+        var dissolve = EffectiveDissolve;
+        var m = Transform.LocalToWorld;
+        var (min, max) = LocalRect();
+        switch (drawMode)
+        {
+            case SpriteDrawMode.Sliced when sprite.Border != Vector4.Zero:
+                CollectSliced(list, layerRank, sprite, m, min, max, texture, tint, overlay, dissolve);
+                break;
+            case SpriteDrawMode.Tiled:
+                CollectTiled(list, layerRank, sprite, m, min, max, texture, tint, overlay, dissolve);
+                break;
+            default:
+                Emit(list, layerRank, m, min, max, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y, texture, tint, overlay, dissolve);
+                break;
+        }
+    }
+
+    /// <summary>The drawn rectangle in local units, pivot at the origin, before flipping.</summary>
+    private (Vector2 Min, Vector2 Max) LocalRect()
+    {
+        var s = Size;
+        var min = -sprite!.Pivot * s;
+        return (min, min + s);
+    }
+
+    private void Emit(DrawList list, int layerRank, in Matrix4x4 m, Vector2 min, Vector2 max,
+        float u0, float v0, float u1, float v1, int texture, Rgba32 tint, Rgba32 overlay, float dissolve)
+    {
+        // Flipping mirrors the geometry about the pivot; swapping the texture coordinates with it keeps the
+        // corners' winding, so the quad is the sprite seen in a mirror.
+        if (flipX)
+        {
+            (min.X, max.X) = (-max.X, -min.X);
+            (u0, u1) = (u1, u0);
+        }
+        if (flipY)
+        {
+            (min.Y, max.Y) = (-max.Y, -min.Y);
+            (v0, v1) = (v1, v0);
+        }
+        ref var q = ref list.Add(layerRank, sortingOrder);
+        q.P0 = Vector2.Transform(min, m);
+        q.P1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        q.P2 = Vector2.Transform(max, m);
+        q.P3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        q.U0 = u0;
+        q.V0 = v0;
+        q.U1 = u1;
+        q.V1 = v1;
+        q.Color = tint;
+        q.ColorEnd = tint;
+        q.Overlay = overlay;
+        q.Dissolve = dissolve;
+        q.Texture = texture;
+    }
+
+    private void CollectSliced(DrawList list, int layerRank, Sprite s, in Matrix4x4 m, Vector2 min, Vector2 max,
+        int texture, Rgba32 tint, Rgba32 overlay, float dissolve)
+    {
+        // Border in pixels (left, bottom, right, top) → local units; shrunk evenly when the size is smaller.
+        var b = s.Border / s.PixelsPerUnit;
+        var w = max.X - min.X;
+        var h = max.Y - min.Y;
+        var kx = b.X + b.Z > w && b.X + b.Z > 0 ? w / (b.X + b.Z) : 1f;
+        var ky = b.Y + b.W > h && b.Y + b.W > 0 ? h / (b.Y + b.W) : 1f;
+        Span<float> xs = [min.X, min.X + b.X * kx, max.X - b.Z * kx, max.X];
+        Span<float> ys = [min.Y, min.Y + b.Y * ky, max.Y - b.W * ky, max.Y];
+        Span<float> us = [s.X, s.X + s.Border.X, s.X + s.Width - s.Border.Z, s.X + s.Width];
+        Span<float> vs = [s.Y + s.Height, s.Y + s.Height - s.Border.Y, s.Y + s.Border.W, s.Y];
+        for (var j = 0; j < 3; j++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                Emit(list, layerRank, m, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]),
+                    us[i], vs[j], us[i + 1], vs[j + 1], texture, tint, overlay, dissolve);
+            }
+        }
+    }
+
+    private void CollectTiled(DrawList list, int layerRank, Sprite s, in Matrix4x4 m, Vector2 min, Vector2 max,
+        int texture, Rgba32 tint, Rgba32 overlay, float dissolve)
+    {
+        var tile = s.Size;
+        var count = 0;
+        for (var y = min.Y; y < max.Y - 1e-5f && count < MaxTiles; y += tile.Y)
+        {
+            var y1 = MathF.Min(y + tile.Y, max.Y);
+            var vCut = (y1 - y) / tile.Y * s.Height;
+            for (var x = min.X; x < max.X - 1e-5f && count < MaxTiles; x += tile.X, count++)
+            {
+                // The last row and column are cut, not squashed: the texture is cropped to the part that fits.
+                var x1 = MathF.Min(x + tile.X, max.X);
+                var uCut = (x1 - x) / tile.X * s.Width;
+                Emit(list, layerRank, m, new Vector2(x, y), new Vector2(x1, y1),
+                    s.X, s.Y + s.Height, s.X + uCut, s.Y + s.Height - vCut, texture, tint, overlay, dissolve);
+            }
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Marrowvale.Desktop.Hosting;
+
+namespace Marrowvale.Desktop.Tests.Hosting;
+
+public sealed class HostOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = HostOptions.TryParse(
+            ["--frames", "30", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--scale", "1.5", "--seed", "-7", "--window", "900x700"],
+            out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal("out/a.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal(1.5f, o.Scale);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal((900, 700), o.WindowSize);
+    }
+
+    [Fact]
+    public void No_arguments_run_until_closed_at_scale_one()
+    {
+        var o = HostOptions.TryParse([], out _)!;
+        Assert.Null(o.Frames);
+        Assert.Equal(1f, o.Scale);
+        Assert.Null(o.WindowSize);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fps'", "--fps", "60")]
+    [InlineData("unknown option 'frames'", "frames", "3")]
+    [InlineData("option '--frames' needs a value", "--frames")]
+    [InlineData("option '--frames' needs a value", "--frames", "--seed", "1")]
+    [InlineData("bad value '0' for option '--frames'", "--frames", "0")]
+    [InlineData("bad value 'ten' for option '--frames'", "--frames", "ten")]
+    [InlineData("bad value '0' for option '--scale'", "--scale", "0")]
+    [InlineData("bad value 'NaN' for option '--scale'", "--scale", "NaN")]
+    [InlineData("bad value '900' for option '--window'", "--window", "900")]
+    [InlineData("bad value '10x10' for option '--window'", "--window", "10x10")]
+    public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
+    {
+        Assert.Null(HostOptions.TryParse(args, out var error));
+        Assert.Equal(expected, error);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text;
+using Marrowvale.ContentTools.Png;
+using Marrowvale.ContentTools.Sprites.Procedural;
+
+namespace Marrowvale.ContentTools.Sprites;
+
+/// <summary>
+/// Builds every sprite (text grids under <c>content-src/sprites/</c> plus the procedural drawers) and packs them
+/// into <c>content/sprites/atlas.png</c> + <c>atlas.json</c>, with a contact sheet at <c>docs/atlas.png</c>.
+/// </summary>
+internal sealed class SpriteGenerator : IContentGenerator
+{
+    public const string AtlasPng = "content/sprites/atlas.png";
+    public const string AtlasJsonPath = "content/sprites/atlas.json";
+    public const string ContactSheetPng = "docs/atlas.png";
+    public const string PaletteFile = "palette.txt";
+
+    public string Name => "sprites";
+
+    public IReadOnlyList<GeneratedFile> Generate(RepoPaths paths)
+    {
+        var set = Build(Path.Combine(paths.ContentSource, "sprites"));
+        var (page, placements) = AtlasPacker.Pack(set.Sprites);
+        return
+        [
+            new GeneratedFile(AtlasPng, PngCodec.Encode(page)),
+            new GeneratedFile(AtlasJsonPath, AtlasJson.Write("sprites/atlas", placements, set.Animations)),
+            new GeneratedFile(ContactSheetPng, PngCodec.Encode(ContactSheet.Build(set.Sprites))),
+        ];
+    }
+
+    /// <summary>Reads the palette and every source file (sorted by path, so the order never depends on the disk).</summary>
+    public static SpriteSet Build(string sourceDir)
+    {
+        var palettePath = Path.Combine(sourceDir, PaletteFile);
+        var palette = Palette.Parse(File.ReadAllText(palettePath, Encoding.UTF8), PaletteFile);
+        var parser = new GridSourceParser(palette);
+        var files = Directory.GetFiles(sourceDir, "*.txt", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(sourceDir, f).Replace('\\', '/'))
+            .Where(f => f != PaletteFile)
+            .OrderBy(f => f, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            parser.Parse(File.ReadAllText(Path.Combine(sourceDir, file), Encoding.UTF8), file);
+        }
+
+        var set = new SpriteSet();
+        foreach (var g in parser.Sprites)
+        {
+            RgbaImage image;
+            try
+            {
+                image = GridRenderer.Render(g.Grid, palette, g.Style);
+            }
+            catch (ContentSourceException e)
+            {
+                throw new ContentSourceException($"sprite '{g.Name}': {e.Message}");
+            }
+
+            set.Add(new SpriteImage(g.Name, image, g.PivotX, g.PivotY, g.Border, g.PixelsPerUnit));
+        }
+
+        foreach (var a in parser.Animations)
+        {
+            set.Add(a);
+        }
+
+        ProceduralSprites.AddAll(set, palette);
+        set.Validate();
+        return set;
+    }
+}
