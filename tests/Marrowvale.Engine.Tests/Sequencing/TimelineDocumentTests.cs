@@ -123,6 +123,17 @@ public sealed class TimelineDocumentTests : IDisposable
     }
 
     [Fact]
+    public void A_world_with_a_content_store_takes_its_physics_layers_from_content_on_first_use()
+    {
+        File.Copy(Path.Combine(Physics.PhysicsSettingsReaderTests.RepoRoot(), "content", "physics.json"), Path.Combine(root, "physics.json"));
+        host.World.SetService(new Content(root, host.World));
+        var layers = PhysicsWorld.Of(host.World).Layers;
+        Assert.Equal(7, layers.IndexOf("Enemy"));
+        Assert.False(layers.Meet(7, 7));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void Sounds_physics_settings_and_animator_graphs_load_through_the_store()
     {
         File.WriteAllBytes(Path.Combine(root, "click.wav"), WavDecoderTests.Wav(1, 1, 8000, 16, new byte[1600]));
