@@ -44,8 +44,7 @@ public sealed class TimelineDocumentTests : IDisposable
         TimelineDocument.Register(content);
         AudioContent.Register(content);
         PhysicsContent.Register(content);
-        content.Types.Add<SpawnTrack>();
-        content.Types.Add<Burst>();
+        TimelineDocument.AddKinds(content, typeof(TimelineDocumentTests).Assembly);
         content.Types.Add<AnimatorGraph>();
         return content;
     }
