@@ -28,6 +28,13 @@ public sealed class AtlasContentTests
 
     public static TheoryData<string> DropTypes => new("SmallGem", "MediumGem", "BigGem", "LargeGem", "Magnet", "Bomb", "Food", "Coin", "Chest");
 
+    public static TheoryData<string> AbilityTypes => new(
+        "ShootingStar", "GuardianEye", "LightningAmulet", "RollingStone", "IceShard", "MagicRune", "Fireball", "Boomerang",
+        "FlyingDagger", "SolarMagnifier", "Magnet", "MoveSpeed", "Damage", "MaxHP", "XP", "Cooldown", "RestoreHP",
+        "DamageReduction", "ProjectileSpeed", "Size", "Duration", "IncreasedGold", "VoidStar", "TimeGazer", "ThunderRing",
+        "MaceBall", "SilverStakes", "SpikyTrap", "Meteor", "Recoiler", "TwinDagger", "LunarProjector", "WoodenWand",
+        "SteelSword", "AncientScepter", "SacredBlade", "HealEndgame", "GoldEndgame");
+
     public static TheoryData<string> Characters => new("knight", "witch", "gravekeeper", "ranger");
 
     [Theory]
@@ -43,6 +50,11 @@ public sealed class AtlasContentTests
     [MemberData(nameof(DropTypes))]
     public void Every_drop_type_has_an_idle_loop(string type) =>
         Assert.True(Animations.ContainsKey($"drop/{type}/idle"), $"no idle animation for drop {type}");
+
+    [Theory]
+    [MemberData(nameof(AbilityTypes))]
+    public void Every_ability_has_an_icon(string type) =>
+        Assert.Contains(Sprites, s => s.GetProperty("name").GetString() == $"ability/{type}/icon");
 
     [Theory]
     [MemberData(nameof(Characters))]

@@ -30,11 +30,22 @@ internal static class ProceduralSprites
         warning.Draw(inner, 10, 10);
         Add(set, "fx/warning_circle", warning);
 
+        // Aura fields drawn at 2 x radius: a faint fill with a brighter rim and an inner ring.
+        Add(set, "ability/GuardianEye/field", Aura(palette.Named("spirit"), palette.Named("spirit_light")));
+        Add(set, "ability/TimeGazer/field", Aura(palette.Named("dusk"), palette.Named("dusk_light")));
+
         var joyBase = Shapes.Disc(48, 48, palette.Named("night").WithAlpha(120), ink, 1);
         joyBase.Draw(Shapes.Disc(46, 46, Rgba.Transparent, palette.Named("bone_shade"), 2), 1, 1);
         joyBase.Draw(Shapes.Disc(42, 42, Rgba.Transparent, palette.Named("bone_deep").WithAlpha(160), 1), 3, 3);
         Add(set, "ui/joystick/base", joyBase);
         Add(set, "ui/joystick/handle", Shapes.Ball(22, palette.Named("bone_light"), palette.Named("bone"), palette.Named("bone_shade"), ink));
+    }
+
+    private static RgbaImage Aura(Rgba fill, Rgba rim)
+    {
+        var aura = Shapes.Disc(64, 64, fill.WithAlpha(40), rim.WithAlpha(170), 2);
+        aura.Draw(Shapes.Disc(48, 48, Rgba.Transparent, rim.WithAlpha(70), 1), 8, 8);
+        return aura;
     }
 
     private static void Add(SpriteSet set, string name, RgbaImage image) =>
