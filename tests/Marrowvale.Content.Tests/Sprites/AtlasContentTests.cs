@@ -52,6 +52,19 @@ public sealed class AtlasContentTests
         Assert.True(Animations.ContainsKey($"drop/{type}/idle"), $"no idle animation for drop {type}");
 
     [Theory]
+    [InlineData("Bell", "walk", "charge")]
+    [InlineData("Crab", "walk", "charge", "burrow", "spike_rise", "spike_hide")]
+    [InlineData("QueenWasp", "walk", "charge", "shoot", "mine_land", "mine_shake")]
+    [InlineData("MegaSlime", "walk", "charge", "spawn")]
+    [InlineData("Void", "idle", "charge", "teleport", "hole")]
+    [InlineData("Mask", "walk", "charge", "hand_rise", "hand_sink")]
+    public void Every_boss_has_its_animations(string boss, params string[] clips)
+    {
+        var missing = clips.Where(c => !Animations.ContainsKey($"boss/{boss}/{c}")).ToList();
+        Assert.True(missing.Count == 0, $"{boss} lacks: {string.Join(", ", missing)}");
+    }
+
+    [Theory]
     [MemberData(nameof(AbilityTypes))]
     public void Every_ability_has_an_icon(string type) =>
         Assert.Contains(Sprites, s => s.GetProperty("name").GetString() == $"ability/{type}/icon");
