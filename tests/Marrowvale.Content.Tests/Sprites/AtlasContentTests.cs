@@ -91,6 +91,7 @@ public sealed class AtlasContentTests
     {
         var tile = SpriteNamed(ground);
         var kind = ground[..ground.LastIndexOf('/')];
+        SpriteNamed($"stage/{kind["field/".Length..]}/icon");
         foreach (var side in borders)
         {
             var border = SpriteNamed($"{kind}/{side}");
@@ -107,7 +108,8 @@ public sealed class AtlasContentTests
             "fx/pixel", "fx/pixel4", "fx/warning_circle", "fx/shadow", "ui/joystick/base", "ui/joystick/handle",
             "ui/panel", "ui/button", "ui/button_pressed", "ui/frame/ability", "ui/bar/back", "ui/bar/fill", "ui/bar/frame",
             "icon/gold", "icon/gem", "icon/heart", "icon/pause", "icon/settings", "icon/sound", "icon/music",
-            "icon/vibration", "icon/lock", "icon/star", "fence/link",
+            "icon/vibration", "icon/lock", "icon/star", "fence/link", "perk/Revive/icon",
+            "upgrade/Armor/icon", "upgrade/Health/icon", "upgrade/Healing/icon", "upgrade/Damage/icon",
             "ability/WoodenWand/bolt_0", "ability/AncientScepter/bolt_0", "ability/SteelSword/slash_0",
             "ability/SacredBlade/slash_0", "ability/SacredBlade/wave_0",
         ];
