@@ -101,6 +101,26 @@ public sealed class AtlasContentTests
     }
 
     [Fact]
+    public void Ground_tiles_have_no_holes()
+    {
+        var page = Atlas.Value.Page;
+        foreach (var s in Sprites.Where(s => s.GetProperty("name").GetString()!.StartsWith("field/", StringComparison.Ordinal)))
+        {
+            int x0 = s.GetProperty("x").GetInt32(), y0 = s.GetProperty("y").GetInt32();
+            var clear = 0;
+            for (var y = y0; y < y0 + s.GetProperty("h").GetInt32(); y++)
+            {
+                for (var x = x0; x < x0 + s.GetProperty("w").GetInt32(); x++)
+                {
+                    clear += page[x, y].A == 255 ? 0 : 1;
+                }
+            }
+
+            Assert.True(clear == 0, $"{s.GetProperty("name").GetString()} has {clear} see-through pixels");
+        }
+    }
+
+    [Fact]
     public void Named_pieces_the_screens_use_exist()
     {
         string[] names =
