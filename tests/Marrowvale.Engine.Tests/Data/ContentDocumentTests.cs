@@ -55,6 +55,27 @@ public sealed class ContentDocumentTests : IDisposable
     }
 
     [Fact]
+    public void A_data_asset_written_as_a_document_loads_back_the_same()
+    {
+        _folder.Write("data/stage2.json", """{"$type":"StageInfo","displayName":"Cave"}""");
+        var cave = _content.Load<StageInfo>("data/stage2")!;
+        var forest = new StageInfo { displayName = "Forest", enemyHP = 0.1f, kind = Kind.Boss, next = cave, waves = [4, 5] };
+        forest.inner.y = 8;
+
+        var text = ContentDocuments.ToDocument(forest, indented: false);
+        _folder.Write("data/stage1.json", text);
+        var loaded = _content.Load<StageInfo>("data/stage1")!;
+
+        Assert.Equal(
+            """{"$type":"StageInfo","displayName":"Forest","enemyHP":0.1,"kind":1000,"next":{"$asset":"data/stage2"},"waves":[4,5],"inner":{"x":4,"y":8},"prefab":null}""",
+            text);
+        Assert.Equal((forest.displayName, forest.enemyHP, forest.kind, cave, 8), (loaded.displayName, loaded.enemyHP, loaded.kind, loaded.next, loaded.inner.y));
+        Assert.Equal(text, ContentDocuments.ToDocument(loaded, indented: false));
+        Assert.Throws<JsonRecordException>(() => ContentDocuments.ToDocument(new StageInfo { next = new StageInfo() }));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
     public void Every_problem_of_a_data_asset_names_the_file_the_object_and_the_field()
     {
         _folder.Write("data/bad.json", """
@@ -133,6 +154,7 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Same(muzzle, gun.muzzle);
         Assert.Equal((3f, side, body, muzzle.Transform), (main.speed, main.buddy, main.target, main.anchor));
         Assert.Equal([side, main], main.group);
+        Assert.Equal((-1f, -1f), (main.SpeedAtCreate, side.SpeedAtCreate)); // a template runs no hooks
         Assert.Same(_content.Load<StageInfo>("data/stage1"), main.stage);
         var spare = root.Transform.GetChild(1).SceneObject;
         Assert.Equal(("Spare", 9f, muzzle), (spare.Name, spare.GetComponent<Mover>()!.speed, spare.GetComponent<Gun>()!.muzzle));
@@ -192,16 +214,21 @@ public sealed class ContentDocumentTests : IDisposable
             {"$type":"Scene","objects":[
               {"name":"Hero","components":[{"$type":"Mover","speed":5,"buddy":{"$ref":"Enemy"}}]},
               {"$template":"templates/bullet","name":"Shot","position":[3,0]},
+              {"$template":"templates/bullet","name":"Fast","components":[{"$type":"Mover","buddy":{"$ref":"Hero"}},{"$type":"Gun"}]},
               {"name":"Enemy","components":[{"$type":"Mover"}]}]}
             """);
         _content.Documents.UseForScenes(_world);
 
         var scene = _world.Scenes.Load("Arena")!;
 
-        Assert.Equal(["Hero", "Shot", "Enemy"], scene.RootObjects.Select(o => o.Name));
+        Assert.Equal(["Hero", "Shot", "Fast", "Enemy"], scene.RootObjects.Select(o => o.Name));
         var hero = scene.RootObjects[0].GetComponent<Mover>()!;
         Assert.Equal(5f, hero.SpeedAtCreate);
-        Assert.Same(scene.RootObjects[2].GetComponent<Mover>(), hero.buddy);
+        Assert.Same(scene.RootObjects[3].GetComponent<Mover>(), hero.buddy);
+        var fast = scene.RootObjects[2];
+        Assert.Equal((1, 9f, hero), (fast.GetComponents<Mover>().Length, fast.GetComponent<Mover>()!.speed, fast.GetComponent<Mover>()!.buddy));
+        Assert.NotNull(fast.GetComponent<Gun>());
+        Assert.Null(_content.Load<Template>("templates/bullet")!.GetComponent<Mover>()!.buddy);
         var shot = scene.RootObjects[1];
         Assert.Equal((9f, new Vector3(3, 0, 0)), (shot.GetComponent<Mover>()!.SpeedAtCreate, shot.Transform.LocalPosition));
         Assert.Empty(_log.Lines);

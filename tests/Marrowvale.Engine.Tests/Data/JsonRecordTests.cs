@@ -25,6 +25,15 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
+    public void A_derived_field_hides_the_base_field_of_the_same_name()
+    {
+        Assert.Equal("{\"secret\":\"s\",\"baseValue\":40,\"own\":2}", JsonRecord.ToJson(new Shadowing()));
+
+        var read = JsonRecord.FromJson<Shadowing>("{\"baseValue\":7}");
+        Assert.Equal((7, 1), (read.baseValue, ((BaseRecord)read).baseValue));
+    }
+
+    [Fact]
     public void Round_trips_every_kind_of_field()
     {
         var original = new FullRecord
@@ -167,6 +176,25 @@ public sealed class JsonRecordTests
         Assert.Equal(field, error.FieldPath);
         Assert.Equal(line, error.Line);
         Assert.True(error.Column > 0, error.Message);
+    }
+
+    [Fact]
+    public void Truncated_or_damaged_text_only_ever_raises_the_record_error()
+    {
+        var json = JsonRecord.ToJson(new FullRecord { entries = [new Entry(Kind.Fire, 2)], moreEntries = [] });
+
+        for (var length = 0; length < json.Length; length++)
+            Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson<FullRecord>(json[..length]));
+
+        var random = new Random(1234);
+        const string noise = "{}[],:\"0123456789.-+eEtrufalsn \\u";
+        for (var i = 0; i < 2000; i++)
+        {
+            var damaged = json.ToCharArray();
+            for (var k = random.Next(1, 4); k > 0; k--) damaged[random.Next(damaged.Length)] = noise[random.Next(noise.Length)];
+            var exception = Record.Exception(() => JsonRecord.FromJson<FullRecord>(new string(damaged)));
+            Assert.True(exception is null or JsonRecordException, $"{exception?.GetType().Name} for {new string(damaged)}");
+        }
     }
 
     [Fact]

@@ -26,7 +26,8 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
         }
         var name = entry.TryGetProperty("name", out var nameValue) && nameValue.ValueKind == JsonValueKind.String ? nameValue.GetString()! : null;
         SceneObject sceneObject;
-        if (entry.TryGetProperty("$template", out var templateValue))
+        var isInstance = entry.TryGetProperty("$template", out var templateValue);
+        if (isInstance)
         {
             var templatePath = templateValue.ValueKind == JsonValueKind.String ? templateValue.GetString()! : "";
             var template = file.Content.Load<Template>(templatePath);
@@ -57,7 +58,7 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
                     else Bad<bool>(where, "rotation", "a number of degrees");
                     break;
                 case "scale": sceneObject.Transform.LocalScale = Vector(value, sceneObject.Transform.LocalScale, where, "scale"); break;
-                case "components": AddComponents(sceneObject, value, where); break;
+                case "components": AddComponents(sceneObject, value, where, isInstance); break;
                 case "children":
                     if (value.ValueKind != JsonValueKind.Array) Bad<bool>(where, "children", "an array of objects");
                     else foreach (var child in value.EnumerateArray()) BuildObject(child, sceneObject.Transform, where);
@@ -94,7 +95,8 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
         _pending.Clear();
     }
 
-    private void AddComponents(SceneObject sceneObject, JsonElement list, string where)
+    // On a template instance, an entry of a type the instance's root already has overrides that component's fields.
+    private void AddComponents(SceneObject sceneObject, JsonElement list, string where, bool isInstance)
     {
         if (list.ValueKind != JsonValueKind.Array)
         {
@@ -119,10 +121,10 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
                 file.Error($"{label}: {problem}");
                 continue;
             }
-            Component component;
+            Component? component = isInstance ? ExistingOfExactType(sceneObject, type) : null;
             try
             {
-                component = sceneObject.AddComponent(type);
+                component ??= sceneObject.AddComponent(type);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -135,6 +137,15 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
             if (entry.TryGetProperty("$enabled", out var enabled) && enabled.ValueKind == JsonValueKind.False) component.Enabled = false;
             _pending.Add((component, entry, componentWhere));
         }
+    }
+
+    private static Component? ExistingOfExactType(SceneObject sceneObject, Type type)
+    {
+        foreach (var component in sceneObject.Components)
+        {
+            if (component.GetType() == type) return component;
+        }
+        return null;
     }
 
     private SceneObject Create(string name, Transform? parent)
