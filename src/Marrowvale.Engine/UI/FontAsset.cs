@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Marrowvale.Engine.Data;
 
 namespace Marrowvale.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace Marrowvale.Engine.UI;
 /// A font as content: the descriptor (file, base size, the codepoint ranges and extra characters to load) and the
 /// metrics of its TTF, so text is measured here exactly as the renderer lays it out.
 /// </summary>
-public sealed class FontAsset
+public sealed class FontAsset : IContentAsset
 {
     private readonly HashSet<int> _codepoints;
 

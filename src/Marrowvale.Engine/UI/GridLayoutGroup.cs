@@ -35,8 +35,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         var (columns, rows) = Shape(children.Count, size.X);
         var blockWidth = columns * cellSize.X + (columns - 1) * spacing.X;
         var blockHeight = rows * cellSize.Y + (rows - 1) * spacing.Y;
-        var x0 = Padding.Left + AlignmentOffset(0, size.X - Padding.Horizontal - blockWidth);
-        var y0 = Padding.Top + AlignmentOffset(1, size.Y - Padding.Vertical - blockHeight);
+        var x0 = Padding.left + AlignmentOffset(0, size.X - Padding.Horizontal - blockWidth);
+        var y0 = Padding.top + AlignmentOffset(1, size.Y - Padding.Vertical - blockHeight);
         for (var i = 0; i < children.Count; i++)
         {
             var column = i % columns;

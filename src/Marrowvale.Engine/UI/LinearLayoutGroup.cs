@@ -59,7 +59,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
             flexible += expandMain ? Math.Max(1f, LayoutSizes.Flexible(c, main)) : LayoutSizes.Flexible(c, main);
         }
         var free = innerMain - used;
-        var position = (main == 0 ? Padding.Left : Padding.Top) + (controlMain && flexible > 0 ? 0 : AlignmentOffset(main, free));
+        var position = (main == 0 ? Padding.left : Padding.top) + (controlMain && flexible > 0 ? 0 : AlignmentOffset(main, free));
         foreach (var c in children)
         {
             var length = controlMain ? LayoutSizes.Preferred(c, main) : c.Size[main];
@@ -69,7 +69,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
                 length += free * share / flexible;
             }
             var breadth = controlCross ? (expandCross ? innerCross : Math.Min(innerCross, LayoutSizes.Preferred(c, cross))) : c.Size[cross];
-            var crossPosition = (cross == 0 ? Padding.Left : Padding.Top) + AlignmentOffset(cross, innerCross - breadth);
+            var crossPosition = (cross == 0 ? Padding.left : Padding.top) + AlignmentOffset(cross, innerCross - breadth);
             if (main == 0) LayoutSizes.Place(c, position, crossPosition, length, breadth, 3);
             else LayoutSizes.Place(c, crossPosition, position, breadth, length, 3);
             position += length + spacing;

@@ -24,11 +24,25 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void An_unknown_wave_is_refused_when_rendered()
+    private static readonly Dictionary<string, VoiceSpec> Unplayable = new()
     {
-        var recipe = new SoundRecipe { Name = "A", File = "a", Layers = [new VoiceSpec { Wave = "sawtooth" }] };
+        ["unknown wave"] = new VoiceSpec { Wave = "sawtooth" },
+        ["no frequency"] = new VoiceSpec { Wave = "sine", Freq = 0 },
+        ["sweep below zero"] = new VoiceSpec { Wave = "square", FreqEnd = -5 },
+        ["no gain"] = new VoiceSpec { Wave = "sine", Gain = 0 },
+        ["unknown filter"] = new VoiceSpec { Wave = "sine", Filter = new FilterSpec { Type = "notch" } },
+    };
 
-        Assert.Contains("sawtooth", Assert.Throws<FormatException>(() => SoundRenderer.Render(recipe)).Message, StringComparison.Ordinal);
+    [Theory]
+    [InlineData("unknown wave", "sawtooth")]
+    [InlineData("no frequency", "above 0 Hz")]
+    [InlineData("sweep below zero", "above 0 Hz")]
+    [InlineData("no gain", "silence")]
+    [InlineData("unknown filter", "notch")]
+    public void Voices_that_cannot_sound_are_refused_when_rendered(string fault, string reason)
+    {
+        var recipe = new SoundRecipe { Name = "A", File = "a", Layers = [Unplayable[fault]] };
+
+        Assert.Contains(reason, Assert.Throws<FormatException>(() => SoundRenderer.Render(recipe)).Message, StringComparison.Ordinal);
     }
 }

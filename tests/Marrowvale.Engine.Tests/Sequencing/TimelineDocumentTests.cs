@@ -44,8 +44,7 @@ public sealed class TimelineDocumentTests : IDisposable
         TimelineDocument.Register(content);
         AudioContent.Register(content);
         PhysicsContent.Register(content);
-        content.Types.Add<SpawnTrack>();
-        content.Types.Add<Burst>();
+        TimelineDocument.AddKinds(content, typeof(TimelineDocumentTests).Assembly);
         content.Types.Add<AnimatorGraph>();
         return content;
     }
@@ -105,6 +104,32 @@ public sealed class TimelineDocumentTests : IDisposable
             "[Content] timelines/bad.json: tracks[2].clips[0].asset.$type: \"SpawnTrack\" is not a ClipAsset kind",
             "[Content] timelines/bad.json: tracks[2].clips[1].asset: needs a \"$type\" naming a ClipAsset kind",
         }, log.Lines);
+    }
+
+    [Fact]
+    public void The_content_check_loads_timelines_sounds_and_physics_settings_through_their_loaders()
+    {
+        Write("timelines/stage.json", """{"$type":"TimelineAsset","tracks":[{"$type":"SpawnTrack","clips":[{"start":0,"duration":1,"asset":{"$type":"Burst"}}]}]}""");
+        Write("timelines/typo.json", """{"$type":"TimelineAsset","tracks":[{"$type":"SpawnTrak"}]}""");
+        File.WriteAllBytes(Path.Combine(root, "click.wav"), WavDecoderTests.Wav(1, 1, 8000, 16, new byte[16]));
+        File.WriteAllBytes(Path.Combine(root, "broken.ogg"), "OggS"u8.ToArray());
+        File.Copy(Path.Combine(Physics.PhysicsSettingsReaderTests.RepoRoot(), "content", "physics.json"), Path.Combine(root, "physics.json"));
+        var result = ContentCheck.Run(Store());
+        Assert.Equal(new[] { "broken.ogg", "click.wav", "physics.json", "timelines/stage.json", "timelines/typo.json" }, result.Loaded.Order(StringComparer.Ordinal));
+        Assert.Equal(2, result.Problems.Count);
+        Assert.Contains(result.Problems, p => p.StartsWith("[Content] broken.ogg: broken: not a readable Ogg Vorbis file", StringComparison.Ordinal));
+        Assert.Contains("[Content] timelines/typo.json: tracks[0].$type: unknown type \"SpawnTrak\" (not registered with the content types)", result.Problems);
+    }
+
+    [Fact]
+    public void A_world_with_a_content_store_takes_its_physics_layers_from_content_on_first_use()
+    {
+        File.Copy(Path.Combine(Physics.PhysicsSettingsReaderTests.RepoRoot(), "content", "physics.json"), Path.Combine(root, "physics.json"));
+        host.World.SetService(new Content(root, host.World));
+        var layers = PhysicsWorld.Of(host.World).Layers;
+        Assert.Equal(7, layers.IndexOf("Enemy"));
+        Assert.False(layers.Meet(7, 7));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

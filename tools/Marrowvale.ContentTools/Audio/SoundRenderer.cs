@@ -33,7 +33,13 @@ internal static class SoundRenderer
             mix[length - 1 - i] *= i / (float)fade;
         }
 
-        return PcmSound.FromMix(mix, rate, recipe.Peak);
+        var sound = PcmSound.FromMix(mix, rate, recipe.Peak);
+        if (Array.TrueForAll(sound.Samples, s => s == 0))
+        {
+            throw new FormatException($"sound \"{recipe.Name}\" renders silence (check its gains, lengths and peak)");
+        }
+
+        return sound;
     }
 
     /// <summary>Whole samples covering <paramref name="seconds"/>, ignoring the rounding dust of sums such as 0.05 + 0.01.</summary>

@@ -1,0 +1,20 @@
+using CustomClasses.Runtime.Singletons;
+
+namespace Common.Scripts.Configs;
+
+/// <summary>The application's configuration, supplied by content at "AppConfig".</summary>
+public sealed class AppConfig : SingletonScriptableObject<AppConfig>
+{
+    public bool _isDebug;
+    public bool _isAdsTest;
+    public string _adsAppKey = "";
+
+    /// <summary>Developer mode: wires the cheat window into the main menu and the lobby.</summary>
+    public bool IsDebug => _isDebug;
+
+    /// <summary>Puts the ads network into its integration test-suite mode.</summary>
+    public bool IsAdsTest => _isAdsTest;
+
+    /// <summary>The key that identifies the application to the ads network.</summary>
+    public string AdsAppKey => _adsAppKey;
+}

@@ -1,0 +1,54 @@
+using Common.Scripts.StartUp;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Data;
+using Marrowvale.Engine.UI;
+using Marrowvale.Save;
+
+namespace Marrowvale;
+
+/// <summary>
+/// The one entry point a host calls to run the game in a world: it points saves at the data folder, opens the content
+/// store with the game's types and scene documents, runs the start-up pipeline, loads "Main Menu" (whose game
+/// controller loads the save) and, at <see cref="Shutdown"/>, saves a last time and waits for the file.
+/// </summary>
+public sealed class GameBootstrap
+{
+    public GameBootstrap(World world, string contentRoot, string dataFolder)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        World = world;
+        world.MakeCurrent();
+        SerializationHelper.UseDataFolder(dataFolder);
+        Content = new Content(contentRoot, world);
+        Content.Types.AddAssembly(typeof(World).Assembly);
+        Content.Types.AddAssembly(typeof(GameBootstrap).Assembly);
+        UiContent.Register(Content);
+        Content.Documents.UseForScenes(world);
+        world.SetService(Content);
+    }
+
+    public World World { get; }
+
+    public Content Content { get; }
+
+    /// <summary>Runs the start-up pipeline and starts loading the main menu; the host then steps the world.</summary>
+    public void Start()
+    {
+        World.MakeCurrent();
+        if (Content.Load<EncryptionSettings>(EncryptionSettings.CONTENT_PATH) is { } settings) settings.Apply();
+        StartUpController.InitializeApplication();
+        World.Scenes.LoadAsync(GameController.MAIN_MENU_SCENE, SceneLoadMode.Single);
+    }
+
+    /// <summary>
+    /// Call when the window closes: closing is a loss of focus that never comes back, so the game saves once more,
+    /// synchronously, and waits for any background write still under way.
+    /// </summary>
+    public void Shutdown()
+    {
+        World.MakeCurrent();
+        var saves = SaveManager.instance;
+        if (saves != null && saves.IsAlive) saves.SaveOnQuit();
+        else SaveFileWriter.WaitForBackgroundWrites();
+    }
+}

@@ -1,0 +1,115 @@
+using Marrowvale.Currency;
+using Marrowvale.Engine;
+using Marrowvale.Save;
+
+namespace Marrowvale;
+
+/// <summary>
+/// The application hub that outlives scene changes: it starts the long-lived managers (the save loads here), keeps
+/// the two gold balances, and switches between the main menu and a stage through the loading screen. It is created
+/// before every other component of its scene, so records are loaded before anyone asks for them.
+/// </summary>
+[ExecutionOrder(-1000)]
+public sealed partial class GameController : Component
+{
+    public const string MAIN_MENU_SCENE = "Main Menu";
+    public const string GAME_SCENE = "Game";
+    public const string LOADING_SCREEN_SCENE = "Loading Screen";
+    public const int TARGET_FRAME_RATE = 120;
+
+    public static GameController? instance;
+
+    private static CurrencySave? _gold;
+    private static CurrencySave? _tempGold;
+    private static StageSave? stageSave;
+
+    public CurrenciesManager? currenciesManager;
+    public SaveManager? saveManager;
+
+    public static CurrenciesManager? CurrenciesManager => instance?.currenciesManager;
+
+    public static SaveManager? SaveManager => instance?.saveManager;
+
+    /// <summary>The banked gold balance, save record "gold".</summary>
+    public static CurrencySave? Gold => _gold;
+
+    /// <summary>Gold collected in the current run, save record "temp_gold".</summary>
+    public static CurrencySave? TempGold => _tempGold;
+
+    /// <summary>True from the first controller's creation until a second controller arrives.</summary>
+    public static bool FirstTimeLoaded { get; private set; }
+
+    /// <summary>The scene operation the loading screen is waiting on, while a scene change runs.</summary>
+    public static SceneLoad? CurrentLoad { get; private set; }
+
+    protected override void OnCreate()
+    {
+        if (instance != null && instance != this && IsLive(instance))
+        {
+            // Only the component goes: whatever else the reloaded scene put on this object stays.
+            Destroy();
+            FirstTimeLoaded = false;
+            return;
+        }
+        instance = this;
+        FirstTimeLoaded = true;
+        currenciesManager?.Init();
+        saveManager?.Init();
+        World.DontDestroyOnLoad(Transform.Root.SceneObject);
+        World.Time.TargetFrameRate = TARGET_FRAME_RATE;
+    }
+
+    protected override void OnStart()
+    {
+        var saves = saveManager;
+        if (saves == null)
+        {
+            Log.Error("[GameController::OnStart] No save manager is set; the gold balances stay empty");
+            return;
+        }
+        _gold = saves.GetSave<CurrencySave>("gold");
+        _tempGold = saves.GetSave<CurrencySave>("temp_gold");
+        stageSave = saves.GetSave<StageSave>("Stage");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        CurrentLoad = null;
+    }
+
+    /// <summary>Leaves the main menu for a stage; a new run first throws away the unbanked run gold.</summary>
+    public static void LoadStage()
+    {
+        if (stageSave is { ResetStageData: true } && _tempGold != null) _tempGold.Withdraw(_tempGold.Amount);
+        SaveBeforeSceneChange();
+        if (IsLive(instance)) instance!.StartRoutine(instance.SceneChange(MAIN_MENU_SCENE, GAME_SCENE));
+    }
+
+    /// <summary>Banks the run's gold and returns to the main menu.</summary>
+    public static void LoadMainMenu()
+    {
+        if (_gold != null && _tempGold != null)
+        {
+            _gold.Deposit(_tempGold.Amount);
+            _tempGold.Withdraw(_tempGold.Amount);
+        }
+        SaveBeforeSceneChange();
+        if (IsLive(instance)) instance!.StartRoutine(instance.SceneChange(GAME_SCENE, MAIN_MENU_SCENE));
+    }
+
+    /// <summary>Forgets the process-wide state, for tests that start the game more than once per process.</summary>
+    internal static void ResetForTests()
+    {
+        instance = null;
+        _gold = null;
+        _tempGold = null;
+        stageSave = null;
+        FirstTimeLoaded = false;
+        CurrentLoad = null;
+    }
+
+    // The controller that created the save manager may be gone while the manager lives on.
+    private static void SaveBeforeSceneChange() => (SaveManager ?? Save.SaveManager.instance)?.Save(true, true);
+}

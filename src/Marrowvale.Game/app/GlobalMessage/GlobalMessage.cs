@@ -1,0 +1,71 @@
+using Marrowvale.Engine;
+using Marrowvale.Engine.UI;
+
+namespace Common.Scripts.UI;
+
+/// <summary>
+/// A short text banner over everything: fades in, stays, fades out, all on real time so it also runs while the game
+/// is paused. Persistent; cloned once from "DontDestroyOnLoad/P_GlobalMessage".
+/// </summary>
+public sealed class GlobalMessage : Component
+{
+    public static GlobalMessage? instance;
+
+#pragma warning disable IDE0044, CS0649 // written by the content reader, which skips read-only fields
+    [SerializeField] private CanvasGroup? _canvasGroup;
+    [SerializeField] private Label? _globalMessageText;
+    [SerializeField] private float _fadingOutDuration = 0.5f;
+    [SerializeField] private float _showingDuration = 2f;
+#pragma warning restore IDE0044, CS0649
+
+    private TweenHandle _currentTween;
+
+    public string Text => _globalMessageText?.Text ?? string.Empty;
+
+    public float Alpha => _canvasGroup?.Alpha ?? 0f;
+
+    public void ShowMessage(string message)
+    {
+        _currentTween.Stop();
+        if (_globalMessageText != null) _globalMessageText.Text = message;
+        SetAlpha(0f);
+        _currentTween = Fade(1f).OnComplete(Hold);
+    }
+
+    public void HideMessage()
+    {
+        _currentTween.Stop();
+        _currentTween = Fade(0f);
+    }
+
+    public void SetAlpha(float alpha)
+    {
+        if (_canvasGroup != null) _canvasGroup.Alpha = alpha;
+    }
+
+    protected override void OnCreate()
+    {
+        if (instance != null && instance != this && IsLive(instance))
+        {
+            Destroy();
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDisable() => _currentTween.Stop();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    // The hold is not the current fade: a later message does not cancel it, so it may end that message early.
+    private void Hold() => Tweens.Of(World).Delay(_showingDuration).SetRealTime(true).OnComplete(HideMessage);
+
+    private TweenHandle Fade(float to)
+    {
+        if (_canvasGroup == null) return Tweens.Of(World).Delay(_fadingOutDuration).SetRealTime(true);
+        return Tweens.Of(World).Alpha(_canvasGroup, to, _fadingOutDuration).SetEase(Tweens.DefaultEase).SetRealTime(true);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Client.Scripts.UserAbility;
+
+/// <summary>The perks; stored by number.</summary>
+public enum PerkType
+{
+    Revive = 0,
+}

@@ -1,0 +1,85 @@
+using Marrowvale.Engine;
+
+namespace Marrowvale.Easing;
+
+/// <summary>
+/// Base of every routine of the easing library. Creating a routine starts it: the body's first step runs inside the
+/// constructor, and the setters the caller chains afterwards act from the second step on.
+/// </summary>
+public abstract class EmptyCoroutine : IEasingCoroutine
+{
+    protected RoutineHandle coroutine;
+    protected Action? finishCallback;
+    protected EasingType easingType = EasingType.Linear;
+    protected float delay = -1f;
+    protected bool unscaledTime;
+    protected bool useCurve;
+    protected EasingCurve? easingCurve;
+
+    // Set by Stop, so a body stopped from inside one of its own callbacks invokes nothing further.
+    private bool _stopped;
+
+    public bool IsActive { get; protected set; }
+
+    protected bool IsStopped => _stopped;
+
+    public virtual IEasingCoroutine SetEasing(EasingType easingType)
+    {
+        this.easingType = easingType;
+        useCurve = false;
+        return this;
+    }
+
+    public virtual IEasingCoroutine SetEasingCurve(EasingCurve curve)
+    {
+        easingCurve = curve;
+        useCurve = true;
+        return this;
+    }
+
+    public virtual IEasingCoroutine SetOnFinish(Action callback)
+    {
+        finishCallback = callback;
+        return this;
+    }
+
+    public virtual IEasingCoroutine SetUnscaledTime(bool unscaledTime)
+    {
+        this.unscaledTime = unscaledTime;
+        return this;
+    }
+
+    public virtual IEasingCoroutine SetDelay(float delay)
+    {
+        this.delay = delay;
+        return this;
+    }
+
+    public virtual void Stop()
+    {
+        _stopped = true;
+        EasingManager.StopCustomCoroutine(coroutine);
+        IsActive = false;
+    }
+
+    /// <summary>Starts the body on the manager; derived constructors call it once their own fields are stored.</summary>
+    protected void Start() => coroutine = EasingManager.StartCustomCoroutine(Run());
+
+    protected abstract IEnumerator<Wait> Run();
+
+    /// <summary>The normal end: the finish callback, then inactive. Nothing runs once the routine was stopped.</summary>
+    protected void Finish()
+    {
+        if (_stopped) return;
+        finishCallback?.Invoke();
+        IsActive = false;
+    }
+
+    /// <summary>This step's frame time on the routine's clock.</summary>
+    protected float DeltaTime()
+    {
+        var time = EasingManager.Clock;
+        if (time is null) return 0f;
+        return unscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime;
+    }
+}

@@ -1,0 +1,16 @@
+using Marrowvale.Engine;
+
+namespace Marrowvale.Easing;
+
+/// <summary>Finishes after the next fixed-step update, however many frames pass without one.</summary>
+public sealed class NextFixedFrameCoroutine : EmptyCoroutine
+{
+    public NextFixedFrameCoroutine() => Start();
+
+    protected override IEnumerator<Wait> Run()
+    {
+        IsActive = true;
+        yield return Wait.FixedStep;
+        Finish();
+    }
+}

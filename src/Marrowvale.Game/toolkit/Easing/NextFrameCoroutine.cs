@@ -1,0 +1,16 @@
+using Marrowvale.Engine;
+
+namespace Marrowvale.Easing;
+
+/// <summary>Finishes in the next frame, after that frame's updates.</summary>
+public sealed class NextFrameCoroutine : EmptyCoroutine
+{
+    public NextFrameCoroutine() => Start();
+
+    protected override IEnumerator<Wait> Run()
+    {
+        IsActive = true;
+        yield return Wait.NextFrame;
+        Finish();
+    }
+}

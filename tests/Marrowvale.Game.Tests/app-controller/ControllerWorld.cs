@@ -1,0 +1,66 @@
+using Marrowvale.Currency;
+using Marrowvale.Easing;
+using Marrowvale.Engine;
+using Marrowvale.Game.Tests.Save;
+using Marrowvale.Save;
+
+namespace Marrowvale.Game.Tests.AppController;
+
+/// <summary>
+/// A world with the three scenes built in code the way their documents lay them out: the menu holds the controller
+/// object with its managers, the stage and the loading screen hold a marker object each.
+/// </summary>
+internal sealed class ControllerWorld : IDisposable
+{
+    private readonly SaveWorld _save = new();
+
+    public ControllerWorld()
+    {
+        GameController.ResetForTests();
+        CurrenciesManager.instance = null;
+        World.Scenes.Register(GameController.MAIN_MENU_SCENE, (_, scene) =>
+        {
+            var o = scene.CreateObject("Game Controller");
+            var saves = o.AddComponent<SaveManager>();
+            var currencies = o.AddComponent<CurrenciesManager>();
+            o.AddComponent<EasingManager>();
+            var controller = o.AddComponent<GameController>();
+            controller.saveManager = saves;
+            controller.currenciesManager = currencies;
+            scene.CreateObject("Menu");
+        });
+        World.Scenes.Register(GameController.GAME_SCENE, (_, scene) => scene.CreateObject("Stage"));
+        World.Scenes.Register(GameController.LOADING_SCREEN_SCENE, (_, scene) => scene.CreateObject("Loading"));
+        World.Scenes.SceneLoaded += (scene, _) => Events.Add("+" + scene.Name);
+        World.Scenes.SceneUnloaded += scene => Events.Add("-" + scene.Name);
+    }
+
+    public World World => _save.World;
+
+    public HeadlessHost Host => _save.Host;
+
+    public CaptureLogSink Log => _save.Log;
+
+    public List<string> Events { get; } = [];
+
+    public SaveDatabase ReadFile() => _save.ReadFile();
+
+    public void StartInMainMenu()
+    {
+        World.Scenes.Load(GameController.MAIN_MENU_SCENE, SceneLoadMode.Single);
+        Host.Step(0.016f);
+        Events.Clear();
+    }
+
+    /// <summary>Steps frames until <paramref name="scene"/> is the active scene and no scene change is under way.</summary>
+    public void StepUntilActive(string scene) =>
+        Assert.True(Host.StepUntil(() => World.Scenes.ActiveScene.Name == scene && GameController.CurrentLoad == null, 200, 0.016f),
+            $"{scene} never became active; scenes: {string.Join(", ", World.Scenes.LoadedScenes)}");
+
+    public void Dispose()
+    {
+        GameController.ResetForTests();
+        CurrenciesManager.instance = null;
+        _save.Dispose();
+    }
+}

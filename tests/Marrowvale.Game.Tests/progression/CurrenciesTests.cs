@@ -1,0 +1,60 @@
+using System.Numerics;
+using Marrowvale.Currency;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
+
+namespace Marrowvale.Game.Tests.Progression;
+
+public sealed class CurrenciesTests : IDisposable
+{
+    private static readonly Sprite Coin = new("ui/coin", "sprites/atlas", 0, 0, 8, 8, new Vector2(0.5f, 0.5f));
+    private static readonly Sprite Other = new("ui/other", "sprites/atlas", 8, 0, 8, 8, new Vector2(0.5f, 0.5f));
+    private readonly World _world = new();
+
+    public CurrenciesTests() => CurrenciesManager.instance = null;
+
+    public void Dispose()
+    {
+        CurrenciesManager.instance = null;
+        _world.Dispose();
+    }
+
+    [Fact]
+    public void Lookups_use_the_first_exact_id_and_answer_empty_for_unknown_ids()
+    {
+        var manager = Start(new CurrenciesDatabase
+        {
+            currencies = [new("gold", "Gold", Coin), new("gold", "Second", Other), new("gems", "Gems", null)],
+        });
+
+        Assert.Same(Coin, manager.GetIcon("gold"));
+        Assert.Equal("Gold", manager.GetName("gold"));
+        Assert.Null(manager.GetIcon("Gold"));
+        Assert.Null(manager.GetName("temp_gold"));
+        Assert.Null(manager.GetIcon("gems"));
+        Assert.Equal("Gems", manager.GetName("gems"));
+    }
+
+    [Fact]
+    public void A_second_manager_removes_only_itself()
+    {
+        var first = Start(new CurrenciesDatabase());
+        var other = _world.CreateObject("Other");
+        var second = other.AddComponent<CurrenciesManager>();
+
+        second.Init();
+        new HeadlessHost(_world).Step(0.016f);
+
+        Assert.Same(first, CurrenciesManager.instance);
+        Assert.False(second.IsAlive);
+        Assert.True(other.IsAlive);
+    }
+
+    private CurrenciesManager Start(CurrenciesDatabase database)
+    {
+        var manager = _world.CreateObject("Currencies").AddComponent<CurrenciesManager>();
+        manager.database = database;
+        manager.Init();
+        return manager;
+    }
+}

@@ -1,0 +1,94 @@
+using Marrowvale.Engine;
+using Marrowvale.Save;
+using Marrowvale.Save.Nrbf;
+
+namespace Marrowvale.Game.Tests.Save;
+
+public sealed class CorruptFileTests : IDisposable
+{
+    private readonly SaveFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<string, byte[]> Unreadable()
+    {
+        var good = ValidFile();
+        var random = new byte[600];
+        new System.Random(7).NextBytes(random);
+        var wrongClass = ValidFile();
+        Replace(wrongClass, "Marrowvale.Save.SaveDatabase", "Marrowvale.Save.SaveDatabasX");
+        var wrongArrayType = ValidFile();
+        Replace(wrongArrayType, "Marrowvale.Save.SaveCell\u0002", "Marrowvale.Save.SaveCelX\u0002");
+        var wrongCellClass = ValidFile();
+        Replace(wrongCellClass, "Marrowvale.Save.SaveCell\u0003", "Marrowvale.Save.SaveCelX\u0003");
+        var wrongMember = ValidFile();
+        Replace(wrongMember, "hash", "hasX");
+        var stringRoot = new NrbfBytes().Header().String(1, "hello").Byte(11).ToArray();
+        return new TheoryData<string, byte[]>
+        {
+            { "zero length", [] },
+            { "truncated", good[..(good.Length / 2)] },
+            { "last byte missing", good[..^1] },
+            { "random bytes", random },
+            { "random bytes after a valid header", [.. good[..17], .. random] },
+            { "another root class", wrongClass },
+            { "an array of another class", wrongArrayType },
+            { "another cell class", wrongCellClass },
+            { "a cell without its hash member", wrongMember },
+            { "a string root", stringRoot },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void Unreadable_file_logs_the_error_line_and_gives_a_fresh_database(string name, byte[] bytes)
+    {
+        File.WriteAllBytes(_folder.SaveFile, bytes);
+
+        var database = SerializationHelper.DeserializePersistent<SaveDatabase>("game_save", useLogs: false);
+
+        Assert.NotNull(database);
+        Assert.Null(database.saveCells);
+        var line = Assert.Single(_folder.Log.LinesOf(LogLevel.Error));
+        Assert.StartsWith("Error deserializing file " + _folder.SaveFile + ": ", line, StringComparison.Ordinal);
+        Assert.True(line.Length > ("Error deserializing file " + _folder.SaveFile + ": ").Length, name);
+    }
+
+    [Fact]
+    public void Null_root_reads_as_empty()
+    {
+        File.WriteAllBytes(_folder.SaveFile, new NrbfBytes().Header().Byte(10).Byte(11).ToArray());
+
+        Assert.Null(SerializationHelper.DeserializePersistent<SaveDatabase>("game_save", useLogs: false));
+        Assert.Empty(_folder.Log.Lines);
+    }
+
+    [Fact]
+    public void Missing_file_is_a_fresh_database_and_says_nothing_without_logs()
+    {
+        Assert.NotNull(SerializationHelper.DeserializePersistent<SaveDatabase>("game_save", useLogs: false));
+        Assert.Empty(_folder.Log.Lines);
+
+        SerializationHelper.DeserializePersistent<SaveDatabase>("game_save", useLogs: true);
+        Assert.Equal(["File '" + _folder.SaveFile + "' does not exist."], _folder.Log.LinesOf(LogLevel.Warning));
+    }
+
+    private static byte[] ValidFile()
+    {
+        var database = new SaveDatabase { saveCells = [new SaveCell(9, "{\"amount\":3}", false)] };
+        database.Init();
+        database.Flush();
+        using var stream = new MemoryStream();
+        NrbfSaveWriter.Write(stream, database.TakeSnapshot(1));
+        return stream.ToArray();
+    }
+
+    private static void Replace(byte[] bytes, string from, string to)
+    {
+        var a = System.Text.Encoding.UTF8.GetBytes(from);
+        var b = System.Text.Encoding.UTF8.GetBytes(to);
+        var at = bytes.AsSpan().IndexOf(a);
+        Assert.True(at >= 0, from);
+        b.CopyTo(bytes, at);
+    }
+}
