@@ -14,6 +14,7 @@ public sealed class ContentDocumentsTests
         var content = new Engine.Data.Content(Path.Combine(RepositoryRoot(), "content"), world);
         content.Types.AddAssembly(typeof(World).Assembly);
         content.Types.AddAssembly(Assembly.Load("Marrowvale.Game"));
+        Engine.UI.UiContent.Register(content);
 
         var result = ContentCheck.Run(content);
 
