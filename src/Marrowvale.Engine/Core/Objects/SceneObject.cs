@@ -15,6 +15,7 @@ public sealed partial class SceneObject : EngineObject
     public SceneObject(string name = "SceneObject")
         : this(World.Current ?? throw new InvalidOperationException("no world is current on this thread"), name, null, detached: false)
     {
+        World.Lifecycle.Refresh(this);
     }
 
     internal SceneObject(World world, string name, Scene? scene, bool detached)

@@ -1,0 +1,13 @@
+using System.Text.Json;
+
+namespace Marrowvale.Engine.Data;
+
+/// <summary>What a content document adds to plain record reading: asset and in-document references, and reports.</summary>
+internal interface IJsonReferenceReader
+{
+    /// <summary>Reads the reference value at the reader's current token and returns the object it names (or null).</summary>
+    object? ReadReference(ref Utf8JsonReader reader, Type fieldType, JsonReadState state);
+
+    /// <summary>Called for a property the target type does not declare; the reader then skips its value.</summary>
+    void UnknownField(string name, Type ownerType, JsonReadState state);
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Marrowvale.Engine.Data;
+
+namespace Marrowvale.Engine.Tests.Data;
+
+public sealed class ContentDocumentTests : IDisposable
+{
+    private const string Bullet = """{"$type":"Template","root":{"name":"Bullet","components":[{"$type":"Mover","speed":9}]}}""";
+
+    private readonly ContentFolder _folder = new();
+    private readonly World _world = new();
+    private readonly CaptureLogSink _log;
+    private readonly Content _content;
+
+    public ContentDocumentTests()
+    {
+        _log = _world.Logger.Capture();
+        _content = new Content(_folder.Root, _world);
+        _content.Types.Add<StageInfo>();
+        _content.Types.Add<StageCatalog>();
+        _content.Types.Add<Mover>();
+        _content.Types.Add<Gun>();
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Data_assets_read_their_fields_and_share_the_assets_they_refer_to_even_round_a_cycle()
+    {
+        _folder.Write("data/stage1.json", """
+            {"$type":"StageInfo","displayName":"Forest","enemyHP":1.5,"kind":6,"next":{"$asset":"data/stage2"},
+             "waves":[1,2,3],"inner":{"y":9}}
+            """);
+        _folder.Write("data/stage2.json", """{"$type":"StageInfo","displayName":"Cave","next":{"$asset":"data/stage1"}}""");
+        _folder.Write("data/catalog.json", """{"$type":"StageCatalog","stages":[{"$asset":"data/stage1"},{"$asset":"/data/stage2"}]}""");
+
+        var catalog = _content.Load<StageCatalog>("data/catalog")!;
+
+        var (first, second) = (catalog.stages[0], catalog.stages[1]);
+        Assert.Equal(("Forest", 1.5f, Kind.Fire), (first.displayName, first.enemyHP, first.kind));
+        Assert.Equal([1, 2, 3], first.waves);
+        Assert.Equal((4, 9), (first.inner.x, first.inner.y));
+        Assert.Same(second, first.next);
+        Assert.Same(first, second.next);
+        Assert.Same(first, _content.Load<DataAsset>("data/stage1"));
+        Assert.Equal(("stage1", "data/stage1", 1), (first.Name, first.ContentPath, first.LoadedCalls));
+        Assert.Equal(1f, second.enemyHP);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void Every_problem_of_a_data_asset_names_the_file_the_object_and_the_field()
+    {
+        _folder.Write("data/bad.json", """
+            {"$type":"StageInfo","displayName":"X","speeed":3,"next":{"$asset":"data/nothing"},
+             "inner":{"x":1,"q":2},"prefab":{"$ref":"Player"},"waves":[1]}
+            """);
+
+        var bad = _content.Load<StageInfo>("data/bad")!;
+
+        Assert.Equal(("X", 1), (bad.displayName, bad.inner.x));
+        Assert.Equal([1], bad.waves);
+        Assert.Null(bad.next);
+        Assert.Contains("[Content] data/bad.json: bad field \"speeed\": unknown field (StageInfo has no serialized field \"speeed\")", _log.LinesOf(LogLevel.Warning));
+        Assert.Contains("[Content] data/bad.json: bad field \"inner.q\": unknown field (Inner has no serialized field \"q\")", _log.LinesOf(LogLevel.Warning));
+        Assert.Contains("[Content] data/bad.json: bad field \"next\": unresolved asset reference \"data/nothing\" (a StageInfo was expected)", _log.LinesOf(LogLevel.Error));
+        Assert.Contains(_log.LinesOf(LogLevel.Error), l => l.StartsWith("[Content] data/bad.json: bad field \"prefab\": unresolved reference \"Player\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{"$type":"Nope"}""", "data/doc.json: doc: unknown type \"Nope\"")]
+    [InlineData("""{"displayName":"no type"}""", "data/doc.json: a data asset document needs a \"$type\"")]
+    [InlineData("""{"$type":"Mover"}""", "data/doc.json: doc: \"Mover\" is not a data asset type")]
+    [InlineData("""{"$type":"StageInfo",""" + "\n" + """ "enemyHP":"high"}""", "data/doc.json: Expected a number for a float, found a string at field 'enemyHP' (line 2, column 12)")]
+    [InlineData("""{"$type":"StageInfo",""" + "\n" + """ "waves":[1,}""", "data/doc.json: Malformed JSON")]
+    public void A_document_that_cannot_be_read_is_null_with_an_error_naming_the_file(string json, string expected)
+    {
+        _folder.Write("data/doc.json", json);
+
+        Assert.Null(_content.Load<DataAsset>("data/doc"));
+
+        Assert.Contains(_log.LinesOf(LogLevel.Error), l => l.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Templates_build_hierarchy_components_fields_and_references_inside_and_outside_the_document()
+    {
+        _folder.Write("data/stage1.json", """{"$type":"StageInfo","displayName":"Forest"}""");
+        _folder.Write("templates/bullet.json", Bullet);
+        _folder.Write("templates/player.json", """
+            {"$type":"Template","root":{"name":"Player","layer":3,"position":[1,2],"rotation":90,"scale":{"x":2,"y":2},
+              "components":[
+                {"$type":"Gun","bulletPrefab":{"$asset":"templates/bullet"},"muzzle":{"$ref":"Player/Body/Muzzle"}},
+                {"$type":"Mover","$id":"main","speed":3,"buddy":{"$ref":"@side"},"target":{"$ref":"Player/Body"},
+                 "anchor":{"$ref":"Player/Body/Muzzle"},"stage":{"$asset":"data/stage1"},
+                 "group":[{"$ref":"Player/Body"},{"$ref":"@main"}]}],
+              "children":[{"name":"Body","active":false,"components":[{"$type":"Mover","$id":"side","$enabled":false}],
+                           "children":[{"name":"Muzzle","position":{"y":0.5}}]}]}}
+            """);
+
+        var template = _content.Load<Template>("templates/player")!;
+
+        var root = template.Root;
+        var body = root.Transform.GetChild(0).SceneObject;
+        var muzzle = body.Transform.GetChild(0).SceneObject;
+        var gun = root.GetComponent<Gun>()!;
+        var main = root.GetComponent<Mover>()!;
+        var side = body.GetComponent<Mover>()!;
+        Assert.Equal((3, new Vector3(1, 2, 0), 90f, new Vector3(2, 2, 1)),
+            (root.Layer, root.Transform.LocalPosition, root.Transform.LocalRotation, root.Transform.LocalScale));
+        Assert.Equal(("Body", false, false, new Vector3(0, 0.5f, 0)), (body.Name, body.ActiveSelf, side.Enabled, muzzle.Transform.LocalPosition));
+        Assert.Same(_content.Load<Template>("templates/bullet")!.GetComponent<Mover>(), gun.bulletPrefab);
+        Assert.Equal(9f, gun.bulletPrefab!.speed);
+        Assert.Same(muzzle, gun.muzzle);
+        Assert.Equal((3f, side, body, muzzle.Transform), (main.speed, main.buddy, main.target, main.anchor));
+        Assert.Equal([side, main], main.group);
+        Assert.Same(_content.Load<StageInfo>("data/stage1"), main.stage);
+        Assert.Empty(_log.Lines);
+
+        var clone = _world.Instantiate(template);
+        var cloneMain = clone.GetComponent<Mover>()!;
+        Assert.Same(clone.Transform.GetChild(0).SceneObject.GetComponent<Mover>(), cloneMain.buddy);
+        Assert.Same(main.stage, cloneMain.stage);
+        Assert.Equal(3f, cloneMain.SpeedAtCreate);
+    }
+
+    [Fact]
+    public void Template_problems_name_the_file_the_object_and_the_field_and_the_rest_still_loads()
+    {
+        _folder.Write("templates/broken.json", """
+            {"$type":"Template","root":{"name":"Player","colour":"red",
+              "components":[{"$type":"Ghost"},{"$type":"StageInfo"},{"$type":"Mover","speed":"fast"}],
+              "children":[{"name":"Body","components":[{"$type":"Mover","speed":2,"buddy":{"$ref":"Player/Legs"},
+                "stage":{"$asset":"data/none"},"target":{"$ref":"@nobody"}}]}]}}
+            """);
+
+        var template = _content.Load<Template>("templates/broken")!;
+
+        var errors = _log.LinesOf(LogLevel.Error);
+        Assert.Contains("[Content] templates/broken.json: Player component 0: unknown type \"Ghost\" (not registered with the content types)", errors);
+        Assert.Contains("[Content] templates/broken.json: Player component 1: \"StageInfo\" is not a component type", errors);
+        Assert.Contains(errors, l => l.StartsWith("[Content] templates/broken.json: Player:Mover: Expected a number for a float, found a string at field 'speed' (line 2", StringComparison.Ordinal));
+        Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"buddy\": unresolved reference \"Player/Legs\": no object at that path in this document", errors);
+        Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"stage\": unresolved asset reference \"data/none\" (a StageInfo was expected)", errors);
+        Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"target\": unresolved reference \"@nobody\": no object or component has \"$id\":\"nobody\"", errors);
+        Assert.Contains("[Content] templates/broken.json: Player: unknown property \"colour\" of an object entry", _log.LinesOf(LogLevel.Warning));
+        Assert.Equal(2f, template.Root.Transform.GetChild(0).SceneObject.GetComponent<Mover>()!.speed);
+    }
+
+    [Fact]
+    public void A_scene_document_builds_its_objects_with_fields_set_before_any_hook_runs()
+    {
+        _folder.Write("templates/bullet.json", Bullet);
+        _folder.Write("scenes/Arena.json", """
+            {"$type":"Scene","objects":[
+              {"name":"Hero","components":[{"$type":"Mover","speed":5,"buddy":{"$ref":"Enemy"}}]},
+              {"$template":"templates/bullet","name":"Shot","position":[3,0]},
+              {"name":"Enemy","components":[{"$type":"Mover"}]}]}
+            """);
+        _content.Documents.UseForScenes(_world);
+
+        var scene = _world.Scenes.Load("Arena")!;
+
+        Assert.Equal(["Hero", "Shot", "Enemy"], scene.RootObjects.Select(o => o.Name));
+        var hero = scene.RootObjects[0].GetComponent<Mover>()!;
+        Assert.Equal(5f, hero.SpeedAtCreate);
+        Assert.Same(scene.RootObjects[2].GetComponent<Mover>(), hero.buddy);
+        var shot = scene.RootObjects[1];
+        Assert.Equal((9f, new Vector3(3, 0, 0)), (shot.GetComponent<Mover>()!.SpeedAtCreate, shot.Transform.LocalPosition));
+        Assert.Empty(_log.Lines);
+        Assert.False(_world.Scenes.CanBuild("Elsewhere"));
+    }
+}
