@@ -9,7 +9,7 @@ namespace Marrowvale.Tests.App;
 
 public sealed class BootstrapTests : IDisposable
 {
-    private static readonly string[] PersistentNames = ["P_GameEvents", "P_GlobalMessage", "P_LanguageController"];
+    private static readonly string[] PersistentNames = ["P_EasingManager", "P_GameEvents", "P_GlobalMessage", "P_LanguageController"];
     private readonly SimulatedRewardedAdsSdk _sdk = new();
     private readonly ContentWorld _content;
 
@@ -25,6 +25,7 @@ public sealed class BootstrapTests : IDisposable
     public void Dispose()
     {
         _content.Dispose();
+        Easing.EasingManager.instance = null;
         StartUpController.ResetForTests();
         DIContainer.Clear();
         RewardedAdsSdk.Current = new SimulatedRewardedAdsSdk();
@@ -53,6 +54,13 @@ public sealed class BootstrapTests : IDisposable
         var persistent = _content.World.Scenes.PersistentScene.RootObjects.Select(o => o.Name).Order();
         Assert.Equal(PersistentNames, persistent);
         Assert.DoesNotContain(_content.Log.Entries, e => e.Level != LogLevel.Info);
+
+        // The shipped easing manager lives as long as the process and hosts routines from then on.
+        var ticks = 0;
+        Easing.EasingManager.DoNextFrame().SetOnFinish(() => ticks++);
+        _content.World.Scenes.Load("Main Menu");
+        _content.Host.Step();
+        Assert.Equal(1, ticks);
     }
 
     [Fact]
