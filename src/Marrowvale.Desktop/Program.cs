@@ -4,12 +4,12 @@ using Marrowvale.Engine;
 
 namespace Marrowvale.Desktop;
 
-internal static class Program
+public static class Program
 {
     public const string LogFileName = "Marrowvale.log";
     public const string CrashLogFileName = "crash.log";
 
-    private static int Main(string[] args)
+    internal static int Main(string[] args)
     {
         var options = HostOptions.TryParse(args, out var error);
         if (options is null)

@@ -17,6 +17,19 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (Sprites.ContentSourceException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         var command = args.Length > 0 ? args[0] : "";
         var root = RepoPaths.Find(Directory.GetCurrentDirectory());
         if (command == "preview")

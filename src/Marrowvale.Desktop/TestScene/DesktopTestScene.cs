@@ -9,7 +9,7 @@ namespace Marrowvale.Desktop.TestScene;
 /// The scene the executable shows until the game's scenes exist: every drawing feature at once, laid out so the
 /// smoke test can find known colours at known places (three swatches across the top, the background above them).
 /// </summary>
-internal static class DesktopTestScene
+public static class DesktopTestScene
 {
     /// <summary>Camera background: the colour between and above the swatches.</summary>
     public static readonly Color Background = Color.FromBytes(24, 40, 56);
@@ -19,7 +19,7 @@ internal static class DesktopTestScene
 
     public const float SwatchY = 3.5f;
 
-    public static void Build(DesktopHost host)
+    internal static void Build(DesktopHost host)
     {
         var world = host.World;
         var atlas = LoadAtlas(host);

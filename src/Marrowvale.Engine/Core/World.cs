@@ -11,6 +11,8 @@ public sealed partial class World : IDisposable
     [ThreadStatic]
     private static World? t_current;
 
+    private static volatile World? s_lastCurrent;
+
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = [];
     private int _nextInstanceId;
@@ -25,11 +27,17 @@ public sealed partial class World : IDisposable
         Systems = new FrameSystems(this);
         Backends = new Backends();
         Scenes = new SceneManager(this);
-        t_current = this;
+        SetCurrent(this);
     }
 
     /// <summary>The world of this thread: the one last created, stepped or made current here.</summary>
     public static World? Current => t_current;
+
+    /// <summary>
+    /// The world most recently made current on any thread: where lines logged from a thread that has no world
+    /// of its own (the save writer) go.
+    /// </summary>
+    public static World? LastCurrent => s_lastCurrent;
 
     public Time Time { get; }
 
@@ -68,7 +76,7 @@ public sealed partial class World : IDisposable
     internal double FrameGameTime { get; private set; }
 
     /// <summary>Makes this world current on the calling thread.</summary>
-    public void MakeCurrent() => t_current = this;
+    public void MakeCurrent() => SetCurrent(this);
 
     /// <summary>Creates an active object at the root of the active scene, or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
@@ -115,7 +123,7 @@ public sealed partial class World : IDisposable
             _delayedDestroys.Add((target, Time.GameTimeAsDouble + delay));
             return;
         }
-        SceneObject.Destroy(target);
+        RequestDestroy(target);
     }
 
     /// <summary>Destroys at once, with the same hooks as an end-of-frame destroy. For tools, tests and teardown.</summary>
@@ -125,6 +133,7 @@ public sealed partial class World : IDisposable
         {
             case SceneObject o: Lifecycle.DestroyNow(o); break;
             case Component c: Lifecycle.DestroyNow(c); break;
+            case Template t: Lifecycle.DestroyNow(t.Root); break;
         }
     }
 
@@ -192,11 +201,11 @@ public sealed partial class World : IDisposable
     public void Step(float realDelta)
     {
         if (InFrame) throw new InvalidOperationException("Step was called from inside a frame");
-        t_current = this;
+        if (t_current != this) SetCurrent(this);
         InFrame = true;
         try
         {
-            Backends.Input?.Poll(this);
+            RunBackend(Backends.Input, static (b, w) => b.Poll(w));
             Systems.Run(FramePhase.Input);
 
             var fixedSteps = Time.BeginFrame(realDelta);
@@ -245,9 +254,26 @@ public sealed partial class World : IDisposable
         Scenes.DestroyAll();
         Logger.Dispose();
         if (t_current == this) t_current = null;
+        if (s_lastCurrent == this) s_lastCurrent = null;
+    }
+
+    private static void SetCurrent(World world)
+    {
+        t_current = world;
+        s_lastCurrent = world;
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    private void RequestDestroy(EngineObject target)
+    {
+        switch (target)
+        {
+            case SceneObject o: Lifecycle.RequestDestroy(o); break;
+            case Component c: Lifecycle.RequestDestroy(c); break;
+            case Template t: Lifecycle.RequestDestroy(t.Root); break;
+        }
+    }
 
     private void QueueDueDestroys()
     {
@@ -256,7 +282,7 @@ public sealed partial class World : IDisposable
         for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
             if (_delayedDestroys[i].At > now) continue;
-            SceneObject.Destroy(_delayedDestroys[i].Target);
+            RequestDestroy(_delayedDestroys[i].Target);
             _delayedDestroys.RemoveAt(i);
         }
     }

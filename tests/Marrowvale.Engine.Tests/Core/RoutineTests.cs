@@ -237,6 +237,76 @@ public sealed class RoutineTests
         }
     }
 
+    [Fact]
+    public void A_nested_routine_that_deactivates_its_host_ends_both_without_stepping_them_again()
+    {
+        using var host = new HeadlessHost();
+        var c = host.World.CreateObject("h").AddComponent<Host>();
+        var after = 0;
+        var outer = c.StartRoutine(Outer());
+        var other = c.World.CreateObject("other").AddComponent<Host>().StartRoutine(Forever());
+        Assert.False(outer.IsRunning);
+        Assert.True(other.IsRunning); // a routine started meanwhile may reuse a freed slot: untouched
+        host.StepFrames(2);
+        Assert.Equal(0, after);
+        Assert.Equal(1, host.World.Routines.RunningCount);
+
+        IEnumerator<Wait> Outer()
+        {
+            yield return Wait.Routine(Inner());
+            after++;
+        }
+
+        IEnumerator<Wait> Inner()
+        {
+            c.SceneObject.SetActive(false);
+            yield return Wait.NextFrame;
+            after++;
+        }
+
+        static IEnumerator<Wait> Forever()
+        {
+            while (true) yield return Wait.NextFrame;
+        }
+    }
+
+    [Fact]
+    public void Stopping_a_parent_stops_its_nested_routine_and_a_stopped_awaited_routine_releases_its_waiter()
+    {
+        using var host = new HeadlessHost();
+        var c = host.World.CreateObject("h").AddComponent<Host>();
+        var parent = c.StartRoutine(Nesting());
+        Assert.Equal(2, host.World.Routines.RunningCount);
+        parent.Stop();
+        Assert.Equal(0, host.World.Routines.RunningCount);
+
+        var awaited = c.StartRoutine(Forever());
+        var resumed = false;
+        var waiter = c.StartRoutine(Waiting());
+        host.Step();
+        Assert.False(resumed);
+        awaited.Stop();
+        host.Step();
+        Assert.True(resumed);
+        Assert.False(waiter.IsRunning);
+
+        IEnumerator<Wait> Nesting()
+        {
+            yield return Wait.Routine(Forever());
+        }
+
+        IEnumerator<Wait> Waiting()
+        {
+            yield return Wait.For(awaited);
+            resumed = true;
+        }
+
+        static IEnumerator<Wait> Forever()
+        {
+            while (true) yield return Wait.NextFrame;
+        }
+    }
+
     private sealed class Host : Component
     {
         public List<string>? Journal { get; set; }

@@ -102,6 +102,26 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void Objects_created_in_a_live_scene_are_active_at_once_and_in_a_building_scene_only_on_activation()
+    {
+        using var host = new HeadlessHost();
+        var live = host.World.Scenes.CreateScene("Extra");
+        var o = live.CreateObject("o");
+        Assert.True(o.ActiveInHierarchy);
+        Assert.Same(live, o.Scene);
+        SceneObject? built = null;
+        host.World.Scenes.Register("Later", (w, s) => built = w.CreateObject("built"));
+        var load = host.World.Scenes.LoadAsync("Later", SceneLoadMode.Additive);
+        load.AllowActivation = false;
+        host.Step();
+        Assert.False(built!.ActiveInHierarchy);
+        Assert.Equal("Later", built.Scene!.Name);
+        load.AllowActivation = true;
+        host.Step();
+        Assert.True(built.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Two_worlds_side_by_side_share_nothing()
     {
         using var a = new HeadlessHost(seed: 7);

@@ -93,6 +93,23 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void Setting_right_or_up_turns_the_object_to_face_that_way_in_world_space()
+    {
+        using var host = new HeadlessHost();
+        var parent = host.World.CreateObject("p").Transform;
+        parent.LocalRotation = 30f;
+        var o = host.World.CreateObject("o", parent).Transform;
+        o.Right = new Vector3(0, -2, 0);
+        Assert.Equal(-90f, o.Rotation, 3);
+        Assert.Equal(-120f, o.LocalRotation, 3);
+        o.Up = new Vector3(-1, 0, 0);
+        Assert.Equal(90f, o.Rotation, 3);
+        AssertClose(new Vector3(-1, 0, 0), o.Up);
+        o.Right = Vector3.Zero; // no direction: rotation unchanged
+        Assert.Equal(90f, o.Rotation, 3);
+    }
+
+    [Fact]
     public void Find_and_sibling_order()
     {
         using var host = new HeadlessHost();

@@ -112,27 +112,14 @@ internal sealed class CharGrid
     public CharGrid Stretch()
     {
         var (top, bottom, left, right) = Bounds();
-        if (bottom - top < 2 || right - left < 3)
+        if (bottom - top < 2 || right - left < 2)
         {
             return this;
         }
 
         var dupRow = top + ((bottom - top) / 3);
         var mid = (left + right) / 2;
-        return Map(
-            (x, y) =>
-            {
-                var sy = y < dupRow ? y + 1 : y;
-                var sx = x < mid ? x - 1 : x > mid ? x + 1 : x;
-                if (x == mid - 1 || x == mid + 1)
-                {
-                    sx = x;
-                }
-
-                return this[sx, sy];
-            },
-            Width,
-            Height);
+        return Map((x, y) => this[x <= mid ? x - 1 : x, y < dupRow ? y + 1 : y], Width, Height);
     }
 
     /// <summary>Breath or crouch: row <paramref name="row"/> is dropped and everything above it sinks by one.</summary>

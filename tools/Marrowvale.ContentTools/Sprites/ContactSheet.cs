@@ -4,7 +4,7 @@ namespace Marrowvale.ContentTools.Sprites;
 
 /// <summary>
 /// A review picture of every sprite in name order on a dark checker: small sprites enlarged three times, field
-/// tiles and other large pieces at their own size, each group (first two name parts) starting a new row.
+/// tiles and other large pieces at their own size, each family (first name part) starting a new row.
 /// </summary>
 internal static class ContactSheet
 {
@@ -57,7 +57,7 @@ internal static class ContactSheet
 
     private static string Group(string name)
     {
-        var parts = name.Split('/');
-        return parts.Length > 2 ? parts[0] + "/" + parts[1] : parts[0];
+        var slash = name.IndexOf('/', StringComparison.Ordinal);
+        return slash < 0 ? name : name[..slash];
     }
 }

@@ -1,15 +1,16 @@
 namespace Marrowvale.Engine;
 
 /// <summary>
-/// The log facade game code calls: lines go to the logger of the current world
-/// (<see cref="World.Current"/>), or to the console when no world is current on this thread.
+/// The log facade game code calls: lines go to the logger of the current world (<see cref="World.Current"/>);
+/// on a thread without one (a background writer), to the world last made current anywhere; with no world at all,
+/// to the console.
 /// </summary>
 public static class Log
 {
     private static readonly Logger Fallback = CreateFallback();
 
     /// <summary>The logger lines go to right now.</summary>
-    public static Logger Target => World.Current?.Logger ?? Fallback;
+    public static Logger Target => (World.Current ?? World.LastCurrent)?.Logger ?? Fallback;
 
     public static void Info(string message) => Target.Info(message);
 

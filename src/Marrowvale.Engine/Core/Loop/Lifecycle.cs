@@ -133,7 +133,8 @@ internal sealed class Lifecycle
             {
                 var c = _starting[i];
                 c.StartQueued = false;
-                if (c.Destroyed || c.Started || !c.EnabledState) continue;
+                // A component whose destruction is already asked for is never started: it goes at the end of the frame.
+                if (c.Destroyed || c.Started || !c.EnabledState || IsDoomed(c)) continue;
                 c.Started = true;
                 c.RunSafely(StartHook, nameof(Component.OnStart));
                 if (c.EnabledState && !c.Destroyed) AddToHooks(c);
@@ -194,6 +195,16 @@ internal sealed class Lifecycle
         if (c.Created) c.RunSafely(DestroyHook, nameof(Component.OnDestroy));
         c.Destroyed = true;
         c.SceneObject.ComponentList.Remove(c);
+    }
+
+    private static bool IsDoomed(Component c)
+    {
+        if (c.DestroyRequested) return true;
+        for (var t = c.SceneObject.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.DestroyRequested) return true;
+        }
+        return false;
     }
 
     private static bool ParentActive(SceneObject o) =>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Marrowvale.Engine;
 
 /// <summary>
@@ -74,15 +72,7 @@ public abstract class Component : EngineObject
     /// <summary>Enabled, and its object active in the hierarchy of a live scene.</summary>
     public bool IsActiveAndEnabled => EnabledState;
 
-    public int Layer => SceneObject.Layer;
-
     public string? Tag => SceneObject.Tag;
-
-    public Vector3 Position
-    {
-        get => Transform.Position;
-        set => Transform.Position = value;
-    }
 
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
 

@@ -21,5 +21,19 @@ public abstract class EngineObject
     /// <summary>True for a reference to an object that exists and has not been destroyed.</summary>
     public static bool IsLive(EngineObject? obj) => obj is not null && obj.IsAlive;
 
+    /// <summary>
+    /// Destroys a scene object (with everything below it), a single component, or a template's hierarchy at the
+    /// end of the frame, or once <paramref name="delay"/> game seconds have passed. Null or destroyed: ignored.
+    /// </summary>
+    public static void Destroy(EngineObject? target, float delay = 0f)
+    {
+        switch (target)
+        {
+            case SceneObject o when o.IsAlive: o.World.Destroy(o, delay); break;
+            case Component c when c.IsAlive: c.World.Destroy(c, delay); break;
+            case Template t when t.IsAlive: t.World.Destroy(t.Root, delay); break;
+        }
+    }
+
     public override string ToString() => Name;
 }

@@ -106,16 +106,6 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Destroys this object and everything below it at the end of the frame.</summary>
     public void Destroy() => World.Lifecycle.RequestDestroy(this);
 
-    /// <summary>Destroys an object or component at the end of the frame; a null or destroyed one is ignored.</summary>
-    public static void Destroy(EngineObject? target)
-    {
-        switch (target)
-        {
-            case SceneObject sceneObject: sceneObject.Destroy(); break;
-            case Component component: component.Destroy(); break;
-        }
-    }
-
     internal void AttachSilently(Component component)
     {
         _components.Add(component);

@@ -124,11 +124,25 @@ public sealed class Transform
         }
     }
 
-    /// <summary>The local +X axis in world space (the way a rotation of 0 faces).</summary>
-    public Vector3 Right => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, LocalToWorld));
+    /// <summary>The local +X axis in world space (the way a rotation of 0 faces); setting it turns the object to face that way.</summary>
+    public Vector3 Right
+    {
+        get => GameMath.NormalizeSafe(Vector3.TransformNormal(Vector3.UnitX, LocalToWorld));
+        set
+        {
+            if (value.X != 0f || value.Y != 0f) Rotation = MathF.Atan2(value.Y, value.X) * GameMath.Rad2Deg;
+        }
+    }
 
-    /// <summary>The local +Y axis in world space.</summary>
-    public Vector3 Up => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, LocalToWorld));
+    /// <summary>The local +Y axis in world space; setting it turns the object so +Y points that way.</summary>
+    public Vector3 Up
+    {
+        get => GameMath.NormalizeSafe(Vector3.TransformNormal(Vector3.UnitY, LocalToWorld));
+        set
+        {
+            if (value.X != 0f || value.Y != 0f) Rotation = MathF.Atan2(value.Y, value.X) * GameMath.Rad2Deg - 90f;
+        }
+    }
 
     public void SetLocalPositionAndRotation(Vector3 position, float rotation)
     {

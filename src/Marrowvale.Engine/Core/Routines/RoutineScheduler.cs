@@ -205,11 +205,14 @@ public sealed class RoutineScheduler
         p.Child = child;
         p.ChildGeneration = c.Generation;
         var childGeneration = c.Generation;
+        var parentGeneration = p.Generation;
         Step(child);
+        // The child's first step may have ended the parent (by deactivating the host); its slot may be reused since.
+        if (p.Generation != parentGeneration || p.Body is null || p.StopRequested) return false;
         var ended = c.Generation != childGeneration;
         if (ended) p.Child = -1;
         else c.Waiter = parent;
-        return ended && p.Body is not null && !p.StopRequested;
+        return ended;
     }
 
     private int Allocate(Component owner, IEnumerator<Wait> body)

@@ -37,7 +37,7 @@ public sealed class Scene
     public void GetRootObjects(List<SceneObject> results) => results.AddRange(_roots);
 
     /// <summary>Creates an object at the root of this scene.</summary>
-    public SceneObject CreateObject(string name) => new(World, name, this, detached: false);
+    public SceneObject CreateObject(string name) => World.CreateObject(name, this);
 
     /// <summary>The first root object with this name, or null.</summary>
     public SceneObject? FindRoot(string name)

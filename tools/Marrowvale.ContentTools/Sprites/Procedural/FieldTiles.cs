@@ -202,9 +202,9 @@ internal static class FieldTiles
                 Stamps.Scatter(g, Stamps.EmberFlower, 3, seed + 2);
                 break;
             default:
-                Stamps.Scatter(g, Stamps.Bone, 16, seed + 1);
-                Stamps.Scatter(g, Stamps.Skull, 5, seed + 2);
-                Stamps.Scatter(g, Stamps.Pebble, 8, seed + 3);
+                Stamps.Scatter(g, Stamps.Bone, 9, seed + 1);
+                Stamps.Scatter(g, Stamps.Skull, 3, seed + 2);
+                Stamps.Scatter(g, Stamps.Pebble, 6, seed + 3);
                 break;
         }
 
@@ -241,7 +241,7 @@ internal static class FieldTiles
         {
             Wild.Thicket => n > 1.0f ? 'm' : n > 0.7f ? 'M' : n < 0.45f ? 'v' : 'K',
             Wild.Crags => n > 1.0f ? 't' : n > 0.7f ? '6' : n < 0.45f ? 'v' : '9',
-            _ => n > 1.0f ? 'B' : n > 0.7f ? '8' : n < 0.45f ? 'v' : 'K',
+            _ => n > 1.05f ? '8' : n > 0.75f ? '9' : n < 0.45f ? 'v' : 'K',
         };
     }
 

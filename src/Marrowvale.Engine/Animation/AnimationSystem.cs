@@ -1,0 +1,103 @@
+namespace Marrowvale.Engine.Animation;
+
+/// <summary>
+/// Advances every enabled <see cref="Animator"/> of a world once per frame, after the component updates (so
+/// parameters set in an update act in the same frame) and before the timeline and late updates.
+/// </summary>
+public sealed class AnimationSystem : IFrameSystem
+{
+    private readonly List<Animator?> animators = new();
+    private readonly HashSet<(AnimatorGraph, string)> reportedMissing = new();
+    private bool running;
+    private int holes;
+
+    private AnimationSystem()
+    {
+    }
+
+    /// <summary>
+    /// Looks up an atlas animation by atlas path and animation name for states that name one; the host sets it
+    /// from the loaded sprite atlas. Graphs compiled without it keep the frames they list themselves.
+    /// </summary>
+    public Func<string, string, SpriteAnimationClip?>? ClipSource { get; set; }
+
+    public int Count => animators.Count - holes;
+
+    public static AnimationSystem Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.GetOrAddService(static w =>
+        {
+            var system = new AnimationSystem();
+            w.Systems.Add(FramePhase.Update, system);
+            return system;
+        });
+    }
+
+    void IFrameSystem.Run(World world)
+    {
+        var gameDelta = world.Time.DeltaTime;
+        var realDelta = world.Time.UnscaledDeltaTime;
+        running = true;
+        try
+        {
+            var count = animators.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var a = animators[i];
+                if (a is null) continue;
+                a.Tick(a.updateMode == AnimatorUpdateMode.RealTime ? realDelta : gameDelta);
+            }
+        }
+        finally
+        {
+            running = false;
+        }
+        if (holes > 0) Compact();
+    }
+
+    internal void Add(Animator animator)
+    {
+        if (animator.Index >= 0) return;
+        animator.Index = animators.Count;
+        animators.Add(animator);
+    }
+
+    internal void Remove(Animator animator)
+    {
+        var i = animator.Index;
+        if (i < 0 || i >= animators.Count || !ReferenceEquals(animators[i], animator)) return;
+        animator.Index = -1;
+        if (running)
+        {
+            animators[i] = null;
+            holes++;
+            return;
+        }
+        var last = animators.Count - 1;
+        if (i != last)
+        {
+            var moved = animators[last];
+            animators[i] = moved;
+            if (moved is not null) moved.Index = i;
+        }
+        animators.RemoveAt(last);
+    }
+
+    /// <summary>True the first time a graph's event finds no receiver, so the warning is written once.</summary>
+    internal bool FirstMissing(AnimatorGraph graph, string function) => reportedMissing.Add((graph, function));
+
+    private void Compact()
+    {
+        var w = 0;
+        for (var r = 0; r < animators.Count; r++)
+        {
+            var a = animators[r];
+            if (a is null) continue;
+            a.Index = w;
+            animators[w++] = a;
+        }
+        animators.RemoveRange(w, animators.Count - w);
+        holes = 0;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Marrowvale.Engine.Audio;
+
+/// <summary>
+/// A device that plays nothing: voices age with real time (scaled by pitch), loop or end at the clip's length, and
+/// every start is recorded in <see cref="History"/> so tests can assert what played, how loud and how fast.
+/// </summary>
+public sealed class HeadlessAudioDevice : IAudioDevice
+{
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> ended = new();
+    private readonly List<PlayRecord> history = new();
+    private int nextHandle = 1;
+
+    public string Name => "headless";
+
+    public bool IsAvailable => true;
+
+    /// <summary>Every voice started since creation (or the last <see cref="ClearHistory"/>), in order.</summary>
+    public IReadOnlyList<PlayRecord> History => history;
+
+    public int PlayingCount => voices.Count;
+
+    /// <summary>The clips playing now with their current settings, in start order.</summary>
+    public IEnumerable<(AudioClip Clip, VoiceSettings Settings, float Time)> Playing =>
+        voices.OrderBy(v => v.Key).Select(v => (v.Value.Clip, v.Value.Settings, v.Value.Time));
+
+    public void ClearHistory() => history.Clear();
+
+    public int Play(AudioClip clip, VoiceSettings settings, float startTime)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var handle = nextHandle++;
+        history.Add(new PlayRecord(clip.Name, settings.Volume, settings.Pitch, settings.Loop, startTime));
+        if (clip.FrameCount == 0 || (!settings.Loop && startTime >= clip.Length)) return handle;
+        voices[handle] = new Voice(clip, settings, Math.Max(0f, startTime));
+        return handle;
+    }
+
+    public void Update(int voice, VoiceSettings settings)
+    {
+        if (voices.TryGetValue(voice, out var v)) v.Settings = settings;
+    }
+
+    public void Stop(int voice) => voices.Remove(voice);
+
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+
+    public float GetTime(int voice) => voices.TryGetValue(voice, out var v) ? v.Time : 0f;
+
+    /// <summary>The settings a voice plays with now, for tests; null when it is not playing.</summary>
+    public VoiceSettings? SettingsOf(int voice) => voices.TryGetValue(voice, out var v) ? v.Settings : null;
+
+    public void Tick(float realDeltaSeconds)
+    {
+        if (realDeltaSeconds <= 0f) return;
+        foreach (var (handle, v) in voices)
+        {
+            v.Time += realDeltaSeconds * MathF.Max(0f, v.Settings.Pitch);
+            var length = v.Clip.Length;
+            if (v.Time < length) continue;
+            if (v.Settings.Loop) v.Time %= length;
+            else ended.Add(handle);
+        }
+        foreach (var handle in ended) voices.Remove(handle);
+        ended.Clear();
+    }
+
+    /// <summary>One recorded start of a voice.</summary>
+    public readonly record struct PlayRecord(string Clip, float Volume, float Pitch, bool Loop, float StartTime);
+
+    private sealed class Voice
+    {
+        public Voice(AudioClip clip, VoiceSettings settings, float time)
+        {
+            Clip = clip;
+            Settings = settings;
+            Time = time;
+        }
+
+        public AudioClip Clip { get; }
+
+        public VoiceSettings Settings { get; set; }
+
+        public float Time { get; set; }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Marrowvale.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    PreferredSize,
+}

@@ -1,0 +1,7 @@
+namespace Marrowvale.Engine.UI;
+
+/// <summary>Told when a drag ends with the release.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Marrowvale.Engine.UI;
+
+/// <summary>
+/// Text drawn in its rectangle with a font asset: size, colour, alignment, wrapping, line spacing, optional colour
+/// tags, and the preferred size layouts and fitters ask for.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private readonly TextLayout _layout = new();
+
+    [SerializeField] private string text = string.Empty;
+    [SerializeField] private FontAsset? font;
+    [SerializeField] private float fontSize = 36f;
+    [SerializeField] private TextAnchor alignment = TextAnchor.MiddleCenter;
+    [SerializeField] private bool wrap = true;
+    [SerializeField] private bool truncate;
+    [SerializeField] private float lineSpacing = 1f;
+    [SerializeField] private bool richText = true;
+
+    public string Text { get => text; set => text = value ?? string.Empty; }
+
+    public FontAsset? Font { get => font; set => font = value; }
+
+    public float FontSize { get => fontSize; set => fontSize = Math.Max(0f, value); }
+
+    public TextAnchor Alignment { get => alignment; set => alignment = value; }
+
+    /// <summary>Wrap lines at the rectangle's width; off lets them run past it.</summary>
+    public bool Wrap { get => wrap; set => wrap = value; }
+
+    /// <summary>Drop the lines that do not fit the rectangle's height.</summary>
+    public bool Truncate { get => truncate; set => truncate = value; }
+
+    /// <summary>Line advance as a multiple of the font size.</summary>
+    public float LineSpacing { get => lineSpacing; set => lineSpacing = value; }
+
+    public bool RichText { get => richText; set => richText = value; }
+
+    /// <summary>Width of the text on one line per paragraph, without wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (font is null) return 0f;
+            _layout.Update(text, font.Metrics, fontSize, float.PositiveInfinity, wrap: false, richText);
+            return _layout.Width;
+        }
+    }
+
+    /// <summary>Height of the text wrapped at the rectangle's current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            if (font is null) return 0f;
+            Layout(Rect.Size.X);
+            return LinesHeight(_layout.Lines.Count);
+        }
+    }
+
+    /// <summary>The lines this label shows at its current size (for tests and tools).</summary>
+    public int LineCount
+    {
+        get
+        {
+            if (font is null) return 0;
+            Layout(Rect.Size.X);
+            return _layout.Lines.Count;
+        }
+    }
+
+    internal override void Emit(UiBatch batch, in Matrix3x2 toScreen, LocalRect rect, Color tint)
+    {
+        if (font is null || text.Length == 0 || fontSize <= 0) return;
+        Layout(rect.Width);
+        var lines = _layout.Lines;
+        var count = lines.Count;
+        var lineHeight = fontSize * lineSpacing;
+        if (truncate && lineHeight > 0) count = Math.Min(count, Math.Max(1, (int)((rect.Height - fontSize) / lineHeight) + 1));
+        var blockHeight = LinesHeight(count);
+        var row = (int)alignment / 3;
+        var column = (int)alignment % 3;
+        var top = row switch
+        {
+            0 => rect.Max.Y,
+            1 => rect.Center.Y + blockHeight * 0.5f,
+            _ => rect.Min.Y + blockHeight,
+        };
+        var texture = batch.TextureIndex(font.TextureName);
+        for (var l = 0; l < count; l++)
+        {
+            var line = lines[l];
+            var x = column switch
+            {
+                0 => rect.Min.X,
+                1 => rect.Center.X - line.Width * 0.5f,
+                _ => rect.Max.X - line.Width,
+            };
+            var lineTop = top - l * lineHeight;
+            for (var i = line.Start; i < line.End; i++)
+            {
+                var g = _layout.Glyphs[i];
+                if (g.Codepoint != ' ' && g.Advance > 0)
+                    batch.Glyph(toScreen, texture, g.Codepoint, new Vector2(x, lineTop - fontSize), new Vector2(x + g.Advance, lineTop), (g.Color ?? Color) * tint);
+                x += g.Advance;
+            }
+        }
+    }
+
+    private void Layout(float width) => _layout.Update(text, font!.Metrics, fontSize, width, wrap, richText);
+
+    private float LinesHeight(int lines) => lines <= 0 ? 0f : fontSize + (lines - 1) * fontSize * lineSpacing;
+}

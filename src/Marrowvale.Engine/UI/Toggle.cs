@@ -1,0 +1,42 @@
+namespace Marrowvale.Engine.UI;
+
+/// <summary>An on/off control: a click flips <see cref="IsOn"/>, shows its check graphic when on and raises the change.</summary>
+public sealed class Toggle : Selectable, IPointerClickHandler
+{
+    [SerializeField] private bool isOn;
+    [SerializeField] private Graphic? graphic;
+
+    public event Action<bool>? OnValueChanged;
+
+    /// <summary>The check mark shown while on.</summary>
+    public Graphic? Graphic { get => graphic; set => graphic = value; }
+
+    public bool IsOn
+    {
+        get => isOn;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>Changes the state without raising <see cref="OnValueChanged"/> (for restoring saved settings).</summary>
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable()) IsOn = !isOn;
+    }
+
+    protected internal override void OnEnable() => ShowGraphic();
+
+    private void Set(bool value, bool notify)
+    {
+        if (isOn == value) return;
+        isOn = value;
+        ShowGraphic();
+        if (notify) OnValueChanged?.Invoke(value);
+    }
+
+    private void ShowGraphic()
+    {
+        if (graphic is not null && graphic.IsAlive) graphic.Enabled = isOn;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Marrowvale.Desktop.Tests.Smoke;
+
+/// <summary>Starts the real executable (optionally under xvfb-run) and collects its exit code and output.</summary>
+internal static class DesktopProcess
+{
+    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Marrowvale.dll");
+
+    public static string AlsaNullConfig => Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");
+
+    /// <summary>Full path of xvfb-run when it is installed, else null.</summary>
+    public static string? FindXvfbRun()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, "xvfb-run");
+            if (dir.Length > 0 && File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    public static (int ExitCode, string StdOut, string StdErr) Run(string? xvfbRun, params string[] args)
+    {
+        var psi = new ProcessStartInfo
+        {
+            FileName = xvfbRun ?? "dotnet",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (xvfbRun is not null)
+        {
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-s");
+            psi.ArgumentList.Add("-screen 0 1280x1024x24");
+            psi.ArgumentList.Add("dotnet");
+        }
+        psi.ArgumentList.Add(ExecutablePath);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["ALSA_CONFIG_PATH"] = AlsaNullConfig;
+        using var process = Process.Start(psi)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop executable did not exit within two minutes");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+    }
+}

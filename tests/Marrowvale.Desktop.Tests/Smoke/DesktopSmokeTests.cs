@@ -1,0 +1,77 @@
+using Marrowvale.Desktop.TestScene;
+using Raylib_cs;
+
+namespace Marrowvale.Desktop.Tests.Smoke;
+
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private readonly string temp = Directory.CreateTempSubdirectory("marrowvale-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(temp, recursive: true);
+
+    [SkippableFact]
+    public void Runs_frames_in_a_window_and_saves_the_expected_screen()
+    {
+        var xvfb = DesktopProcess.FindXvfbRun();
+        Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the window smoke test");
+        var shot = Path.Combine(temp, "shot.png");
+        var data = Path.Combine(temp, "data");
+
+        // 800×960 is wider than the 9:16 view: 130 px bars left and right.
+        var (code, stdout, stderr) = DesktopProcess.Run(xvfb, "--frames", "45", "--screenshot", shot, "--data-dir", data, "--window", "800x960", "--seed", "3");
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+
+        var log = File.ReadAllLines(Path.Combine(data, Program.LogFileName));
+        Assert.DoesNotContain(log, l => l.StartsWith("[E] ", StringComparison.Ordinal));
+        Assert.Contains("[I] [DesktopAudio] Audio device opened", log);
+        Assert.Contains(log, l => l.StartsWith("[I] [DesktopTestScene] Test scene ready with ", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(data, Program.CrashLogFileName)));
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((800, 960), (image.Width, image.Height));
+            Pixel(image, 10, 480, new Color(0, 0, 0, 255));    // left bar
+            Pixel(image, 789, 20, new Color(0, 0, 0, 255));    // right bar
+            Pixel(image, 400, 20, Bytes(DesktopTestScene.Background)); // view background above the swatches
+            // Swatches at world x = -2, 0, 2, y = 3.5: 96 view pixels per unit, view centre at window (400, 480).
+            for (var i = 0; i < DesktopTestScene.Swatches.Length; i++)
+            {
+                Pixel(image, 400 + (-2 + 2 * i) * 96, 480 - (int)(DesktopTestScene.SwatchY * 96), Bytes(DesktopTestScene.Swatches[i]));
+            }
+            var distinct = new HashSet<uint>();
+            for (var y = 0; y < image.Height; y += 4)
+            {
+                for (var x = 130; x < 670; x += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    distinct.Add((uint)(c.R << 16 | c.G << 8 | c.B));
+                }
+            }
+            Assert.True(distinct.Count > 40, $"only {distinct.Count} colours: the frame looks blank");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void Unknown_option_prints_usage_and_exits_2()
+    {
+        var (code, _, stderr) = DesktopProcess.Run(null, "--fullscreen-please");
+        Assert.Equal(2, code);
+        Assert.Contains("unknown option '--fullscreen-please'", stderr);
+        Assert.Contains("usage: Marrowvale", stderr);
+    }
+
+    private static Color Bytes(Marrowvale.Engine.Color c) =>
+        new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255), (byte)255);
+
+    private static void Pixel(Image image, int x, int y, Color expected)
+    {
+        var c = Raylib.GetImageColor(image, x, y);
+        var near = Math.Abs(c.R - expected.R) <= 3 && Math.Abs(c.G - expected.G) <= 3 && Math.Abs(c.B - expected.B) <= 3;
+        Assert.True(near, $"pixel ({x}, {y}) is ({c.R}, {c.G}, {c.B}), expected ({expected.R}, {expected.G}, {expected.B})");
+    }
+}
