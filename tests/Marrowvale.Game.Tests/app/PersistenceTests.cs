@@ -93,6 +93,17 @@ public sealed class PersistenceTests : IDisposable
         Assert.Equal(["Warning: [ResourceLoader::LoadAll] No resources found at path: Persistent"], _content.Lines);
     }
 
+    [Fact]
+    public void Without_a_loader_configuration_the_default_folder_is_used()
+    {
+        _content.WriteTemplate("DontDestroyOnLoad/P_Default.json", "P_Default", "DontDestroyOnLoadComponent");
+
+        AutoPersistent.MakePersistent();
+
+        Assert.Equal("P_Default", Assert.Single(World.Scenes.PersistentScene.RootObjects).Name);
+        Assert.Contains("Warning: [ResourceLoader::Load] Failed to load resource at path: AssetLoaderConfig", _content.Lines);
+    }
+
     [Resource("Assets/Prefabs/P_Templated.prefab", "P_Templated", "DontDestroyOnLoad")]
     private sealed class TemplatedSingleton : PersistentSingletonBehavior<TemplatedSingleton>;
 
