@@ -56,7 +56,8 @@ public sealed class ContentDocuments
                 null => null,
                 TemplateTypeName => typeof(Template),
                 SceneTypeName => typeof(SceneDocument),
-                _ => _content.Types.Find(name, out _) is { } found && typeof(DataAsset).IsAssignableFrom(found) ? found : null,
+                // An unknown name still goes to the data asset loader, which reports it with the file.
+                _ => _content.Types.Find(name, out _) is { } found && typeof(DataAsset).IsAssignableFrom(found) ? found : typeof(DataAsset),
             };
         }
         catch (IOException)

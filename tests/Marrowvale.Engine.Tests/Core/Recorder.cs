@@ -42,29 +42,3 @@ internal class Recorder : Component
 internal sealed class EarlyRecorder : Recorder
 {
 }
-
-/// <summary>Hook names in the order they ran; a plain class, so clones share it rather than copy it.</summary>
-internal sealed class Journal
-{
-    public List<string> Lines { get; } = [];
-
-    public void Add(string line) => Lines.Add(line);
-
-    public void Clear() => Lines.Clear();
-}
-
-/// <summary>Helpers to build small fixtures with a journal.</summary>
-internal static class Fixture
-{
-    public static T Add<T>(this SceneObject o, Journal journal, string? label = null) where T : Recorder, new()
-    {
-        // The journal is attached before hooks can run by adding to an inactive object first when needed.
-        var wasActive = o.ActiveSelf;
-        if (wasActive) o.SetActive(false);
-        var r = o.AddComponent<T>();
-        r.Journal = journal;
-        if (label is not null) r.Label = label;
-        if (wasActive) o.SetActive(true);
-        return r;
-    }
-}

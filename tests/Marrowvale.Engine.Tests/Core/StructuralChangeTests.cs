@@ -117,6 +117,8 @@ public sealed class StructuralChangeTests
         root.AddComponent<Recorder>();
         Assert.Same(root.GetComponent<Recorder>(), hidden.GetComponentInParent<Recorder>(includeInactive: true));
         Assert.Same(root.GetComponent<Recorder>(), leaf.GetComponentInParent<Recorder>()); // the inactive leaf is passed over
+        Assert.Same(root.GetComponent<Recorder>(), root.GetComponent(typeof(Component)));
+        Assert.Null(root.GetComponent(typeof(EarlyRecorder)));
         Assert.Single(root.GetComponentsInChildren<Recorder>());
         Assert.Equal(2, root.GetComponentsInChildren<Recorder>(includeInactive: true).Length);
         var found = new List<Recorder>();

@@ -14,6 +14,18 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>The first component on this object that is (or derives from, or implements) <paramref name="type"/>, or null.</summary>
+    public Component? GetComponent(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var component = _components[i];
+            if (!component.Destroyed && type.IsInstanceOfType(component)) return component;
+        }
+        return null;
+    }
+
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
