@@ -63,6 +63,8 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(foreign, file.Cells.Single(c => c.Hash == 777).Json);
         Assert.Equal("{\"amount\":251}", file.Cells.Single(c => c.Hash == StringHash.NameHash("gold")).Json);
         Assert.Empty(_problems);
+        Assert.Empty(_w.Log.LinesOf(Marrowvale.Engine.LogLevel.Error));
+        Assert.Empty(_w.Log.LinesOf(Marrowvale.Engine.LogLevel.Warning));
     }
 
     [Fact]
