@@ -8,8 +8,8 @@ namespace Marrowvale.Engine.Data;
 public sealed class Content
 {
     private readonly List<ContentLoader> _loaders = [];
-    private readonly Dictionary<(int Loader, string Path), object> _cache = [];
-    private readonly HashSet<(int Loader, string Path)> _loading = [];
+    private readonly Dictionary<(int Loader, string Path), object> _cache = new(CacheKeyComparer.Instance);
+    private readonly HashSet<(int Loader, string Path)> _loading = new(CacheKeyComparer.Instance);
     private readonly Logger? _logger;
     private readonly string _realRoot;
     private int _reports;

@@ -20,6 +20,7 @@ public sealed class ContentDocumentTests : IDisposable
         _content.Types.Add<StageCatalog>();
         _content.Types.Add<Mover>();
         _content.Types.Add<Gun>();
+        _content.Types.Add<Holder>();
     }
 
     public void Dispose()
@@ -87,6 +88,18 @@ public sealed class ContentDocumentTests : IDisposable
     }
 
     [Fact]
+    public void A_reference_given_to_a_field_stored_inline_is_an_error_not_an_empty_object()
+    {
+        _folder.Write("data/holder.json", """{"$type":"Holder","inner":{"$asset":"data/x"},"after":1}""");
+
+        var holder = _content.Load<Holder>("data/holder")!;
+
+        Assert.Null(holder.inner);
+        Assert.Equal(1, holder.after);
+        Assert.Equal(["[Content] data/holder.json: holder field \"inner\": Inner is not an asset type (it does not implement IContentAsset), so this field cannot hold a reference"], _log.Lines);
+    }
+
+    [Fact]
     public void Templates_build_hierarchy_components_fields_and_references_inside_and_outside_the_document()
     {
         _folder.Write("data/stage1.json", """{"$type":"StageInfo","displayName":"Forest"}""");
@@ -99,7 +112,8 @@ public sealed class ContentDocumentTests : IDisposable
                  "anchor":{"$ref":"Player/Body/Muzzle"},"stage":{"$asset":"data/stage1"},
                  "group":[{"$ref":"Player/Body"},{"$ref":"@main"}]}],
               "children":[{"name":"Body","active":false,"components":[{"$type":"Mover","$id":"side","$enabled":false}],
-                           "children":[{"name":"Muzzle","position":{"y":0.5}}]}]}}
+                           "children":[{"name":"Muzzle","position":{"y":0.5}}]},
+                          {"$template":"templates/bullet","name":"Spare","components":[{"$type":"Gun","muzzle":{"$ref":"Body/Muzzle"}}]}]}}
             """);
 
         var template = _content.Load<Template>("templates/player")!;
@@ -119,6 +133,8 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Equal((3f, side, body, muzzle.Transform), (main.speed, main.buddy, main.target, main.anchor));
         Assert.Equal([side, main], main.group);
         Assert.Same(_content.Load<StageInfo>("data/stage1"), main.stage);
+        var spare = root.Transform.GetChild(1).SceneObject;
+        Assert.Equal(("Spare", 9f, muzzle), (spare.Name, spare.GetComponent<Mover>()!.speed, spare.GetComponent<Gun>()!.muzzle));
         Assert.Empty(_log.Lines);
 
         var clone = _world.Instantiate(template);
@@ -126,6 +142,19 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Same(clone.Transform.GetChild(0).SceneObject.GetComponent<Mover>(), cloneMain.buddy);
         Assert.Same(main.stage, cloneMain.stage);
         Assert.Equal(3f, cloneMain.SpeedAtCreate);
+    }
+
+    [Fact]
+    public void Templates_load_all_by_folder_and_an_unnamed_root_takes_the_file_name()
+    {
+        _folder.Write("DontDestroyOnLoad/P_GameEvents.json", """{"$type":"Template","root":{"active":false}}""");
+        _folder.Write("DontDestroyOnLoad/P_GlobalMessage.json", """{"$type":"Template","root":{"name":"Banner"}}""");
+        _folder.Write("DontDestroyOnLoad/settings.json", """{"$type":"StageInfo"}""");
+
+        var templates = _content.LoadAll<Template>("DontDestroyOnLoad");
+
+        Assert.Equal([("P_GameEvents", false), ("Banner", true)], templates.Select(t => (t.Name, t.Root.ActiveSelf)));
+        Assert.Empty(_log.Lines);
     }
 
     [Fact]
@@ -173,5 +202,28 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Equal((9f, new Vector3(3, 0, 0)), (shot.GetComponent<Mover>()!.SpeedAtCreate, shot.Transform.LocalPosition));
         Assert.Empty(_log.Lines);
         Assert.False(_world.Scenes.CanBuild("Elsewhere"));
+    }
+
+    [Fact]
+    public void Other_document_kinds_read_fields_with_references_through_the_same_rules()
+    {
+        _folder.Write("data/stage1.json", """{"$type":"StageInfo","displayName":"Forest"}""");
+        var bytes = System.Text.Encoding.UTF8.GetBytes("""
+            {"kind":"clip","fields":{"$type":"X","displayName":"boss","next":{"$asset":"data/stage1"},"enemyHP":"lots"}}
+            """);
+        _content.AddLoader<StageInfo>(".clip", file =>
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(bytes);
+            var target = new StageInfo();
+            ContentDocuments.ReadFields(file, document.RootElement.GetProperty("fields"), target, "clips[0]", bytes);
+            return target;
+        });
+        _folder.Write("timelines/boss.clip", "");
+
+        var read = _content.Load<StageInfo>("timelines/boss")!;
+
+        Assert.Equal("boss", read.displayName);
+        Assert.Same(_content.Load<StageInfo>("data/stage1"), read.next);
+        Assert.Equal(["[Content] timelines/boss.clip: clips[0]: Expected a number for a float, found a string at field 'enemyHP' (line 1, column 101)"], _log.Lines);
     }
 }

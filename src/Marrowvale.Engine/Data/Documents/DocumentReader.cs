@@ -47,6 +47,9 @@ internal sealed class DocumentReader(ContentFile file, DocumentObjects? objects)
         return null;
     }
 
+    public void NotAnAssetType(Type fieldType, JsonReadState state) =>
+        Error(state, $"{fieldType.Name} is not an asset type (it does not implement {nameof(IContentAsset)}), so this field cannot hold a reference");
+
     public void UnknownField(string name, Type ownerType, JsonReadState state)
     {
         if (state.Depth == 0 && name.StartsWith('$')) return;

@@ -17,7 +17,7 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
     public DocumentObjects Objects => _objects;
 
     /// <summary>Builds one object entry and everything below it; null (after an error line) when it is not an object.</summary>
-    public SceneObject? BuildObject(JsonElement entry, Transform? parent, string parentPath)
+    public SceneObject? BuildObject(JsonElement entry, Transform? parent, string parentPath, string? defaultName = null)
     {
         if (entry.ValueKind != JsonValueKind.Object)
         {
@@ -36,7 +36,7 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
         }
         else
         {
-            sceneObject = Create(name ?? "SceneObject", parent);
+            sceneObject = Create(name ?? defaultName ?? "SceneObject", parent);
         }
         var where = Join(parentPath, sceneObject.Name);
         if (parent is null) _objects.AddRoot(sceneObject);

@@ -108,7 +108,7 @@ internal static class JsonCodecs
         foreach (var field in SerializedFields.Of(type))
         {
             if (ForField(field.FieldType) is not { } fieldCodec) continue;
-            members.Add(Activator.CreateInstance(typeof(RecordMember<,>).MakeGenericType(type, field.FieldType), field, fieldCodec)!);
+            members.Add(Activator.CreateInstance(typeof(FieldMember<,>).MakeGenericType(type, field.FieldType), field, fieldCodec)!);
         }
         codec.Initialize(members);
         return (JsonCodec)codec;
