@@ -47,6 +47,7 @@ internal sealed class AnimatorUpdateBenchmark : IBenchmark
         var system = AnimationSystem.Of(world);
         IFrameSystem pass = system;
         host.Step(1f / 60f);
-        FrameStats.Measure($"animator update, {count} objects", () => pass.Run(world));
+        Warm.For(() => pass.Run(world));
+        FrameStats.Measure($"animator update, {count} objects", () => pass.Run(world), warmup: 3000, frames: 3000);
     }
 }

@@ -62,7 +62,8 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
             }
         }
 
-        FrameStats.Measure($"physics step, {enemyCount} enemies + 600 others", Frame);
+        Warm.For(Frame);
+        FrameStats.Measure($"physics step, {enemyCount} enemies + 600 others", Frame, warmup: 2000, frames: 2000);
         Console.WriteLine($"    contacts now {physics.ContactCount}, events seen {ContactCounter.Events}");
     }
 
