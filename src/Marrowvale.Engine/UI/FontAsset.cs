@@ -1,5 +1,5 @@
-using Marrowvale.Engine.Data;
 using System.Text.Json;
+using Marrowvale.Engine.Data;
 
 namespace Marrowvale.Engine.UI;
 

@@ -72,7 +72,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null || Viewport is not { } view || !view.ScreenPointToLocalPoint(eventData.Position, out _pointerStart)) return;
+        if (content is null || Viewport is not { } view || !view.ScreenPointToLocalPoint(eventData.PressPosition, out _pointerStart)) return;
         _dragging = true;
         _velocity = Vector2.Zero;
         _contentStart = content.AnchoredPosition;

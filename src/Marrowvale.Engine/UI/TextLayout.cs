@@ -149,9 +149,3 @@ internal sealed class TextLayout
         or >= 0xFF00 and <= 0xFFEF
         || CharUnicodeInfo.GetUnicodeCategory(cp) == UnicodeCategory.OtherPunctuation && cp >= 0x3000;
 }
-
-/// <summary>One character as laid out: its advance in pixels at the label's size and its tag colour, if any.</summary>
-internal readonly record struct LaidGlyph(int Codepoint, float Advance, Color? Color);
-
-/// <summary>Glyphs [Start, End) of the layout form one line of the given width.</summary>
-internal readonly record struct TextLine(int Start, int End, float Width);
