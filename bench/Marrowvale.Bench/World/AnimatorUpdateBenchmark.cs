@@ -1,7 +1,7 @@
 using Marrowvale.Engine;
 using Marrowvale.Engine.Animation;
 
-namespace Marrowvale.Bench.World;
+namespace Marrowvale.Bench;
 
 /// <summary>The animator pass of one frame: N animated enemies walking, with a transition test and a frame change each.</summary>
 internal sealed class AnimatorUpdateBenchmark : IBenchmark

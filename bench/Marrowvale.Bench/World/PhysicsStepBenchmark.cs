@@ -2,7 +2,7 @@ using System.Numerics;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Physics;
 
-namespace Marrowvale.Bench.World;
+namespace Marrowvale.Bench;
 
 /// <summary>
 /// One physics fixed step of a busy run: enemies (layer 7) drifting over the field, player projectiles flying

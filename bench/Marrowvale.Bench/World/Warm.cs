@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Marrowvale.Bench.World;
+namespace Marrowvale.Bench;
 
 /// <summary>Runs an action for a stretch of wall time so tiered compilation has finished before measuring.</summary>
 internal static class Warm
