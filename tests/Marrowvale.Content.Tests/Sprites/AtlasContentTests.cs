@@ -28,6 +28,13 @@ public sealed class AtlasContentTests
 
     public static TheoryData<string> DropTypes => new("SmallGem", "MediumGem", "BigGem", "LargeGem", "Magnet", "Bomb", "Food", "Coin", "Chest");
 
+    public static TheoryData<string> AbilityTypes => new(
+        "ShootingStar", "GuardianEye", "LightningAmulet", "RollingStone", "IceShard", "MagicRune", "Fireball", "Boomerang",
+        "FlyingDagger", "SolarMagnifier", "Magnet", "MoveSpeed", "Damage", "MaxHP", "XP", "Cooldown", "RestoreHP",
+        "DamageReduction", "ProjectileSpeed", "Size", "Duration", "IncreasedGold", "VoidStar", "TimeGazer", "ThunderRing",
+        "MaceBall", "SilverStakes", "SpikyTrap", "Meteor", "Recoiler", "TwinDagger", "LunarProjector", "WoodenWand",
+        "SteelSword", "AncientScepter", "SacredBlade", "HealEndgame", "GoldEndgame");
+
     public static TheoryData<string> Characters => new("knight", "witch", "gravekeeper", "ranger");
 
     [Theory]
@@ -43,6 +50,24 @@ public sealed class AtlasContentTests
     [MemberData(nameof(DropTypes))]
     public void Every_drop_type_has_an_idle_loop(string type) =>
         Assert.True(Animations.ContainsKey($"drop/{type}/idle"), $"no idle animation for drop {type}");
+
+    [Theory]
+    [InlineData("Bell", "walk", "charge")]
+    [InlineData("Crab", "walk", "charge", "burrow", "spike_rise", "spike_hide")]
+    [InlineData("QueenWasp", "walk", "charge", "shoot", "mine_land", "mine_shake")]
+    [InlineData("MegaSlime", "walk", "charge", "spawn")]
+    [InlineData("Void", "idle", "charge", "teleport", "hole")]
+    [InlineData("Mask", "walk", "charge", "hand_rise", "hand_sink")]
+    public void Every_boss_has_its_animations(string boss, params string[] clips)
+    {
+        var missing = clips.Where(c => !Animations.ContainsKey($"boss/{boss}/{c}")).ToList();
+        Assert.True(missing.Count == 0, $"{boss} lacks: {string.Join(", ", missing)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(AbilityTypes))]
+    public void Every_ability_has_an_icon(string type) =>
+        Assert.Contains(Sprites, s => s.GetProperty("name").GetString() == $"ability/{type}/icon");
 
     [Theory]
     [MemberData(nameof(Characters))]
@@ -66,11 +91,32 @@ public sealed class AtlasContentTests
     {
         var tile = SpriteNamed(ground);
         var kind = ground[..ground.LastIndexOf('/')];
+        SpriteNamed($"stage/{kind["field/".Length..]}/icon");
         foreach (var side in borders)
         {
             var border = SpriteNamed($"{kind}/{side}");
             Assert.Equal(tile.GetProperty("w").GetInt32(), border.GetProperty("w").GetInt32());
             Assert.Equal(tile.GetProperty("h").GetInt32(), border.GetProperty("h").GetInt32());
+        }
+    }
+
+    [Fact]
+    public void Ground_tiles_have_no_holes()
+    {
+        var page = Atlas.Value.Page;
+        foreach (var s in Sprites.Where(s => s.GetProperty("name").GetString()!.StartsWith("field/", StringComparison.Ordinal)))
+        {
+            int x0 = s.GetProperty("x").GetInt32(), y0 = s.GetProperty("y").GetInt32();
+            var clear = 0;
+            for (var y = y0; y < y0 + s.GetProperty("h").GetInt32(); y++)
+            {
+                for (var x = x0; x < x0 + s.GetProperty("w").GetInt32(); x++)
+                {
+                    clear += page[x, y].A == 255 ? 0 : 1;
+                }
+            }
+
+            Assert.True(clear == 0, $"{s.GetProperty("name").GetString()} has {clear} see-through pixels");
         }
     }
 
@@ -82,7 +128,8 @@ public sealed class AtlasContentTests
             "fx/pixel", "fx/pixel4", "fx/warning_circle", "fx/shadow", "ui/joystick/base", "ui/joystick/handle",
             "ui/panel", "ui/button", "ui/button_pressed", "ui/frame/ability", "ui/bar/back", "ui/bar/fill", "ui/bar/frame",
             "icon/gold", "icon/gem", "icon/heart", "icon/pause", "icon/settings", "icon/sound", "icon/music",
-            "icon/vibration", "icon/lock", "icon/star", "fence/link",
+            "icon/vibration", "icon/lock", "icon/star", "fence/link", "perk/Revive/icon",
+            "upgrade/Armor/icon", "upgrade/Health/icon", "upgrade/Healing/icon", "upgrade/Damage/icon",
             "ability/WoodenWand/bolt_0", "ability/AncientScepter/bolt_0", "ability/SteelSword/slash_0",
             "ability/SacredBlade/slash_0", "ability/SacredBlade/wave_0",
         ];

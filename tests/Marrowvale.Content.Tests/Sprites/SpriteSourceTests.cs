@@ -12,6 +12,7 @@ public sealed class SpriteSourceTests
     {
         var parser = new GridSourceParser(Palette);
         parser.Parse(text, "test.txt");
+        parser.Finish();
         return parser;
     }
 
@@ -19,6 +20,7 @@ public sealed class SpriteSourceTests
     [InlineData("sprite a\nwx\n", "test.txt:1", "unknown colour key 'x'")]
     [InlineData("sprite a\nww\nw\n", "test.txt:1", "row 2 is 1 wide")]
     [InlineData("\nframe b from a\n", "test.txt:2", "no sprite 'a'")]
+    [InlineData("frame c from b\nframe b from a\nsprite a\nw\n\nframe d from x\n", "test.txt:6", "no sprite 'x'")]
     [InlineData("sprite a\nw\n\nframe b from a : spin\n", "test.txt:4", "unknown op 'spin'")]
     [InlineData("sprite a\nw\n\nframe b from a : map w=q\n", "test.txt:4", "bad colour swap")]
     [InlineData("sprite a pivot half 0\nw\n", "test.txt:1", "'half' is not a number")]
@@ -38,6 +40,14 @@ public sealed class SpriteSourceTests
         Assert.StartsWith("p.txt:2", e.Message, StringComparison.Ordinal);
         Assert.Throws<ContentSourceException>(() => Palette.Parse("w bone #ffffff\n", "p.txt"));
         Assert.Throws<ContentSourceException>(() => Palette.Parse("k ink #000000 light=q\n", "p.txt"));
+    }
+
+    [Fact]
+    public void A_frame_may_come_before_the_sprite_it_is_made_from()
+    {
+        var parser = Parse("frame c from b : flipx\nframe b from a\nsprite a\nw.\n");
+        var c = parser.Sprites.Single(s => s.Name == "c").Grid;
+        Assert.Equal(('.', 'w'), (c[0, 0], c[1, 0]));
     }
 
     [Fact]

@@ -47,11 +47,4 @@ internal readonly record struct Rgba(byte R, byte G, byte B, byte A)
     }
 
     public Rgba WithAlpha(byte a) => this with { A = a };
-
-    /// <summary>Linear mix towards <paramref name="other"/> by t in [0, 1] (alpha included).</summary>
-    public Rgba Lerp(Rgba other, float t)
-    {
-        byte L(byte a, byte b) => (byte)MathF.Round(a + ((b - a) * t));
-        return new Rgba(L(R, other.R), L(G, other.G), L(B, other.B), L(A, other.A));
-    }
 }

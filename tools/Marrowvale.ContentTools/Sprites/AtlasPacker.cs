@@ -3,7 +3,7 @@ using Marrowvale.ContentTools.Png;
 namespace Marrowvale.ContentTools.Sprites;
 
 /// <summary>
-/// Shelf packer: tallest first, into the smallest power-of-two page that fits. Every sprite gets
+/// Skyline packer: tallest first, into the smallest power-of-two page that fits. Every sprite gets
 /// <see cref="Padding"/> pixels around it; the inner <see cref="Extrude"/> of them repeat its edge pixels so
 /// filtering or sub-pixel sampling never pulls in a neighbour.
 /// </summary>
@@ -42,37 +42,79 @@ internal static class AtlasPacker
         throw new ContentSourceException($"sprites do not fit in a {MaxSize}x{MaxSize} atlas");
     }
 
+    /// <summary>
+    /// Skyline placement: each sprite (tallest first) goes where its top edge ends lowest, leftmost on ties, so
+    /// small sprites fill the space beside tall tiles instead of opening a new shelf.
+    /// </summary>
     private static List<Placement>? TryPlace(List<SpriteImage> order, int width, int height)
     {
         var result = new List<Placement>(order.Count);
-        int x = 0, y = 0, shelf = 0;
+        var skyline = new List<(int X, int Y, int W)> { (0, 0, width) };
         foreach (var s in order)
         {
             var w = s.Image.Width + (2 * Padding);
             var h = s.Image.Height + (2 * Padding);
-            if (w > width)
+            int bestIndex = -1, bestX = 0, bestY = int.MaxValue;
+            for (var i = 0; i < skyline.Count; i++)
+            {
+                var x = skyline[i].X;
+                if (x + w > width)
+                {
+                    break;
+                }
+
+                // The sprite rests on the highest segment it spans.
+                int y = 0, spanned = 0;
+                for (var j = i; spanned < w; j++)
+                {
+                    y = Math.Max(y, skyline[j].Y);
+                    spanned += skyline[j].W;
+                }
+
+                if (y + h <= height && y < bestY)
+                {
+                    (bestIndex, bestX, bestY) = (i, x, y);
+                }
+            }
+
+            if (bestIndex < 0)
             {
                 return null;
             }
 
-            if (x + w > width)
-            {
-                x = 0;
-                y += shelf;
-                shelf = 0;
-            }
-
-            if (y + h > height)
-            {
-                return null;
-            }
-
-            result.Add(new Placement(s, x + Padding, y + Padding));
-            x += w;
-            shelf = Math.Max(shelf, h);
+            result.Add(new Placement(s, bestX + Padding, bestY + Padding));
+            Raise(skyline, bestIndex, bestX, bestY + h, w);
         }
 
         return result;
+    }
+
+    /// <summary>Replaces the skyline under [x, x + w) by one segment at height <paramref name="top"/>.</summary>
+    private static void Raise(List<(int X, int Y, int W)> skyline, int index, int x, int top, int w)
+    {
+        var end = x + w;
+        var i = index;
+        while (i < skyline.Count && skyline[i].X < end)
+        {
+            var seg = skyline[i];
+            var segEnd = seg.X + seg.W;
+            skyline.RemoveAt(i);
+            if (segEnd > end)
+            {
+                skyline.Insert(i, (end, seg.Y, segEnd - end));
+                break;
+            }
+        }
+
+        skyline.Insert(index, (x, top, w));
+        for (var j = skyline.Count - 1; j > 0; j--)
+        {
+            if (skyline[j].Y == skyline[j - 1].Y)
+            {
+                skyline[j - 1] = (skyline[j - 1].X, skyline[j - 1].Y, skyline[j - 1].W + skyline[j].W);
+                skyline.RemoveAt(j);
+            }
+        }
     }
 
     private static void Draw(RgbaImage page, Placement p)

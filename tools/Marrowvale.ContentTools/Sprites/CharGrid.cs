@@ -101,7 +101,7 @@ internal sealed class CharGrid
             (x, y) =>
             {
                 var sy = y <= dropRow ? y - 1 : y;
-                var sx = x < mid ? x + 1 : x > mid + 1 ? x - 1 : x == mid ? mid : mid;
+                var sx = x < mid ? x + 1 : x > mid + 1 ? x - 1 : mid;
                 return this[sx, sy];
             },
             Width,

@@ -18,6 +18,7 @@ namespace Marrowvale.ContentTools.Sprites;
 internal sealed class GridSourceParser(Palette palette)
 {
     private readonly Dictionary<string, CharGrid> patches = new(StringComparer.Ordinal);
+    private readonly List<(string Line, string Where)> pendingFrames = [];
 
     public List<GridSprite> Sprites { get; } = [];
 
@@ -48,7 +49,11 @@ internal sealed class GridSourceParser(Palette palette)
                         patches[words[1]] = ReadGrid(lines, ref i, where, allowPatchKeys: true);
                         break;
                     case "frame":
-                        ParseFrame(line);
+                        if (!ParseFrame(line))
+                        {
+                            pendingFrames.Add((line, where));
+                        }
+
                         break;
                     case "variant":
                         ParseVariant(line);
@@ -135,7 +140,42 @@ internal sealed class GridSourceParser(Palette palette)
         return new GridSprite(words[1], grid, px, py, border, ppu, style);
     }
 
-    private void ParseFrame(string line)
+    /// <summary>
+    /// Resolves frames whose source sprite lives in a file read later (icons made from projectiles, say). Call once
+    /// after every file is parsed; a source that never appears is an error at the frame's own line.
+    /// </summary>
+    public void Finish()
+    {
+        var progress = true;
+        while (pendingFrames.Count > 0 && progress)
+        {
+            progress = false;
+            foreach (var pending in pendingFrames.ToList())
+            {
+                try
+                {
+                    if (ParseFrame(pending.Line))
+                    {
+                        pendingFrames.Remove(pending);
+                        progress = true;
+                    }
+                }
+                catch (ContentSourceException e)
+                {
+                    throw new ContentSourceException($"{pending.Where}: {e.Message}");
+                }
+            }
+        }
+
+        if (pendingFrames.Count > 0)
+        {
+            var (line, where) = pendingFrames[0];
+            throw new ContentSourceException($"{where}: no sprite '{SplitOps(line).Head[3]}'");
+        }
+    }
+
+    /// <summary>Adds the frame, or returns false when its source sprite is not defined yet.</summary>
+    private bool ParseFrame(string line)
     {
         var (head, ops) = SplitOps(line);
         if (head.Length != 4 || head[2] != "from")
@@ -143,8 +183,14 @@ internal sealed class GridSourceParser(Palette palette)
             throw new ContentSourceException("expected 'frame NAME from OTHER [: ops]'");
         }
 
-        var source = Sprites.FirstOrDefault(s => s.Name == head[3]) ?? throw new ContentSourceException($"no sprite '{head[3]}' yet");
+        var source = Sprites.FirstOrDefault(s => s.Name == head[3]);
+        if (source == null)
+        {
+            return false;
+        }
+
         Sprites.Add(Apply(source with { Name = head[1] }, ops));
+        return true;
     }
 
     private void ParseVariant(string line)

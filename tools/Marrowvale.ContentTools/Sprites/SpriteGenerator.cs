@@ -44,6 +44,7 @@ internal sealed class SpriteGenerator : IContentGenerator
             parser.Parse(File.ReadAllText(Path.Combine(sourceDir, file), Encoding.UTF8), file);
         }
 
+        parser.Finish();
         var set = new SpriteSet();
         foreach (var g in parser.Sprites)
         {

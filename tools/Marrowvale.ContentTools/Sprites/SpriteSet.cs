@@ -32,6 +32,9 @@ internal sealed class SpriteSet
 
     public bool Has(string name) => byName.ContainsKey(name);
 
+    public SpriteImage Get(string name) =>
+        byName.TryGetValue(name, out var s) ? s : throw new ContentSourceException($"no sprite '{name}'");
+
     /// <summary>Fails when an animation names a frame that no sprite provides.</summary>
     public void Validate()
     {

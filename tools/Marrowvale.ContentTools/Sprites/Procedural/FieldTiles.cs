@@ -82,13 +82,16 @@ internal static class FieldTiles
         for (var row = 0; row < Size / rowH; row++)
         {
             // Cut the row into slabs of 16-40 px; offsets differ per row like laid stone.
+            // The row spans exactly one tile width from its offset, so the slab that runs off the right edge
+            // wraps round to meet the first one.
+            var start = (int)(Noise.Hash(row, 0, seed) % 16);
             var cuts = new List<int>();
-            var x = (int)(Noise.Hash(row, 0, seed) % 16);
-            while (x < Size + 16)
+            for (var x = start; x < start + Size - 12; x += 16 + (int)(Noise.Hash(row, x, seed) % 25))
             {
                 cuts.Add(x);
-                x += 16 + (int)(Noise.Hash(row, x, seed) % 25);
             }
+
+            cuts.Add(start + Size);
 
             for (var c = 0; c + 1 < cuts.Count; c++)
             {
