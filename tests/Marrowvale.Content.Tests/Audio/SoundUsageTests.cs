@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Marrowvale.Engine.Audio;
 using Marrowvale.Content.Tests.Localization;
 
 namespace Marrowvale.Content.Tests.Audio;
@@ -43,6 +44,23 @@ public sealed class SoundUsageTests
             {
                 var file = entry.GetProperty("file").GetString()!;
                 Assert.True(File.Exists(Path.Combine(ContentRoot.Content, file + ".wav")), $"{entry.GetProperty("name").GetString()}: {file}.wav is missing");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_listed_clip_decodes_through_the_engine_at_its_listed_length()
+    {
+        foreach (var section in new[] { "sounds", "music" })
+        {
+            foreach (var entry in SoundList.Value.RootElement.GetProperty(section).EnumerateArray())
+            {
+                var file = entry.GetProperty("file").GetString()!;
+                var clip = AudioClipLoader.Load(File.ReadAllBytes(Path.Combine(ContentRoot.Content, file + ".wav")), file, ".wav");
+
+                Assert.Equal(1, clip.Channels);
+                Assert.Equal(22050, clip.SampleRate);
+                Assert.Equal(entry.GetProperty("seconds").GetDouble(), clip.Length, 0.001);
             }
         }
     }

@@ -61,6 +61,24 @@ public sealed class SynthTests
         Assert.DoesNotContain(loop.Samples[(int)(0.8 * Rate)..(int)(1.4 * Rate)], s => Math.Abs((int)s) > 0);
     }
 
+    [Fact]
+    public void A_looped_echo_wraps_its_later_repeats_round_to_the_start()
+    {
+        var score = new MusicScore
+        {
+            SampleRate = Rate, Bpm = 120, BeatsPerBar = 4, StepsPerBeat = 4, Bars = 1,
+            Instruments = new() { ["bell"] = Beep() },
+            Tracks = [new TrackSpec { Instrument = "bell", Order = ["a"], Patterns = new() { ["a"] = "A4" + string.Concat(Enumerable.Repeat(" .", 15)) }, Echo = new EchoSpec { Delay = 1.5, Feedback = 0.5, Mix = 1 } }],
+        };
+
+        var loop = MusicRenderer.Render(score).Samples;
+        static int Loudest(short[] s, double from) => s[(int)(from * Rate)..(int)((from + 0.08) * Rate)].Max(x => Math.Abs((int)x));
+
+        // Repeats fall 1.5 s, 3 s and 4.5 s after the note: at 1.5 s, and wrapped round the 2 s loop at 1 s and 0.5 s.
+        Assert.True(Loudest(loop, 1.5) > Loudest(loop, 1.0) && Loudest(loop, 1.0) > Loudest(loop, 0.5) && Loudest(loop, 0.5) > 0);
+        Assert.Equal(0, Loudest(loop, 0.25));
+    }
+
     [Theory]
     [InlineData("C4 - - .", 1, 3)]
     [InlineData("A3+C4+E4 - | x .", 4, 2)]

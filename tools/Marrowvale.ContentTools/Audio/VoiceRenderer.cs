@@ -30,8 +30,9 @@ internal static class VoiceRenderer
         var startFreq = voice.Freq * pitch;
         var endFreq = (voice.FreqEnd ?? voice.Freq) * pitch;
         var sweepTime = voice.SweepTime ?? gate;
-        var filter = voice.Filter == null ? (StateVariableFilter?)null : new StateVariableFilter(voice.Filter.Type, voice.Filter.Resonance);
-        var filterEnd = voice.Filter?.CutoffEnd ?? voice.Filter?.Cutoff ?? 0;
+        var filterSpec = voice.Filter;
+        var filter = filterSpec == null ? default : new StateVariableFilter(filterSpec.Type, filterSpec.Resonance);
+        var filterEnd = filterSpec?.CutoffEnd ?? filterSpec?.Cutoff ?? 0;
         var noise = new NoiseSource(voice.Seed);
         var held = noise.Next();
         var phase = 0.0;
@@ -63,11 +64,10 @@ internal static class VoiceRenderer
                 held = noise.Next();
             }
 
-            if (filter is { } f && voice.Filter != null)
+            if (filterSpec != null)
             {
-                var cutoff = voice.Filter.Cutoff * Math.Pow(filterEnd / voice.Filter.Cutoff, t / duration);
-                sample = f.Process(sample, cutoff, sampleRate);
-                filter = f;
+                var cutoff = filterSpec.Cutoff * Math.Pow(filterEnd / filterSpec.Cutoff, t / duration);
+                sample = filter.Process(sample, cutoff, sampleRate);
             }
 
             var level = voice.Env.Level(t, gate);
