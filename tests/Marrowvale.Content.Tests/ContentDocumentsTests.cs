@@ -12,8 +12,9 @@ public sealed class ContentDocumentsTests
     {
         using var world = new World();
         var content = new Engine.Data.Content(Path.Combine(RepositoryRoot(), "content"), world);
-        content.Types.AddAssembly(typeof(World).Assembly);
-        content.Types.AddAssembly(Assembly.Load("Marrowvale.Game"));
+        Assembly[] code = [typeof(World).Assembly, Assembly.Load("Marrowvale.Game")];
+        foreach (var assembly in code) content.Types.AddAssembly(assembly);
+        foreach (var register in ContentRegistrations(code)) register.Invoke(null, [content]);
 
         var result = ContentCheck.Run(content);
 
@@ -22,6 +23,13 @@ public sealed class ContentDocumentsTests
         Assert.True(result.Problems.Count == 0,
             $"{result.Problems.Count} content problem(s):{Environment.NewLine}{string.Join(Environment.NewLine, result.Problems)}");
     }
+
+    /// <summary>Every module's <c>public static void Register(Content)</c>, which adds its loaders (atlas, sounds, timelines).</summary>
+    private static IEnumerable<MethodInfo> ContentRegistrations(IEnumerable<Assembly> assemblies) =>
+        assemblies.SelectMany(a => a.GetTypes())
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .Select(t => t.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(Engine.Data.Content)]))
+            .Where(m => m is not null && m.ReturnType == typeof(void))!;
 
     private static string RepositoryRoot()
     {

@@ -1,7 +1,7 @@
 using Marrowvale.Engine;
 using Marrowvale.Engine.Animation;
 
-namespace Marrowvale.Bench.World;
+namespace Marrowvale.Bench;
 
 /// <summary>The animator pass of one frame: N animated enemies walking, with a transition test and a frame change each.</summary>
 internal sealed class AnimatorUpdateBenchmark : IBenchmark
@@ -47,6 +47,7 @@ internal sealed class AnimatorUpdateBenchmark : IBenchmark
         var system = AnimationSystem.Of(world);
         IFrameSystem pass = system;
         host.Step(1f / 60f);
-        FrameStats.Measure($"animator update, {count} objects", () => pass.Run(world));
+        Warm.For(() => pass.Run(world));
+        FrameStats.Measure($"animator update, {count} objects", () => pass.Run(world), warmup: 3000, frames: 3000);
     }
 }

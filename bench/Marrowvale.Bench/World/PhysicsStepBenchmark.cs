@@ -2,7 +2,7 @@ using System.Numerics;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Physics;
 
-namespace Marrowvale.Bench.World;
+namespace Marrowvale.Bench;
 
 /// <summary>
 /// One physics fixed step of a busy run: enemies (layer 7) drifting over the field, player projectiles flying
@@ -62,7 +62,8 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
             }
         }
 
-        FrameStats.Measure($"physics step, {enemyCount} enemies + 600 others", Frame);
+        Warm.For(Frame);
+        FrameStats.Measure($"physics step, {enemyCount} enemies + 600 others", Frame, warmup: 2000, frames: 2000);
         Console.WriteLine($"    contacts now {physics.ContactCount}, events seen {ContactCounter.Events}");
     }
 

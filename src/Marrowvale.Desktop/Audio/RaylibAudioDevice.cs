@@ -1,39 +1,133 @@
 using Marrowvale.Engine;
+using Marrowvale.Engine.Audio;
 using Raylib_cs;
 
 namespace Marrowvale.Desktop.Audio;
 
 /// <summary>
-/// Raylib's audio device: opened once; when no device can be opened it logs one warning and every call becomes
-/// a no-op, so a machine without sound runs silently instead of crashing.
+/// The engine's sound device on Raylib's audio: each voice is an alias of its clip's sound (so one clip can play
+/// many times at once). Voice time is kept here from the frame's real delta, as the headless device does, so
+/// "is playing" and "time" mean the same on a null device that consumes sound instantly. When no device can be
+/// opened it reports itself unavailable; the audio system then warns once and keeps the headless device.
 /// </summary>
-internal sealed class RaylibAudioDevice : IDisposable
+internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly Logger log;
-    private readonly List<Sound> sounds = [];
+    private readonly Dictionary<int, Voice> voices = [];
+    private readonly List<int> ended = [];
+    private readonly List<Sound> clipSounds = [];
+    private int nextHandle = 1;
 
     public RaylibAudioDevice(Logger log)
     {
-        this.log = log;
         try
         {
             Raylib.InitAudioDevice();
-            IsReady = Raylib.IsAudioDeviceReady();
+            IsAvailable = Raylib.IsAudioDeviceReady();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            IsReady = false;
+            IsAvailable = false;
         }
-        if (IsReady) log.Info("[DesktopAudio] Audio device opened");
-        else log.Warning("[DesktopAudio] No audio device could be opened; running silently");
+        // The missing-device warning is the audio system's, when the host hands it this device: one line, not two.
+        if (IsAvailable) log.Info("[DesktopAudio] Audio device opened");
     }
 
-    public bool IsReady { get; }
+    public string Name => "raylib";
 
-    /// <summary>Uploads 16-bit PCM as a playable sound; returns null when silent.</summary>
-    public unsafe Sound? CreateSound(short[] samples, int channels, int sampleRate)
+    public bool IsAvailable { get; }
+
+    public int Play(AudioClip clip, VoiceSettings settings, float startTime)
     {
-        if (!IsReady || samples.Length == 0) return null;
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!IsAvailable || clip.FrameCount == 0) return 0;
+        startTime = Math.Max(0f, startTime);
+        if (settings.Loop) startTime %= clip.Length;
+        else if (startTime >= clip.Length) return 0;
+        var full = SoundOf(clip);
+        // Starting part-way in (a resumed track) needs a sound of its own that begins there.
+        var offsetFrames = (int)(startTime * clip.SampleRate);
+        var sound = offsetFrames > 0 ? MakeSound(clip.Samples.AsSpan(offsetFrames * clip.Channels), clip.Channels, clip.SampleRate) : Raylib.LoadSoundAlias(full);
+        var voice = new Voice(clip, sound, offsetFrames > 0, settings, startTime);
+        Apply(voice);
+        Raylib.PlaySound(sound);
+        voices[nextHandle] = voice;
+        return nextHandle++;
+    }
+
+    public void Update(int voice, VoiceSettings settings)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return;
+        v.Settings = settings;
+        Apply(v);
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        Release(v);
+    }
+
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+
+    public float GetTime(int voice) => voices.TryGetValue(voice, out var v) ? v.Time : 0f;
+
+    public void Tick(float realDeltaSeconds)
+    {
+        if (realDeltaSeconds <= 0f) return;
+        foreach (var (handle, v) in voices)
+        {
+            v.Time += realDeltaSeconds * MathF.Max(0f, v.Settings.Pitch);
+            var length = v.Clip.Length;
+            if (v.Time < length) continue;
+            if (!v.Settings.Loop)
+            {
+                ended.Add(handle);
+                continue;
+            }
+            v.Time %= length;
+            if (v.OwnSound)
+            {
+                // The part-way sound has played out; later loops use the whole clip.
+                Raylib.StopSound(v.Sound);
+                Raylib.UnloadSound(v.Sound);
+                v.Sound = Raylib.LoadSoundAlias(SoundOf(v.Clip));
+                v.OwnSound = false;
+                Apply(v);
+            }
+            Raylib.PlaySound(v.Sound);
+        }
+        foreach (var handle in ended)
+        {
+            if (voices.Remove(handle, out var v)) Release(v);
+        }
+        ended.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (!IsAvailable) return;
+        foreach (var v in voices.Values) Release(v);
+        voices.Clear();
+        foreach (var s in clipSounds) Raylib.UnloadSound(s);
+        clipSounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private static void Apply(Voice v)
+    {
+        Raylib.SetSoundVolume(v.Sound, Math.Clamp(v.Settings.Volume, 0f, 1f));
+        Raylib.SetSoundPitch(v.Sound, Math.Max(0.01f, v.Settings.Pitch));
+    }
+
+    private static void Release(Voice v)
+    {
+        Raylib.StopSound(v.Sound);
+        if (v.OwnSound) Raylib.UnloadSound(v.Sound);
+        else Raylib.UnloadSoundAlias(v.Sound);
+    }
+
+    private static unsafe Sound MakeSound(ReadOnlySpan<short> samples, int channels, int sampleRate)
+    {
         fixed (short* data = samples)
         {
             var wave = new Wave
@@ -44,25 +138,29 @@ internal sealed class RaylibAudioDevice : IDisposable
                 Channels = (uint)channels,
                 Data = data,
             };
-            var sound = Raylib.LoadSoundFromWave(wave);
-            sounds.Add(sound);
-            return sound;
+            return Raylib.LoadSoundFromWave(wave);
         }
     }
 
-    public void Play(Sound? sound, float volume = 1f, float pitch = 1f)
+    private Sound SoundOf(AudioClip clip)
     {
-        if (!IsReady || sound is not { } s) return;
-        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPitch(s, Math.Max(0.01f, pitch));
-        Raylib.PlaySound(s);
+        if (clip.BackendData is Sound s) return s;
+        s = MakeSound(clip.Samples, clip.Channels, clip.SampleRate);
+        clip.BackendData = s;
+        clipSounds.Add(s);
+        return s;
     }
 
-    public void Dispose()
+    private sealed class Voice(AudioClip clip, Sound sound, bool ownSound, VoiceSettings settings, float time)
     {
-        if (!IsReady) return;
-        foreach (var s in sounds) Raylib.UnloadSound(s);
-        sounds.Clear();
-        Raylib.CloseAudioDevice();
+        public AudioClip Clip { get; } = clip;
+
+        public Sound Sound { get; set; } = sound;
+
+        public bool OwnSound { get; set; } = ownSound;
+
+        public VoiceSettings Settings { get; set; } = settings;
+
+        public float Time { get; set; } = time;
     }
 }

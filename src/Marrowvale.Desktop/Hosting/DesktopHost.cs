@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Marrowvale.Desktop.Audio;
+using Marrowvale.Desktop.Input;
 using Marrowvale.Desktop.Rendering;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Audio;
 using Marrowvale.Engine.Rendering;
 using Raylib_cs;
 
@@ -16,6 +18,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly HostOptions options;
     private readonly DesktopWindow window;
     private readonly DesktopRenderBackend render;
+    private readonly DesktopInputBackend input;
     private int appliedFrameRate = int.MinValue;
 
     public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot)
@@ -28,8 +31,15 @@ internal sealed class DesktopHost : IDisposable
         if (!window.IsOpen) throw new InvalidOperationException("the window could not be opened");
         render = new DesktopRenderBackend(window, contentRoot, world.Logger);
         world.Backends.Render = render;
+        input = new DesktopInputBackend(window);
+        world.Backends.Input = input;
         Audio = new RaylibAudioDevice(world.Logger);
-        window.FocusChanged += focused => World.SetFocus(focused);
+        AudioSystem.Of(world).UseDevice(Audio);
+        window.FocusChanged += focused =>
+        {
+            if (!focused) input.ReleasePointers(World);
+            World.SetFocus(focused);
+        };
         window.MinimizedChanged += minimized => World.SetPaused(minimized);
         UpdateScreen();
     }
@@ -71,6 +81,7 @@ internal sealed class DesktopHost : IDisposable
     {
         // Objects are torn down (their disable and destroy hooks run) while the window and audio still exist.
         World.Backends.Render = null;
+        World.Backends.Input = null;
         World.Dispose();
         Audio.Dispose();
         render.Dispose();

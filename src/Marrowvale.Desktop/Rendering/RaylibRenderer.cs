@@ -11,10 +11,15 @@ namespace Marrowvale.Desktop.Rendering;
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
+    /// <summary>Draw-list texture names starting with this are fonts whose quads carry a codepoint.</summary>
+    public const string FontTexturePrefix = "font:";
+
     private readonly SpriteShader shader;
     private readonly QuadBatcher batcher;
     private readonly TextureCache textures;
     private readonly Texture2D[] lookup = new Texture2D[64];
+    private readonly FontEntry?[] fontLookup = new FontEntry?[64];
+    private readonly FontCache fonts;
     private int windowHeight;
     private Letterbox box;
 
@@ -24,6 +29,7 @@ internal sealed class RaylibRenderer : IDisposable
         if (!shader.IsValid) warn("[RaylibRenderer] Sprite shader failed to load; overlay and dissolve are off");
         batcher = new QuadBatcher(shader);
         textures = new TextureCache(contentRoot, warn);
+        fonts = new FontCache(contentRoot, warn);
     }
 
     /// <summary>Draw calls of the last frame, world and screen lists together.</summary>
@@ -61,6 +67,7 @@ internal sealed class RaylibRenderer : IDisposable
     public void Dispose()
     {
         batcher.Dispose();
+        fonts.Dispose();
         textures.Dispose();
         shader.Dispose();
     }
@@ -83,7 +90,9 @@ internal sealed class RaylibRenderer : IDisposable
                 clip = q.Clip;
                 Scissor(list, clip);
             }
-            batcher.Add(q, (uint)q.Texture < (uint)lookup.Length ? lookup[q.Texture] : textures.White);
+            if ((uint)q.Texture >= (uint)lookup.Length) batcher.Add(q, textures.White);
+            else if (fontLookup[q.Texture] is { } font) AddGlyph(q, font);
+            else batcher.Add(q, lookup[q.Texture]);
         }
         batcher.Flush();
         DrawCalls += batcher.DrawCalls;
@@ -110,7 +119,57 @@ internal sealed class RaylibRenderer : IDisposable
     private void Resolve(DrawList list)
     {
         lookup[0] = textures.White;
-        for (var t = 1; t < list.Textures.Count && t < lookup.Length; t++) lookup[t] = textures.Get(list.Textures[t]);
+        fontLookup[0] = null;
+        for (var t = 1; t < list.Textures.Count && t < lookup.Length; t++)
+        {
+            var name = list.Textures[t];
+            if (name.StartsWith(FontTexturePrefix, StringComparison.Ordinal))
+            {
+                fontLookup[t] = fonts.Get(name[FontTexturePrefix.Length..], box.Scale);
+                lookup[t] = fontLookup[t]?.Font.Texture ?? textures.White;
+            }
+            else
+            {
+                fontLookup[t] = null;
+                lookup[t] = textures.Get(name);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A glyph quad arrives as its pen box (advance wide, font size tall, top at the line top, codepoint in U0);
+    /// the glyph is placed inside it the way the font was rasterised, following the box's rotation and scale.
+    /// </summary>
+    private unsafe void AddGlyph(in DrawQuad pen, FontEntry font)
+    {
+        if (!font.Glyphs.TryGetValue((int)pen.U0, out var index)) return;
+        var glyph = font.Font.Glyphs[index];
+        var rec = font.Font.Recs[index];
+        if (rec.Width <= 0 || rec.Height <= 0) return;
+        var up = pen.P3 - pen.P0;
+        var height = up.Length();
+        if (height <= 0) return;
+        var ey = up / height;
+        var along = pen.P1 - pen.P0;
+        var ex = along.LengthSquared() > 0 ? Vector2.Normalize(along) : new Vector2(ey.Y, -ey.X);
+        var sf = height / font.Size;
+        float pad = font.Font.GlyphPadding;
+        var x0 = (glyph.OffsetX - pad) * sf;
+        var y0 = (glyph.OffsetY - pad) * sf;
+        var w = (rec.Width + 2 * pad) * sf;
+        var h = (rec.Height + 2 * pad) * sf;
+        var q = pen;
+        q.P3 = pen.P3 + ex * x0 - ey * y0;
+        q.P2 = q.P3 + ex * w;
+        q.P0 = q.P3 - ey * h;
+        q.P1 = q.P0 + ex * w;
+        q.U0 = rec.X - pad;
+        q.V0 = rec.Y + rec.Height + pad;
+        q.U1 = rec.X + rec.Width + pad;
+        q.V1 = rec.Y - pad;
+        q.Overlay = default;
+        q.Dissolve = 0;
+        batcher.Add(q, font.Font.Texture);
     }
 
     private int GlY(int windowTopY) => windowHeight - windowTopY;

@@ -4,7 +4,7 @@ namespace Marrowvale.Desktop.Rendering;
 
 /// <summary>
 /// The one shader every quad goes through: texture × tint, then "_Overlay" mixed over the colour by its alpha, then
-/// "_Disolve" discarding texels whose per-texel noise lies under the amount (so 0 keeps all and 1 drops all).
+/// "_Disolve" clearing texels whose per-texel noise lies under the amount (so 0 keeps all and 1 drops all).
 /// The overlay and dissolve ride on each vertex so that enemies flashing and dissolving do not break the batch.
 /// </summary>
 internal sealed class SpriteShader : IDisposable
@@ -19,8 +19,8 @@ internal sealed class SpriteShader : IDisposable
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec4 fragOverlay;
-        out float fragDissolve;
+        flat out vec4 fragOverlay;
+        flat out float fragDissolve;
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -35,8 +35,8 @@ internal sealed class SpriteShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec4 fragOverlay;
-        in float fragDissolve;
+        flat in vec4 fragOverlay;
+        flat in float fragDissolve;
         uniform sampler2D texture0;
         uniform vec2 textureSize;
         out vec4 finalColor;
@@ -48,8 +48,9 @@ internal sealed class SpriteShader : IDisposable
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
             c.rgb = mix(c.rgb, fragOverlay.rgb, fragOverlay.a);
-            if (fragDissolve > 0.0 && noise(floor(fragTexCoord * textureSize)) < fragDissolve) discard;
-            if (c.a <= 0.0) discard;
+            // Dissolved texels turn transparent rather than being discarded: no discard keeps the common
+            // (undissolved) path as cheap as the plain textured shader.
+            if (fragDissolve > 0.0) c.a *= step(fragDissolve, noise(floor(fragTexCoord * textureSize)));
             finalColor = c;
         }
         """;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowvale.Desktop.Hosting;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Audio;
 using Marrowvale.Engine.Rendering;
 
 namespace Marrowvale.Desktop.TestScene;
@@ -59,7 +60,7 @@ public static class DesktopTestScene
 
         var fountainObject = world.CreateObject("Fountain");
         fountainObject.SetActive(false);
-        fountainObject.Transform.Position = new Vector3(0, -3.8f, 0);
+        fountainObject.Transform.Position = new Vector3(1.7f, -2.4f, 0);
         var fountain = fountainObject.AddComponent<ParticleEmitter>();
         fountain.rateOverTime = 60;
         fountain.spreadAngle = 50;
@@ -68,8 +69,8 @@ public static class DesktopTestScene
         fountain.gravity = new Vector2(0, -5);
         fountain.lifetimeMin = 0.8f;
         fountain.lifetimeMax = 1.2f;
-        fountain.sizeMin = 0.1f;
-        fountain.sizeMax = 0.2f;
+        fountain.sizeMin = 0.15f;
+        fountain.sizeMax = 0.3f;
         fountain.endSizeFactor = 0.3f;
         fountain.startColor = Color.FromBytes(255, 200, 60);
         fountain.endColor = Color.FromBytes(255, 60, 30, 0);
@@ -78,6 +79,8 @@ public static class DesktopTestScene
         fountainObject.SetActive(true);
 
         world.CreateObject("Screen Overlay").AddComponent<TestScreenOverlay>();
+        TestCanvas.Build(host, atlas);
+        PlayChime(host);
         world.Logger.Info("[DesktopTestScene] Test scene ready" + (atlas is null ? " (no atlas found)" : $" with {atlas.Sprites.Count} sprites"));
     }
 
@@ -120,6 +123,16 @@ public static class DesktopTestScene
         r.sprite = sprite;
         if (animation is not null) o.AddComponent<TestFlipbook>().animation = animation;
         return r;
+    }
+
+    /// <summary>Plays one content sound through an audio source, so the real sound path runs on start.</summary>
+    private static void PlayChime(DesktopHost host)
+    {
+        var file = Path.Combine(host.ContentRoot, "audio", "sfx", "button_click.wav");
+        if (!File.Exists(file)) return;
+        var source = host.World.CreateObject("Chime").AddComponent<AudioSource>();
+        source.PlayOneShot(AudioClipLoader.Load(File.ReadAllBytes(file), "button_click", ".wav"));
+        host.World.Logger.Info($"[DesktopTestScene] Playing {source.SceneObject.Name} on the {AudioSystem.Of(host.World).Device.Name} device");
     }
 
     private static SpriteAtlas? LoadAtlas(DesktopHost host)

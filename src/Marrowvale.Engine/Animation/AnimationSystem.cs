@@ -1,3 +1,5 @@
+using Marrowvale.Engine.Rendering;
+
 namespace Marrowvale.Engine.Animation;
 
 /// <summary>
@@ -20,6 +22,30 @@ public sealed class AnimationSystem : IFrameSystem
     /// from the loaded sprite atlas. Graphs compiled without it keep the frames they list themselves.
     /// </summary>
     public Func<string, string, SpriteAnimationClip?>? ClipSource { get; set; }
+
+    /// <summary>
+    /// Finds a sprite atlas by asset path: animators then show their frames on their sprite renderer, and states that
+    /// name an atlas animation take it from the atlas when <see cref="ClipSource"/> is not set.
+    /// </summary>
+    public Func<string, SpriteAtlas?>? AtlasSource { get; set; }
+
+    /// <summary>Serves <paramref name="atlas"/> for <paramref name="path"/> (and any other path already served keeps its source).</summary>
+    public void UseAtlas(string path, SpriteAtlas atlas)
+    {
+        ArgumentNullException.ThrowIfNull(atlas);
+        var previous = AtlasSource;
+        AtlasSource = p => p == path ? atlas : previous?.Invoke(p);
+    }
+
+    /// <summary>The atlas animation as a clip of frame names, from <see cref="ClipSource"/> or the atlas.</summary>
+    internal SpriteAnimationClip? FindClip(string atlasPath, string name)
+    {
+        if (ClipSource is { } source) return source(atlasPath, name);
+        if (AtlasSource?.Invoke(atlasPath)?.GetAnimation(name) is not { } animation) return null;
+        var frames = new string[animation.Frames.Count];
+        for (var i = 0; i < frames.Length; i++) frames[i] = animation.Frames[i].Name;
+        return new SpriteAnimationClip(animation.Name, frames, animation.FrameRate, animation.Loop);
+    }
 
     public int Count => animators.Count - holes;
 

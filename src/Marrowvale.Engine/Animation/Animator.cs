@@ -1,3 +1,5 @@
+using Marrowvale.Engine.Rendering;
+
 namespace Marrowvale.Engine.Animation;
 
 /// <summary>
@@ -5,15 +7,19 @@ namespace Marrowvale.Engine.Animation;
 /// the current state's sprite frame for the renderer (<see cref="CurrentSprite"/>, <see cref="SpriteChanged"/>),
 /// and animation events that call a named method on the object's enabled components. Enabling it (activating a
 /// pooled object included) rebinds: parameters back to their defaults, entry state from its first frame.
-/// A parameter the graph lacks is ignored, so graphs without one still run.
+/// A parameter the graph lacks is ignored, so graphs without one still run. When the world's
+/// <see cref="AnimationSystem.AtlasSource"/> knows the graph's atlas, each frame is also put on
+/// <see cref="spriteRenderer"/> (by default the sprite renderer of the same object).
 /// </summary>
 public sealed class Animator : Component, IAnimationEventSink
 {
     public AnimatorGraph? graph;
     public float speed = 1f;
     public AnimatorUpdateMode updateMode;
+    public SpriteRenderer? spriteRenderer;
 
     private AnimatorMachine? machine;
+    private SpriteAtlas? atlas;
     private string currentSprite = string.Empty;
 
     internal int Index { get; set; } = -1;
@@ -29,6 +35,7 @@ public sealed class Animator : Component, IAnimationEventSink
             if (ReferenceEquals(graph, value)) return;
             graph = value;
             machine = null;
+            atlas = null;
             if (IsActiveAndEnabled) Rebind();
         }
     }
@@ -152,6 +159,7 @@ public sealed class Animator : Component, IAnimationEventSink
 
     protected internal override void OnEnable()
     {
+        spriteRenderer ??= SceneObject.GetComponent<SpriteRenderer>();
         AnimationSystem.Of(World).Add(this);
         Rebind();
     }
@@ -162,6 +170,7 @@ public sealed class Animator : Component, IAnimationEventSink
     {
         if (machine is not null || graph is null || !IsAlive) return machine;
         machine = new AnimatorMachine(CompileGraph(graph));
+        atlas = AnimationSystem.Of(World).AtlasSource?.Invoke(graph.atlas);
         return machine;
     }
 
@@ -169,10 +178,9 @@ public sealed class Animator : Component, IAnimationEventSink
     private CompiledAnimatorGraph CompileGraph(AnimatorGraph graph)
     {
         var system = AnimationSystem.Of(World);
-        var source = system.ClipSource;
-        var atlas = graph.atlas;
+        var atlasPath = graph.atlas;
         var errors = new List<string>();
-        var compiled = graph.Compile(source is null ? null : name => source(atlas, name), errors);
+        var compiled = graph.Compile(name => system.FindClip(atlasPath, name), errors);
         foreach (var e in errors) World.Logger.Error("[Animator::Compile] " + (graph.ContentPath ?? (graph.Name.Length > 0 ? graph.Name : Name)) + ": " + e);
         return compiled;
     }
@@ -182,6 +190,7 @@ public sealed class Animator : Component, IAnimationEventSink
         var sprite = machine?.CurrentSprite ?? string.Empty;
         if (string.Equals(sprite, currentSprite, StringComparison.Ordinal)) return;
         currentSprite = sprite;
+        if (spriteRenderer is not null && atlas?.GetSprite(sprite) is { } shown) spriteRenderer.sprite = shown;
         if (SpriteChanged is null) return;
         try
         {

@@ -187,8 +187,8 @@ internal sealed class AnimatorMachine
             var offset = pass * len;
             foreach (var e in state.Events)
             {
-                if (e.Time >= len) continue;
-                var at = offset + e.Time;
+                // An event placed at (or past) the end of a looping clip fires at the end of every pass.
+                var at = offset + MathF.Min(e.Time, len);
                 if (at > t1) break;
                 if (at > t0 || (inclusiveStart && at >= t0))
                 {

@@ -8,8 +8,9 @@ namespace Marrowvale.Engine.Data;
 public sealed class Content
 {
     private readonly List<ContentLoader> _loaders = [];
-    private readonly Dictionary<(int Loader, string Path), object> _cache = [];
-    private readonly HashSet<(int Loader, string Path)> _loading = [];
+    private readonly Dictionary<(int Loader, string Path), object> _cache = new(CacheKeyComparer.Instance);
+    private readonly HashSet<(int Loader, string Path)> _loading = new(CacheKeyComparer.Instance);
+    private readonly Dictionary<string, (string? Normal, string? SubAsset, string Reason)> _parsedPaths = new(StringComparer.Ordinal);
     private readonly Logger? _logger;
     private readonly string _realRoot;
     private int _reports;
@@ -77,8 +78,7 @@ public sealed class Content
     public object? Load(Type type, string path)
     {
         ArgumentNullException.ThrowIfNull(type);
-        var (assetPart, subAsset) = ContentPath.SplitSubAsset(path ?? "");
-        var normal = ContentPath.Normalize(path is null ? null : assetPart, isFolder: false, out var reason);
+        var (normal, subAsset, reason) = Parse(path);
         if (normal is null)
         {
             Refuse(path, reason);
@@ -105,6 +105,17 @@ public sealed class Content
         }
         Report(LogLevel.Error, $"[Content] No {type.Name} at \"{path}\"");
         return null;
+    }
+
+    // Paths are checked once: a game asking for the same path every frame pays a dictionary lookup, no allocation.
+    private (string? Normal, string? SubAsset, string Reason) Parse(string? path)
+    {
+        if (path is not null && _parsedPaths.TryGetValue(path, out var known)) return known;
+        var (assetPart, subAsset) = ContentPath.SplitSubAsset(path ?? "");
+        var normal = ContentPath.Normalize(path is null ? null : assetPart, isFolder: false, out var reason);
+        var parsed = (normal, subAsset, reason);
+        if (path is not null && _parsedPaths.Count < 4096) _parsedPaths[path] = parsed;
+        return parsed;
     }
 
     /// <summary>Every <typeparamref name="T"/> in <paramref name="folder"/> and its subfolders ("" is the whole root), ordered by path.</summary>
@@ -140,7 +151,11 @@ public sealed class Content
     }
 
     /// <summary>Forgets every cached asset; the next load reads the files again.</summary>
-    public void ClearCache() => _cache.Clear();
+    public void ClearCache()
+    {
+        _cache.Clear();
+        Documents.ForgetPeeks();
+    }
 
     /// <summary>
     /// The checked full path of a file or folder given relative to the root (with extension), or null with the

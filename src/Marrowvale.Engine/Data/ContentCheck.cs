@@ -39,6 +39,15 @@ public static class ContentCheck
     private static bool CheckFile(Content content, string path, string extension, string full)
     {
         var isDocument = string.Equals(extension, ContentDocuments.Extension, StringComparison.OrdinalIgnoreCase);
+        // A loader that claims a file (timelines, the atlas) knows it best, even when it has a "$type".
+        foreach (var loader in content.Loaders)
+        {
+            if (loader.Claims is { } claims && string.Equals(loader.Extension, extension, StringComparison.OrdinalIgnoreCase) && claims(path))
+            {
+                content.Load(loader.AssetType, path);
+                return true;
+            }
+        }
         if (isDocument && DocumentPeek.TypeName(File.ReadAllBytes(full)) is { } typeName)
         {
             if (typeName == ContentDocuments.TemplateTypeName) content.Load<Template>(path);
@@ -49,14 +58,6 @@ public static class ContentCheck
                 else content.Report(LogLevel.Error, $"[Content] {path}{extension}: scenes can only be checked by a store that belongs to a world");
             }
             return true;
-        }
-        foreach (var loader in content.Loaders)
-        {
-            if (loader.Claims is { } claims && string.Equals(loader.Extension, extension, StringComparison.OrdinalIgnoreCase) && claims(path))
-            {
-                content.Load(loader.AssetType, path);
-                return true;
-            }
         }
         if (isDocument)
         {

@@ -43,6 +43,41 @@ public sealed class ContentDocuments
         };
     }
 
+    /// <summary>
+    /// For loaders of other document kinds: reads the serialized fields of <paramref name="target"/> from the JSON
+    /// object <paramref name="element"/> under the same rules as data assets ("$" names skipped, asset references
+    /// resolved, unknown fields warned about). Problems are lines naming the file and <paramref name="objectName"/>;
+    /// pass the document's bytes as <paramref name="documentBytes"/> for line numbers. False when a value could not be read.
+    /// </summary>
+    public static bool ReadFields(ContentFile file, JsonElement element, object target, string objectName,
+        ReadOnlyMemory<byte> documentBytes = default)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(target);
+        if (JsonCodecs.ForShape(target.GetType()) is not { } codec)
+        {
+            file.Error($"{objectName}: {target.GetType().Name} has no fields that can be read from JSON");
+            return false;
+        }
+        var reader = new DocumentReader(file, null) { CurrentObject = objectName };
+        var raw = element.ValueKind == JsonValueKind.Undefined ? default : System.Runtime.InteropServices.JsonMarshal.GetRawUtf8Value(element);
+        var input = documentBytes.IsEmpty ? raw.ToArray() : documentBytes;
+        try
+        {
+            JsonRecord.ReadUtf8(input, (ref Utf8JsonReader r, JsonReadState s) =>
+            {
+                codec.ReadInto(ref r, target, s);
+                return null;
+            }, new JsonReadState(), reader, documentBytes.IsEmpty ? default : raw);
+            return true;
+        }
+        catch (JsonRecordException e)
+        {
+            file.Error($"{objectName}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The type a document file will produce, from its "$type", without loading it.</summary>
     public Type? PeekType(string fullPath)
     {
@@ -56,7 +91,8 @@ public sealed class ContentDocuments
                 null => null,
                 TemplateTypeName => typeof(Template),
                 SceneTypeName => typeof(SceneDocument),
-                _ => _content.Types.Find(name, out _) is { } found && typeof(DataAsset).IsAssignableFrom(found) ? found : null,
+                // An unknown name still goes to the data asset loader, which reports it with the file.
+                _ => _content.Types.Find(name, out _) is { } found && typeof(DataAsset).IsAssignableFrom(found) ? found : typeof(DataAsset),
             };
         }
         catch (IOException)
@@ -65,6 +101,8 @@ public sealed class ContentDocuments
         _peeked[fullPath] = type;
         return type;
     }
+
+    internal void ForgetPeeks() => _peeked.Clear();
 
     internal static JsonDocument Parse(ReadOnlyMemory<byte> bytes)
     {
@@ -144,7 +182,8 @@ public sealed class ContentDocuments
             if (property.Name is not ("$type" or "root")) file.Warning($"unknown property \"{property.Name}\" of a template document");
         }
         var builder = new HierarchyBuilder(file, bytes, world, scene: null);
-        if (builder.BuildObject(rootEntry, null, "") is not { } root) return null;
+        // An unnamed root takes the file's name, which is how templates are usually known ("P_GameEvents").
+        if (builder.BuildObject(rootEntry, null, "", System.IO.Path.GetFileName(file.Path)) is not { } root) return null;
         var template = new Template(root);
         file.Publish(template);
         builder.FillComponents();

@@ -14,6 +14,8 @@ namespace Marrowvale.Engine.Data;
 /// </summary>
 public static class JsonRecord
 {
+    private static readonly ArrayBufferWriter<byte> Detached = new(1);
+
     [ThreadStatic]
     private static Workspace? _workspace;
 
@@ -171,7 +173,7 @@ public static class JsonRecord
     private static void Return(Workspace workspace)
     {
         workspace.Busy = false;
-        workspace.Writer.Reset(Stream.Null);
+        workspace.Writer.Reset(Detached); // drop the caller's buffer; resetting to a stream would allocate
     }
 
     private sealed class Workspace

@@ -1,12 +1,12 @@
 namespace Marrowvale.Engine.Physics;
 
 /// <summary>
-/// Uniform-grid broad phase, rebuilt every step. Each proxy is listed once per grid cell its bounds cover; sorting
-/// those (cell, proxy) entries groups the proxies of each cell, and only proxies sharing a cell are compared, so the
-/// cost follows the number of nearby pairs, not the square of the collider count. A pair sharing several cells is
-/// reported once: by the cell that holds the lower-left corner of the overlap of their bounds. Proxies spanning more
-/// than <see cref="MaxCellsPerProxy"/> cells are kept aside and compared with everything, which stays cheap because
-/// such colliders (arena-sized fields) are few. Works on arrays that only grow: no garbage once warm.
+/// Uniform-grid broad phase, rebuilt every step. Each proxy is listed once per grid cell its bounds cover, in a
+/// hash table of cells; only proxies sharing a cell are compared, so the cost follows the number of nearby pairs,
+/// not the square of the collider count. A pair sharing several cells is reported once: by the cell that holds the
+/// lower-left corner of the overlap of their bounds. Proxies spanning more than <see cref="MaxCellsPerProxy"/> cells
+/// are kept aside and compared with everything, which stays cheap because such colliders (arena-sized fields) are
+/// few. Works on arrays that only grow, and the table is cleared by a stamp: no garbage and no sort once warm.
 /// </summary>
 public sealed class BroadPhaseGrid
 {
@@ -15,14 +15,22 @@ public sealed class BroadPhaseGrid
     private Aabb[] bounds = new Aabb[64];
     private int[] layerOf = new int[64];
     private uint[] maskOf = new uint[64];
+    private bool[] isLarge = new bool[64];
     private int proxyCount;
 
-    private long[] cellKeys = new long[256];
-    private int[] cellProxies = new int[256];
+    private int[] entryProxy = new int[256];
+    private int[] entryX = new int[256];
+    private int[] entryY = new int[256];
+    private int[] entryNext = new int[256];
     private int entryCount;
 
+    private int[] bucketHead = new int[4096];
+    private int[] bucketStamp = new int[4096];
+    private int[] usedBuckets = new int[256];
+    private int usedCount;
+    private int stamp = 1;
+
     private int[] large = new int[8];
-    private bool[] isLarge = new bool[64];
     private int largeCount;
 
     private float cellSize = 1.5f;
@@ -43,8 +51,19 @@ public sealed class BroadPhaseGrid
 
     public void Clear()
     {
+        // Keep the table at most half full: grow it for the next build when the last one was crowded.
+        if (entryCount * 2 > bucketHead.Length)
+        {
+            var size = bucketHead.Length;
+            while (entryCount * 2 > size) size *= 2;
+            bucketHead = new int[size];
+            bucketStamp = new int[size];
+            stamp = 0;
+        }
+        stamp++;
         proxyCount = 0;
         entryCount = 0;
+        usedCount = 0;
         largeCount = 0;
     }
 
@@ -76,14 +95,8 @@ public sealed class BroadPhaseGrid
             isLarge[id] = true;
             return id;
         }
-        EnsureEntries(entryCount + (int)cells);
         for (var x = x0; x <= x1; x++)
-            for (var y = y0; y <= y1; y++)
-            {
-                cellKeys[entryCount] = Key(x, y);
-                cellProxies[entryCount] = id;
-                entryCount++;
-            }
+            for (var y = y0; y <= y1; y++) Insert(id, x, y);
         return id;
     }
 
@@ -95,33 +108,25 @@ public sealed class BroadPhaseGrid
     public int FindPairs(ref ulong[] pairs)
     {
         var count = 0;
-        Array.Sort(cellKeys, cellProxies, 0, entryCount);
-        var start = 0;
-        while (start < entryCount)
+        for (var u = 0; u < usedCount; u++)
         {
-            var key = cellKeys[start];
-            var end = start + 1;
-            while (end < entryCount && cellKeys[end] == key) end++;
-            if (end - start > 1)
+            for (var i = bucketHead[usedBuckets[u]]; i >= 0; i = entryNext[i])
             {
-                var cx = (int)(key >> 32);
-                var cy = (int)(uint)key;
-                for (var i = start; i < end - 1; i++)
+                var a = entryProxy[i];
+                var cx = entryX[i];
+                var cy = entryY[i];
+                for (var j = entryNext[i]; j >= 0; j = entryNext[j])
                 {
-                    var a = cellProxies[i];
-                    for (var j = i + 1; j < end; j++)
-                    {
-                        var b = cellProxies[j];
-                        if (!Candidates(a, b)) continue;
-                        // Report the pair only from the cell that holds the low corner of the overlap.
-                        var ox = MathF.Max(bounds[a].Min.X, bounds[b].Min.X);
-                        var oy = MathF.Max(bounds[a].Min.Y, bounds[b].Min.Y);
-                        if (Cell(ox) != cx || Cell(oy) != cy) continue;
-                        Append(ref pairs, ref count, a, b);
-                    }
+                    // Different cells can share a bucket; only entries of the same cell are neighbours here.
+                    if (entryX[j] != cx || entryY[j] != cy) continue;
+                    var b = entryProxy[j];
+                    if (!Candidates(a, b)) continue;
+                    var ox = MathF.Max(bounds[a].Min.X, bounds[b].Min.X);
+                    var oy = MathF.Max(bounds[a].Min.Y, bounds[b].Min.Y);
+                    if (Cell(ox) != cx || Cell(oy) != cy) continue;
+                    Append(ref pairs, ref count, a, b);
                 }
             }
-            start = end;
         }
 
         for (var i = 0; i < largeCount; i++)
@@ -136,6 +141,32 @@ public sealed class BroadPhaseGrid
         return count;
     }
 
+    private void Insert(int proxy, int x, int y)
+    {
+        if (entryCount == entryProxy.Length)
+        {
+            var size = entryCount * 2;
+            Array.Resize(ref entryProxy, size);
+            Array.Resize(ref entryX, size);
+            Array.Resize(ref entryY, size);
+            Array.Resize(ref entryNext, size);
+        }
+        var bucket = (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)(bucketHead.Length - 1));
+        if (bucketStamp[bucket] != stamp)
+        {
+            bucketStamp[bucket] = stamp;
+            bucketHead[bucket] = -1;
+            if (usedCount == usedBuckets.Length) Array.Resize(ref usedBuckets, usedCount * 2);
+            usedBuckets[usedCount++] = bucket;
+        }
+        var e = entryCount++;
+        entryProxy[e] = proxy;
+        entryX[e] = x;
+        entryY[e] = y;
+        entryNext[e] = bucketHead[bucket];
+        bucketHead[bucket] = e;
+    }
+
     private bool Candidates(int a, int b) =>
         (maskOf[a] & (1u << layerOf[b])) != 0 && bounds[a].Overlaps(bounds[b]);
 
@@ -147,15 +178,6 @@ public sealed class BroadPhaseGrid
         pairs[count++] = ((ulong)lo << 32) | hi;
     }
 
-    private void EnsureEntries(int needed)
-    {
-        if (needed <= cellKeys.Length) return;
-        var size = cellKeys.Length;
-        while (size < needed) size *= 2;
-        Array.Resize(ref cellKeys, size);
-        Array.Resize(ref cellProxies, size);
-    }
-
     private int Cell(float v)
     {
         // Clamped well inside the int range so cell loops can never overflow.
@@ -164,6 +186,4 @@ public sealed class BroadPhaseGrid
         if (float.IsNaN(c)) return 0;
         return (int)Math.Clamp(c, -limit, limit);
     }
-
-    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 }

@@ -20,7 +20,10 @@ internal static class DesktopProcess
         return null;
     }
 
-    public static (int ExitCode, string StdOut, string StdErr) Run(string? xvfbRun, params string[] args)
+    public static (int ExitCode, string StdOut, string StdErr) Run(string? xvfbRun, params string[] args) => RunWith(xvfbRun, AlsaNullConfig, args);
+
+    /// <summary>Runs with ALSA reading <paramref name="alsaConfig"/> (a missing file means no usable sound device).</summary>
+    public static (int ExitCode, string StdOut, string StdErr) RunWith(string? xvfbRun, string alsaConfig, params string[] args)
     {
         var psi = new ProcessStartInfo
         {
@@ -38,7 +41,7 @@ internal static class DesktopProcess
         }
         psi.ArgumentList.Add(ExecutablePath);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["ALSA_CONFIG_PATH"] = AlsaNullConfig;
+        psi.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -24,6 +24,7 @@ public sealed class DesktopSmokeTests : IDisposable
         var log = File.ReadAllLines(Path.Combine(data, Program.LogFileName));
         Assert.DoesNotContain(log, l => l.StartsWith("[E] ", StringComparison.Ordinal));
         Assert.Contains("[I] [DesktopAudio] Audio device opened", log);
+        Assert.Contains("[I] [DesktopTestScene] Playing Chime on the raylib device", log);
         Assert.Contains(log, l => l.StartsWith("[I] [DesktopTestScene] Test scene ready with ", StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(data, Program.CrashLogFileName)));
 
@@ -54,6 +55,20 @@ public sealed class DesktopSmokeTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_it_warns_once_and_runs_silently()
+    {
+        var xvfb = DesktopProcess.FindXvfbRun();
+        Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the window smoke test");
+        var data = Path.Combine(temp, "silent");
+        var (code, stdout, stderr) = DesktopProcess.RunWith(xvfb, Path.Combine(temp, "no-such-alsa.conf"), "--frames", "10", "--data-dir", data);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        var log = File.ReadAllLines(Path.Combine(data, Program.LogFileName));
+        Assert.Equal(["[W] [AudioSystem::UseDevice] sound device 'raylib' is not available; sounds play silently"], log.Where(l => l.StartsWith("[W] ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log, l => l.StartsWith("[E] ", StringComparison.Ordinal));
+        Assert.Contains("[I] [DesktopTestScene] Playing Chime on the headless device", log);
     }
 
     [Fact]

@@ -168,6 +168,20 @@ public sealed class AnimatorMachineTests
     }
 
     [Fact]
+    public void An_event_at_the_end_of_a_looping_clip_fires_every_pass()
+    {
+        var g = new AnimatorGraph();
+        g.states.Add(new AnimatorState { name = "Loop", frames = { "a", "b" }, frameRate = 4, events = { new() { time = 0.5f, function = "End" } } });
+        var m = Machine(g);
+        var rec = new Recorder();
+        m.Advance(0.49f, rec);
+        Assert.Empty(rec.Calls);
+        m.Advance(0.02f, rec);
+        m.Advance(0.5f, rec);
+        Assert.Equal(2, rec.Calls.Count);
+    }
+
+    [Fact]
     public void A_non_looping_clip_fires_its_end_event_once_and_a_handler_may_restart()
     {
         var g = new AnimatorGraph();

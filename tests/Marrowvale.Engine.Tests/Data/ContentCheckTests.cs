@@ -24,16 +24,18 @@ public sealed class ContentCheckTests : IDisposable
         _folder.Write("sprites/atlas.json", """{"sprites":[""");
         _folder.Write("sounds.json", """{"sounds":[]}""");
         _folder.Write("words.custom", "claimed");
+        _folder.Write("timelines/stage.json", """{"$type":"TimelineAsset","tracks":[]}""");
         _folder.Write("licence.txt", "free");
         var content = new Content(_folder.Root, _world);
         content.Types.Add<StageInfo>();
         content.Types.Add<Mover>();
         content.AddLoader<string>(".custom", file => file.ReadAllText(), claims: path => path == "words");
+        content.AddLoader<Uri>(".json", _ => new Uri("timeline:stage"), claims: path => path.StartsWith("timelines/", StringComparison.Ordinal));
 
         var result = ContentCheck.Run(content);
 
         Assert.True(result.RootExists);
-        Assert.Equal(["data/dangling.json", "data/good.json", "data/typo.json", "scenes/S.json", "templates/t.json", "words.custom"], result.Loaded);
+        Assert.Equal(["data/dangling.json", "data/good.json", "data/typo.json", "scenes/S.json", "templates/t.json", "timelines/stage.json", "words.custom"], result.Loaded);
         Assert.Equal(["licence.txt", "sounds.json", "sprites/atlas.json"], result.NotLoaded);
         Assert.Collection(result.Problems.Where(p => !p.StartsWith("[Content] No ", StringComparison.Ordinal)),
             p => Assert.StartsWith("[Content] data/dangling.json: dangling field \"next\": unresolved asset reference \"data/gone\"", p, StringComparison.Ordinal),

@@ -20,6 +20,8 @@ public sealed class ContentDocumentTests : IDisposable
         _content.Types.Add<StageCatalog>();
         _content.Types.Add<Mover>();
         _content.Types.Add<Gun>();
+        _content.Types.Add<Holder>();
+        _content.Types.Add<Fussy>();
     }
 
     public void Dispose()
@@ -87,6 +89,18 @@ public sealed class ContentDocumentTests : IDisposable
     }
 
     [Fact]
+    public void A_reference_given_to_a_field_stored_inline_is_an_error_not_an_empty_object()
+    {
+        _folder.Write("data/holder.json", """{"$type":"Holder","inner":{"$asset":"data/x"},"after":1}""");
+
+        var holder = _content.Load<Holder>("data/holder")!;
+
+        Assert.Null(holder.inner);
+        Assert.Equal(1, holder.after);
+        Assert.Equal(["[Content] data/holder.json: holder field \"inner\": Inner is not an asset type (it does not implement IContentAsset), so this field cannot hold a reference"], _log.Lines);
+    }
+
+    [Fact]
     public void Templates_build_hierarchy_components_fields_and_references_inside_and_outside_the_document()
     {
         _folder.Write("data/stage1.json", """{"$type":"StageInfo","displayName":"Forest"}""");
@@ -99,7 +113,8 @@ public sealed class ContentDocumentTests : IDisposable
                  "anchor":{"$ref":"Player/Body/Muzzle"},"stage":{"$asset":"data/stage1"},
                  "group":[{"$ref":"Player/Body"},{"$ref":"@main"}]}],
               "children":[{"name":"Body","active":false,"components":[{"$type":"Mover","$id":"side","$enabled":false}],
-                           "children":[{"name":"Muzzle","position":{"y":0.5}}]}]}}
+                           "children":[{"name":"Muzzle","position":{"y":0.5}}]},
+                          {"$template":"templates/bullet","name":"Spare","components":[{"$type":"Gun","muzzle":{"$ref":"Body/Muzzle"}}]}]}}
             """);
 
         var template = _content.Load<Template>("templates/player")!;
@@ -118,7 +133,10 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Same(muzzle, gun.muzzle);
         Assert.Equal((3f, side, body, muzzle.Transform), (main.speed, main.buddy, main.target, main.anchor));
         Assert.Equal([side, main], main.group);
+        Assert.Equal((-1f, -1f), (main.SpeedAtCreate, side.SpeedAtCreate)); // a template runs no hooks
         Assert.Same(_content.Load<StageInfo>("data/stage1"), main.stage);
+        var spare = root.Transform.GetChild(1).SceneObject;
+        Assert.Equal(("Spare", 9f, muzzle), (spare.Name, spare.GetComponent<Mover>()!.speed, spare.GetComponent<Gun>()!.muzzle));
         Assert.Empty(_log.Lines);
 
         var clone = _world.Instantiate(template);
@@ -129,11 +147,25 @@ public sealed class ContentDocumentTests : IDisposable
     }
 
     [Fact]
+    public void Templates_load_all_by_folder_and_an_unnamed_root_takes_the_file_name()
+    {
+        _folder.Write("DontDestroyOnLoad/P_GameEvents.json", """{"$type":"Template","root":{"active":false}}""");
+        _folder.Write("DontDestroyOnLoad/P_GlobalMessage.json", """{"$type":"Template","root":{"name":"Banner"}}""");
+        _folder.Write("DontDestroyOnLoad/settings.json", """{"$type":"StageInfo"}""");
+
+        var templates = _content.LoadAll<Template>("DontDestroyOnLoad");
+
+        Assert.Equal([("P_GameEvents", false), ("Banner", true)], templates.Select(t => (t.Name, t.Root.ActiveSelf)));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
     public void Template_problems_name_the_file_the_object_and_the_field_and_the_rest_still_loads()
     {
         _folder.Write("templates/broken.json", """
             {"$type":"Template","root":{"name":"Player","colour":"red",
-              "components":[{"$type":"Ghost"},{"$type":"StageInfo"},{"$type":"Mover","speed":"fast"}],
+              "components":[{"$type":"Ghost"},{"$type":"StageInfo"},{"$type":"Mover","speed":"fast"},{"$type":"Fussy"},
+                            {"$type":"Gun","$enabeld":false}],
               "children":[{"name":"Body","components":[{"$type":"Mover","speed":2,"buddy":{"$ref":"Player/Legs"},
                 "stage":{"$asset":"data/none"},"target":{"$ref":"@nobody"}}]}]}}
             """);
@@ -147,7 +179,9 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"buddy\": unresolved reference \"Player/Legs\": no object at that path in this document", errors);
         Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"stage\": unresolved asset reference \"data/none\" (a StageInfo was expected)", errors);
         Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"target\": unresolved reference \"@nobody\": no object or component has \"$id\":\"nobody\"", errors);
+        Assert.Contains("[Content] templates/broken.json: Player component 3: could not add a Fussy: InvalidOperationException: no fuss allowed", errors);
         Assert.Contains("[Content] templates/broken.json: Player: unknown property \"colour\" of an object entry", _log.LinesOf(LogLevel.Warning));
+        Assert.Contains("[Content] templates/broken.json: Player:Gun field \"$enabeld\": unknown field (Gun has no serialized field \"$enabeld\")", _log.LinesOf(LogLevel.Warning));
         Assert.Equal(2f, template.Root.Transform.GetChild(0).SceneObject.GetComponent<Mover>()!.speed);
     }
 
@@ -159,19 +193,47 @@ public sealed class ContentDocumentTests : IDisposable
             {"$type":"Scene","objects":[
               {"name":"Hero","components":[{"$type":"Mover","speed":5,"buddy":{"$ref":"Enemy"}}]},
               {"$template":"templates/bullet","name":"Shot","position":[3,0]},
+              {"$template":"templates/bullet","name":"Fast","components":[{"$type":"Mover","buddy":{"$ref":"Hero"}},{"$type":"Gun"}]},
               {"name":"Enemy","components":[{"$type":"Mover"}]}]}
             """);
         _content.Documents.UseForScenes(_world);
 
         var scene = _world.Scenes.Load("Arena")!;
 
-        Assert.Equal(["Hero", "Shot", "Enemy"], scene.RootObjects.Select(o => o.Name));
+        Assert.Equal(["Hero", "Shot", "Fast", "Enemy"], scene.RootObjects.Select(o => o.Name));
         var hero = scene.RootObjects[0].GetComponent<Mover>()!;
         Assert.Equal(5f, hero.SpeedAtCreate);
-        Assert.Same(scene.RootObjects[2].GetComponent<Mover>(), hero.buddy);
+        Assert.Same(scene.RootObjects[3].GetComponent<Mover>(), hero.buddy);
+        var fast = scene.RootObjects[2];
+        Assert.Equal((1, 9f, hero), (fast.GetComponents<Mover>().Length, fast.GetComponent<Mover>()!.speed, fast.GetComponent<Mover>()!.buddy));
+        Assert.NotNull(fast.GetComponent<Gun>());
+        Assert.Null(_content.Load<Template>("templates/bullet")!.GetComponent<Mover>()!.buddy);
         var shot = scene.RootObjects[1];
         Assert.Equal((9f, new Vector3(3, 0, 0)), (shot.GetComponent<Mover>()!.SpeedAtCreate, shot.Transform.LocalPosition));
         Assert.Empty(_log.Lines);
         Assert.False(_world.Scenes.CanBuild("Elsewhere"));
+    }
+
+    [Fact]
+    public void Other_document_kinds_read_fields_with_references_through_the_same_rules()
+    {
+        _folder.Write("data/stage1.json", """{"$type":"StageInfo","displayName":"Forest"}""");
+        var bytes = System.Text.Encoding.UTF8.GetBytes("""
+            {"kind":"clip","fields":{"$type":"X","displayName":"boss","next":{"$asset":"data/stage1"},"enemyHP":"lots"}}
+            """);
+        _content.AddLoader<StageInfo>(".clip", file =>
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(bytes);
+            var target = new StageInfo();
+            ContentDocuments.ReadFields(file, document.RootElement.GetProperty("fields"), target, "clips[0]", bytes);
+            return target;
+        });
+        _folder.Write("timelines/boss.clip", "");
+
+        var read = _content.Load<StageInfo>("timelines/boss")!;
+
+        Assert.Equal("boss", read.displayName);
+        Assert.Same(_content.Load<StageInfo>("data/stage1"), read.next);
+        Assert.Equal(["[Content] timelines/boss.clip: clips[0]: Expected a number for a float, found a string at field 'enemyHP' (line 1, column 101)"], _log.Lines);
     }
 }

@@ -25,6 +25,15 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
+    public void A_derived_field_hides_the_base_field_of_the_same_name()
+    {
+        Assert.Equal("{\"secret\":\"s\",\"baseValue\":40,\"own\":2}", JsonRecord.ToJson(new Shadowing()));
+
+        var read = JsonRecord.FromJson<Shadowing>("{\"baseValue\":7}");
+        Assert.Equal((7, 1), (read.baseValue, ((BaseRecord)read).baseValue));
+    }
+
+    [Fact]
     public void Round_trips_every_kind_of_field()
     {
         var original = new FullRecord

@@ -108,6 +108,21 @@ public sealed class TimelineDocumentTests : IDisposable
     }
 
     [Fact]
+    public void The_content_check_loads_timelines_sounds_and_physics_settings_through_their_loaders()
+    {
+        Write("timelines/stage.json", """{"$type":"TimelineAsset","tracks":[{"$type":"SpawnTrack","clips":[{"start":0,"duration":1,"asset":{"$type":"Burst"}}]}]}""");
+        Write("timelines/typo.json", """{"$type":"TimelineAsset","tracks":[{"$type":"SpawnTrak"}]}""");
+        File.WriteAllBytes(Path.Combine(root, "click.wav"), WavDecoderTests.Wav(1, 1, 8000, 16, new byte[16]));
+        File.WriteAllBytes(Path.Combine(root, "broken.ogg"), "OggS"u8.ToArray());
+        File.Copy(Path.Combine(Physics.PhysicsSettingsReaderTests.RepoRoot(), "content", "physics.json"), Path.Combine(root, "physics.json"));
+        var result = ContentCheck.Run(Store());
+        Assert.Equal(new[] { "broken.ogg", "click.wav", "physics.json", "timelines/stage.json", "timelines/typo.json" }, result.Loaded.Order(StringComparer.Ordinal));
+        Assert.Equal(2, result.Problems.Count);
+        Assert.Contains(result.Problems, p => p.StartsWith("[Content] broken.ogg: broken: not a readable Ogg Vorbis file", StringComparison.Ordinal));
+        Assert.Contains("[Content] timelines/typo.json: tracks[0].$type: unknown type \"SpawnTrak\" (not registered with the content types)", result.Problems);
+    }
+
+    [Fact]
     public void Sounds_physics_settings_and_animator_graphs_load_through_the_store()
     {
         File.WriteAllBytes(Path.Combine(root, "click.wav"), WavDecoderTests.Wav(1, 1, 8000, 16, new byte[1600]));

@@ -2,7 +2,8 @@ namespace Marrowvale.Engine.Data;
 
 /// <summary>
 /// The objects of one template or scene document, for in-document references: "Player/Body" walks names from a top
-/// object (the template root or a scene root) down through children; "@name" is an object or component given
+/// object (the template root or a scene root) down through children (in a template the root's name may be left
+/// out); "@name" is an object or component given
 /// "$id":"name". A component is picked by the field's type (the first component of that type on the object).
 /// </summary>
 internal sealed class DocumentObjects
@@ -32,6 +33,8 @@ internal sealed class DocumentObjects
             var segments = path.Split('/', 2);
             var root = _roots.Find(r => r.Name == segments[0]);
             var found = root is null ? null : segments.Length == 1 ? root.Transform : root.Transform.Find(segments[1]);
+            // In a template the root's name may be left out: "Body" is "Player/Body".
+            if (found is null && _roots.Count == 1) found = _roots[0].Transform.Find(path);
             if (found is null)
             {
                 problem = $"no object at that path in this document";

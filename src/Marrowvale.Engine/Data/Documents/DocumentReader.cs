@@ -47,9 +47,12 @@ internal sealed class DocumentReader(ContentFile file, DocumentObjects? objects)
         return null;
     }
 
+    public void NotAnAssetType(Type fieldType, JsonReadState state) =>
+        Error(state, $"{fieldType.Name} is not an asset type (it does not implement {nameof(IContentAsset)}), so this field cannot hold a reference");
+
     public void UnknownField(string name, Type ownerType, JsonReadState state)
     {
-        if (state.Depth == 0 && name.StartsWith('$')) return;
+        if (state.Depth == 0 && name is "$type" or "$id" or "$enabled") return;
         var field = state.PathText();
         var where = field.Length == 0 ? name : field + "." + name;
         File.Warning($"{CurrentObject} field \"{where}\": unknown field ({ownerType.Name} has no serialized field \"{name}\")");

@@ -17,7 +17,7 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
     public DocumentObjects Objects => _objects;
 
     /// <summary>Builds one object entry and everything below it; null (after an error line) when it is not an object.</summary>
-    public SceneObject? BuildObject(JsonElement entry, Transform? parent, string parentPath)
+    public SceneObject? BuildObject(JsonElement entry, Transform? parent, string parentPath, string? defaultName = null)
     {
         if (entry.ValueKind != JsonValueKind.Object)
         {
@@ -26,7 +26,8 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
         }
         var name = entry.TryGetProperty("name", out var nameValue) && nameValue.ValueKind == JsonValueKind.String ? nameValue.GetString()! : null;
         SceneObject sceneObject;
-        if (entry.TryGetProperty("$template", out var templateValue))
+        var isInstance = entry.TryGetProperty("$template", out var templateValue);
+        if (isInstance)
         {
             var templatePath = templateValue.ValueKind == JsonValueKind.String ? templateValue.GetString()! : "";
             var template = file.Content.Load<Template>(templatePath);
@@ -36,7 +37,7 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
         }
         else
         {
-            sceneObject = Create(name ?? "SceneObject", parent);
+            sceneObject = Create(name ?? defaultName ?? "SceneObject", parent);
         }
         var where = Join(parentPath, sceneObject.Name);
         if (parent is null) _objects.AddRoot(sceneObject);
@@ -57,7 +58,7 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
                     else Bad<bool>(where, "rotation", "a number of degrees");
                     break;
                 case "scale": sceneObject.Transform.LocalScale = Vector(value, sceneObject.Transform.LocalScale, where, "scale"); break;
-                case "components": AddComponents(sceneObject, value, where); break;
+                case "components": AddComponents(sceneObject, value, where, isInstance); break;
                 case "children":
                     if (value.ValueKind != JsonValueKind.Array) Bad<bool>(where, "children", "an array of objects");
                     else foreach (var child in value.EnumerateArray()) BuildObject(child, sceneObject.Transform, where);
@@ -94,7 +95,8 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
         _pending.Clear();
     }
 
-    private void AddComponents(SceneObject sceneObject, JsonElement list, string where)
+    // On a template instance, an entry of a type the instance's root already has overrides that component's fields.
+    private void AddComponents(SceneObject sceneObject, JsonElement list, string where, bool isInstance)
     {
         if (list.ValueKind != JsonValueKind.Array)
         {
@@ -119,12 +121,31 @@ internal sealed class HierarchyBuilder(ContentFile file, ReadOnlyMemory<byte> by
                 file.Error($"{label}: {problem}");
                 continue;
             }
-            var component = sceneObject.AddComponent(type);
+            Component? component = isInstance ? ExistingOfExactType(sceneObject, type) : null;
+            try
+            {
+                component ??= sceneObject.AddComponent(type);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                var reason = e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e;
+                file.Error($"{label}: could not add a {type.Name}: {reason.GetType().Name}: {reason.Message}");
+                continue;
+            }
             var componentWhere = $"{where}:{type.Name}";
             if (entry.TryGetProperty("$id", out var id)) AddId(id, component, componentWhere);
             if (entry.TryGetProperty("$enabled", out var enabled) && enabled.ValueKind == JsonValueKind.False) component.Enabled = false;
             _pending.Add((component, entry, componentWhere));
         }
+    }
+
+    private static Component? ExistingOfExactType(SceneObject sceneObject, Type type)
+    {
+        foreach (var component in sceneObject.Components)
+        {
+            if (component.GetType() == type) return component;
+        }
+        return null;
     }
 
     private SceneObject Create(string name, Transform? parent)

@@ -3,12 +3,6 @@ using System.Reflection.Emit;
 
 namespace Marrowvale.Engine.Data;
 
-/// <summary>Reads a field of an owner passed by reference (so struct owners are read in place).</summary>
-internal delegate TField FieldGetter<TOwner, TField>(ref TOwner owner);
-
-/// <summary>Writes a field of an owner passed by reference (so struct owners are changed in place).</summary>
-internal delegate void FieldSetter<TOwner, TField>(ref TOwner owner, TField value);
-
 /// <summary>
 /// Builds typed field getters and setters once per field, so reading and writing records never boxes values or goes
 /// through reflection after the first use of a type.

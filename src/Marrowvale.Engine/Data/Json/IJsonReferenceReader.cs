@@ -8,6 +8,9 @@ internal interface IJsonReferenceReader
     /// <summary>Reads the reference value at the reader's current token and returns the object it names (or null).</summary>
     object? ReadReference(ref Utf8JsonReader reader, Type fieldType, JsonReadState state);
 
+    /// <summary>Called when a reference is given for a field whose type is stored inline (not an asset type).</summary>
+    void NotAnAssetType(Type fieldType, JsonReadState state);
+
     /// <summary>Called for a property the target type does not declare; the reader then skips its value.</summary>
     void UnknownField(string name, Type ownerType, JsonReadState state);
 }

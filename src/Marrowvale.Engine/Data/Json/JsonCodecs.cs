@@ -108,7 +108,7 @@ internal static class JsonCodecs
         foreach (var field in SerializedFields.Of(type))
         {
             if (ForField(field.FieldType) is not { } fieldCodec) continue;
-            members.Add(Activator.CreateInstance(typeof(RecordMember<,>).MakeGenericType(type, field.FieldType), field, fieldCodec)!);
+            members.Add(Activator.CreateInstance(typeof(FieldMember<,>).MakeGenericType(type, field.FieldType), field, fieldCodec)!);
         }
         codec.Initialize(members);
         return (JsonCodec)codec;
@@ -116,7 +116,7 @@ internal static class JsonCodecs
 
     private static bool IsStorableShape(Type type)
     {
-        if (type.IsPrimitive || type.IsPointer || type.IsByRef || type.IsByRefLike || type.IsArray) return false;
+        if (type.IsPrimitive || type.IsPointer || type.IsFunctionPointer || type.IsByRef || type.IsByRefLike || type.IsArray) return false;
         if (type.IsInterface || type.IsAbstract || type.ContainsGenericParameters) return false;
         if (typeof(Delegate).IsAssignableFrom(type) || type == typeof(object) || type == typeof(string)) return false;
         if (Nullable.GetUnderlyingType(type) is not null) return false;

@@ -28,6 +28,13 @@ internal sealed class ObjectCodec<T> : JsonCodec<T?>, IShapeCodec
     public override T? Read(ref Utf8JsonReader reader, T? existing, JsonReadState state)
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
+        if (state.References is { } references && LooksLikeReference(reader))
+        {
+            // A reference given to a type that is stored inline: say so, rather than build an empty object.
+            references.NotAnAssetType(typeof(T), state);
+            reader.Skip();
+            return existing;
+        }
         var target = existing ?? Create();
         Fields.Read(ref reader, ref target, state);
         return target;
@@ -42,6 +49,10 @@ internal sealed class ObjectCodec<T> : JsonCodec<T?>, IShapeCodec
         var typed = (T)target;
         Fields.Read(ref reader, ref typed, state);
     }
+
+    private static bool LooksLikeReference(Utf8JsonReader lookahead) =>
+        lookahead.TokenType == JsonTokenType.StartObject && lookahead.Read() && lookahead.TokenType == JsonTokenType.PropertyName
+        && (lookahead.ValueTextEquals("$asset"u8) || lookahead.ValueTextEquals("$ref"u8));
 
     private static Func<T> MakeFactory()
     {

@@ -9,15 +9,20 @@ internal sealed class RecordFields<T>
 
     public IReadOnlyList<RecordMember<T>> Members => _members;
 
+    /// <summary>
+    /// Takes the members in stored order. A derived class that declares a field of the same name as a base field
+    /// hides it: only the derived one is stored (one JSON name must mean one field).
+    /// </summary>
     public void Initialize(RecordMember<T>[] members)
     {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var member in members)
+        var kept = new List<RecordMember<T>>(members.Length);
+        for (var i = 0; i < members.Length; i++)
         {
-            if (!names.Add(member.Name))
-                throw new JsonRecordException($"{typeof(T).FullName} has two serialized fields named '{member.Name}'");
+            var hiddenLater = false;
+            for (var j = i + 1; j < members.Length && !hiddenLater; j++) hiddenLater = members[j].Name == members[i].Name;
+            if (!hiddenLater) kept.Add(members[i]);
         }
-        _members = members;
+        _members = [.. kept];
     }
 
     public void Write(Utf8JsonWriter writer, ref T owner, JsonWriteState state)

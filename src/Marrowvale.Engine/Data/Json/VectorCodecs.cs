@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 
 namespace Marrowvale.Engine.Data;
@@ -59,47 +58,5 @@ internal static class VectorCodecs
         if (count > 2 && (reader.ValueTextEquals("z"u8) || reader.ValueTextEquals("Z"u8))) return 2;
         if (count > 3 && (reader.ValueTextEquals("w"u8) || reader.ValueTextEquals("W"u8))) return 3;
         return -1;
-    }
-}
-
-/// <summary><see cref="Vector2"/> as {"x":..,"y":..}.</summary>
-internal sealed class Vector2Codec : JsonCodec<Vector2>
-{
-    public override void Write(Utf8JsonWriter writer, Vector2 value, JsonWriteState state) =>
-        VectorCodecs.WriteComponents(writer, [value.X, value.Y]);
-
-    public override Vector2 Read(ref Utf8JsonReader reader, Vector2 existing, JsonReadState state)
-    {
-        Span<float> values = [existing.X, existing.Y];
-        VectorCodecs.ReadComponents(ref reader, values, state, nameof(Vector2));
-        return new Vector2(values[0], values[1]);
-    }
-}
-
-/// <summary><see cref="Vector3"/> as {"x":..,"y":..,"z":..}.</summary>
-internal sealed class Vector3Codec : JsonCodec<Vector3>
-{
-    public override void Write(Utf8JsonWriter writer, Vector3 value, JsonWriteState state) =>
-        VectorCodecs.WriteComponents(writer, [value.X, value.Y, value.Z]);
-
-    public override Vector3 Read(ref Utf8JsonReader reader, Vector3 existing, JsonReadState state)
-    {
-        Span<float> values = [existing.X, existing.Y, existing.Z];
-        VectorCodecs.ReadComponents(ref reader, values, state, nameof(Vector3));
-        return new Vector3(values[0], values[1], values[2]);
-    }
-}
-
-/// <summary><see cref="Vector4"/> as {"x":..,"y":..,"z":..,"w":..}.</summary>
-internal sealed class Vector4Codec : JsonCodec<Vector4>
-{
-    public override void Write(Utf8JsonWriter writer, Vector4 value, JsonWriteState state) =>
-        VectorCodecs.WriteComponents(writer, [value.X, value.Y, value.Z, value.W]);
-
-    public override Vector4 Read(ref Utf8JsonReader reader, Vector4 existing, JsonReadState state)
-    {
-        Span<float> values = [existing.X, existing.Y, existing.Z, existing.W];
-        VectorCodecs.ReadComponents(ref reader, values, state, nameof(Vector4));
-        return new Vector4(values[0], values[1], values[2], values[3]);
     }
 }

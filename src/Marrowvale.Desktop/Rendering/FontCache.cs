@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Raylib_cs;
+
+namespace Marrowvale.Desktop.Rendering;
+
+/// <summary>
+/// TTF fonts by descriptor path, rasterised with exactly the codepoints the descriptor lists, at the descriptor's
+/// base size times the view scale so text stays crisp in a large window. A missing or broken font warns once.
+/// </summary>
+internal sealed unsafe class FontCache : IDisposable
+{
+    private readonly string contentRoot;
+    private readonly Action<string> warn;
+    private readonly Dictionary<string, FontEntry?> fonts = new(StringComparer.Ordinal);
+
+    public FontCache(string contentRoot, Action<string> warn)
+    {
+        this.contentRoot = contentRoot;
+        this.warn = warn;
+    }
+
+    /// <summary>The font at <paramref name="path"/> rasterised for a view scale, or null when it cannot be loaded.</summary>
+    public FontEntry? Get(string path, float viewScale)
+    {
+        var scale = Math.Clamp((int)MathF.Ceiling(viewScale - 0.05f), 1, 4);
+        if (fonts.TryGetValue(path, out var entry) && (entry is null || entry.Scale == scale)) return entry;
+        if (entry is not null) Raylib.UnloadFont(entry.Font);
+        entry = Load(path, scale);
+        fonts[path] = entry;
+        return entry;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in fonts.Values)
+        {
+            if (e is not null) Raylib.UnloadFont(e.Font);
+        }
+        fonts.Clear();
+    }
+
+    private FontEntry? Load(string path, int scale)
+    {
+        var descriptor = Path.Combine(contentRoot, path.TrimStart('/') + ".json");
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(descriptor));
+            var root = doc.RootElement;
+            var file = Path.Combine(contentRoot, root.GetProperty("file").GetString()!);
+            var baseSize = root.TryGetProperty("baseSize", out var b) ? b.GetInt32() : 32;
+            var codepoints = new SortedSet<int>();
+            if (root.TryGetProperty("ranges", out var ranges))
+            {
+                foreach (var r in ranges.EnumerateArray())
+                {
+                    for (var c = r[0].GetInt32(); c <= r[1].GetInt32(); c++) codepoints.Add(c);
+                }
+            }
+            if (root.TryGetProperty("characters", out var chars))
+            {
+                foreach (var rune in (chars.GetString() ?? "").EnumerateRunes()) codepoints.Add(rune.Value);
+            }
+            if (!File.Exists(file)) throw new FileNotFoundException($"font file {file} not found");
+            var size = baseSize * scale;
+            var list = codepoints.ToArray();
+            var font = Raylib.LoadFontEx(file, size, list, list.Length);
+            if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidDataException($"no glyphs could be read from {file}");
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            var glyphs = new Dictionary<int, int>(font.GlyphCount);
+            for (var i = 0; i < font.GlyphCount; i++) glyphs.TryAdd(font.Glyphs[i].Value, i);
+            return new FontEntry(font, glyphs, size, scale);
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException or InvalidDataException)
+        {
+            warn($"[FontCache::Load] Font '{path}' could not be loaded: {e.Message}");
+            return null;
+        }
+    }
+}
+
+/// <summary>A rasterised font: its texture, glyph lookup by codepoint and the pixel size it was rasterised at.</summary>
+internal sealed record FontEntry(Font Font, Dictionary<int, int> Glyphs, int Size, int Scale);

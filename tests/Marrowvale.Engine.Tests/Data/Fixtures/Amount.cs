@@ -1,0 +1,6 @@
+namespace Marrowvale.Engine.Tests.Data;
+
+public sealed class Amount
+{
+    public int amount;
+}

@@ -1,0 +1,7 @@
+namespace Marrowvale.Engine.Tests.Data;
+
+public sealed class Gun : Component
+{
+    public Mover? bulletPrefab;
+    public SceneObject? muzzle;
+}

@@ -1,0 +1,7 @@
+namespace Marrowvale.Engine.Tests.Data;
+
+public sealed class Node
+{
+    public string name = "";
+    public Node? next;
+}

@@ -1,0 +1,7 @@
+namespace Marrowvale.Engine.Tests.Data;
+
+public struct Point
+{
+    public int x;
+    public int y;
+}
