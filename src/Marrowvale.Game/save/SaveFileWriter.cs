@@ -27,9 +27,12 @@ internal static class SaveFileWriter
         lock (saveLock)
         {
             var path = SerializationHelper.persistentDataPath + fileName;
-            if (LastWritten.TryGetValue(path, out var last) && snapshot.Sequence <= last) return false;
+            lock (LastWritten)
+            {
+                if (LastWritten.TryGetValue(path, out var last) && snapshot.Sequence <= last) return false;
+            }
             SerializationHelper.SerializePersistent(snapshot, fileName);
-            LastWritten[path] = snapshot.Sequence;
+            lock (LastWritten) LastWritten[path] = snapshot.Sequence;
             return true;
         }
     }

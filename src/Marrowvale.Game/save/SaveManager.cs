@@ -20,6 +20,7 @@ public sealed class SaveManager : Component
     public bool autoSaveEnabled;
     public float autoSaveDelay = 60f;
 
+    private bool _initialised;
     private bool _listensToFocus;
 
     public SaveDatabase? SaveDatabase { get; private set; }
@@ -34,12 +35,14 @@ public sealed class SaveManager : Component
 
     public void Init()
     {
+        if (_initialised) return;
         if (instance != null && instance != this && IsLive(instance))
         {
             Destroy();
             return;
         }
         instance = this;
+        _initialised = true;
         World.DontDestroyOnLoad(Transform.Root.SceneObject);
 
         if (clearSave)
@@ -75,7 +78,7 @@ public sealed class SaveManager : Component
     {
         if (!IsSaveLoaded || SaveDatabase == null)
         {
-            Log.Error("Save file has not been loaded yet");
+            World.Logger.Error("Save file has not been loaded yet");
             return null;
         }
         return SaveDatabase.GetSave<T>(hash);

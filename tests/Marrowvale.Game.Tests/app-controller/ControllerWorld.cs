@@ -20,6 +20,8 @@ internal sealed class ControllerWorld : IDisposable
         CurrenciesManager.instance = null;
         World.Scenes.Register(GameController.MAIN_MENU_SCENE, (_, scene) =>
         {
+            // A reader placed before the controller still finds the save loaded: the controller is created first.
+            scene.CreateObject("Early Reader").AddComponent<EarlyReader>();
             var o = scene.CreateObject("Game Controller");
             var saves = o.AddComponent<SaveManager>();
             var currencies = o.AddComponent<CurrenciesManager>();
@@ -57,8 +59,17 @@ internal sealed class ControllerWorld : IDisposable
         Assert.True(Host.StepUntil(() => World.Scenes.ActiveScene.Name == scene && GameController.CurrentLoad == null, 200, 0.016f),
             $"{scene} never became active; scenes: {string.Join(", ", World.Scenes.LoadedScenes)}");
 
+    /// <summary>Reads a record in its creation hook, as menu components do.</summary>
+    internal sealed class EarlyReader : Component
+    {
+        public static CurrencySave? Read { get; set; }
+
+        protected override void OnCreate() => Read = GameController.SaveManager?.GetSave<CurrencySave>("gold");
+    }
+
     public void Dispose()
     {
+        EarlyReader.Read = null;
         GameController.ResetForTests();
         CurrenciesManager.instance = null;
         _save.Dispose();

@@ -17,6 +17,8 @@ public sealed class GameControllerTests : IDisposable
 
         Assert.True(GameController.FirstTimeLoaded);
         Assert.True(GameController.SaveManager!.IsSaveLoaded);
+        Assert.NotNull(ControllerWorld.EarlyReader.Read);
+        Assert.Empty(_w.Log.LinesOf(LogLevel.Error));
         Assert.Same(GameController.SaveManager.GetSave<CurrencySave>("gold"), GameController.Gold);
         Assert.Same(GameController.SaveManager.GetSave<CurrencySave>("temp_gold"), GameController.TempGold);
         Assert.Same(Marrowvale.Currency.CurrenciesManager.instance, GameController.CurrenciesManager);

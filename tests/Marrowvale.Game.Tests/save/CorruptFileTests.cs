@@ -23,6 +23,11 @@ public sealed class CorruptFileTests : IDisposable
         Replace(wrongCellClass, "Marrowvale.Save.SaveCell\u0003", "Marrowvale.Save.SaveCelX\u0003");
         var wrongMember = ValidFile();
         Replace(wrongMember, "hash", "hasX");
+        var hugeArray = ValidFile();
+        var header = new byte[] { 7, 3, 0, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0 };
+        var at = hugeArray.AsSpan().IndexOf(header);
+        Assert.True(at >= 0);
+        BitConverter.GetBytes(int.MaxValue).CopyTo(hugeArray, at + 10);
         var stringRoot = new NrbfBytes().Header().String(1, "hello").Byte(11).ToArray();
         return new TheoryData<string, byte[]>
         {
@@ -36,6 +41,7 @@ public sealed class CorruptFileTests : IDisposable
             { "another cell class", wrongCellClass },
             { "a cell without its hash member", wrongMember },
             { "a string root", stringRoot },
+            { "a cell array claiming two billion cells", hugeArray },
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using Marrowvale.Engine.Data;
 using Marrowvale.Save;
 using Marrowvale.Save.Nrbf;
 
@@ -107,6 +108,26 @@ public sealed class NrbfLayoutTests
         var cell = (ClassRecord)((SZArrayRecord<SerializationRecord>)root.GetArrayRecord("saveCells")!).GetArray()[0]!;
         Assert.Equal(["hash", "json", "<IsReassembled>k__BackingField"], cell.MemberNames);
         Assert.Equal("{\"amount\":1}", cell.GetString("json"));
+    }
+
+    [Fact]
+    public void Cells_hold_exactly_the_engine_json_utility_text_of_their_records()
+    {
+        var database = new SaveDatabase();
+        database.Init();
+        var stage = database.GetSave<StageSave>("Stage")!;
+        stage.SetMaxReachedStageId(3);
+        stage.Time = 12.5f;
+        database.GetSave<CurrencySave>("gold")!.Deposit(120);
+        database.Flush();
+        using var stream = new MemoryStream(Write(database.TakeSnapshot(1)));
+
+        var root = (ClassRecord)NrbfDecoder.Decode(stream);
+        var jsons = ((SZArrayRecord<SerializationRecord>)root.GetArrayRecord("saveCells")!).GetArray()
+            .Select(r => ((ClassRecord)r!).GetString("json")!).ToArray();
+
+        Assert.Equal([JsonRecord.ToJson(stage), JsonRecord.ToJson(database.GetSave<CurrencySave>("gold"))], jsons);
+        Assert.Equal("{\"amount\":120}", jsons[1]);
     }
 
     private static NrbfBytes DatabaseHead(NrbfBytes bytes) => bytes

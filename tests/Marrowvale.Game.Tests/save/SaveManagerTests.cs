@@ -157,6 +157,15 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void Asking_for_a_record_under_another_type_is_a_type_error_for_the_caller()
+    {
+        var manager = _w.StartManager();
+        manager.GetSave<CurrencySave>("gold");
+
+        Assert.Throws<InvalidCastException>(() => manager.GetSave<StageSave>("gold"));
+    }
+
+    [Fact]
     public void Get_save_before_loading_is_an_error_and_empty()
     {
         var manager = _w.World.CreateObject("Save Manager").AddComponent<SaveManager>();

@@ -228,6 +228,31 @@ public sealed class EasingRoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_callback_that_throws_ends_the_routine_logged_and_inactive()
+    {
+        var handle = EasingManager.DoFloat(0f, 10f, 1f, _ => throw new InvalidOperationException("bad target"))
+            .SetOnFinish(() => _finished++);
+
+        _game.StepFrames(5, Frame);
+
+        Assert.False(handle.IsActive);
+        Assert.Equal(0, _finished);
+        Assert.Contains(_game.Log.LinesOf(Engine.LogLevel.Error), l => l.Contains("bad target", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Routines_end_inactive_when_their_manager_goes_away()
+    {
+        var handle = EasingManager.DoAfter(5f, () => _finished++);
+
+        _game.Easing!.SceneObject.SetActive(false);
+
+        Assert.False(handle.IsActive);
+        _game.StepFrames(30, Frame);
+        Assert.Equal(0, _finished);
+    }
+
+    [Fact]
     public void Without_a_manager_stop_still_clears_the_handle()
     {
         var handle = EasingManager.DoFloat(0f, 1f, 1f, _values.Add);

@@ -1,13 +1,16 @@
+using AssetLoader.Runtime;
 using CustomClasses.Runtime.Singletons;
+using Marrowvale.Engine;
 
 namespace Common.Scripts.Configs;
 
 /// <summary>The application's configuration, supplied by content at "AppConfig".</summary>
+[Resource("", "AppConfig", "")]
 public sealed class AppConfig : SingletonScriptableObject<AppConfig>
 {
-    public bool _isDebug;
-    public bool _isAdsTest;
-    public string _adsAppKey = "";
+    [SerializeField] internal bool _isDebug;
+    [SerializeField] internal bool _isAdsTest;
+    [SerializeField] internal string _adsAppKey = "";
 
     /// <summary>Developer mode: wires the cheat window into the main menu and the lobby.</summary>
     public bool IsDebug => _isDebug;

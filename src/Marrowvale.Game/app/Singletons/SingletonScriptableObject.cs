@@ -1,12 +1,33 @@
+using System.Reflection;
+using AssetLoader.Runtime;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Data;
+
 namespace CustomClasses.Runtime.Singletons;
 
 /// <summary>A data asset with one shared instance, loaded on first access from the path its resource attribute names.</summary>
-public abstract class SingletonScriptableObject<T>
+public abstract class SingletonScriptableObject<T> : DataAsset
     where T : SingletonScriptableObject<T>
 {
     private static T? _instance;
 
-    public static T? Instance => _instance;
+    /// <summary>The loaded instance; empty while the load fails (the next access tries again).</summary>
+    public static T? Instance
+    {
+        get
+        {
+            if (_instance is not null) return _instance;
+            var attribute = typeof(T).GetCustomAttribute<ResourceAttribute>();
+            if (attribute is null)
+            {
+                Log.Error("[SingletonScriptableObject] " + typeof(T).Name + " missing ResourceAttribute");
+                return null;
+            }
+            // Straight from the store, past the typed loader's caches, so a failed load is retried next time.
+            if (attribute.TryGetFullResourcePath(out var path)) _instance = ResourceStore.Load<T>(path);
+            return _instance;
+        }
+    }
 
     internal static void SetInstanceForTests(T? instance) => _instance = instance;
 }

@@ -63,9 +63,23 @@ public abstract class EmptyCoroutine : IEasingCoroutine
     }
 
     /// <summary>Starts the body on the manager; derived constructors call it once their own fields are stored.</summary>
-    protected void Start() => coroutine = EasingManager.StartCustomCoroutine(Run());
+    protected void Start() => coroutine = EasingManager.StartCustomCoroutine(Guarded(Run()));
 
     protected abstract IEnumerator<Wait> Run();
+
+    // However the body ends (finished, stopped, a callback that threw, its host gone), the handle reads inactive after.
+    private IEnumerator<Wait> Guarded(IEnumerator<Wait> body)
+    {
+        try
+        {
+            while (body.MoveNext()) yield return body.Current;
+        }
+        finally
+        {
+            IsActive = false;
+            body.Dispose();
+        }
+    }
 
     /// <summary>The normal end: the finish callback, then inactive. Nothing runs once the routine was stopped.</summary>
     protected void Finish()

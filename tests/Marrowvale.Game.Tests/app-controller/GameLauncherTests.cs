@@ -1,3 +1,5 @@
+using Common.Scripts;
+using Common.Scripts.UI;
 using Common.Scripts.StartUp;
 using Marrowvale.Currency;
 using Marrowvale.Extensions;
@@ -7,16 +9,20 @@ using Marrowvale.Save;
 namespace Marrowvale.Game.Tests.AppController;
 
 /// <summary>The real scene documents from content, driven from start-up into a stage and back.</summary>
-public sealed class GameBootstrapTests : IDisposable
+public sealed class GameLauncherTests : IDisposable
 {
     private readonly SaveWorld _w = new();
     private readonly List<string> _problems = [];
 
-    public GameBootstrapTests()
+    public GameLauncherTests()
     {
         GameController.ResetForTests();
         CurrenciesManager.instance = null;
         StartUpController.ResetForTests();
+        GlobalMessage.instance = null;
+        GameEvents.instance = null;
+        Marrowvale.Easing.EasingManager.instance = null;
+        DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
     }
 
     public void Dispose()
@@ -24,6 +30,10 @@ public sealed class GameBootstrapTests : IDisposable
         GameController.ResetForTests();
         CurrenciesManager.instance = null;
         StartUpController.ResetForTests();
+        GlobalMessage.instance = null;
+        GameEvents.instance = null;
+        Marrowvale.Easing.EasingManager.instance = null;
+        DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
         _w.Dispose();
     }
 
@@ -43,6 +53,8 @@ public sealed class GameBootstrapTests : IDisposable
         Assert.Equal(250, GameController.Gold!.Amount);
         Assert.Equal("Gold", GameController.CurrenciesManager!.GetName("gold"));
         Assert.True(StartUpController.IsInited);
+        Assert.True(GlobalMessage.instance is { IsAlive: true } && GlobalMessage.instance.SceneObject.Scene!.IsPersistent);
+        Assert.True(GameEvents.instance is { IsAlive: true });
         GameController.Gold.Deposit(1);
         game.Shutdown();
 
@@ -51,6 +63,8 @@ public sealed class GameBootstrapTests : IDisposable
         Assert.Equal(foreign, file.Cells.Single(c => c.Hash == 777).Json);
         Assert.Equal("{\"amount\":251}", file.Cells.Single(c => c.Hash == StringHash.NameHash("gold")).Json);
         Assert.Empty(_problems);
+        Assert.Empty(_w.Log.LinesOf(Marrowvale.Engine.LogLevel.Error));
+        Assert.Empty(_w.Log.LinesOf(Marrowvale.Engine.LogLevel.Warning));
     }
 
     [Fact]
@@ -80,9 +94,9 @@ public sealed class GameBootstrapTests : IDisposable
         Assert.Empty(_problems);
     }
 
-    private GameBootstrap Boot()
+    private GameLauncher Boot()
     {
-        var game = new GameBootstrap(_w.World, RepoContent.Root, _w.Folder.Path);
+        var game = new GameLauncher(_w.World, RepoContent.Root, _w.Folder.Path);
         game.Content.ProblemReported += (level, line) => _problems.Add(level + ": " + line);
         game.Start();
         return game;

@@ -1,30 +1,27 @@
-using Common.Scripts.StartUp;
+using Marrowvale.App;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
-using Marrowvale.Engine.UI;
 using Marrowvale.Save;
 
 namespace Marrowvale;
 
 /// <summary>
 /// The one entry point a host calls to run the game in a world: it points saves at the data folder, opens the content
-/// store with the game's types and scene documents, runs the start-up pipeline, loads "Main Menu" (whose game
-/// controller loads the save) and, at <see cref="Shutdown"/>, saves a last time and waits for the file.
+/// store with the engine's, the UI's and the game's types and the scene documents, runs the start-up pipeline (which
+/// also clones the persistent templates once the first scene is in), loads "Main Menu" (whose game controller loads
+/// the save) and, at <see cref="Shutdown"/>, saves a last time and waits for the file.
 /// </summary>
-public sealed class GameBootstrap
+public sealed class GameLauncher
 {
-    public GameBootstrap(World world, string contentRoot, string dataFolder)
+    public GameLauncher(World world, string contentRoot, string dataFolder)
     {
         ArgumentNullException.ThrowIfNull(world);
         World = world;
         world.MakeCurrent();
         SerializationHelper.UseDataFolder(dataFolder);
         Content = new Content(contentRoot, world);
-        Content.Types.AddAssembly(typeof(World).Assembly);
-        Content.Types.AddAssembly(typeof(GameBootstrap).Assembly);
-        UiContent.Register(Content);
+        GameBootstrap.UseContent(world, Content);
         Content.Documents.UseForScenes(world);
-        world.SetService(Content);
     }
 
     public World World { get; }
@@ -36,7 +33,7 @@ public sealed class GameBootstrap
     {
         World.MakeCurrent();
         if (Content.Load<EncryptionSettings>(EncryptionSettings.CONTENT_PATH) is { } settings) settings.Apply();
-        StartUpController.InitializeApplication();
+        GameBootstrap.BeforeFirstSceneLoad(World);
         World.Scenes.LoadAsync(GameController.MAIN_MENU_SCENE, SceneLoadMode.Single);
     }
 

@@ -1,0 +1,21 @@
+namespace AssetLoader.Runtime.Config;
+
+/// <summary>The configuration the loader uses; content's, unless replaced.</summary>
+public static class AssetLoaderInitializer
+{
+    private static IAssetLoaderConfig? _loaderConfig;
+
+    /// <summary>
+    /// Content's configuration on first use; without one (missing or unreadable content) the built-in defaults,
+    /// so start-up still finds the persistent templates.
+    /// </summary>
+    public static IAssetLoaderConfig LoaderConfig
+    {
+        get => _loaderConfig ??= (IAssetLoaderConfig?)AssetLoaderConfig.Instance ?? new AssetLoaderConfig();
+        private set => _loaderConfig = value;
+    }
+
+    public static void Init(IAssetLoaderConfig loaderConfig) => LoaderConfig = loaderConfig;
+
+    internal static void ResetForTests() => _loaderConfig = null;
+}

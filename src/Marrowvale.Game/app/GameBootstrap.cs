@@ -1,0 +1,43 @@
+using AssetLoader.Runtime.DontDestroyLoader;
+using Common.Scripts.StartUp;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Data;
+using Marrowvale.Engine.UI;
+
+namespace Marrowvale.App;
+
+/// <summary>
+/// The game's side of the host's start-up: the content store and the game's content types, the start-up pipeline
+/// before the first scene, and the persistent templates cloned once right after the first scene has loaded.
+/// </summary>
+public static class GameBootstrap
+{
+    /// <summary>Makes <paramref name="content"/> the world's resource store and lets its documents name the game's types.</summary>
+    public static void UseContent(World world, Content content)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(content);
+        // The game's documents place engine and UI components (cameras, canvases, labels) and name UI fonts.
+        content.Types.AddAssembly(typeof(World).Assembly);
+        UiContent.Register(content);
+        content.Types.AddAssembly(typeof(GameBootstrap).Assembly);
+        world.SetService(content);
+    }
+
+    /// <summary>Call once, after <see cref="UseContent"/> and before the first scene is loaded.</summary>
+    public static void BeforeFirstSceneLoad(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.MakeCurrent();
+        StartUpController.InitializeApplication();
+
+        Action<Scene, SceneLoadMode>? afterFirstScene = null;
+        afterFirstScene = (_, _) =>
+        {
+            world.Scenes.SceneLoaded -= afterFirstScene;
+            world.MakeCurrent();
+            AutoPersistent.MakePersistent();
+        };
+        world.Scenes.SceneLoaded += afterFirstScene;
+    }
+}

@@ -1,0 +1,74 @@
+using AssetLoader.Runtime;
+using AssetLoader.Runtime.Config;
+using Common.Scripts.Configs;
+using Marrowvale.App;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Data;
+
+namespace Marrowvale.Tests.App;
+
+/// <summary>A fresh world with a throwaway content root registered as its store, and the loader statics emptied.</summary>
+internal sealed class ContentWorld : IDisposable
+{
+    private readonly GameWorld _game = new(withEasing: false);
+
+    public ContentWorld(string? root = null)
+    {
+        ResetStatics();
+        Root = root ?? Path.Combine(Path.GetTempPath(), "marrowvale-game-content-" + Guid.NewGuid().ToString("N"), "content");
+        OwnsRoot = root is null;
+        Directory.CreateDirectory(Root);
+        Content = new Content(Root, World);
+        GameBootstrap.UseContent(World, Content);
+    }
+
+    public string Root { get; }
+
+    public Content Content { get; }
+
+    public World World => _game.World;
+
+    public HeadlessHost Host => _game.Host;
+
+    public CaptureLogSink Log => _game.Log;
+
+    public IReadOnlyList<string> Lines => _game.Lines;
+
+    private bool OwnsRoot { get; }
+
+    public void Write(string relative, string text)
+    {
+        var full = Path.Combine(Root, relative.Replace('/', Path.DirectorySeparatorChar));
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+    }
+
+    /// <summary>A one-object template document with the given components.</summary>
+    public void WriteTemplate(string relative, string name, params string[] componentTypes)
+    {
+        var components = string.Join(",", componentTypes.Select(t => "{\"$type\":\"" + t + "\"}"));
+        Write(relative, "{\"$type\":\"Template\",\"root\":{\"name\":\"" + name + "\",\"components\":[" + components + "]}}");
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        ResetStatics();
+        if (!OwnsRoot) return;
+        try
+        {
+            Directory.Delete(Path.GetDirectoryName(Root)!, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        ResourceCaches.ClearAll();
+        AssetLoaderConfig.ResetForTests();
+        AssetLoaderInitializer.ResetForTests();
+        AppConfig.SetInstanceForTests(null);
+    }
+}
