@@ -1,6 +1,8 @@
 using Marrowvale.Desktop.Hosting;
 using Marrowvale.Desktop.TestScene;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Audio;
+using Marrowvale.Engine.Rendering;
 
 namespace Marrowvale.Desktop;
 
@@ -32,8 +34,18 @@ public static class Program
         try
         {
             host = new DesktopHost(options, world, dataDir, contentRoot);
-            DesktopTestScene.Build(host);
+            if (options.TestScene)
+            {
+                DesktopTestScene.Build(host);
+                host.Run();
+                return 0;
+            }
+            var game = new GameLauncher(world, contentRoot, dataDir);
+            RenderingContent.Register(game.Content);
+            AudioContent.Register(game.Content);
+            game.Start();
             host.Run();
+            game.Shutdown();
             return 0;
         }
         catch (Exception e)
