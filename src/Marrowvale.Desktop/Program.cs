@@ -9,7 +9,7 @@ namespace Marrowvale.Desktop;
 public static class Program
 {
     public const string LogFileName = "Marrowvale.log";
-    public const string CrashLogFileName = "crash.log";
+    public const string CrashLogFileName = CrashLog.FileName;
 
     internal static int Main(string[] args)
     {
@@ -21,8 +21,17 @@ public static class Program
             return 2;
         }
 
-        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.ForCurrentMachine());
-        Directory.CreateDirectory(dataDir);
+        string dataDir;
+        try
+        {
+            dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.ForCurrentMachine());
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Marrowvale: the data folder cannot be used: {e.Message}");
+            return 1;
+        }
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         AppDomain.CurrentDomain.UnhandledException += (_, e) => WriteCrashLog(dataDir, e.ExceptionObject as Exception);
 
@@ -62,15 +71,5 @@ public static class Program
         }
     }
 
-    private static void WriteCrashLog(string dataDir, Exception? e)
-    {
-        try
-        {
-            File.WriteAllText(Path.Combine(dataDir, CrashLogFileName), $"{DateTime.UtcNow:O}\n{e}\n");
-        }
-        catch (Exception io) when (io is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Marrowvale: could not write the crash log: {io.Message}");
-        }
-    }
+    private static void WriteCrashLog(string dataDir, Exception? e) => CrashLog.Write(dataDir, e, DateTime.UtcNow);
 }
