@@ -188,7 +188,8 @@ public sealed class ContentDocumentTests : IDisposable
               "components":[{"$type":"Ghost"},{"$type":"StageInfo"},{"$type":"Mover","speed":"fast"},{"$type":"Fussy"},
                             {"$type":"Gun","$enabeld":false}],
               "children":[{"name":"Body","components":[{"$type":"Mover","speed":2,"buddy":{"$ref":"Player/Legs"},
-                "stage":{"$asset":"data/none"},"target":{"$ref":"@nobody"}}]}]}}
+                "stage":{"$asset":"data/none"},"target":{"$ref":"@nobody"},"anchor":{"$ref":"Twin"}}]},
+                {"name":"Twin"},{"name":"Twin"}]}}
             """);
 
         var template = _content.Load<Template>("templates/broken")!;
@@ -203,7 +204,9 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Contains("[Content] templates/broken.json: Player component 3: could not add a Fussy: InvalidOperationException: no fuss allowed", errors);
         Assert.Contains("[Content] templates/broken.json: Player: unknown property \"colour\" of an object entry", _log.LinesOf(LogLevel.Warning));
         Assert.Contains("[Content] templates/broken.json: Player:Gun field \"$enabeld\": unknown field (Gun has no serialized field \"$enabeld\")", _log.LinesOf(LogLevel.Warning));
-        Assert.Equal(2f, template.Root.Transform.GetChild(0).SceneObject.GetComponent<Mover>()!.speed);
+        Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"anchor\": ambiguous reference \"Twin\": 2 objects there are called \"Twin\"; the first is used (give the one meant a \"$id\")", _log.LinesOf(LogLevel.Warning));
+        var body = template.Root.Transform.GetChild(0).SceneObject.GetComponent<Mover>()!;
+        Assert.Equal((2f, template.Root.Transform.GetChild(1)), (body.speed, body.anchor));
     }
 
     [Fact]

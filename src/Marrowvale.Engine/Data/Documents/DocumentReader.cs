@@ -75,8 +75,9 @@ internal sealed class DocumentReader(ContentFile file, DocumentObjects? objects)
             Error(state, $"unresolved reference \"{path}\": only templates and scenes hold objects to refer to");
             return null;
         }
-        var found = objects.Find(path, fieldType, out var problem);
+        var found = objects.Find(path, fieldType, out var problem, out var warning);
         if (found is null) Error(state, $"unresolved reference \"{path}\": {problem}");
+        else if (warning is not null) File.Warning($"{CurrentObject} field \"{state.PathText()}\": ambiguous reference \"{path}\": {warning}");
         return found;
     }
 }
