@@ -22,6 +22,9 @@ public sealed class ContentDocumentTests : IDisposable
         _content.Types.Add<Gun>();
         _content.Types.Add<Holder>();
         _content.Types.Add<Fussy>();
+        _content.Types.Add<WavePlan>();
+        _content.Types.Add<Burst>();
+        _content.Types.Add<Ring>();
     }
 
     public void Dispose()
@@ -73,6 +76,35 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Equal(text, ContentDocuments.ToDocument(loaded, indented: false));
         Assert.Throws<JsonRecordException>(() => ContentDocuments.ToDocument(new StageInfo { next = new StageInfo() }));
         Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_field_of_an_abstract_type_holds_the_kind_its_type_names_and_stays_out_of_records()
+    {
+        _folder.Write("data/stage1.json", """{"$type":"StageInfo","displayName":"Forest"}""");
+        _folder.Write("data/plan.json", """
+            {"$type":"WavePlan","title":"opening","first":{"$type":"Ring","count":3},
+             "shapes":[{"count":4,"$type":"Burst","spread":0.5,"stage":{"$asset":"data/stage1"}},{"$type":"Ring"},
+                       {"$type":"StageInfo"},{"count":9},{"$type":"Wisp"}]}
+            """);
+
+        var plan = _content.Load<WavePlan>("data/plan")!;
+
+        var ring = Assert.IsType<Ring>(plan.first);
+        Assert.Equal((3, 2), (ring.count, ring.rings));
+        Assert.Equal(2, plan.shapes.Count(s => s is not null));
+        var burst = Assert.IsType<Burst>(plan.shapes[0]);
+        Assert.Equal((4, 0.5f), (burst.count, burst.spread));
+        Assert.Same(_content.Load<StageInfo>("data/stage1"), burst.stage);
+        Assert.Equal([
+            "[Content] data/plan.json: plan field \"shapes[2]\": \"StageInfo\" is not a WaveShape kind",
+            "[Content] data/plan.json: plan field \"shapes[3]\": an object here needs a \"$type\" naming a WaveShape kind",
+            "[Content] data/plan.json: plan field \"shapes[4]\": unknown type \"Wisp\" (not registered with the content types)",
+        ], _log.Lines);
+
+        Assert.Equal("{\"title\":\"opening\"}", JsonRecord.ToJson(plan));
+        var written = ContentDocuments.ToDocument(new WavePlan { first = new Ring { rings = 5 }, shapes = [new Burst { spread = 1 }] }, indented: false);
+        Assert.Equal("""{"$type":"WavePlan","title":"","first":{"$type":"Ring","count":1,"rings":5},"shapes":[{"$type":"Burst","count":1,"spread":1,"stage":null}]}""", written);
     }
 
     [Fact]
