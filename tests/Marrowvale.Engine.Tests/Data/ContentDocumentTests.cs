@@ -25,6 +25,7 @@ public sealed class ContentDocumentTests : IDisposable
         _content.Types.Add<WavePlan>();
         _content.Types.Add<Burst>();
         _content.Types.Add<Ring>();
+        _content.Types.Add<BadgeBook>();
     }
 
     public void Dispose()
@@ -139,6 +140,22 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Null(_content.Load<DataAsset>("data/doc"));
 
         Assert.Contains(_log.LinesOf(LogLevel.Error), l => l.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_field_of_an_immutable_asset_class_is_a_reference_to_a_part_of_its_container()
+    {
+        _content.AddLoader<Album>(".json", file => new Album(file.ReadAllText().Split(',')), claims: p => p.StartsWith("sprites/", StringComparison.Ordinal));
+        _folder.Write("sprites/atlas.json", "icon/gold,icon/gem");
+        _folder.Write("data/badges.json", """{"$type":"BadgeBook","badges":[{"id":"gold","icon":{"$asset":"sprites/atlas#icon/gold"}},{"id":"none","icon":null}]}""");
+
+        var book = _content.Load<BadgeBook>("data/badges")!;
+
+        Assert.Equal("icon/gold", book.badges[0].icon?.Name);
+        Assert.Same(book.badges[0].icon, _content.Load<Picture>("sprites/atlas#icon/gold"));
+        Assert.Null(book.badges[1].icon);
+        Assert.Empty(_log.Lines);
+        Assert.Equal("{\"id\":\"gold\"}", JsonRecord.ToJson(book.badges[0]));
     }
 
     [Fact]
