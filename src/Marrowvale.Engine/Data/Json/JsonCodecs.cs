@@ -13,6 +13,7 @@ internal static class JsonCodecs
 {
     private static readonly ConcurrentDictionary<Type, JsonCodec?> Fields = new();
     private static readonly ConcurrentDictionary<Type, JsonCodec?> Shapes = new();
+    private static readonly ConcurrentDictionary<Type, JsonCodec?> Documents = new();
     private static readonly object Gate = new();
 
     // Codecs under construction. A type can refer to itself through its fields, so a codec is visible to the build
@@ -30,7 +31,8 @@ internal static class JsonCodecs
 
     /// <summary>The codec for a whole document of this type: its own fields for objects, else its field codec.</summary>
     public static JsonCodec? ForDocument(Type type) =>
-        AssetReferences.IsReferenceType(type) ? ForShape(type) : ForField(type);
+        Documents.TryGetValue(type, out var codec) ? codec
+            : Documents.GetOrAdd(type, AssetReferences.IsReferenceType(type) ? ForShape(type) : ForField(type));
 
     private static JsonCodec? Build(Type type, bool shape)
     {
