@@ -60,7 +60,7 @@ public static class DesktopTestScene
 
         var fountainObject = world.CreateObject("Fountain");
         fountainObject.SetActive(false);
-        fountainObject.Transform.Position = new Vector3(0, -3.8f, 0);
+        fountainObject.Transform.Position = new Vector3(1.7f, -2.4f, 0);
         var fountain = fountainObject.AddComponent<ParticleEmitter>();
         fountain.rateOverTime = 60;
         fountain.spreadAngle = 50;
@@ -69,8 +69,8 @@ public static class DesktopTestScene
         fountain.gravity = new Vector2(0, -5);
         fountain.lifetimeMin = 0.8f;
         fountain.lifetimeMax = 1.2f;
-        fountain.sizeMin = 0.1f;
-        fountain.sizeMax = 0.2f;
+        fountain.sizeMin = 0.15f;
+        fountain.sizeMax = 0.3f;
         fountain.endSizeFactor = 0.3f;
         fountain.startColor = Color.FromBytes(255, 200, 60);
         fountain.endColor = Color.FromBytes(255, 60, 30, 0);
