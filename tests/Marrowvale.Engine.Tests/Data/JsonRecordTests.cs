@@ -179,6 +179,25 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
+    public void Truncated_or_damaged_text_only_ever_raises_the_record_error()
+    {
+        var json = JsonRecord.ToJson(new FullRecord { entries = [new Entry(Kind.Fire, 2)], moreEntries = [] });
+
+        for (var length = 0; length < json.Length; length++)
+            Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson<FullRecord>(json[..length]));
+
+        var random = new Random(1234);
+        const string noise = "{}[],:\"0123456789.-+eEtrufalsn \\u";
+        for (var i = 0; i < 2000; i++)
+        {
+            var damaged = json.ToCharArray();
+            for (var k = random.Next(1, 4); k > 0; k--) damaged[random.Next(damaged.Length)] = noise[random.Next(noise.Length)];
+            var exception = Record.Exception(() => JsonRecord.FromJson<FullRecord>(new string(damaged)));
+            Assert.True(exception is null or JsonRecordException, $"{exception?.GetType().Name} for {new string(damaged)}");
+        }
+    }
+
+    [Fact]
     public void Errors_inside_lists_name_the_element()
     {
         var error = Assert.Throws<JsonRecordException>(() =>
