@@ -104,6 +104,22 @@ public sealed class PersistenceTests : IDisposable
         Assert.Contains("Warning: [ResourceLoader::Load] Failed to load resource at path: AssetLoaderConfig", _content.Lines);
     }
 
+    [Fact]
+    public void Named_pools_read_from_a_document_refer_to_their_templates_by_path()
+    {
+        _content.WriteTemplate("effects/Warning Circle.json", "Warning Circle");
+        _content.Write("pools/PoolsManager.json", """
+            {"$type":"Template","root":{"name":"PoolsManager","components":[{"$type":"PoolsManager","preloadedPools":[
+              {"name":"Warning Circle","prefab":{"$asset":"effects/Warning Circle"},"size":2}]}]}}
+            """);
+
+        var manager = World.Instantiate(_content.Content.Load<Template>("pools/PoolsManager")!).GetComponent<Pool.PoolsManager>()!;
+
+        Assert.Equal(3, manager.GetPool("Warning Circle")!.Count);
+        Assert.Equal("Warning Circle(Clone)", manager.GetEntity("Warning Circle")!.Name);
+        Assert.Empty(_content.Lines);
+    }
+
     [Resource("Assets/Prefabs/P_Templated.prefab", "P_Templated", "DontDestroyOnLoad")]
     private sealed class TemplatedSingleton : PersistentSingletonBehavior<TemplatedSingleton>;
 
