@@ -17,8 +17,8 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly SpriteShader shader;
     private readonly QuadBatcher batcher;
     private readonly TextureCache textures;
-    private readonly Texture2D[] lookup = new Texture2D[64];
-    private readonly FontEntry?[] fontLookup = new FontEntry?[64];
+    private Texture2D[] lookup = new Texture2D[16];
+    private FontEntry?[] fontLookup = new FontEntry?[16];
     private readonly FontCache fonts;
     private int windowHeight;
     private Letterbox box;
@@ -118,9 +118,14 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void Resolve(DrawList list)
     {
+        if (list.Textures.Count > lookup.Length)
+        {
+            Array.Resize(ref lookup, list.Textures.Count * 2);
+            Array.Resize(ref fontLookup, list.Textures.Count * 2);
+        }
         lookup[0] = textures.White;
         fontLookup[0] = null;
-        for (var t = 1; t < list.Textures.Count && t < lookup.Length; t++)
+        for (var t = 1; t < list.Textures.Count; t++)
         {
             var name = list.Textures[t];
             if (name.StartsWith(FontTexturePrefix, StringComparison.Ordinal))
