@@ -66,6 +66,16 @@ public sealed class CameraManagerTests : IDisposable
         Assert.Equal(10f * 1024f / 768f, CameraManager.HalfWidth, 4);
     }
 
+    [Fact]
+    public void A_camera_made_before_its_player_frames_the_player_as_it_framed_the_origin()
+    {
+        var early = _hud.Instantiate("templates/run/Camera").GetComponent<CameraManager>()!;
+        Assert.Equal(new Vector3(0f, 0f, -10f), early.offset);
+        early.target = _player.Transform;
+        _hud.Step();
+        Assert.Equal(new Vector3(3f, -2f, -10f), early.Transform.Position);
+    }
+
     [Theory]
     [InlineData(0f, 0f, false, false, false, false, 0f, 0f, 0f, 0f)]
     [InlineData(1f, 0f, false, false, false, false, 0f, 0f, 0f, 0f)]   // exactly on the right edge
