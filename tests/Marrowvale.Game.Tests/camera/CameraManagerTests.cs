@@ -11,13 +11,9 @@ public sealed class CameraManagerTests : IDisposable
     private readonly SceneObject _player;
     private readonly CameraManager _camera;
 
-    public CameraManagerTests() : this(540, 960)
+    public CameraManagerTests()
     {
-    }
-
-    private CameraManagerTests(int width, int height)
-    {
-        _hud = new HudWorld(width, height);
+        _hud = new HudWorld(540, 960);
         _player = _hud.World.CreateObject("Player");
         _player.Transform.Position = new Vector3(3f, -2f, 0f);
         var root = _hud.Instantiate("templates/run/Camera", prepare: o => o.GetComponent<CameraManager>()!.target = _player.Transform);
@@ -37,6 +33,8 @@ public sealed class CameraManagerTests : IDisposable
         var size = CameraManager.HalfHeight;
         Assert.Equal(size * 540f / 960f, CameraManager.HalfWidth, 5);
         Assert.Equal(new Vector2(2f * CameraManager.HalfWidth, 2f * size), Shadow.Size);
+        Assert.Equal(("shadow", "sprites/spotlight"), (Shadow.sprite!.Name, Shadow.sprite.Texture));
+        Assert.Equal("light", _camera.spotlightRenderer!.sprite!.Name);
     }
 
     [Fact]
