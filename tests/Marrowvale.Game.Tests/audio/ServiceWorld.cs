@@ -1,4 +1,6 @@
+using AssetLoader.Runtime;
 using Common.Scripts.Toolkit.Language;
+using CustomClasses.Runtime.Singletons;
 using CustomLocalization.Runtime;
 using Marrowvale.Audio;
 using Marrowvale.Engine;
@@ -60,5 +62,7 @@ internal sealed class ServiceWorld : IDisposable
         VibrationManager.Bridge = NoJavaBridge.Instance;
         LocalizationManager.ResetForTests();
         LanguageSave.Tables = null;
+        PersistentSingletonBehavior<LanguageController>.ResetForTests();
+        ResourceCaches.ClearAll();
     }
 }

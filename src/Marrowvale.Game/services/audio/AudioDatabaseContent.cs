@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Marrowvale.Engine.Audio;
 using Marrowvale.Engine.Data;
 
@@ -6,14 +7,18 @@ namespace Marrowvale.Audio;
 /// <summary>
 /// Teaches a content store to read the sound list ("audio/sounds.json") that the audio database refers to. The clips
 /// themselves load through the engine's audio loader (<see cref="AudioContent.Register"/>), which the store needs too.
+/// Registering twice with one store adds nothing the second time.
 /// </summary>
 public static class AudioDatabaseContent
 {
     public const string SOUND_LIST_PATH = "audio/sounds";
 
+    private static readonly ConditionalWeakTable<Content, object> Registered = [];
+
     public static void Register(Content content)
     {
         ArgumentNullException.ThrowIfNull(content);
+        if (!Registered.TryAdd(content, Registered)) return;
         content.AddLoader<SoundList>(".json", Load, static path => path == SOUND_LIST_PATH);
     }
 

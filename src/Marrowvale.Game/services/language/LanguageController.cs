@@ -17,6 +17,7 @@ public sealed class LanguageController : PersistentSingletonBehavior<LanguageCon
     public const string LANGUAGE_SAVE_NAME = "Language";
 
     private LanguageSave? _save;
+    private bool _isSaveKept;
 
     /// <summary>The saved choice, or the device language the tables have, or English; writing switches and stores it.</summary>
     public string ChosenLanguage
@@ -29,11 +30,20 @@ public sealed class LanguageController : PersistentSingletonBehavior<LanguageCon
         }
     }
 
-    private LanguageSave Save => _save ??= FetchSave();
+    private LanguageSave Save
+    {
+        get
+        {
+            // A controller that started before the save was loaded takes the saved record as soon as there is one.
+            if (_save is null || !_isSaveKept) _save = FetchSave(_save, out _isSaveKept);
+            return _save;
+        }
+    }
 
     protected override void OnStart()
     {
-        _save = FetchSave();
+        _save = FetchSave(null, out _isSaveKept);
+        if (!_isSaveKept) Log.Info("[LanguageController::OnStart] No save is loaded yet; the device language is used until there is one");
         LanguageSave.Tables = LocalizationManager.Tables;
         try
         {
@@ -46,13 +56,12 @@ public sealed class LanguageController : PersistentSingletonBehavior<LanguageCon
         LocalizationManager.Language = _save.ChosenLanguage;
     }
 
-    private static LanguageSave FetchSave()
+    private static LanguageSave FetchSave(LanguageSave? unsaved, out bool kept)
     {
         LanguageSave.Tables ??= LocalizationManager.Tables;
-        var saves = SaveManagerOrNull();
-        if (saves is { IsSaveLoaded: true } && saves.GetSave<LanguageSave>(LANGUAGE_SAVE_NAME) is { } save) return save;
-        Log.Warning("[LanguageController::FetchSave] No loaded save; the language choice is not kept");
-        return new LanguageSave();
+        var saved = SaveManagerOrNull() is { IsSaveLoaded: true } saves ? saves.GetSave<LanguageSave>(LANGUAGE_SAVE_NAME) : null;
+        kept = saved is not null;
+        return saved ?? unsaved ?? new LanguageSave();
     }
 
     private static SaveManager? SaveManagerOrNull() => GameController.SaveManager ?? SaveManager.instance;

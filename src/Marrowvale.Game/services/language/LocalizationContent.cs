@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Marrowvale.Engine.Data;
 using Marrowvale.Engine.UI;
 
@@ -5,16 +6,20 @@ namespace CustomLocalization.Runtime;
 
 /// <summary>
 /// Teaches a content store to read the localisation sheets ("localization/*.csv" as <see cref="TextAsset"/>) and the
-/// font mappings ("localization/font-mappings.json"). The fonts load through the UI's font loader.
+/// font mappings ("localization/font-mappings.json"). The fonts load through the UI's font loader. Registering twice
+/// with one store adds nothing the second time.
 /// </summary>
 public static class LocalizationContent
 {
     public const string FOLDER = "localization";
     public const string FONT_MAPPINGS_PATH = FOLDER + "/font-mappings";
 
+    private static readonly ConditionalWeakTable<Content, object> Registered = [];
+
     public static void Register(Content content)
     {
         ArgumentNullException.ThrowIfNull(content);
+        if (!Registered.TryAdd(content, Registered)) return;
         content.AddLoader(".csv", static file => new TextAsset(file.Path, file.ReadAllText()),
             static path => path.StartsWith(FOLDER + "/", StringComparison.Ordinal));
         content.AddLoader(".json", LoadFontMappings, static path => path == FONT_MAPPINGS_PATH);

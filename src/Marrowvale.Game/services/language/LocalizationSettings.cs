@@ -33,7 +33,12 @@ public sealed class LocalizationSettings : DataAsset
     /// <summary>The settings when they can be loaded (a failed load is tried again next time).</summary>
     public static bool TryGetInstance(out LocalizationSettings settings)
     {
-        _instance ??= ResourceStore.Current is null ? null : ResourceStore.Load<LocalizationSettings>(RESOURCE_PATH);
+        if (_instance is null && ResourceStore.Current is { } content)
+        {
+            // The sheets and font mappings need their loaders; a store that was not taught them learns them here.
+            LocalizationContent.Register(content);
+            _instance = ResourceStore.Load<LocalizationSettings>(RESOURCE_PATH);
+        }
         settings = _instance!;
         return _instance is not null;
     }
