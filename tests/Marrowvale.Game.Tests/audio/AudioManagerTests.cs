@@ -195,6 +195,28 @@ public sealed class AudioManagerTests
         Assert.Equal(0.45f, again.Volume, 5);
     }
 
+    [Fact]
+    public void Switching_the_music_returns_the_old_loop_to_the_pool_and_loops_the_new_one_at_the_music_volume()
+    {
+        using var w = new ServiceWorld();
+        var menu = Sound("Menu", Long, volume: 0.6f);
+        var stage = Sound("Stage", Short, volume: 0.5f);
+        var manager = AddManagerWithMusic(w, menu);
+        w.Step();
+        var first = menu.Play(true, 1f, 1f)!;
+        manager.MusicVolume = 0f;
+
+        var second = manager.SwitchMusic(first, stage)!;
+        w.StepSeconds(0.5f);
+
+        Assert.True(second.IsPlaying);
+        Assert.True(second.Loop);
+        Assert.Equal(0f, second.Volume);
+        Assert.Equal(1, manager.AliveCount);
+        manager.MusicVolume = 1f;
+        Assert.Equal(0.5f, second.Volume, 5);
+    }
+
     internal static SoundContainer Sound(string name, AudioClip clip, float cooldown = 0f, float volume = 1f) => new()
     {
         name = name,

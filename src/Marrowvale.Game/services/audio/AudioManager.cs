@@ -162,6 +162,21 @@ public sealed class AudioManager : Component
         return Start(source, clipData.Volume.Random(World.Random), MusicVolume);
     }
 
+    /// <summary>
+    /// Stops <paramref name="playing"/> (the source of the current loop, if any) and loops <paramref name="music"/>
+    /// in its place, as when a stage swaps the menu loop for its own; the new source, or null.
+    /// </summary>
+    public AudioSource? SwitchMusic(AudioSource? playing, SoundContainer music)
+    {
+        ArgumentNullException.ThrowIfNull(music);
+        if (IsLive(playing))
+        {
+            playing!.Stop();
+            playing.SceneObject.SetActive(false);
+        }
+        return music.Play(true, 1f, 1f);
+    }
+
     /// <summary>Re-applies the saved sound volume to every one-shot that plays.</summary>
     public void OnSoundVolumeChanged() => Reapply(looping: false, SoundVolume);
 
