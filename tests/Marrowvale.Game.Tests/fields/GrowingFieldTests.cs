@@ -73,16 +73,24 @@ public sealed class GrowingFieldTests : IDisposable
     {
         var field = (EndlessFieldBehavior)_stage.Build(StageType.Endless);
         _stage.Step(10);
-        var copies = CopiesInScene();
 
-        // Onto a tile centre, as at the start, so the same 3 × 3 grid is needed.
+        // Onto tile centres, as at the start, so the same 3 × 3 grid is needed after each jump.
         _stage.MoveTo(new Vector2(1000f, -732f));
         _stage.Step(12);
+        var copies = CopiesInScene();
 
-        Assert.Equal(9, field.ChunksCount);
         Assert.True(_stage.ViewIsCovered());
         AssertOnTileGrid(_stage.ActiveChunks());
+        Assert.Equal(9, field.ChunksCount);
         Assert.Equal(field.ChunksCount, _stage.ActiveChunks().Count);
+
+        // The frame of a jump still sees the old chunks (visibility is a frame late), so the grid first spreads
+        // towards the view; the copies that takes are made once and reused by every later jump.
+        _stage.MoveTo(new Vector2(-4000f, 8000f));
+        _stage.Step(12);
+
+        Assert.True(_stage.ViewIsCovered());
+        Assert.Equal(9, field.ChunksCount);
         Assert.Equal(copies, CopiesInScene());
     }
 
@@ -160,7 +168,7 @@ public sealed class GrowingFieldTests : IDisposable
     private int CopiesInScene()
     {
         var all = new List<StageChunkBehavior>();
-        _stage.World.FindComponents(all);
+        _stage.World.FindComponents(all, includeInactive: true);
         return all.Count;
     }
 
