@@ -74,6 +74,8 @@ internal sealed class DesktopHost : IDisposable
             World.Step(dt);
             FramesRun++;
         }
+        // Closing is the last chance to save: the game saves when it loses focus, as it does on a phone.
+        World.SetFocus(false);
         World.Logger.Info($"[DesktopHost] Stopped after {FramesRun} frames");
     }
 

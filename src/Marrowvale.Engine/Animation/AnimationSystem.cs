@@ -9,6 +9,7 @@ namespace Marrowvale.Engine.Animation;
 public sealed class AnimationSystem : IFrameSystem
 {
     private readonly List<Animator?> animators = new();
+    private World? world;
     private readonly HashSet<(AnimatorGraph, string)> reportedMissing = new();
     private bool running;
     private int holes;
@@ -25,7 +26,8 @@ public sealed class AnimationSystem : IFrameSystem
 
     /// <summary>
     /// Finds a sprite atlas by asset path: animators then show their frames on their sprite renderer, and states that
-    /// name an atlas animation take it from the atlas when <see cref="ClipSource"/> is not set.
+    /// name an atlas animation take it from the atlas when <see cref="ClipSource"/> is not set. When unset, atlases
+    /// come from the world's content store (a world service) if it has an atlas loader.
     /// </summary>
     public Func<string, SpriteAtlas?>? AtlasSource { get; set; }
 
@@ -37,11 +39,24 @@ public sealed class AnimationSystem : IFrameSystem
         AtlasSource = p => p == path ? atlas : previous?.Invoke(p);
     }
 
+    /// <summary>
+    /// The atlas at <paramref name="path"/>: from <see cref="AtlasSource"/>, or else from the world's content store
+    /// when one is a service and can load atlases.
+    /// </summary>
+    internal SpriteAtlas? FindAtlas(string path)
+    {
+        if (AtlasSource is { } source) return source(path);
+        if (world?.GetService<Data.Content>() is not { } content) return null;
+        foreach (var loader in content.Loaders)
+            if (loader.Serves(typeof(SpriteAtlas))) return content.Load<SpriteAtlas>(path);
+        return null;
+    }
+
     /// <summary>The atlas animation as a clip of frame names, from <see cref="ClipSource"/> or the atlas.</summary>
     internal SpriteAnimationClip? FindClip(string atlasPath, string name)
     {
         if (ClipSource is { } source) return source(atlasPath, name);
-        if (AtlasSource?.Invoke(atlasPath)?.GetAnimation(name) is not { } animation) return null;
+        if (FindAtlas(atlasPath)?.GetAnimation(name) is not { } animation) return null;
         var frames = new string[animation.Frames.Count];
         for (var i = 0; i < frames.Length; i++) frames[i] = animation.Frames[i].Name;
         return new SpriteAnimationClip(animation.Name, frames, animation.FrameRate, animation.Loop);
@@ -54,7 +69,7 @@ public sealed class AnimationSystem : IFrameSystem
         ArgumentNullException.ThrowIfNull(world);
         return world.GetOrAddService(static w =>
         {
-            var system = new AnimationSystem();
+            var system = new AnimationSystem { world = w };
             w.Systems.Add(FramePhase.Update, system);
             return system;
         });

@@ -170,7 +170,7 @@ public sealed class Animator : Component, IAnimationEventSink
     {
         if (machine is not null || graph is null || !IsAlive) return machine;
         machine = new AnimatorMachine(CompileGraph(graph));
-        atlas = AnimationSystem.Of(World).AtlasSource?.Invoke(graph.atlas);
+        atlas = AnimationSystem.Of(World).FindAtlas(graph.atlas);
         return machine;
     }
 

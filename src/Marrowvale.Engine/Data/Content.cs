@@ -103,7 +103,10 @@ public sealed class Content
             if (asset is null) return null;
             return subAsset is null ? Typed(asset, type, normal) : SubAsset(asset, subAsset, type, normal);
         }
-        Report(LogLevel.Error, $"[Content] No {type.Name} at \"{path}\"");
+        var hint = Path.HasExtension(normal) && CheckedFile(normal, out _) is { } named && File.Exists(named)
+            ? " (content paths are written without the file extension)"
+            : "";
+        Report(LogLevel.Error, $"[Content] No {type.Name} at \"{path}\"{hint}");
         return null;
     }
 

@@ -44,6 +44,20 @@ public sealed class ContentDocuments
     }
 
     /// <summary>
+    /// The document text of <paramref name="asset"/> (for tools that generate content): "$type" (the class's short
+    /// name unless <paramref name="typeName"/> is given), then its fields; an asset reference is written as
+    /// {"$asset":path} with the path from <paramref name="assetPath"/> (by default a data asset's
+    /// <see cref="DataAsset.ContentPath"/>). A referenced asset without a path raises <see cref="JsonRecordException"/>.
+    /// </summary>
+    public static string ToDocument(DataAsset asset, Func<object, string?>? assetPath = null, bool indented = true,
+        string? typeName = null)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        return DocumentWriter.Write(asset, assetPath ?? (value => (value as DataAsset)?.ContentPath), indented,
+            typeName ?? asset.GetType().Name);
+    }
+
+    /// <summary>
     /// For loaders of other document kinds: reads the serialized fields of <paramref name="target"/> from the JSON
     /// object <paramref name="element"/> under the same rules as data assets ("$" names skipped, asset references
     /// resolved, unknown fields warned about). Problems are lines naming the file and <paramref name="objectName"/>;

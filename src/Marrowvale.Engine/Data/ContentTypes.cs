@@ -28,9 +28,19 @@ public sealed class ContentTypes
     public void AddAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
-        foreach (var type in assembly.GetTypes())
+        Type?[] types;
+        try
         {
-            if (type.IsAbstract || type.ContainsGenericParameters) continue;
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            // A type whose dependency is missing (a native backend) cannot be in content anyway; keep the rest.
+            types = e.Types;
+        }
+        foreach (var type in types)
+        {
+            if (type is null || type.IsAbstract || type.ContainsGenericParameters) continue;
             if (typeof(DataAsset).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type)) Add(type);
         }
     }

@@ -5,7 +5,8 @@ namespace Marrowvale.Engine.Physics;
 /// every collider's shape is placed from its transform, a uniform grid finds nearby pairs whose layers meet, exact
 /// shape tests keep the touching ones (at least one of the two a trigger, not both on the same object or body), and
 /// the difference to the last step raises exits and then enters. Contacts are discrete: a collider moved right
-/// through another within one step never touches it. Reach it with <see cref="Of"/>; it registers itself.
+/// through another within one step never touches it. Reach it with <see cref="Of"/>; it registers itself and, when
+/// the world has a content store service, takes its layers from the content's physics settings.
 /// </summary>
 public sealed partial class PhysicsWorld : IFrameSystem
 {
@@ -45,6 +46,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         {
             var physics = new PhysicsWorld(w);
             w.Systems.Add(FramePhase.FixedStep, physics);
+            PhysicsContent.ApplyFromWorldContent(w, physics);
             return physics;
         });
     }

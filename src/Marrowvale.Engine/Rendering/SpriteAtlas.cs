@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Marrowvale.Engine.Data;
 
 namespace Marrowvale.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Marrowvale.Engine.Rendering;
 /// One texture cut into named sprites and animations, read from the atlas JSON next to the PNG. A sprite is
 /// referenced from content as "atlasPath#spriteName".
 /// </summary>
-public sealed class SpriteAtlas
+public sealed class SpriteAtlas : ISubAssetContainer, IContentAsset
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteAnimation> animations = new(StringComparer.Ordinal);
@@ -29,6 +30,12 @@ public sealed class SpriteAtlas
     public Sprite? GetSprite(string name) => sprites.GetValueOrDefault(name);
 
     public SpriteAnimation? GetAnimation(string name) => animations.GetValueOrDefault(name);
+
+    /// <summary>"atlas#name" finds a sprite, or an animation when an animation is asked for.</summary>
+    public object? FindSubAsset(string name, Type type) =>
+        type.IsAssignableFrom(typeof(Sprite)) && GetSprite(name) is { } s ? s
+        : type.IsAssignableFrom(typeof(SpriteAnimation)) && GetAnimation(name) is { } a ? a
+        : null;
 
     /// <summary>
     /// Reads an atlas document. Malformed input throws <see cref="FormatException"/> naming <paramref name="file"/>,

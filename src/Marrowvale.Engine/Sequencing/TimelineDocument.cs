@@ -27,6 +27,18 @@ public static class TimelineDocument
         content.AddLoader<TimelineAsset>(".json", Load, path => path.StartsWith(Folder + "/", StringComparison.Ordinal));
     }
 
+    /// <summary>Adds every concrete track and clip-asset kind of <paramref name="assembly"/> to the content types.</summary>
+    public static void AddKinds(Content content, System.Reflection.Assembly assembly)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(assembly);
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.IsAbstract || type.ContainsGenericParameters) continue;
+            if (typeof(Track).IsAssignableFrom(type) || typeof(ClipAsset).IsAssignableFrom(type)) content.Types.Add(type);
+        }
+    }
+
     public static TimelineAsset? Load(ContentFile file)
     {
         ArgumentNullException.ThrowIfNull(file);

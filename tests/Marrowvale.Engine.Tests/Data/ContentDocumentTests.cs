@@ -55,6 +55,27 @@ public sealed class ContentDocumentTests : IDisposable
     }
 
     [Fact]
+    public void A_data_asset_written_as_a_document_loads_back_the_same()
+    {
+        _folder.Write("data/stage2.json", """{"$type":"StageInfo","displayName":"Cave"}""");
+        var cave = _content.Load<StageInfo>("data/stage2")!;
+        var forest = new StageInfo { displayName = "Forest", enemyHP = 0.1f, kind = Kind.Boss, next = cave, waves = [4, 5] };
+        forest.inner.y = 8;
+
+        var text = ContentDocuments.ToDocument(forest, indented: false);
+        _folder.Write("data/stage1.json", text);
+        var loaded = _content.Load<StageInfo>("data/stage1")!;
+
+        Assert.Equal(
+            """{"$type":"StageInfo","displayName":"Forest","enemyHP":0.1,"kind":1000,"next":{"$asset":"data/stage2"},"waves":[4,5],"inner":{"x":4,"y":8},"prefab":null}""",
+            text);
+        Assert.Equal((forest.displayName, forest.enemyHP, forest.kind, cave, 8), (loaded.displayName, loaded.enemyHP, loaded.kind, loaded.next, loaded.inner.y));
+        Assert.Equal(text, ContentDocuments.ToDocument(loaded, indented: false));
+        Assert.Throws<JsonRecordException>(() => ContentDocuments.ToDocument(new StageInfo { next = new StageInfo() }));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
     public void Every_problem_of_a_data_asset_names_the_file_the_object_and_the_field()
     {
         _folder.Write("data/bad.json", """

@@ -107,7 +107,11 @@ public sealed class ContentStoreTests : IDisposable
     {
         Assert.Null(_content.Load<TextAsset>("nothing/here"));
 
-        Assert.Equal(["[Content] No TextAsset at \"nothing/here\""], _log.Lines);
+        _folder.Write("notes/readme.txt", "text");
+        Assert.Null(_content.Load<TextAsset>("notes/readme.txt"));
+
+        Assert.Equal(["[Content] No TextAsset at \"nothing/here\"",
+            "[Content] No TextAsset at \"notes/readme.txt\" (content paths are written without the file extension)"], _log.Lines);
     }
 
     [Fact]

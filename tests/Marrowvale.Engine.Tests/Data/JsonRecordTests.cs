@@ -111,6 +111,7 @@ public sealed class JsonRecordTests
         Assert.Null(copy.ids);
         Assert.Null(copy.single);
         Assert.Null(JsonRecord.FromJson<Amount>("null"));
+        Assert.Equal(3, JsonRecord.FromJson<Amount>("\uFEFF {\"amount\":3}").amount);
     }
 
     [Theory]
@@ -176,6 +177,25 @@ public sealed class JsonRecordTests
         Assert.Equal(field, error.FieldPath);
         Assert.Equal(line, error.Line);
         Assert.True(error.Column > 0, error.Message);
+    }
+
+    [Fact]
+    public void Truncated_or_damaged_text_only_ever_raises_the_record_error()
+    {
+        var json = JsonRecord.ToJson(new FullRecord { entries = [new Entry(Kind.Fire, 2)], moreEntries = [] });
+
+        for (var length = 0; length < json.Length; length++)
+            Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson<FullRecord>(json[..length]));
+
+        var random = new Random(1234);
+        const string noise = "{}[],:\"0123456789.-+eEtrufalsn \\u";
+        for (var i = 0; i < 2000; i++)
+        {
+            var damaged = json.ToCharArray();
+            for (var k = random.Next(1, 4); k > 0; k--) damaged[random.Next(damaged.Length)] = noise[random.Next(noise.Length)];
+            var exception = Record.Exception(() => JsonRecord.FromJson<FullRecord>(new string(damaged)));
+            Assert.True(exception is null or JsonRecordException, $"{exception?.GetType().Name} for {new string(damaged)}");
+        }
     }
 
     [Fact]

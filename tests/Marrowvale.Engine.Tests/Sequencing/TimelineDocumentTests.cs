@@ -44,8 +44,7 @@ public sealed class TimelineDocumentTests : IDisposable
         TimelineDocument.Register(content);
         AudioContent.Register(content);
         PhysicsContent.Register(content);
-        content.Types.Add<SpawnTrack>();
-        content.Types.Add<Burst>();
+        TimelineDocument.AddKinds(content, typeof(TimelineDocumentTests).Assembly);
         content.Types.Add<AnimatorGraph>();
         return content;
     }
@@ -120,6 +119,17 @@ public sealed class TimelineDocumentTests : IDisposable
         Assert.Equal(2, result.Problems.Count);
         Assert.Contains(result.Problems, p => p.StartsWith("[Content] broken.ogg: broken: not a readable Ogg Vorbis file", StringComparison.Ordinal));
         Assert.Contains("[Content] timelines/typo.json: tracks[0].$type: unknown type \"SpawnTrak\" (not registered with the content types)", result.Problems);
+    }
+
+    [Fact]
+    public void A_world_with_a_content_store_takes_its_physics_layers_from_content_on_first_use()
+    {
+        File.Copy(Path.Combine(Physics.PhysicsSettingsReaderTests.RepoRoot(), "content", "physics.json"), Path.Combine(root, "physics.json"));
+        host.World.SetService(new Content(root, host.World));
+        var layers = PhysicsWorld.Of(host.World).Layers;
+        Assert.Equal(7, layers.IndexOf("Enemy"));
+        Assert.False(layers.Meet(7, 7));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

@@ -11,7 +11,21 @@ internal sealed class AssetReferenceCodec<T> : JsonCodec<T?>
 {
     public override bool IsAssetReference => true;
 
-    public override void Write(Utf8JsonWriter writer, T? value, JsonWriteState state) => writer.WriteNullValue();
+    private static readonly JsonEncodedText AssetProperty = JsonEncodedText.Encode("$asset");
+
+    public override void Write(Utf8JsonWriter writer, T? value, JsonWriteState state)
+    {
+        if (value is null || state.AssetPath is not { } pathOf)
+        {
+            writer.WriteNullValue();
+            return;
+        }
+        var path = pathOf(value)
+            ?? throw new JsonRecordException($"Cannot write a reference to {value} ({value.GetType().Name}): it has no content path");
+        writer.WriteStartObject();
+        writer.WriteString(AssetProperty, path);
+        writer.WriteEndObject();
+    }
 
     public override T? Read(ref Utf8JsonReader reader, T? existing, JsonReadState state)
     {

@@ -17,6 +17,10 @@ internal abstract class JsonCodec
     /// <summary>A fresh value to read into: a new instance (constructor defaults) for classes, the default for structs.</summary>
     public virtual object? CreateBoxed() => null;
 
+    /// <summary>Writes an object's fields as properties of an object the caller has opened; only objects support it.</summary>
+    public virtual void WriteMembers(Utf8JsonWriter writer, object value, JsonWriteState state) =>
+        throw new JsonRecordException($"{Type.Name} is not an object with fields");
+
     /// <summary>Reads an object's fields into an existing instance; only objects support it.</summary>
     public virtual void ReadInto(ref Utf8JsonReader reader, object target, JsonReadState state) =>
         throw new JsonRecordException($"{Type.Name} is not an object with fields and cannot be overwritten from JSON");

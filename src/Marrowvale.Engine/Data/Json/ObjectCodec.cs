@@ -44,6 +44,12 @@ internal sealed class ObjectCodec<T> : JsonCodec<T?>, IShapeCodec
 
     public override object? CreateBoxed() => Create();
 
+    public override void WriteMembers(Utf8JsonWriter writer, object value, JsonWriteState state)
+    {
+        var typed = (T)value;
+        Fields.WriteMembers(writer, ref typed, state);
+    }
+
     public override void ReadInto(ref Utf8JsonReader reader, object target, JsonReadState state)
     {
         var typed = (T)target;

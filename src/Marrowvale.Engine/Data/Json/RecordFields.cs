@@ -29,16 +29,22 @@ internal sealed class RecordFields<T>
     {
         state.Enter(typeof(T));
         writer.WriteStartObject();
+        WriteMembers(writer, ref owner, state);
+        writer.WriteEndObject();
+        state.Leave();
+    }
+
+    /// <summary>Writes the fields as properties of an object the caller has opened (documents put "$type" first).</summary>
+    public void WriteMembers(Utf8JsonWriter writer, ref T owner, JsonWriteState state)
+    {
         var members = _members;
         for (var i = 0; i < members.Length; i++)
         {
             var member = members[i];
-            if (member.IsAssetReference) continue;
+            if (member.IsAssetReference && state.AssetPath is null) continue;
             writer.WritePropertyName(member.EncodedName);
             member.Write(writer, ref owner, state);
         }
-        writer.WriteEndObject();
-        state.Leave();
     }
 
     /// <summary>Reads an object's properties into <paramref name="owner"/>; absent fields keep their value.</summary>
