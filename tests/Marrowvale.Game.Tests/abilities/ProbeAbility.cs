@@ -1,4 +1,5 @@
 using Marrowvale.Abilities;
+using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Abilities;
 
@@ -40,5 +41,30 @@ public sealed class ProbeAbilityBehavior : AbilityBehavior<ProbeAbilityData, Pro
     {
         Clears++;
         base.Clear();
+    }
+}
+
+/// <summary>An acquired ability of any data class, counting the levels it was given.</summary>
+public sealed class AnyAbilityBehavior : Component, IAbilityBehavior
+{
+    private AbilityData? _data;
+
+    public AbilityType AbilityType => _data!.AbilityType;
+
+    public AbilityData AbilityData => _data!;
+
+    public List<int> AppliedLevels { get; } = [];
+
+    public void Init(AbilityData data, int level)
+    {
+        _data = data;
+        AppliedLevels.Add(level);
+        data.onAbilityUpgraded += AppliedLevels.Add;
+    }
+
+    public void Clear()
+    {
+        _data!.onAbilityUpgraded -= AppliedLevels.Add;
+        Destroy(SceneObject);
     }
 }

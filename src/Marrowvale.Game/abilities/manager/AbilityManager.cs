@@ -208,6 +208,12 @@ public sealed partial class AbilityManager : Component
             return false;
         }
         behavior.Init(abilityData, level);
+        if (!ReferenceEquals(behavior.AbilityData, abilityData))
+        {
+            Log.Error($"[AbilityManager::AddAbility] the behaviour on the template of {type} did not take its data");
+            Destroy(clone);
+            return false;
+        }
         // The save of a continued run already lacks what its evolutions replaced; an ability held there beside its
         // evolution was taken again after a resume and must survive this restore too.
         if (abilityData.IsEvolution && !restoring) RemoveReplacedAbilities(abilityData);
