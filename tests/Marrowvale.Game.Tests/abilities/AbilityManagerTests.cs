@@ -311,17 +311,61 @@ public sealed class AbilityManagerTests : IDisposable
         Assert.False(manager.IsRequiredForAquiredEvolution(AbilityType.Magnet));
     }
 
-    [Fact]
-    public void A_template_without_an_ability_behaviour_grants_nothing()
+    [Theory]
+    [InlineData(false, "the template of Fireball carries no ability behaviour")]
+    [InlineData(true, "the behaviour on the template of Fireball did not take its data")]
+    public void A_template_whose_behaviour_cannot_run_the_ability_grants_nothing(bool wrongData, string error)
     {
         var data = _w.Add(AbilityType.Fireball);
-        data.prefab = new Engine.Template(_w.World.CreateDetachedObject("Empty"));
+        if (wrongData)
+        {
+            var root = _w.World.CreateDetachedObject("Sword");
+            root.AddComponent<ProbeAbilityBehavior>();
+            var fireball = new FireballAbilityData { levels = [new()], prefab = new Engine.Template(root) };
+            _w.Database.abilities[0] = fireball;
+            data = null;
+        }
+        else
+        {
+            data.prefab = new Engine.Template(_w.World.CreateDetachedObject("Empty"));
+        }
         var manager = _w.StartManager();
 
-        manager.AddAbility(data, 0);
+        manager.AddAbility(data ?? manager.GetAbilityData(AbilityType.Fireball)!, 0);
+        _w.Game.Step();
 
         Assert.False(manager.IsAbilityAquired(AbilityType.Fireball));
         Assert.Equal(-1, manager.GetAbilityLevel(AbilityType.Fireball));
-        Assert.Contains("Error: [AbilityManager::AddAbility] the template of Fireball carries no ability behaviour", _w.Lines);
+        Assert.Contains("Error: [AbilityManager::AddAbility] " + error, _w.Lines);
+        Assert.DoesNotContain(_w.World.Scenes.ActiveScene.RootObjects, o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Saved_levels_the_catalogue_cannot_serve_are_corrected_before_the_restore()
+    {
+        _w.Add(AbilityType.Fireball, levels: 3);
+        _w.AbilitiesSave.SetAbilityLevel(AbilityType.Fireball, 7);
+        _w.AbilitiesSave.Flush();
+
+        var manager = _w.StartManager();
+
+        Assert.Equal(2, manager.GetAbilityLevel(AbilityType.Fireball));
+        Assert.Equal([2], _w.Held(manager, AbilityType.Fireball).AppliedLevels);
+        Assert.DoesNotContain(_w.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Choosing_a_held_ability_raises_it_one_level_and_its_behaviour_hears_it()
+    {
+        var fireball = _w.Add(AbilityType.Fireball);
+        var manager = _w.StartManager();
+        manager.ApplyAbilityChoice(fireball);
+
+        manager.ApplyAbilityChoice(fireball);
+        manager.ApplyAbilityChoice(fireball);
+
+        Assert.Equal(2, manager.GetAbilityLevel(AbilityType.Fireball));
+        Assert.Equal([0, 1, 2], _w.Held(manager, AbilityType.Fireball).AppliedLevels);
+        Assert.Single(manager.GetAquiredAbilityTypes());
     }
 }
