@@ -17,7 +17,8 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
-        // The game's documents place engine and UI components (cameras, canvases, labels) and name UI fonts.
+        // The game's documents place engine and UI components (cameras, canvases, labels) and name UI fonts;
+        // the host adds the loaders of its own assets (atlases, audio).
         content.Types.AddAssembly(typeof(World).Assembly);
         UiContent.Register(content);
         content.Types.AddAssembly(typeof(GameBootstrap).Assembly);

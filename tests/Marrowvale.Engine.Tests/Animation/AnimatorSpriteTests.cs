@@ -1,4 +1,5 @@
 using Marrowvale.Engine.Animation;
+using Marrowvale.Engine.Data;
 using Marrowvale.Engine.Rendering;
 
 namespace Marrowvale.Engine.Tests.Animation;
@@ -30,5 +31,24 @@ public sealed class AnimatorSpriteTests
         Assert.Same(atlas.GetSprite("bat/fly_1"), renderer.sprite);
         host.StepFrames(10, 0.02f);
         Assert.Same(atlas.GetSprite("bat/fly_0"), renderer.sprite);
+    }
+
+    [Fact]
+    public void The_shipped_atlas_reaches_animators_through_the_worlds_content_store()
+    {
+        using var host = new HeadlessHost();
+        var log = host.World.Logger.Capture();
+        var content = new Content(Path.Combine(Physics.PhysicsSettingsReaderTests.RepoRoot(), "content"), host.World);
+        RenderingContent.Register(content);
+        host.World.SetService(content);
+        var graph = new AnimatorGraph();
+        graph.states.Add(new AnimatorState { name = "Bolt", animation = "ability/AncientScepter/bolt" });
+        var bolt = host.World.CreateObject("bolt");
+        var renderer = bolt.AddComponent<SpriteRenderer>();
+        bolt.AddComponent<Animator>().Graph = graph;
+        Assert.Empty(log.Lines);
+        Assert.Equal("ability/AncientScepter/bolt_0", renderer.sprite?.Name);
+        host.StepFrames(6, 0.02f); // 0.12 s at 12 fps
+        Assert.Equal("ability/AncientScepter/bolt_1", renderer.sprite?.Name);
     }
 }
