@@ -55,16 +55,15 @@ public sealed partial class AbilityManager
         var candidates = GetAvailableAbilities();
         var active = GetActiveAbilitiesCount();
         var passive = GetPassiveAbilitiesCount();
-        var weights = new List<float>(candidates.Count);
-        foreach (var candidate in candidates) weights.Add(GetOfferWeight(candidate, level, active, passive));
+        var weighted = new List<WeightedAbility>(candidates.Count);
+        foreach (var candidate in candidates) weighted.Add(new WeightedAbility(candidate, GetOfferWeight(candidate, level, active, passive)));
 
         var offer = new List<AbilityData>(OFFER_SIZE);
-        while (candidates.Count > 0 && offer.Count < OFFER_SIZE)
+        while (weighted.Count > 0 && offer.Count < OFFER_SIZE)
         {
-            var index = DrawWeighted(weights);
-            offer.Add(candidates[index]);
-            candidates.RemoveAt(index);
-            weights.RemoveAt(index);
+            var index = DrawWeighted(weighted);
+            offer.Add(weighted[index].abilityData);
+            weighted.RemoveAt(index);
         }
         if (offer.Count == 0) return;
         if (window == null)
@@ -175,19 +174,19 @@ public sealed partial class AbilityManager
     /// Normalises the weights in place, then walks their running sum up to a draw in [0, 1]; rounding that leaves the
     /// sum short of the draw falls back to a uniform pick.
     /// </summary>
-    private int DrawWeighted(List<float> weights)
+    private int DrawWeighted(List<WeightedAbility> weighted)
     {
         var sum = 0f;
-        foreach (var weight in weights) sum += weight;
-        for (var i = 0; i < weights.Count; i++) weights[i] /= sum;
+        foreach (var candidate in weighted) sum += candidate.weight;
+        foreach (var candidate in weighted) candidate.weight /= sum;
         var random = World.Random;
         var r = random.Value;
         var running = 0f;
-        for (var i = 0; i < weights.Count; i++)
+        for (var i = 0; i < weighted.Count; i++)
         {
-            running += weights[i];
+            running += weighted[i].weight;
             if (r <= running) return i;
         }
-        return random.Range(0, weights.Count);
+        return random.Range(0, weighted.Count);
     }
 }
