@@ -69,6 +69,17 @@ public sealed class ShippedCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void The_manager_template_carries_the_catalogue_and_the_chest_chances()
+    {
+        var template = _content.Content.Load<Template>("templates/abilities/AbilityManager");
+
+        var manager = Assert.IsType<AbilityManager>(template?.GetComponent<AbilityManager>());
+        Assert.Same(_database, manager.AbilitiesDatabase);
+        Assert.InRange(manager.chestChanceTier5, 0.01f, 0.5f);
+        Assert.InRange(manager.chestChanceTier3, manager.chestChanceTier5, 0.9f);
+    }
+
+    [Fact]
     public void A_long_run_through_the_catalogue_evolves_stays_within_capacity_and_ends_on_the_rewards()
     {
         using var run = new AbilityWorld(seed: 11);
