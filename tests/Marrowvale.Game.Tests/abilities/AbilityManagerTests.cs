@@ -280,6 +280,19 @@ public sealed class AbilityManagerTests : IDisposable
         Assert.False(_w.Experience.HasListeners);
     }
 
+    [Fact]
+    public void A_manager_gone_before_the_weapon_choice_is_due_offers_nothing()
+    {
+        _w.Add(AbilityType.WoodenWand, weapon: true);
+        var manager = _w.StartManager();
+
+        manager.SceneObject.Destroy();
+        _w.Game.StepFrames(10, 0.1f);
+
+        Assert.Empty(_w.Window.Offers);
+        Assert.Empty(_w.Screen.Shown);
+    }
+
     [Theory]
     [InlineData(AbilityType.Fireball, true, AbilityType.Size)]
     [InlineData(AbilityType.Size, true, AbilityType.Fireball)]
