@@ -8,7 +8,7 @@ internal sealed record HostOptions
     public const string Usage =
         "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH]\n" +
         "  --frames N         run N frames, then exit with code 0\n" +
-        "  --screenshot PATH  save the last frame as a PNG before exiting\n" +
+        "  --screenshot PATH  save the last of the --frames as a PNG before exiting\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the user's data folder\n" +
         "  --scale S          window scale of the 540x960 portrait view (default 1)\n" +
         "  --seed N           seed of the global random generator\n" +
@@ -62,6 +62,12 @@ internal sealed record HostOptions
                 return null;
             }
             options = next;
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            // The screenshot is of the last frame, and only --frames says which frame is last (F12 works any time).
+            error = "option '--screenshot' needs '--frames'";
+            return null;
         }
         return options;
     }

@@ -141,40 +141,13 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// A glyph quad arrives as its pen box (advance wide, font size tall, top at the line top, codepoint in U0);
-    /// the glyph is placed inside it the way the font was rasterised, following the box's rotation and scale.
-    /// </summary>
     private unsafe void AddGlyph(in DrawQuad pen, FontEntry font)
     {
         if (!font.Glyphs.TryGetValue((int)pen.U0, out var index)) return;
         var glyph = font.Font.Glyphs[index];
         var rec = font.Font.Recs[index];
-        if (rec.Width <= 0 || rec.Height <= 0) return;
-        var up = pen.P3 - pen.P0;
-        var height = up.Length();
-        if (height <= 0) return;
-        var ey = up / height;
-        var along = pen.P1 - pen.P0;
-        var ex = along.LengthSquared() > 0 ? Vector2.Normalize(along) : new Vector2(ey.Y, -ey.X);
-        var sf = height / font.Size;
-        float pad = font.Font.GlyphPadding;
-        var x0 = (glyph.OffsetX - pad) * sf;
-        var y0 = (glyph.OffsetY - pad) * sf;
-        var w = (rec.Width + 2 * pad) * sf;
-        var h = (rec.Height + 2 * pad) * sf;
-        var q = pen;
-        q.P3 = pen.P3 + ex * x0 - ey * y0;
-        q.P2 = q.P3 + ex * w;
-        q.P0 = q.P3 - ey * h;
-        q.P1 = q.P0 + ex * w;
-        q.U0 = rec.X - pad;
-        q.V0 = rec.Y + rec.Height + pad;
-        q.U1 = rec.X + rec.Width + pad;
-        q.V1 = rec.Y - pad;
-        q.Overlay = default;
-        q.Dissolve = 0;
-        batcher.Add(q, font.Font.Texture);
+        if (GlyphPlacement.Place(pen, glyph.OffsetX, glyph.OffsetY, rec, font.Font.GlyphPadding, font.Size) is { } q)
+            batcher.Add(q, font.Font.Texture);
     }
 
     private int GlY(int windowTopY) => windowHeight - windowTopY;

@@ -138,7 +138,8 @@ public static class JsonRecord
         var workspace = Rent();
         try
         {
-            var length = Encoding.UTF8.GetBytes(json, bytes);
+            // Text read from a file may still start with a byte-order mark; it is not part of the JSON.
+            var length = Encoding.UTF8.GetBytes(json.AsSpan().TrimStart('\uFEFF'), bytes);
             return ReadUtf8(bytes.AsMemory(0, length), body, workspace.Read);
         }
         finally

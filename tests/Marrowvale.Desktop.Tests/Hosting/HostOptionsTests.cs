@@ -40,6 +40,7 @@ public sealed class HostOptionsTests
     [InlineData("bad value 'NaN' for option '--scale'", "--scale", "NaN")]
     [InlineData("bad value '900' for option '--window'", "--window", "900")]
     [InlineData("bad value '10x10' for option '--window'", "--window", "10x10")]
+    [InlineData("option '--screenshot' needs '--frames'", "--screenshot", "a.png")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
     {
         Assert.Null(HostOptions.TryParse(args, out var error));

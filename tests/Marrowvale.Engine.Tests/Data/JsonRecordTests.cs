@@ -111,6 +111,7 @@ public sealed class JsonRecordTests
         Assert.Null(copy.ids);
         Assert.Null(copy.single);
         Assert.Null(JsonRecord.FromJson<Amount>("null"));
+        Assert.Equal(3, JsonRecord.FromJson<Amount>("\uFEFF {\"amount\":3}").amount);
     }
 
     [Theory]
