@@ -1,13 +1,15 @@
 using Marrowvale.Desktop.Hosting;
 using Marrowvale.Desktop.TestScene;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Audio;
+using Marrowvale.Engine.Rendering;
 
 namespace Marrowvale.Desktop;
 
 public static class Program
 {
     public const string LogFileName = "Marrowvale.log";
-    public const string CrashLogFileName = "crash.log";
+    public const string CrashLogFileName = CrashLog.FileName;
 
     internal static int Main(string[] args)
     {
@@ -19,8 +21,17 @@ public static class Program
             return 2;
         }
 
-        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.ForCurrentMachine());
-        Directory.CreateDirectory(dataDir);
+        string dataDir;
+        try
+        {
+            dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.ForCurrentMachine());
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Marrowvale: the data folder cannot be used: {e.Message}");
+            return 1;
+        }
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         AppDomain.CurrentDomain.UnhandledException += (_, e) => WriteCrashLog(dataDir, e.ExceptionObject as Exception);
 
@@ -32,8 +43,18 @@ public static class Program
         try
         {
             host = new DesktopHost(options, world, dataDir, contentRoot);
-            DesktopTestScene.Build(host);
+            if (options.TestScene)
+            {
+                DesktopTestScene.Build(host);
+                host.Run();
+                return 0;
+            }
+            var game = new GameLauncher(world, contentRoot, dataDir);
+            RenderingContent.Register(game.Content);
+            AudioContent.Register(game.Content);
+            game.Start();
             host.Run();
+            game.Shutdown();
             return 0;
         }
         catch (Exception e)
@@ -50,15 +71,5 @@ public static class Program
         }
     }
 
-    private static void WriteCrashLog(string dataDir, Exception? e)
-    {
-        try
-        {
-            File.WriteAllText(Path.Combine(dataDir, CrashLogFileName), $"{DateTime.UtcNow:O}\n{e}\n");
-        }
-        catch (Exception io) when (io is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Marrowvale: could not write the crash log: {io.Message}");
-        }
-    }
+    private static void WriteCrashLog(string dataDir, Exception? e) => CrashLog.Write(dataDir, e, DateTime.UtcNow);
 }

@@ -6,13 +6,14 @@ namespace Marrowvale.Desktop.Hosting;
 internal sealed record HostOptions
 {
     public const string Usage =
-        "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH]\n" +
+        "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH] [--test-scene]\n" +
         "  --frames N         run N frames, then exit with code 0\n" +
         "  --screenshot PATH  save the last of the --frames as a PNG before exiting\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the user's data folder\n" +
         "  --scale S          window scale of the 540x960 portrait view (default 1)\n" +
         "  --seed N           seed of the global random generator\n" +
-        "  --window WxH       initial window size in pixels (the view is letter-boxed inside it)";
+        "  --window WxH       initial window size in pixels (the view is letter-boxed inside it)\n" +
+        "  --test-scene       show the drawing test scene instead of the game";
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -27,6 +28,9 @@ internal sealed record HostOptions
 
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Show the scene that exercises every drawing feature instead of starting the game.</summary>
+    public bool TestScene { get; init; }
+
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a message naming the bad argument.</summary>
     public static HostOptions? TryParse(IReadOnlyList<string> args, out string? error)
     {
@@ -35,6 +39,11 @@ internal sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--test-scene")
+            {
+                options = options with { TestScene = true };
+                continue;
+            }
             var value = i + 1 < args.Count ? args[i + 1] : null;
             if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--scale" or "--seed" or "--window"))
             {

@@ -101,6 +101,9 @@ public static class DesktopTestScene
         plain.Transform.LocalScale = new Vector3(2, 2, 1);
         var flipped = Sprite(world, "Knight flipped", first, new Vector2(-1, 0), run);
         flipped.flipX = true;
+        // Mirrored by a negative scale, as enemies face their way: the quad winds the other way and must still draw.
+        var mirrored = Sprite(world, "Knight mirrored", first, new Vector2(-1.5f, -1.2f), run);
+        mirrored.Transform.LocalScale = new Vector3(-1, 1, 1);
         var tinted = Sprite(world, "Knight tinted", first, new Vector2(0, 0), idle);
         tinted.color = Color.FromBytes(120, 255, 160);
         var flash = Sprite(world, "Knight flash", first, new Vector2(1, 0), idle);

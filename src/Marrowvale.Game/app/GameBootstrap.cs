@@ -2,7 +2,6 @@ using AssetLoader.Runtime.DontDestroyLoader;
 using Common.Scripts.StartUp;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
-using Marrowvale.Engine.Rendering;
 using Marrowvale.Engine.UI;
 
 namespace Marrowvale.App;
@@ -18,9 +17,9 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
-        // The game's documents place engine and UI components (cameras, canvases, labels) and name atlas sprites and fonts.
+        // The game's documents place engine and UI components (cameras, canvases, labels) and name UI fonts;
+        // the host adds the loaders of its own assets (atlases, audio).
         content.Types.AddAssembly(typeof(World).Assembly);
-        RenderingContent.Register(content);
         UiContent.Register(content);
         content.Types.AddAssembly(typeof(GameBootstrap).Assembly);
         world.SetService(content);

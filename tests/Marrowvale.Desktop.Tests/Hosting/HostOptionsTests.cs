@@ -8,7 +8,7 @@ public sealed class HostOptionsTests
     public void Every_option_is_read()
     {
         var o = HostOptions.TryParse(
-            ["--frames", "30", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--scale", "1.5", "--seed", "-7", "--window", "900x700"],
+            ["--frames", "30", "--screenshot", "out/a.png", "--test-scene", "--data-dir", "/tmp/d", "--scale", "1.5", "--seed", "-7", "--window", "900x700"],
             out var error);
         Assert.Null(error);
         Assert.NotNull(o);
@@ -18,6 +18,7 @@ public sealed class HostOptionsTests
         Assert.Equal(1.5f, o.Scale);
         Assert.Equal(-7, o.Seed);
         Assert.Equal((900, 700), o.WindowSize);
+        Assert.True(o.TestScene);
     }
 
     [Fact]
@@ -27,6 +28,7 @@ public sealed class HostOptionsTests
         Assert.Null(o.Frames);
         Assert.Equal(1f, o.Scale);
         Assert.Null(o.WindowSize);
+        Assert.False(o.TestScene);
     }
 
     [Theory]

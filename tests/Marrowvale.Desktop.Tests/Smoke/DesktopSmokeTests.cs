@@ -18,7 +18,7 @@ public sealed class DesktopSmokeTests : IDisposable
         var data = Path.Combine(temp, "data");
 
         // 800×960 is wider than the 9:16 view: 130 px bars left and right.
-        var (code, stdout, stderr) = DesktopProcess.Run(xvfb, "--frames", "45", "--screenshot", shot, "--data-dir", data, "--window", "800x960", "--seed", "3");
+        var (code, stdout, stderr) = DesktopProcess.Run(xvfb, "--test-scene", "--frames", "45", "--screenshot", shot, "--data-dir", data, "--window", "800x960", "--seed", "3");
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
 
         var log = File.ReadAllLines(Path.Combine(data, Program.LogFileName));
@@ -63,12 +63,46 @@ public sealed class DesktopSmokeTests : IDisposable
         var xvfb = DesktopProcess.FindXvfbRun();
         Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the window smoke test");
         var data = Path.Combine(temp, "silent");
-        var (code, stdout, stderr) = DesktopProcess.RunWith(xvfb, Path.Combine(temp, "no-such-alsa.conf"), "--frames", "10", "--data-dir", data);
+        var (code, stdout, stderr) = DesktopProcess.RunWith(xvfb, Path.Combine(temp, "no-such-alsa.conf"), "--test-scene", "--frames", "10", "--data-dir", data);
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
         var log = File.ReadAllLines(Path.Combine(data, Program.LogFileName));
         Assert.Equal(["[W] [AudioSystem::UseDevice] sound device 'raylib' is not available; sounds play silently"], log.Where(l => l.StartsWith("[W] ", StringComparison.Ordinal)));
         Assert.DoesNotContain(log, l => l.StartsWith("[E] ", StringComparison.Ordinal));
         Assert.Contains("[I] [DesktopTestScene] Playing Chime on the headless device", log);
+    }
+
+    [SkippableFact]
+    public void The_game_starts_into_its_main_menu_and_saves_into_the_data_folder()
+    {
+        var xvfb = DesktopProcess.FindXvfbRun();
+        Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the window smoke test");
+        var shot = Path.Combine(temp, "menu.png");
+        var data = Path.Combine(temp, "game");
+        var (code, stdout, stderr) = DesktopProcess.Run(xvfb, "--frames", "90", "--screenshot", shot, "--data-dir", data);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+
+        var log = File.ReadAllLines(Path.Combine(data, Program.LogFileName));
+        Assert.DoesNotContain(log, l => l.StartsWith("[E] ", StringComparison.Ordinal));
+        Assert.Contains("[I] [DesktopHost] Stopped after 90 frames", log);
+        Assert.True(File.Exists(Path.Combine(data, "game_save")), "closing the window did not leave a save in the data folder");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            var distinct = new HashSet<uint>();
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    distinct.Add((uint)(c.R << 16 | c.G << 8 | c.B));
+                }
+            }
+            Assert.True(distinct.Count > 8, $"only {distinct.Count} colours: the menu drew nothing");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     [Fact]

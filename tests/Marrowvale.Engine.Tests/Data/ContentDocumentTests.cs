@@ -22,6 +22,10 @@ public sealed class ContentDocumentTests : IDisposable
         _content.Types.Add<Gun>();
         _content.Types.Add<Holder>();
         _content.Types.Add<Fussy>();
+        _content.Types.Add<WavePlan>();
+        _content.Types.Add<Burst>();
+        _content.Types.Add<Ring>();
+        _content.Types.Add<BadgeBook>();
     }
 
     public void Dispose()
@@ -76,6 +80,35 @@ public sealed class ContentDocumentTests : IDisposable
     }
 
     [Fact]
+    public void A_field_of_an_abstract_type_holds_the_kind_its_type_names_and_stays_out_of_records()
+    {
+        _folder.Write("data/stage1.json", """{"$type":"StageInfo","displayName":"Forest"}""");
+        _folder.Write("data/plan.json", """
+            {"$type":"WavePlan","title":"opening","first":{"$type":"Ring","count":3},
+             "shapes":[{"count":4,"$type":"Burst","spread":0.5,"stage":{"$asset":"data/stage1"}},{"$type":"Ring"},
+                       {"$type":"StageInfo"},{"count":9},{"$type":"Wisp"}]}
+            """);
+
+        var plan = _content.Load<WavePlan>("data/plan")!;
+
+        var ring = Assert.IsType<Ring>(plan.first);
+        Assert.Equal((3, 2), (ring.count, ring.rings));
+        Assert.Equal(2, plan.shapes.Count(s => s is not null));
+        var burst = Assert.IsType<Burst>(plan.shapes[0]);
+        Assert.Equal((4, 0.5f), (burst.count, burst.spread));
+        Assert.Same(_content.Load<StageInfo>("data/stage1"), burst.stage);
+        Assert.Equal([
+            "[Content] data/plan.json: plan field \"shapes[2]\": \"StageInfo\" is not a WaveShape kind",
+            "[Content] data/plan.json: plan field \"shapes[3]\": an object here needs a \"$type\" naming a WaveShape kind",
+            "[Content] data/plan.json: plan field \"shapes[4]\": unknown type \"Wisp\" (not registered with the content types)",
+        ], _log.Lines);
+
+        Assert.Equal("{\"title\":\"opening\"}", JsonRecord.ToJson(plan));
+        var written = ContentDocuments.ToDocument(new WavePlan { first = new Ring { rings = 5 }, shapes = [new Burst { spread = 1 }] }, indented: false);
+        Assert.Equal("""{"$type":"WavePlan","title":"","first":{"$type":"Ring","count":1,"rings":5},"shapes":[{"$type":"Burst","count":1,"spread":1,"stage":null}]}""", written);
+    }
+
+    [Fact]
     public void Every_problem_of_a_data_asset_names_the_file_the_object_and_the_field()
     {
         _folder.Write("data/bad.json", """
@@ -107,6 +140,22 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Null(_content.Load<DataAsset>("data/doc"));
 
         Assert.Contains(_log.LinesOf(LogLevel.Error), l => l.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_field_of_an_immutable_asset_class_is_a_reference_to_a_part_of_its_container()
+    {
+        _content.AddLoader<Album>(".json", file => new Album(file.ReadAllText().Split(',')), claims: p => p.StartsWith("sprites/", StringComparison.Ordinal));
+        _folder.Write("sprites/atlas.json", "icon/gold,icon/gem");
+        _folder.Write("data/badges.json", """{"$type":"BadgeBook","badges":[{"id":"gold","icon":{"$asset":"sprites/atlas#icon/gold"}},{"id":"none","icon":null}]}""");
+
+        var book = _content.Load<BadgeBook>("data/badges")!;
+
+        Assert.Equal("icon/gold", book.badges[0].icon?.Name);
+        Assert.Same(book.badges[0].icon, _content.Load<Picture>("sprites/atlas#icon/gold"));
+        Assert.Null(book.badges[1].icon);
+        Assert.Empty(_log.Lines);
+        Assert.Equal("{\"id\":\"gold\"}", JsonRecord.ToJson(book.badges[0]));
     }
 
     [Fact]
@@ -188,7 +237,8 @@ public sealed class ContentDocumentTests : IDisposable
               "components":[{"$type":"Ghost"},{"$type":"StageInfo"},{"$type":"Mover","speed":"fast"},{"$type":"Fussy"},
                             {"$type":"Gun","$enabeld":false}],
               "children":[{"name":"Body","components":[{"$type":"Mover","speed":2,"buddy":{"$ref":"Player/Legs"},
-                "stage":{"$asset":"data/none"},"target":{"$ref":"@nobody"}}]}]}}
+                "stage":{"$asset":"data/none"},"target":{"$ref":"@nobody"},"anchor":{"$ref":"Twin"}}]},
+                {"name":"Twin"},{"name":"Twin"}]}}
             """);
 
         var template = _content.Load<Template>("templates/broken")!;
@@ -203,7 +253,9 @@ public sealed class ContentDocumentTests : IDisposable
         Assert.Contains("[Content] templates/broken.json: Player component 3: could not add a Fussy: InvalidOperationException: no fuss allowed", errors);
         Assert.Contains("[Content] templates/broken.json: Player: unknown property \"colour\" of an object entry", _log.LinesOf(LogLevel.Warning));
         Assert.Contains("[Content] templates/broken.json: Player:Gun field \"$enabeld\": unknown field (Gun has no serialized field \"$enabeld\")", _log.LinesOf(LogLevel.Warning));
-        Assert.Equal(2f, template.Root.Transform.GetChild(0).SceneObject.GetComponent<Mover>()!.speed);
+        Assert.Contains("[Content] templates/broken.json: Player/Body:Mover field \"anchor\": ambiguous reference \"Twin\": 2 objects there are called \"Twin\"; the first is used (give the one meant a \"$id\")", _log.LinesOf(LogLevel.Warning));
+        var body = template.Root.Transform.GetChild(0).SceneObject.GetComponent<Mover>()!;
+        Assert.Equal((2f, template.Root.Transform.GetChild(1)), (body.speed, body.anchor));
     }
 
     [Fact]

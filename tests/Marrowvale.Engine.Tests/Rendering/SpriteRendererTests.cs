@@ -45,6 +45,20 @@ public sealed class SpriteRendererTests
     }
 
     [Fact]
+    public void Negative_scale_mirrors_like_a_flip_and_keeps_the_bounds_ordered()
+    {
+        using var f = new RenderFixture();
+        var r = f.AddSprite("feet", new Vector2(1, 0));
+        r.Transform.LocalScale = new Vector3(-1, 1, 1); // how enemies face the way they move
+        f.Host.Step();
+        var q = Assert.Single(f.Drawn());
+        Near(new Vector2(1.5f, 0), q.P0); // the left texel column now lands on the right
+        Near(new Vector2(0.5f, 2), q.P2);
+        Assert.Equal(new Bounds2D(new Vector2(0.5f, 0), new Vector2(1.5f, 2)), r.Bounds);
+        Assert.True(r.IsVisible);
+    }
+
+    [Fact]
     public void Explicit_size_applies_only_when_sliced_or_tiled()
     {
         using var f = new RenderFixture();

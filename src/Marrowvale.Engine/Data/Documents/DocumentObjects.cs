@@ -16,9 +16,14 @@ internal sealed class DocumentObjects
     /// <summary>Registers an id; false when it is already taken.</summary>
     public bool AddId(string id, object target) => _ids.TryAdd(id, target);
 
-    public object? Find(string path, Type fieldType, out string problem)
+    /// <summary>
+    /// The object (adapted to <paramref name="fieldType"/>) that <paramref name="path"/> names, or null with the
+    /// problem; <paramref name="warning"/> is set when a name on the way is shared by siblings (the first is used).
+    /// </summary>
+    public object? Find(string path, Type fieldType, out string problem, out string? warning)
     {
         problem = "";
+        warning = null;
         object? target;
         if (path.StartsWith('@'))
         {
@@ -30,14 +35,18 @@ internal sealed class DocumentObjects
         }
         else
         {
-            var segments = path.Split('/', 2);
-            var root = _roots.Find(r => r.Name == segments[0]);
-            var found = root is null ? null : segments.Length == 1 ? root.Transform : root.Transform.Find(segments[1]);
+            var segments = path.Split('/');
+            var found = FindRoot(segments[0], ref warning) is { } root ? Walk(root.Transform, segments.AsSpan(1), ref warning) : null;
             // In a template the root's name may be left out: "Body" is "Player/Body".
-            if (found is null && _roots.Count == 1) found = _roots[0].Transform.Find(path);
+            if (found is null && _roots.Count == 1)
+            {
+                warning = null;
+                found = Walk(_roots[0].Transform, segments, ref warning);
+            }
             if (found is null)
             {
-                problem = $"no object at that path in this document";
+                warning = null;
+                problem = "no object at that path in this document";
                 return null;
             }
             target = found.SceneObject;
@@ -46,4 +55,42 @@ internal sealed class DocumentObjects
         if (adapted is null) problem = $"it has no {fieldType.Name}";
         return adapted;
     }
+
+    private SceneObject? FindRoot(string name, ref string? warning)
+    {
+        SceneObject? first = null;
+        var count = 0;
+        foreach (var root in _roots)
+        {
+            if (root.Name != name) continue;
+            first ??= root;
+            count++;
+        }
+        if (count > 1) warning ??= Shared(count, name);
+        return first;
+    }
+
+    private static Transform? Walk(Transform start, ReadOnlySpan<string> segments, ref string? warning)
+    {
+        var current = start;
+        foreach (var segment in segments)
+        {
+            Transform? next = null;
+            var count = 0;
+            for (var i = 0; i < current.ChildCount; i++)
+            {
+                var child = current.GetChild(i);
+                if (child.SceneObject.Name != segment) continue;
+                next ??= child;
+                count++;
+            }
+            if (next is null) return null;
+            if (count > 1) warning ??= Shared(count, segment);
+            current = next;
+        }
+        return current;
+    }
+
+    private static string Shared(int count, string name) =>
+        $"{count} objects there are called \"{name}\"; the first is used (give the one meant a \"$id\")";
 }

@@ -47,12 +47,24 @@ internal sealed class DocumentReader(ContentFile file, DocumentObjects? objects)
         return null;
     }
 
+    public Type? FindKind(string name, Type baseType, JsonReadState state)
+    {
+        var type = File.Content.Types.Find(name, out var problem);
+        if (type is not null && !baseType.IsAssignableFrom(type)) problem = $"\"{name}\" is not a {baseType.Name} kind";
+        if (type is not null && problem.Length == 0) return type;
+        Error(state, problem);
+        return null;
+    }
+
+    public void Problem(string message, JsonReadState state) => Error(state, message);
+
     public void NotAnAssetType(Type fieldType, JsonReadState state) =>
         Error(state, $"{fieldType.Name} is not an asset type (it does not implement {nameof(IContentAsset)}), so this field cannot hold a reference");
 
     public void UnknownField(string name, Type ownerType, JsonReadState state)
     {
-        if (state.Depth == 0 && name is "$type" or "$id" or "$enabled") return;
+        // "$type" also names the kind of a nested object; "$id" and "$enabled" belong to component entries.
+        if (name == "$type" || (state.Depth == 0 && name is "$id" or "$enabled")) return;
         var field = state.PathText();
         var where = field.Length == 0 ? name : field + "." + name;
         File.Warning($"{CurrentObject} field \"{where}\": unknown field ({ownerType.Name} has no serialized field \"{name}\")");
@@ -75,8 +87,9 @@ internal sealed class DocumentReader(ContentFile file, DocumentObjects? objects)
             Error(state, $"unresolved reference \"{path}\": only templates and scenes hold objects to refer to");
             return null;
         }
-        var found = objects.Find(path, fieldType, out var problem);
+        var found = objects.Find(path, fieldType, out var problem, out var warning);
         if (found is null) Error(state, $"unresolved reference \"{path}\": {problem}");
+        else if (warning is not null) File.Warning($"{CurrentObject} field \"{state.PathText()}\": ambiguous reference \"{path}\": {warning}");
         return found;
     }
 }

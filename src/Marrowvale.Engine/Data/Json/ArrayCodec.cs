@@ -5,7 +5,7 @@ namespace Marrowvale.Engine.Data;
 /// <summary>A one-dimensional array as a JSON array; reading builds a new array (null stays null).</summary>
 internal sealed class ArrayCodec<T>(JsonCodec<T> element) : JsonCodec<T[]?>
 {
-    public override bool IsAssetReference => element.IsAssetReference;
+    public override bool IsContentOnly => element.IsContentOnly;
 
     public override void Write(Utf8JsonWriter writer, T[]? value, JsonWriteState state)
     {

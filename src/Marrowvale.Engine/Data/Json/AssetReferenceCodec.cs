@@ -9,7 +9,7 @@ namespace Marrowvale.Engine.Data;
 internal sealed class AssetReferenceCodec<T> : JsonCodec<T?>
     where T : class
 {
-    public override bool IsAssetReference => true;
+    public override bool IsContentOnly => true;
 
     private static readonly JsonEncodedText AssetProperty = JsonEncodedText.Encode("$asset");
 

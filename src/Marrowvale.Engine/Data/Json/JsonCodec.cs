@@ -7,8 +7,11 @@ internal abstract class JsonCodec
 {
     public abstract Type Type { get; }
 
-    /// <summary>True for asset references (and lists of them): records skip them, content documents resolve them.</summary>
-    public virtual bool IsAssetReference => false;
+    /// <summary>
+    /// True for what only content documents hold: asset references and objects of a kind named by "$type" (and lists
+    /// of them). Records skip such fields when writing and reading; documents resolve them.
+    /// </summary>
+    public virtual bool IsContentOnly => false;
 
     public abstract void WriteBoxed(Utf8JsonWriter writer, object? value, JsonWriteState state);
 

@@ -13,6 +13,7 @@ internal static class JsonCodecs
 {
     private static readonly ConcurrentDictionary<Type, JsonCodec?> Fields = new();
     private static readonly ConcurrentDictionary<Type, JsonCodec?> Shapes = new();
+    private static readonly ConcurrentDictionary<Type, JsonCodec?> Documents = new();
     private static readonly object Gate = new();
 
     // Codecs under construction. A type can refer to itself through its fields, so a codec is visible to the build
@@ -30,7 +31,8 @@ internal static class JsonCodecs
 
     /// <summary>The codec for a whole document of this type: its own fields for objects, else its field codec.</summary>
     public static JsonCodec? ForDocument(Type type) =>
-        AssetReferences.IsReferenceType(type) ? ForShape(type) : ForField(type);
+        Documents.TryGetValue(type, out var codec) ? codec
+            : Documents.GetOrAdd(type, AssetReferences.IsReferenceType(type) ? ForShape(type) : ForField(type));
 
     private static JsonCodec? Build(Type type, bool shape)
     {
@@ -85,6 +87,7 @@ internal static class JsonCodecs
         if (type == typeof(Color)) return new ColorCodec();
         if (type.IsEnum) return Make(typeof(EnumCodec<>), type);
         if (AssetReferences.IsReferenceType(type)) return Make(typeof(AssetReferenceCodec<>), type);
+        if (IsKindBase(type)) return Make(typeof(KindCodec<>), type);
         if (type.IsSZArray)
         {
             var element = type.GetElementType()!;
@@ -114,15 +117,25 @@ internal static class JsonCodecs
         return (JsonCodec)codec;
     }
 
+    // Plain abstract classes (not assets, not framework types) hold one of their concrete kinds, named in documents.
+    private static bool IsKindBase(Type type) =>
+        type is { IsClass: true, IsAbstract: true, ContainsGenericParameters: false } && !typeof(Delegate).IsAssignableFrom(type)
+        && !IsFrameworkType(type);
+
+    private static bool IsFrameworkType(Type type)
+    {
+        var space = type.Namespace ?? "";
+        return space == "System" || space.StartsWith("System.", StringComparison.Ordinal)
+            || space.StartsWith("Microsoft.", StringComparison.Ordinal);
+    }
+
     private static bool IsStorableShape(Type type)
     {
         if (type.IsPrimitive || type.IsPointer || type.IsFunctionPointer || type.IsByRef || type.IsByRefLike || type.IsArray) return false;
         if (type.IsInterface || type.IsAbstract || type.ContainsGenericParameters) return false;
         if (typeof(Delegate).IsAssignableFrom(type) || type == typeof(object) || type == typeof(string)) return false;
         if (Nullable.GetUnderlyingType(type) is not null) return false;
-        var space = type.Namespace ?? "";
-        return !(space == "System" || space.StartsWith("System.", StringComparison.Ordinal)
-            || space.StartsWith("Microsoft.", StringComparison.Ordinal));
+        return !IsFrameworkType(type);
     }
 
     private static JsonCodec Make(Type generic, Type argument, params object[] args)

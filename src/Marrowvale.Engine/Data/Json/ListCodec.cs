@@ -5,7 +5,7 @@ namespace Marrowvale.Engine.Data;
 /// <summary>A <see cref="List{T}"/> as a JSON array; reading builds a new list (null stays null).</summary>
 internal sealed class ListCodec<T>(JsonCodec<T> element) : JsonCodec<List<T>?>
 {
-    public override bool IsAssetReference => element.IsAssetReference;
+    public override bool IsContentOnly => element.IsContentOnly;
 
     public override void Write(Utf8JsonWriter writer, List<T>? value, JsonWriteState state)
     {

@@ -41,7 +41,7 @@ internal sealed class RecordFields<T>
         for (var i = 0; i < members.Length; i++)
         {
             var member = members[i];
-            if (member.IsAssetReference && state.AssetPath is null) continue;
+            if (member.IsContentOnly && state.AssetPath is null) continue;
             writer.WritePropertyName(member.EncodedName);
             member.Write(writer, ref owner, state);
         }

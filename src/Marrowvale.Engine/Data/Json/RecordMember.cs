@@ -18,7 +18,7 @@ internal abstract class RecordMember<TOwner>(FieldInfo field, JsonCodec codec)
 
     public byte[] Utf8Name { get; } = Encoding.UTF8.GetBytes(field.Name);
 
-    public bool IsAssetReference { get; } = codec.IsAssetReference;
+    public bool IsContentOnly { get; } = codec.IsContentOnly;
 
     public abstract void Write(Utf8JsonWriter writer, ref TOwner owner, JsonWriteState state);
 
