@@ -51,6 +51,14 @@ internal sealed class AdsWorld : IDisposable
 
     public void Step() => _w.Host.Step(Frame);
 
+    /// <summary>One frame with Back pressed, as a host feeds Esc.</summary>
+    public void PressBack()
+    {
+        Input.Of(World).SetButton(InputButton.Back, true);
+        Step();
+        Input.Of(World).SetButton(InputButton.Back, false);
+    }
+
     /// <summary>Initialises the controller and waits until its first ad is ready.</summary>
     public void StartWithAdReady()
     {

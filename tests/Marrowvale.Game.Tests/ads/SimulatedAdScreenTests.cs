@@ -40,13 +40,16 @@ public sealed class SimulatedAdScreenTests : IDisposable
         Assert.Empty(_w.Log.LinesOf(LogLevel.Warning));
     }
 
-    [Fact]
-    public void The_skip_button_closes_the_ad_without_its_reward()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_skip_button_or_back_closes_the_ad_without_its_reward(bool back)
     {
         var screen = Open();
         _w.StepSeconds(1f);
 
-        screen.Transform.Find("Panel/Skip")!.SceneObject.GetComponent<Button>()!.Press();
+        if (back) _w.PressBack();
+        else screen.Transform.Find("Panel/Skip")!.SceneObject.GetComponent<Button>()!.Press();
         _w.StepSeconds(6f);
 
         Assert.Equal(0, _paid);

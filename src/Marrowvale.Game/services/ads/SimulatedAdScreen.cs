@@ -6,7 +6,7 @@ namespace Common.Scripts.Ads;
 
 /// <summary>
 /// The simulated network's full-screen ad: a countdown to the reward, a progress bar and a skip button (skipping
-/// forfeits the reward). It covers the game and takes every touch while it is shown.
+/// forfeits the reward; so does Back). It covers the game and takes every touch while it is shown.
 /// </summary>
 public sealed class SimulatedAdScreen : Component
 {
@@ -42,6 +42,12 @@ public sealed class SimulatedAdScreen : Component
     public void Skip() => Skipped?.Invoke();
 
     protected override void OnCreate() => _skipButton?.AddListener(Skip);
+
+    // Back (Esc, gamepad B) closes the ad as the skip button does, the way a desktop player expects.
+    protected override void OnUpdate()
+    {
+        if (Input.Of(World).WasPressed(InputButton.Back)) Skip();
+    }
 
     protected override void OnDestroy() => _skipButton?.RemoveListener(Skip);
 }
