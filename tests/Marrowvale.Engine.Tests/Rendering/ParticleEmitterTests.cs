@@ -25,7 +25,7 @@ public sealed class ParticleEmitterTests
             p.duration = 0.5f;
             p.rateOverTime = 0;
             p.lifetimeMin = p.lifetimeMax = 1f;
-            p.bursts.Add(new ParticleBurst { Time = 0, Count = 12 });
+            p.bursts.Add(new ParticleBurst { time = 0, count = 12 });
         });
         f.Host.StepFrames(1, 0.1f);
         Assert.Equal(12, p.ParticleCount);
@@ -49,7 +49,7 @@ public sealed class ParticleEmitterTests
             p.duration = 1f;
             p.rateOverTime = 10;
             p.lifetimeMin = p.lifetimeMax = 100f;
-            p.bursts.Add(new ParticleBurst { Time = 0.5f, Count = 5 });
+            p.bursts.Add(new ParticleBurst { time = 0.5f, count = 5 });
         });
         f.Host.StepFrames(25, 0.1f); // 2.5 s: 25 from the rate, bursts at 0.5, 1.5, 2.5
         Assert.Equal(25 + 15, p.ParticleCount);
@@ -63,7 +63,7 @@ public sealed class ParticleEmitterTests
         {
             p.rateOverTime = 0;
             p.lifetimeMin = p.lifetimeMax = 1f;
-            p.bursts.Add(new ParticleBurst { Time = 0, Count = 4 });
+            p.bursts.Add(new ParticleBurst { time = 0, count = 4 });
         });
         f.Host.Step(0.1f);
         p.Stop();
@@ -106,6 +106,23 @@ public sealed class ParticleEmitterTests
         Assert.Equal(2f, q.P2.X - q.P0.X, 3); // half-way from size 1 to 3
         Assert.Equal(128, q.Color.A);
         Assert.False(p.IsEmitting);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 5)]
+    public void Frozen_time_stops_particles_unless_they_run_on_real_time(bool unscaled, int expected)
+    {
+        using var f = new RenderFixture();
+        f.World.Time.TimeScale = 0; // a window that asks the player something is open
+        var p = Emitter(f, p =>
+        {
+            p.useUnscaledTime = unscaled;
+            p.rateOverTime = 10;
+            p.lifetimeMin = p.lifetimeMax = 10f;
+        });
+        f.Host.StepFrames(5, 0.1f);
+        Assert.Equal(expected, p.ParticleCount);
     }
 
     [Fact]
