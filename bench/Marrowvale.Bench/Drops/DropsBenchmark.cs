@@ -3,7 +3,6 @@ using Marrowvale.App;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
-using Marrowvale.Engine.Rendering;
 using Marrowvale.Save;
 
 namespace Marrowvale.Bench.Drops;
@@ -44,7 +43,6 @@ internal sealed class DropsBenchmark : IBenchmark
         var world = host.World;
         var content = new Content(ContentRoot(), world);
         GameBootstrap.UseContent(world, content);
-        RenderingContent.Register(content);
         world.CreateObject("Easing").AddComponent<EasingManager>();
 
         var saves = world.CreateObject("Save Manager").AddComponent<SaveManager>();
