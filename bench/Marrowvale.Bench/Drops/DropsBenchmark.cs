@@ -18,7 +18,7 @@ internal sealed class DropsBenchmark : IBenchmark
 
     public string Name => "drops";
 
-    public string Description => "300 lying pick-ups; + 50 in flight; + a steady stream of ~50 flying and picked up";
+    public string Description => "300 lying pick-ups; + 50 in flight; + a steady stream of ~50 flying and picked up; the pools at stage load";
 
     public void Run(IReadOnlyList<string> args)
     {
@@ -26,6 +26,7 @@ internal sealed class DropsBenchmark : IBenchmark
         Measure(Scenario.Idle, report: true);
         Measure(Scenario.InFlight, report: true);
         Measure(Scenario.Stream, report: true);
+        MeasureInit();
         EasingManager.instance = null;
         SaveManager.instance = null;
     }
@@ -94,6 +95,21 @@ internal sealed class DropsBenchmark : IBenchmark
                 });
                 break;
         }
+    }
+
+    // A stage's share of its load: the drop manager fills one pool of 101 copies per kind of the shipped database.
+    private static void MeasureInit()
+    {
+        using var host = new HeadlessHost();
+        var content = new Content(ContentRoot(), host.World);
+        GameBootstrap.UseContent(host.World, content);
+        var database = content.Load<DropDatabase>("data/drops/DropDatabase");
+        FrameStats.Measure($"drops: Init, {database!.GemsCount} pools of {DropManager.POOL_SIZE + 1}", () =>
+        {
+            var drops = host.World.CreateObject("Drops").AddComponent<DropManager>();
+            drops.database = database;
+            drops.Init();
+        }, warmup: 2, frames: 10);
     }
 
     private static void Run(HeadlessHost host, string label, bool report, Action? beforeFrame = null)
