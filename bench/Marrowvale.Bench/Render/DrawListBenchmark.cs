@@ -37,7 +37,7 @@ internal sealed class DrawListBenchmark : IBenchmark
                 r.sprite = sprites[rng.Range(0, sprites.Length)];
                 r.color = new Color(rng.Range(0.5f, 1f), 1, 1, 1);
                 r.sortingOrder = rng.Range(-5, 5);
-                if (i % 10 == 0) r.SortingLayerName = "Effects";
+                if (i % 10 == 0) r.sortingLayerName = "Effects";
                 transforms[i] = o.Transform;
             }
             var frame = 0;

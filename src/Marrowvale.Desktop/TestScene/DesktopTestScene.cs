@@ -74,7 +74,7 @@ public static class DesktopTestScene
         fountain.endSizeFactor = 0.3f;
         fountain.startColor = Color.FromBytes(255, 200, 60);
         fountain.endColor = Color.FromBytes(255, 60, 30, 0);
-        fountain.SortingLayerName = "Effects";
+        fountain.sortingLayerName = "Effects";
         fountain.sprite = atlas?.GetSprite("fx/soft_disc");
         fountainObject.SetActive(true);
 
@@ -91,7 +91,7 @@ public static class DesktopTestScene
             var floor = Sprite(world, "Ground", ground, new Vector2(0, -2.5f));
             floor.drawMode = SpriteDrawMode.Tiled;
             floor.Size = new Vector2(5.625f, 5f);
-            floor.SortingLayerName = "Background";
+            floor.sortingLayerName = "Background";
         }
         var idle = atlas.GetAnimation("player/knight/idle");
         var run = atlas.GetAnimation("player/knight/run") ?? idle;

@@ -183,9 +183,9 @@ public sealed class ParticleEmitter : Renderer
         {
             var step = MathF.Min(remaining, cycle - cycleTime);
             var end = cycleTime + step;
-            for (; nextBurst < bursts.Count && bursts[nextBurst].Time <= end; nextBurst++)
+            for (; nextBurst < bursts.Count && bursts[nextBurst].time <= end; nextBurst++)
             {
-                if (bursts[nextBurst].Time >= cycleTime || cycleTime == 0f) Emit(bursts[nextBurst].Count);
+                if (bursts[nextBurst].time >= cycleTime || cycleTime == 0f) Emit(bursts[nextBurst].count);
             }
             emitDebt += rateOverTime * step;
             var n = (int)emitDebt;

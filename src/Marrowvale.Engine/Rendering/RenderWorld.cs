@@ -74,7 +74,7 @@ public sealed class RenderWorld : IFrameSystem
                 var r = renderers[i];
                 if (!view.Intersects(r.Bounds)) continue;
                 r.IsVisible = true;
-                r.Collect(list, SortingLayers.Rank(r.SortingLayerName, world.Logger));
+                r.Collect(list, SortingLayers.Rank(r.sortingLayerName, world.Logger));
             }
             list.Sort();
         }

@@ -8,18 +8,14 @@ public abstract class Renderer : Component
 {
     private readonly PropertyBlock block = new();
     private Material? ownMaterial;
-    private string layerName = SortingLayers.Default;
 
     internal int RegistryIndex { get; set; } = -1;
 
     /// <summary>Set by the draw phase: true when a camera's view overlapped the bounds in the last drawn frame.</summary>
     public bool IsVisible { get; internal set; }
 
-    public string SortingLayerName
-    {
-        get => layerName;
-        set => layerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
-    }
+    /// <summary>Name of the sorting layer; an unknown or empty name draws on "Default".</summary>
+    public string sortingLayerName = SortingLayers.Default;
 
     /// <summary>Order inside the sorting layer: higher draws later (on top); clamped to a 16-bit range.</summary>
     public int sortingOrder;

@@ -23,8 +23,9 @@ public sealed class SortingLayers
     }
 
     /// <summary>The draw rank of a layer; an unknown name warns once and draws as "Default".</summary>
-    public int Rank(string name, Logger? log = null)
+    public int Rank(string? name, Logger? log = null)
     {
+        if (string.IsNullOrEmpty(name)) return names.IndexOf(Default);
         for (var i = 0; i < names.Count; i++)
         {
             if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marrowvale.Engine.Data;
 
 namespace Marrowvale.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace Marrowvale.Engine.Rendering;
 /// A region of a texture drawn as a quad: its rectangle in texture pixels from the top-left, its pivot (normalised
 /// from the region's bottom-left) and its pixels per world unit. Sprites are shared, read-only content.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IContentAsset
 {
     public Sprite(string name, string texture, float x, float y, float width, float height, Vector2 pivot,
         float pixelsPerUnit = 16f, Vector4 border = default)

@@ -1,7 +1,9 @@
+using Marrowvale.Engine.Data;
+
 namespace Marrowvale.Engine.Rendering;
 
 /// <summary>A named run of atlas frames played at a frame rate, looping or holding the last frame.</summary>
-public sealed class SpriteAnimation(string name, float frameRate, bool loop, IReadOnlyList<Sprite> frames)
+public sealed class SpriteAnimation(string name, float frameRate, bool loop, IReadOnlyList<Sprite> frames) : IContentAsset
 {
     public string Name { get; } = name;
 

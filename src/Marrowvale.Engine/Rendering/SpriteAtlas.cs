@@ -8,7 +8,7 @@ namespace Marrowvale.Engine.Rendering;
 /// One texture cut into named sprites and animations, read from the atlas JSON next to the PNG. A sprite is
 /// referenced from content as "atlasPath#spriteName".
 /// </summary>
-public sealed class SpriteAtlas : ISubAssetContainer
+public sealed class SpriteAtlas : ISubAssetContainer, IContentAsset
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteAnimation> animations = new(StringComparer.Ordinal);

@@ -9,7 +9,7 @@ namespace Marrowvale.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private const int MaxTiles = 4096;
-    private Vector2 size = Vector2.One;
+    [SerializeField] private Vector2 size = Vector2.One;
 
     public Sprite? sprite;
 

@@ -25,7 +25,7 @@ public sealed class ParticleEmitterTests
             p.duration = 0.5f;
             p.rateOverTime = 0;
             p.lifetimeMin = p.lifetimeMax = 1f;
-            p.bursts.Add(new ParticleBurst { Time = 0, Count = 12 });
+            p.bursts.Add(new ParticleBurst { time = 0, count = 12 });
         });
         f.Host.StepFrames(1, 0.1f);
         Assert.Equal(12, p.ParticleCount);
@@ -49,7 +49,7 @@ public sealed class ParticleEmitterTests
             p.duration = 1f;
             p.rateOverTime = 10;
             p.lifetimeMin = p.lifetimeMax = 100f;
-            p.bursts.Add(new ParticleBurst { Time = 0.5f, Count = 5 });
+            p.bursts.Add(new ParticleBurst { time = 0.5f, count = 5 });
         });
         f.Host.StepFrames(25, 0.1f); // 2.5 s: 25 from the rate, bursts at 0.5, 1.5, 2.5
         Assert.Equal(25 + 15, p.ParticleCount);
@@ -63,7 +63,7 @@ public sealed class ParticleEmitterTests
         {
             p.rateOverTime = 0;
             p.lifetimeMin = p.lifetimeMax = 1f;
-            p.bursts.Add(new ParticleBurst { Time = 0, Count = 4 });
+            p.bursts.Add(new ParticleBurst { time = 0, count = 4 });
         });
         f.Host.Step(0.1f);
         p.Stop();

@@ -39,7 +39,7 @@ internal sealed class RenderFixture : IDisposable
         var r = o.AddComponent<SpriteRenderer>();
         r.sprite = Atlas.GetSprite(sprite);
         r.sortingOrder = order;
-        r.SortingLayerName = layer;
+        r.sortingLayerName = layer;
         return r;
     }
 
