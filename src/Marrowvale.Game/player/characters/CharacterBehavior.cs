@@ -1,0 +1,66 @@
+using System.Numerics;
+using Marrowvale.Easing;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Animation;
+using Marrowvale.Engine.Rendering;
+
+namespace Marrowvale;
+
+/// <summary>
+/// The look of a character: the player drives its walking blend, defeat and revival animations, facing and sorting,
+/// and flashes it towards <see cref="hitColor"/> when hit.
+/// </summary>
+public sealed class CharacterBehavior : Component
+{
+    public const float FLASH_HALF_DURATION = 0.05f;
+
+    public static readonly int DEFEAT_TRIGGER = Animator.StringToId("Defeat");
+    public static readonly int REVIVE_TRIGGER = Animator.StringToId("Revive");
+    public static readonly int SPEED_FLOAT = Animator.StringToId("Speed");
+#pragma warning disable IDE1006 // the shader property's own name
+    public static readonly int _Overlay = ShaderProperty.ToId("_Overlay");
+#pragma warning restore IDE1006
+
+    public SpriteRenderer? playerSpriteRenderer;
+    public Animator? animator;
+    public Color hitColor = Color.White;
+
+    private IEasingCoroutine? flashCoroutine;
+
+    /// <summary>True while a hit flash runs.</summary>
+    public bool IsFlashing => flashCoroutine.ExistsAndActive();
+
+    /// <summary>Walking blend: 0 standing, 1 full speed.</summary>
+    public void SetSpeed(float speed) => animator?.SetFloat(SPEED_FLOAT, speed);
+
+    /// <summary>The player passes (±1, 1, 1) to face right or left.</summary>
+    public void SetLocalScale(Vector3 scale) => Transform.LocalScale = scale;
+
+    public void PlayReviveAnimation() => animator?.SetTrigger(REVIVE_TRIGGER);
+
+    public void PlayDefeatAnimation() => animator?.SetTrigger(DEFEAT_TRIGGER);
+
+    public void SetSortingOrder(int order)
+    {
+        if (playerSpriteRenderer != null) playerSpriteRenderer.sortingOrder = order;
+    }
+
+    /// <summary>
+    /// Tints the sprite towards <see cref="hitColor"/> and back, 0.05 s each way on game time, then calls
+    /// <paramref name="onFinish"/>. A hit during a running flash changes nothing and does not call it.
+    /// </summary>
+    public void FlashHit(Action? onFinish = null)
+    {
+        if (flashCoroutine.ExistsAndActive()) return;
+        if (playerSpriteRenderer == null) return;
+        var material = playerSpriteRenderer.Material;
+        var transparent = hitColor.WithAlpha(0f);
+        material.SetColor(_Overlay, transparent);
+        flashCoroutine = material.DoColor(_Overlay, hitColor, FLASH_HALF_DURATION).SetOnFinish(() =>
+        {
+            flashCoroutine = material.DoColor(_Overlay, transparent, FLASH_HALF_DURATION).SetOnFinish(() => onFinish?.Invoke());
+        });
+    }
+
+    protected override void OnDestroy() => flashCoroutine.StopIfExists();
+}
