@@ -47,7 +47,7 @@ internal sealed class DrawListBenchmark : IBenchmark
                 var d = new Vector3(MathF.Sin(frame++ * 0.1f) * 0.01f, 0, 0);
                 for (var i = 0; i < transforms.Length; i++) transforms[i].Position += d;
                 host.Step(1f / 60f);
-            }, warmup: 30, frames: 200);
+            }, warmup: 300, frames: 300);
         }
     }
 }

@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopWindow window;
     private readonly DesktopRenderBackend render;
     private readonly DesktopInputBackend input;
+    private const int MinimizedFrameRate = 10;
     private int appliedFrameRate = int.MinValue;
 
     public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot)
@@ -92,7 +93,8 @@ internal sealed class DesktopHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        var fps = World.Time.TargetFrameRate;
+        // Nobody sees a minimised window: keep the loop (and the game's pause handling) alive at a trickle.
+        var fps = window.IsMinimized ? MinimizedFrameRate : World.Time.TargetFrameRate;
         if (fps == appliedFrameRate) return;
         appliedFrameRate = fps;
         DesktopWindow.SetTargetFrameRate(fps > 0 ? fps : 0);

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Marrowvale.Desktop.Rendering;
 
 /// <summary>
-/// TTF fonts by descriptor path, rasterised with exactly the codepoints the descriptor lists, at the descriptor's
-/// base size times the view scale so text stays crisp in a large window. A missing or broken font warns once.
+/// TTF fonts by descriptor path, rasterised with exactly the codepoints the descriptor lists, at twice the descriptor's
+/// base size times the view scale (mipmapped), so text stays crisp in a large window. A missing or broken font warns once.
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
 {
@@ -61,11 +61,16 @@ internal sealed unsafe class FontCache : IDisposable
                 foreach (var rune in (chars.GetString() ?? "").EnumerateRunes()) codepoints.Add(rune.Value);
             }
             if (!File.Exists(file)) throw new FileNotFoundException($"font file {file} not found");
-            var size = baseSize * scale;
+            // Twice the base size per view scale, mipmapped: large titles are drawn from a sharp raster and small
+            // labels are filtered down rather than blown up.
+            var size = Math.Min(baseSize * 2 * scale, 256);
             var list = codepoints.ToArray();
             var font = Raylib.LoadFontEx(file, size, list, list.Length);
             if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidDataException($"no glyphs could be read from {file}");
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            var texture = font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            font.Texture = texture;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             var glyphs = new Dictionary<int, int>(font.GlyphCount);
             for (var i = 0; i < font.GlyphCount; i++) glyphs.TryAdd(font.Glyphs[i].Value, i);
             return new FontEntry(font, glyphs, size, scale);
@@ -78,5 +83,3 @@ internal sealed unsafe class FontCache : IDisposable
     }
 }
 
-/// <summary>A rasterised font: its texture, glyph lookup by codepoint and the pixel size it was rasterised at.</summary>
-internal sealed record FontEntry(Font Font, Dictionary<int, int> Glyphs, int Size, int Scale);

@@ -5,7 +5,8 @@ namespace Marrowvale.Engine.Rendering;
 /// <summary>
 /// A simple particle system: particles leave the emitter at a rate and in bursts, fly at a speed inside a cone
 /// around the emitter's up direction, fall with gravity, and blend size and colour from start to end over their
-/// lifetime. Particles live in world space, so moving the emitter does not drag them. Time is game time.
+/// lifetime. Particles live in world space, so moving the emitter does not drag them. Time is game time unless
+/// <see cref="useUnscaledTime"/> is set.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
@@ -60,6 +61,9 @@ public sealed class ParticleEmitter : Renderer
     public float spreadAngle = 360f;
 
     public Sprite? sprite;
+
+    /// <summary>Runs on real time, so effects in windows that freeze the game (time scale 0) still play.</summary>
+    public bool useUnscaledTime;
 
     public bool IsPlaying { get; private set; }
 
@@ -145,7 +149,7 @@ public sealed class ParticleEmitter : Renderer
         if (playOnEnable) Play();
     }
 
-    protected internal override void OnUpdate() => Simulate(World.Time.DeltaTime);
+    protected internal override void OnUpdate() => Simulate(useUnscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime);
 
     internal override void Collect(DrawList list, int layerRank)
     {

@@ -20,6 +20,9 @@ public sealed class RenderWorld : IFrameSystem
 
     public Screen Screen { get; } = new();
 
+    /// <summary>What a renderer without a material of its own shares: "_Overlay" clear, "_Disolve" 0.</summary>
+    public Material DefaultSpriteMaterial { get; } = Material.CreateSprite("Sprite (Default)");
+
     public SortingLayers SortingLayers { get; } = new();
 
     /// <summary>The UI's quads in view pixels, drawn after every camera.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Marrowvale.Engine.Rendering;
 
 /// <summary>
@@ -8,6 +10,7 @@ public abstract class Renderer : Component
 {
     private readonly PropertyBlock block = new();
     private Material? ownMaterial;
+    private RenderWorld? renderWorld;
 
     internal int RegistryIndex { get; set; } = -1;
 
@@ -20,10 +23,14 @@ public abstract class Renderer : Component
     /// <summary>Order inside the sorting layer: higher draws later (on top); clamped to a 16-bit range.</summary>
     public int sortingOrder;
 
-    /// <summary>The material this renderer shares with others; null draws with no overlay and no dissolve.</summary>
-    public Material? SharedMaterial
+    /// <summary>
+    /// The material this renderer shares with others: the one assigned, else the world's default sprite material
+    /// (no overlay, no dissolve), so code can always copy it. Setting null goes back to the default.
+    /// </summary>
+    [AllowNull]
+    public Material SharedMaterial
     {
-        get => ownMaterial ?? SharedMaterialField;
+        get => ownMaterial ?? SharedMaterialField ?? Drawing.DefaultSpriteMaterial;
         set
         {
             SharedMaterialField = value;
@@ -40,7 +47,7 @@ public abstract class Renderer : Component
         {
             if (ownMaterial is null)
             {
-                ownMaterial = SharedMaterialField is null ? Material.CreateSprite() : new Material(SharedMaterialField);
+                ownMaterial = new Material(SharedMaterialField ?? Drawing.DefaultSpriteMaterial);
                 ownMaterial.Name += " (Instance)";
             }
             return ownMaterial;
@@ -56,6 +63,9 @@ public abstract class Renderer : Component
     public abstract Bounds2D Bounds { get; }
 
     private Material? SharedMaterialField { get; set; }
+
+    /// <summary>The world's drawing state, kept once found: renderers read it every frame.</summary>
+    private RenderWorld Drawing => renderWorld ??= RenderWorld.Of(World);
 
     /// <summary>Copies the block's values in; they override the material's for this renderer only.</summary>
     public void SetPropertyBlock(PropertyBlock? properties)
@@ -76,24 +86,24 @@ public abstract class Renderer : Component
     /// <summary>The overlay colour this renderer draws with: property block, then material, then none.</summary>
     public Color EffectiveOverlay =>
         block.Values.TryGetColor(ShaderProperty.Overlay, out var c) ? c
-        : SharedMaterial is { } m && m.Values.TryGetColor(ShaderProperty.Overlay, out c) ? c
+        : SharedMaterial.Values.TryGetColor(ShaderProperty.Overlay, out c) ? c
         : Color.Clear;
 
     /// <summary>The dissolve amount this renderer draws with: property block, then material, then 0.</summary>
     public float EffectiveDissolve =>
         block.Values.TryGetFloat(ShaderProperty.Disolve, out var f) ? f
-        : SharedMaterial is { } m && m.Values.TryGetFloat(ShaderProperty.Disolve, out f) ? f
+        : SharedMaterial.Values.TryGetFloat(ShaderProperty.Disolve, out f) ? f
         : 0f;
 
     /// <summary>Adds this renderer's quads to <paramref name="list"/> under its sorting key.</summary>
     internal abstract void Collect(DrawList list, int layerRank);
 
-    protected internal override void OnEnable() => RenderWorld.Of(World).Register(this);
+    protected internal override void OnEnable() => Drawing.Register(this);
 
     protected internal override void OnDisable()
     {
         IsVisible = false;
-        RenderWorld.Of(World).Unregister(this);
+        Drawing.Unregister(this);
     }
 
     internal Rgba32 PackedOverlay()

@@ -62,6 +62,23 @@ public sealed class MaterialTests
     }
 
     [Fact]
+    public void Without_a_material_a_renderer_shares_the_world_default_which_can_be_copied()
+    {
+        using var f = new RenderFixture();
+        var a = f.AddSprite("a", new Vector2(-1, 0));
+        var b = f.AddSprite("a", new Vector2(1, 0), order: 1);
+        Assert.Same(a.SharedMaterial, b.SharedMaterial);
+        var effects = new Material(a.SharedMaterial); // what an enemy does at creation
+        effects.SetFloat(ShaderProperty.Disolve, 0.7f);
+        a.SharedMaterial = effects;
+        f.Host.Step();
+        Assert.Equal([0.7f, 0f], f.Drawn().Select(q => q.Dissolve));
+        a.SharedMaterial = null; // back to the default
+        f.Host.Step();
+        Assert.Equal([0f, 0f], f.Drawn().Select(q => q.Dissolve));
+    }
+
+    [Fact]
     public void Colour_and_float_properties_do_not_read_as_each_other()
     {
         var m = new Material();

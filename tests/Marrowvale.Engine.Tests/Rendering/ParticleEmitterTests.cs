@@ -108,6 +108,23 @@ public sealed class ParticleEmitterTests
         Assert.False(p.IsEmitting);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 5)]
+    public void Frozen_time_stops_particles_unless_they_run_on_real_time(bool unscaled, int expected)
+    {
+        using var f = new RenderFixture();
+        f.World.Time.TimeScale = 0; // a window that asks the player something is open
+        var p = Emitter(f, p =>
+        {
+            p.useUnscaledTime = unscaled;
+            p.rateOverTime = 10;
+            p.lifetimeMin = p.lifetimeMax = 10f;
+        });
+        f.Host.StepFrames(5, 0.1f);
+        Assert.Equal(expected, p.ParticleCount);
+    }
+
     [Fact]
     public void Max_particles_caps_the_live_count()
     {
