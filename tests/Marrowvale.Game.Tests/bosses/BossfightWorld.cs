@@ -16,7 +16,7 @@ namespace Marrowvale.Tests.Bosses;
 /// A stage that reaches one boss clip: an endless field around a player at the origin, a circle arena of radius 5
 /// for the clip's boss, a spawner whose catalogue holds an ordinary enemy and a 1000-health boss (both plain enemies
 /// made in code), the shipped drops and pools (so the shipped warning ellipse), and a recording game screen with a
-/// health bar whose mask is 400 wide.
+/// health bar whose mask is 400 wide. With the shipped bosses, the catalogue, bosses and arenas are the game's own.
 /// </summary>
 internal sealed class BossfightWorld : IDisposable
 {
@@ -26,15 +26,22 @@ internal sealed class BossfightWorld : IDisposable
 
     private readonly FieldWorld _field = new();
 
-    public BossfightWorld(Boss clip, double clipStart = 1.0, double clipDuration = 20.0, bool withBoss = true)
+    public BossfightWorld(Boss clip, double clipStart = 1.0, double clipDuration = 20.0, bool withBoss = true, bool shippedBosses = false)
     {
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
         Clip = clip;
 
-        Database = FieldWorld.Database((clip.bossType, _field.CircleFence(ArenaRadius)));
-        Database.bossfights[0].displayName = "boss.crab.name";
-        if (withBoss) Database.bossfights[0].bossPrefab = EnemyTemplate("Test Boss", 1000f);
+        if (shippedBosses)
+        {
+            Database = Content.Load<BossfightDatabase>("data/bosses/BossfightDatabase")!;
+        }
+        else
+        {
+            Database = FieldWorld.Database((clip.bossType, _field.CircleFence(ArenaRadius)));
+            Database.bossfights[0].displayName = "boss.crab.name";
+            if (withBoss) Database.bossfights[0].bossPrefab = EnemyTemplate("Test Boss", 1000f);
+        }
         _field.Manager.bossfightDatabase = Database;
 
         var track = new BossTrack { name = "Bosses" };
