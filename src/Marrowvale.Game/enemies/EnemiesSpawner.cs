@@ -128,6 +128,8 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
             return null;
         }
         var copy = World.Instantiate(template);
+        // Templates are stored inactive so that pools can hold them; a boss is not pooled and must wake up.
+        if (!copy.ActiveSelf) copy.SetActive(true);
         var boss = copy.GetComponent<EnemyBehavior>();
         if (boss == null)
         {
