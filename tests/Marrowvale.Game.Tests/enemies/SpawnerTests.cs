@@ -61,6 +61,32 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void On_a_bounded_field_a_point_outside_it_moves_nine_tenths_towards_the_player_and_else_onto_the_border()
+    {
+        using var w = new EnemiesWorld();
+        w.UseRectField(4f); // the field is ±2 round the origin, smaller than the view
+        var halfWidth = EnemiesWorld.HalfHeight * w.Camera.Aspect;
+
+        w.Spawner.Spawn(EnemyType.Bat, null, null, false, 20, null);
+        foreach (var enemy in w.Spawner.Enemies)
+        {
+            var p = enemy.Transform.Position;
+            var fromSide = MathF.Abs(MathF.Abs(p.X) - (0.1f * (halfWidth + 0.5f))) < 1e-3f;
+            var fromTop = MathF.Abs(MathF.Abs(p.Y) - (0.1f * 5.5f)) < 1e-3f;
+            Assert.True(fromSide || fromTop, "spawned at " + p);
+        }
+
+        w.Player.Transform.Position = new Vector3(50f, 0f, 0f); // nothing between the view's edge and the player is inside
+        w.Spawner.Spawn(EnemyType.Eye, null, null, false, 10, null);
+        foreach (var enemy in w.Spawner.Enemies.Where(e => e.Data!.Type == EnemyType.Eye))
+        {
+            var p = enemy.Transform.Position;
+            Assert.True(MathF.Abs(p.X) <= 2.0001f && MathF.Abs(p.Y) <= 2.0001f, "spawned at " + p);
+            Assert.True(MathF.Abs(MathF.Abs(p.X) - 2f) < 1e-3f || MathF.Abs(MathF.Abs(p.Y) - 2f) < 1e-3f, "not on the border: " + p);
+        }
+    }
+
+    [Fact]
     public void A_death_leaves_the_list_counts_on_the_label_and_the_record_and_rolls_certain_drops_only()
     {
         using var w = new EnemiesWorld();
