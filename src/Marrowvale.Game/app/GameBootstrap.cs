@@ -2,7 +2,7 @@ using AssetLoader.Runtime.DontDestroyLoader;
 using Common.Scripts.StartUp;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
-using Marrowvale.Engine.UI;
+using Marrowvale.Engine.Sequencing;
 
 namespace Marrowvale.App;
 
@@ -17,11 +17,11 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
-        // The game's documents place engine and UI components (cameras, canvases, labels) and name UI fonts;
-        // the host adds the loaders of its own assets (atlases, audio).
-        content.Types.AddAssembly(typeof(World).Assembly);
-        UiContent.Register(content);
+        // The game's documents place engine components, name atlases, sounds and fonts, and its timelines use the
+        // game's own track and clip kinds.
+        EngineContent.Register(content);
         content.Types.AddAssembly(typeof(GameBootstrap).Assembly);
+        TimelineDocument.AddKinds(content, typeof(GameBootstrap).Assembly);
         world.SetService(content);
     }
 
