@@ -208,5 +208,5 @@ public sealed partial class PlayerBehavior : Component
         if (field != null && (field.player == null || !field.player.SceneObject.IsAlive)) field.player = Transform;
     }
 
-    private IPlayerFeedback? Feedback => World.GetService<IPlayerFeedback>();
+    private IPlayerFeedback Feedback => World.GetService<IPlayerFeedback>() ?? ServicesPlayerFeedback.Shared;
 }
