@@ -1,5 +1,7 @@
 using AssetLoader.Runtime.DontDestroyLoader;
 using Common.Scripts.StartUp;
+using CustomLocalization.Runtime;
+using Marrowvale.Audio;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
 using Marrowvale.Engine.Sequencing;
@@ -22,6 +24,8 @@ public static class GameBootstrap
         EngineContent.Register(content);
         content.Types.AddAssembly(typeof(GameBootstrap).Assembly);
         TimelineDocument.AddKinds(content, typeof(GameBootstrap).Assembly);
+        AudioDatabaseContent.Register(content);
+        LocalizationContent.Register(content);
         world.SetService(content);
     }
 
