@@ -1,8 +1,6 @@
 using Marrowvale.Desktop.Hosting;
 using Marrowvale.Desktop.TestScene;
 using Marrowvale.Engine;
-using Marrowvale.Engine.Audio;
-using Marrowvale.Engine.Rendering;
 
 namespace Marrowvale.Desktop;
 
@@ -50,8 +48,6 @@ public static class Program
                 return 0;
             }
             var game = new GameLauncher(world, contentRoot, dataDir);
-            RenderingContent.Register(game.Content);
-            AudioContent.Register(game.Content);
             game.Start();
             host.Run();
             game.Shutdown();

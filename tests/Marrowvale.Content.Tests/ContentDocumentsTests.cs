@@ -1,4 +1,4 @@
-using System.Reflection;
+using Marrowvale.App;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
 
@@ -12,9 +12,8 @@ public sealed class ContentDocumentsTests
     {
         using var world = new World();
         var content = new Engine.Data.Content(Path.Combine(RepositoryRoot(), "content"), world);
-        Assembly[] code = [typeof(World).Assembly, Assembly.Load("Marrowvale.Game")];
-        foreach (var assembly in code) content.Types.AddAssembly(assembly);
-        foreach (var register in ContentRegistrations(code)) register.Invoke(null, [content]);
+        // The same registration the game makes at start-up, so the check loads what the game can load.
+        GameBootstrap.UseContent(world, content);
 
         var result = ContentCheck.Run(content);
 
@@ -23,13 +22,6 @@ public sealed class ContentDocumentsTests
         Assert.True(result.Problems.Count == 0,
             $"{result.Problems.Count} content problem(s):{Environment.NewLine}{string.Join(Environment.NewLine, result.Problems)}");
     }
-
-    /// <summary>Every module's <c>public static void Register(Content)</c>, which adds its loaders (atlas, sounds, timelines).</summary>
-    private static IEnumerable<MethodInfo> ContentRegistrations(IEnumerable<Assembly> assemblies) =>
-        assemblies.SelectMany(a => a.GetTypes())
-            .OrderBy(t => t.FullName, StringComparer.Ordinal)
-            .Select(t => t.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(Engine.Data.Content)]))
-            .Where(m => m is not null && m.ReturnType == typeof(void))!;
 
     private static string RepositoryRoot()
     {

@@ -1,8 +1,10 @@
 using AssetLoader.Runtime.DontDestroyLoader;
 using Common.Scripts.StartUp;
+using CustomLocalization.Runtime;
+using Marrowvale.Audio;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
-using Marrowvale.Engine.UI;
+using Marrowvale.Engine.Sequencing;
 
 namespace Marrowvale.App;
 
@@ -17,11 +19,13 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
-        // The game's documents place engine and UI components (cameras, canvases, labels) and name UI fonts;
-        // the host adds the loaders of its own assets (atlases, audio).
-        content.Types.AddAssembly(typeof(World).Assembly);
-        UiContent.Register(content);
+        // The game's documents place engine components, name atlases, sounds and fonts, and its timelines use the
+        // game's own track and clip kinds.
+        EngineContent.Register(content);
         content.Types.AddAssembly(typeof(GameBootstrap).Assembly);
+        TimelineDocument.AddKinds(content, typeof(GameBootstrap).Assembly);
+        AudioDatabaseContent.Register(content);
+        LocalizationContent.Register(content);
         world.SetService(content);
     }
 

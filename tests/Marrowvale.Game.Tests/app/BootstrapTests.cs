@@ -41,6 +41,7 @@ public sealed class BootstrapTests : IDisposable
         [
             "Info: [StartUpController::LogStepCompletion] Step 0 completed: DIStep",
             "Info: [AdsController::OnSdkInitialized] Ads SDK initialized successfully",
+            "Info: [AdsController::LoadAd] Loading rewarded ad",
             "Info: [StartUpController::LogStepCompletion] Step 1 completed: AdsStep",
             "Info: [StartUpController::LogStepCompletion] Step 2 completed: LanguageStep",
         ], _content.Lines);

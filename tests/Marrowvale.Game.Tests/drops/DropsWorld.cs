@@ -3,7 +3,6 @@ using Marrowvale.App;
 using Marrowvale.Drop;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
-using Marrowvale.Engine.Rendering;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Tests.Experience;
 
@@ -22,7 +21,6 @@ internal sealed class DropsWorld : IDisposable
         CoinDropBehavior.leftoverDifference = 0f;
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
-        RenderingContent.Register(Content);
 
         var database = gems == null
             ? Content.Load<DropDatabase>("data/drops/DropDatabase")!

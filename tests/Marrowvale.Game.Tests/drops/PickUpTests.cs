@@ -113,4 +113,50 @@ public sealed class PickUpTests : IDisposable
         Assert.Equal([food, chest], _run.Manager.DropList);
         Assert.True(food.SceneObject.ActiveSelf && chest.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_big_gem_worth_several_levels_opens_one_offer_per_level_one_after_the_other()
+    {
+        var levels = new List<int>();
+        _run.Experience.onXpLevelChanged += level =>
+        {
+            levels.Add(level);
+            _run.World.Time.TimeScale = 0f; // the level-up window opens
+        };
+        var gem = (GemBehavior)PickUp(DropType.LargeGem);
+        Assert.True(gem.XP >= 30); // levels 0 and 1 of the test table need 10 + 20
+
+        Assert.Equal([1], levels);
+        _run.Step(10);
+        Assert.Equal([1], levels);
+
+        _run.World.Time.TimeScale = 1f; // the player closes it
+        _run.Step(2);
+        Assert.Equal([1, 2], levels);
+        Assert.Equal(gem.XP - 30f, _run.Experience.XP);
+    }
+
+    [Fact]
+    public void Tearing_the_stage_down_destroys_the_shared_effects_and_the_next_stage_makes_its_own()
+    {
+        PickUp(DropType.SmallGem);
+        var effects = new List<ParticleEmitter>();
+        _run.World.FindComponents(effects, includeInactive: true);
+        Assert.Equal(3, effects.Count); // a pool of 2 makes one more
+
+        foreach (var drop in _run.Manager.DropList.ToArray()) drop.SceneObject.Destroy();
+        var anyGem = _run.Drop(DropType.SmallGem, 30f);
+        anyGem.SceneObject.Destroy();
+        _run.Step();
+        Assert.All(effects, effect => Assert.False(effect.IsAlive));
+
+        using var next = new DropsWorld();
+        var gem = next.Drop(DropType.SmallGem, 0.3f);
+        next.Step(3);
+        next.StepSeconds(0.3f);
+        effects.Clear();
+        next.World.FindComponents(effects);
+        Assert.Same(next.World, Assert.Single(effects).World);
+        Assert.False(gem.SceneObject.ActiveSelf);
+    }
 }

@@ -160,6 +160,20 @@ public sealed class FenceTests : IDisposable
         Assert.Contains(_stage.Log.Lines, l => l.Contains("[BossFenceBehavior::Init] fence 'Circle Fence(Clone)' has no link template", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_fence_with_no_spacing_between_links_says_so_and_raises_nothing()
+    {
+        var ring = Make<CircleFenceBehavior>(_stage.CircleFence(5f, linkDistance: 0f));
+        var rect = Make<RectFenceBehavior>(_stage.RectFence(10f, 6f, linkDistance: 0f));
+
+        ring.SpawnFence(Vector2.Zero);
+        rect.SpawnFence(Vector2.Zero);
+
+        Assert.Empty(ring.FenceLinks);
+        Assert.Empty(rect.FenceLinks);
+        Assert.Equal(2, _stage.Log.Lines.Count(l => l.Contains("has link distance 0; it needs more than 0", StringComparison.Ordinal)));
+    }
+
     private T Make<T>(Template template)
         where T : BossFenceBehavior
     {

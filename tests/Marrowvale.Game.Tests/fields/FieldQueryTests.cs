@@ -139,4 +139,28 @@ public sealed class FieldQueryTests : IDisposable
         Assert.True(_stage.Manager.ValidatePosition(new Vector2(99f, 0f), Vector2.Zero, withFence: true));
         Assert.False(_stage.Manager.IsPointOutsideFieldRight(new Vector2(99f, 0f), out _));
     }
+
+    [Fact]
+    public void A_ground_template_without_a_chunk_or_without_a_sprite_is_reported_and_the_field_does_not_grow()
+    {
+        var noChunk = _stage.Stage(StageType.Endless);
+        noChunk.stageFieldData!.backgroundPrefab = _stage.Border;
+        _stage.Manager.Init(noChunk, null);
+        _stage.Step(3);
+
+        var noSprite = _stage.Stage(StageType.Endless);
+        var root = _stage.World.CreateDetachedObject("Blank");
+        root.AddComponent<StageChunkBehavior>().sprite = root.AddComponent<Engine.Rendering.SpriteRenderer>();
+        noSprite.stageFieldData!.backgroundPrefab = new Engine.Template(root);
+        _stage.Manager.Init(noSprite, null);
+        _stage.Step(5);
+
+        Assert.Equal(
+            [
+                "Error: [EndlessFieldBehavior::Init] background template 'Border' has no StageChunkBehavior",
+                "Error: [EndlessFieldBehavior::Init] background template 'Blank' draws no sprite, so the field cannot grow",
+            ],
+            _stage.Log.Entries.Select(e => e.ToString()));
+        Assert.Single(_stage.ActiveChunks());
+    }
 }

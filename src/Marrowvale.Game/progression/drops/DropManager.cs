@@ -168,8 +168,6 @@ public sealed class DropManager : Component
         pulled.Clear();
     }
 
-    private static void Fly(DropBehavior drop, IDropsPlayer player, float duration) =>
-        drop.Transform.DoPosition(player.CenterTransform, duration)
-            .SetEasing(EasingType.BackIn)
-            .SetOnFinish(drop.PickedUpCallback);
+    private void Fly(DropBehavior drop, IDropsPlayer player, float duration) =>
+        drop.FlyTo(this, player.CenterTransform, duration, EasingType.BackIn);
 }

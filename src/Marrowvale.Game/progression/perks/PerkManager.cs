@@ -34,7 +34,8 @@ public sealed class PerkManager : PersistentSingletonBehavior<PerkManager>
             return;
         }
         _live = this;
-        base.OnCreate();
+        // Persistence works on whole hierarchies: placed on a child of the controller's object, the root goes along.
+        World.DontDestroyOnLoad(Transform.Root.SceneObject);
         var saves = GameController.SaveManager ?? SaveManager.instance;
         _save = saves?.GetSave<PerkSave>(SAVE_NAME);
         if (_save == null)

@@ -98,7 +98,8 @@ public sealed class CameraManager : Component
     {
         instance = this;
         mainCamera = GetComponent<Camera>();
-        offset = target != null ? Transform.Position - target.Position : Vector3.Zero;
+        // Without a target yet, the offset is taken from the origin, so a player assigned later is framed the same way.
+        offset = Transform.Position - (target != null ? target.Position : Vector3.Zero);
         FitShadow();
     }
 

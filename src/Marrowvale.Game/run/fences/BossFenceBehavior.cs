@@ -29,6 +29,11 @@ public abstract class BossFenceBehavior : Component
     public virtual void Init()
     {
         if (FencePoolSize <= 0) FencePoolSize = 1;
+        if (!(linkDistance > 0f))
+        {
+            Log.Error("[BossFenceBehavior::Init] fence '" + SceneObject.Name + "' has link distance " + linkDistance + "; it needs more than 0");
+            return;
+        }
         if (fenceLink is null)
         {
             Log.Error("[BossFenceBehavior::Init] fence '" + SceneObject.Name + "' has no link template");

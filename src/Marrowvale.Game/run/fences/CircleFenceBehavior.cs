@@ -49,5 +49,5 @@ public sealed class CircleFenceBehavior : BossFenceBehavior
 
     public void ResetRadiusOverride() => SetRadiusOverride(radius);
 
-    private int LinksFor(float r) => (int)MathF.Ceiling(r * 2f * MathF.PI / linkDistance);
+    private int LinksFor(float r) => linkDistance > 0f ? (int)MathF.Ceiling(r * 2f * MathF.PI / linkDistance) : 0;
 }

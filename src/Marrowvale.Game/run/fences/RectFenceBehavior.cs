@@ -85,8 +85,8 @@ public sealed class RectFenceBehavior : BossFenceBehavior
     private void Recount()
     {
         // Halves round to even, as designers' link counts always have.
-        horyzontalCount = (int)MathF.Round(Width / linkDistance, MidpointRounding.ToEven);
-        verticalCount = (int)MathF.Round(Height / linkDistance, MidpointRounding.ToEven);
+        horyzontalCount = linkDistance > 0f ? (int)MathF.Round(Width / linkDistance, MidpointRounding.ToEven) : 0;
+        verticalCount = linkDistance > 0f ? (int)MathF.Round(Height / linkDistance, MidpointRounding.ToEven) : 0;
         halfWidth = Width / 2f;
         halfHeight = Height / 2f;
     }

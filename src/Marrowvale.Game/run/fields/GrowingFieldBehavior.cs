@@ -43,12 +43,23 @@ public abstract class GrowingFieldBehavior : IFieldBehavior
             Log.Error("[" + GetType().Name + "::Init] field data '" + stageFieldData.Name + "' has no background template");
             return;
         }
+        if (background.GetComponent<StageChunkBehavior>() is null)
+        {
+            Log.Error("[" + GetType().Name + "::Init] background template '" + background.Name + "' has no StageChunkBehavior");
+            return;
+        }
         chunksPool = new PoolComponent<StageChunkBehavior>(ChunksPoolName, background, ChunksPoolSize);
         CreatePools(stageFieldData);
         var first = TakeChunk(Vector2.Zero);
         tileSize = first.Size;
         AddFirstChunk(first);
         isReady = false;
+        if (tileSize.X <= 0f || tileSize.Y <= 0f)
+        {
+            // Tiles of no size would pile up on one spot every frame: the field stays its first chunk.
+            Log.Error("[" + GetType().Name + "::Init] background template '" + background.Name + "' draws no sprite, so the field cannot grow");
+            return;
+        }
         EasingManager.DoNextFrame().SetOnFinish(() => isReady = true);
     }
 

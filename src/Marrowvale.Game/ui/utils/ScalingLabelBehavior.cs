@@ -29,9 +29,7 @@ public class ScalingLabelBehavior : Component
 
     public void RecalculatePositions()
     {
-        if (label == null || icon == null) return;
-        var labelRect = label.Rect;
-        var iconRect = icon.Rect;
+        if (label?.GetComponent<UiRect>() is not { } labelRect || icon?.GetComponent<UiRect>() is not { } iconRect) return;
         var wl = label.PreferredWidth;
         labelRect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, wl);
         var wi = iconRect.Size.X;
@@ -58,9 +56,7 @@ public class ScalingLabelBehavior : Component
 
     protected override void OnCreate()
     {
-        if (label == null || icon == null) return;
-        var labelRect = label.Rect;
-        var iconRect = icon.Rect;
+        if (label?.GetComponent<UiRect>() is not { } labelRect || icon?.GetComponent<UiRect>() is not { } iconRect) return;
         var labelLeft = labelRect.AnchoredPosition.X - labelRect.Size.X / 2f;
         var iconRight = iconRect.AnchoredPosition.X + iconRect.Size.X / 2f;
         spacing = labelLeft - iconRight;

@@ -80,6 +80,7 @@ public sealed class WorldSpaceTextManager : Component
             missingTemplateReported = true;
             return null;
         }
+        canvasRect ??= GetComponent<UiRect>();
         indicatorsPool = new PoolComponent<TextIndicatorBehavior>(textIndicatorPrefab, POOL_SIZE, canvasRect?.Transform);
         return indicatorsPool;
     }

@@ -25,7 +25,7 @@ public abstract class DropBehavior : Component
     protected int pickUpSoundHash;
     protected DropData? dropData;
 
-    private Action? _pickedUp;
+    private DropFlight? _flight;
 
     public DropData? DropData => dropData;
 
@@ -34,8 +34,15 @@ public abstract class DropBehavior : Component
     /// <summary>The manager that placed this pick-up: the way to the run's player, experience, enemies and chests.</summary>
     public DropManager? Manager { get; internal set; }
 
-    /// <summary><see cref="OnPickedUp"/> as one delegate made once, so a flight does not make a new one.</summary>
-    internal Action PickedUpCallback => _pickedUp ??= OnPickedUp;
+    /// <summary>True from the moment it is attracted until it arrives.</summary>
+    public bool IsFlying => _flight?.IsFlying ?? false;
+
+    /// <summary>Flies to <paramref name="target"/> as a routine of <paramref name="host"/>, then runs the pick-up action.</summary>
+    internal void FlyTo(Component host, Transform target, float duration, EasingType curve)
+    {
+        _flight ??= new DropFlight(this);
+        _flight.Start(host, target, duration, curve);
+    }
 
     public virtual void Init(DropData dropData)
     {
@@ -60,7 +67,8 @@ public abstract class DropBehavior : Component
             var particle = pool.GetEntity();
             particle.Transform.Position = Transform.Position;
             particle.GetComponentInChildren<ParticleEmitter>(false)?.Play();
-            EasingManager.DoAfter(particleDisableDelay, () => particle.SetActive(false));
+            var lifetime = particle.GetComponent<DropEffectLifetime>() ?? particle.AddComponent<DropEffectLifetime>();
+            lifetime.Begin(particleDisableDelay);
         }
         Manager?.Sounds?.PlaySound(pickUpSoundHash, 1f, 1f);
     }

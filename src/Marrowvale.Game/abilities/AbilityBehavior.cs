@@ -1,0 +1,67 @@
+using Marrowvale.Engine;
+
+namespace Marrowvale.Abilities;
+
+/// <summary>
+/// Base of every acquired ability's component, typed by its data and level class. <see cref="SetAbilityLevel"/> is
+/// where an ability applies its current level (the overrides call the base first); <see cref="Clear"/> removes it.
+/// </summary>
+public abstract class AbilityBehavior<TData, TLevel> : Component, IAbilityBehavior
+    where TData : GenericAbilityData<TLevel>
+    where TLevel : Marrowvale.Abilities.AbilityLevel
+{
+    private TData? _subscribedTo;
+
+    /// <summary>The ability's data; set by <see cref="Init"/>.</summary>
+    public TData Data { get; private set; } = null!;
+
+    /// <summary>The parameters of the current level.</summary>
+    public TLevel AbilityLevel { get; private set; } = null!;
+
+    /// <summary>The current 0-based level.</summary>
+    public int LevelId { get; private set; }
+
+    public virtual AbilityType AbilityType => Data.AbilityType;
+
+    public virtual AbilityData AbilityData => Data;
+
+    public virtual void Init(AbilityData data, int levelId)
+    {
+        if (data is not TData typed)
+        {
+            Log.Error($"[AbilityBehavior::Init] {GetType().Name} cannot use {data?.GetType().Name ?? "no data"}");
+            return;
+        }
+        SetData(typed);
+        SetAbilityLevel(levelId);
+        Unsubscribe();
+        typed.onAbilityUpgraded += OnAbilityUpgraded;
+        _subscribedTo = typed;
+    }
+
+    public virtual void SetData(TData data) => Data = data;
+
+    public virtual void SetAbilityLevel(int levelId)
+    {
+        LevelId = levelId;
+        AbilityLevel = Data.GetLevel(levelId)!;
+    }
+
+    protected virtual void OnAbilityUpgraded(int levelId) => SetAbilityLevel(levelId);
+
+    /// <summary>Removes the ability: destroys its own object. Overrides first tear down what the ability spawned.</summary>
+    public virtual void Clear() => Destroy(SceneObject);
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribedTo == null) return;
+        _subscribedTo.onAbilityUpgraded -= OnAbilityUpgraded;
+        _subscribedTo = null;
+    }
+}

@@ -1,0 +1,47 @@
+using AssetLoader.Runtime;
+using Marrowvale.Engine.Data;
+
+namespace CustomLocalization.Runtime;
+
+/// <summary>
+/// Where the localisation tables come from: the ordered sheets and the per-language fonts. One shared instance,
+/// loaded on first use from the resource path "LocalizationSettings".
+/// </summary>
+public sealed class LocalizationSettings : DataAsset
+{
+    public const string RESOURCE_PATH = "LocalizationSettings";
+
+    private static LocalizationSettings? _instance;
+
+    public string TableId = string.Empty;
+    public List<Sheet> Sheets = [];
+
+    /// <summary>The font mappings file the fonts are read from.</summary>
+    public LanguageFontMappings? FontMappingsFile;
+
+    public string Timestamp = string.Empty;
+
+    /// <summary>The per-language fonts, in file order.</summary>
+    public LanguageFontMapping[] FontMappings => FontMappingsFile?.FontMappings ?? [];
+
+    /// <summary>The settings; raises an error when there are none at <see cref="RESOURCE_PATH"/>.</summary>
+    public static LocalizationSettings Instance =>
+        TryGetInstance(out var settings)
+            ? settings
+            : throw new InvalidOperationException("Localization settings not found, at path: " + RESOURCE_PATH);
+
+    /// <summary>The settings when they can be loaded (a failed load is tried again next time).</summary>
+    public static bool TryGetInstance(out LocalizationSettings settings)
+    {
+        if (_instance is null && ResourceStore.Current is { } content)
+        {
+            // The sheets and font mappings need their loaders; a store that was not taught them learns them here.
+            LocalizationContent.Register(content);
+            _instance = ResourceStore.Load<LocalizationSettings>(RESOURCE_PATH);
+        }
+        settings = _instance!;
+        return _instance is not null;
+    }
+
+    internal static void SetInstanceForTests(LocalizationSettings? settings) => _instance = settings;
+}

@@ -1,0 +1,7 @@
+namespace Marrowvale.Vibration;
+
+/// <summary>No pulses on this platform.</summary>
+public sealed class IOSVibrationHandler : SimpleVibrationHandler
+{
+    public override bool Vibrate(float duration, float intensity) => false;
+}
