@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Marrowvale.Abilities;
 using Marrowvale.Bossfight;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
@@ -41,7 +42,10 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
     /// <summary>Where the dying enemies' drops go (the stage's drop manager).</summary>
     public DropManager? Drops { get; set; }
 
-    /// <summary>Asked whether a boss's chest would have anything to offer (the ability manager).</summary>
+    /// <summary>Asked whether a boss's chest would have anything to offer: the stage's ability manager.</summary>
+    public AbilityManager? AbilityManager { get; set; }
+
+    /// <summary>Answers in place of <see cref="AbilityManager"/> when set (tests, tools).</summary>
     public IAvailableAbilities? Abilities { get; set; }
 
     /// <summary>The living enemies, ordinary and bosses, in spawn order.</summary>
