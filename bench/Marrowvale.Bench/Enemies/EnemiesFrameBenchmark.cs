@@ -19,12 +19,35 @@ internal sealed class EnemiesFrameBenchmark : IBenchmark
 
     public string Name => "enemies-frame";
 
-    public string Description => "headless frame with 100 / 500 chasing enemies from the shipped templates (0 B/frame once warm)";
+    public string Description => "headless frame with 100 / 500 chasing enemies from the shipped templates (0 B/frame once warm); spawner Init of 10 wave tracks";
 
     public void Run(IReadOnlyList<string> args)
     {
         var sizes = args.Count > 0 ? args.Select(int.Parse).ToArray() : new[] { 100, 500 };
         foreach (var size in sizes) Measure(size);
+        FrameStats.Measure("stage load: spawner Init, 10 wave tracks of 100", InitTen, warmup: 1, frames: 5);
+    }
+
+    // A stage's enemy pools from cold: a fresh content store, ten enemy types, each pool 100 + 1 copies.
+    private static void InitTen()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var content = new Content(ContentRoot(), world);
+        GameBootstrap.UseContent(world, content);
+        RenderingContent.Register(content);
+        var timeline = new Engine.Sequencing.TimelineAsset();
+        foreach (var type in Enum.GetValues<EnemyType>().Take(10))
+        {
+            var track = new Timeline.WaveTrack { enemyType = type };
+            track.clips.Add(new Engine.Sequencing.Clip { duration = 10, asset = new SizedWave() });
+            timeline.tracks.Add(track);
+        }
+        var director = world.CreateObject("Director").AddComponent<Engine.Sequencing.TimelinePlayer>();
+        director.Bind(timeline);
+        var spawner = world.CreateObject("Spawner").AddComponent<EnemiesSpawner>();
+        spawner.database = content.Load<EnemiesDatabase>("data/enemies/EnemiesDatabase");
+        spawner.Init(director);
     }
 
     private static void Measure(int count)
@@ -88,5 +111,12 @@ internal sealed class EnemiesFrameBenchmark : IBenchmark
         var dir = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(dir, "Marrowvale.sln"))) dir = Path.GetDirectoryName(dir) ?? throw new DirectoryNotFoundException("repository root");
         return Path.Combine(dir, "content");
+    }
+
+    private sealed class SizedWave : Timeline.WaveAsset
+    {
+        public override int EnemiesCount => 100;
+
+        public override Engine.Sequencing.ClipBehaviour? CreateBehaviour(Engine.Sequencing.TimelinePlayer player, Engine.Sequencing.Clip clip) => null;
     }
 }
