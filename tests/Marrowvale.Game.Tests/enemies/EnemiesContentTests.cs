@@ -43,4 +43,13 @@ public sealed class EnemiesContentTests
         Assert.NotNull(copy.GetComponent(component));
         Assert.NotNull(copy.GetComponent<CircleCollider>());
     }
+
+    [Fact]
+    public void The_stage_spawner_template_holds_the_catalogue_and_the_cap()
+    {
+        using var w = new EnemiesWorld();
+        var spawner = w.World.Instantiate(w.Content.Load<Template>("templates/run/EnemiesSpawner")!).GetComponent<EnemiesSpawner>()!;
+        Assert.Same(w.Database, spawner.database);
+        Assert.Equal(500, spawner.enemiesCap);
+    }
 }
