@@ -11,7 +11,7 @@ public partial class EnemyBehavior
 {
     public virtual void TakeDamage(float damage)
     {
-        if (HP <= 0f || IsInvulnerable) return;
+        if (HP <= 0f || IsInvulnerable || isDying) return;
         HP -= damage;
         onHealthChanged?.Invoke(HP, MaxHP);
 
