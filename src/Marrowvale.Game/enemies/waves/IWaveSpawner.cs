@@ -1,0 +1,12 @@
+namespace Marrowvale.Timeline;
+
+/// <summary>What a wave clip asks of the enemies spawner.</summary>
+public interface IWaveSpawner
+{
+    /// <summary>
+    /// Spawns up to <paramref name="amount"/> enemies of <paramref name="enemyType"/> with the track's and the
+    /// clip's overrides, on a ring around the player when <paramref name="circularSpawn"/> is set. Each spawned
+    /// enemy calls <paramref name="onEnemyDied"/> once, when it dies.
+    /// </summary>
+    void Spawn(EnemyType enemyType, WaveOverride? timeLineOverride, WaveOverride? waveOverride, bool circularSpawn, int amount, Action? onEnemyDied);
+}
