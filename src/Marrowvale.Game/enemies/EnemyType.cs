@@ -1,6 +1,6 @@
 namespace Marrowvale;
 
-/// <summary>The ordinary enemies. Stored by number in data and timelines, so the values never change (6 and 7 are unused).</summary>
+/// <summary>Every kind of ordinary enemy. Stored by number in content and saves: 6 and 7 are unused, and there is no Enemy8.</summary>
 public enum EnemyType
 {
     Pumpkin = 0,

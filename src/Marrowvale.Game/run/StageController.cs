@@ -25,8 +25,7 @@ public sealed partial class StageController : Component
 
     public StagesDatabase? database;
     public TimelinePlayer? director;
-    /// <summary>The object carrying the enemies spawner (a component implementing <see cref="IStageSpawner"/>).</summary>
-    public SceneObject? spawner;
+    public EnemiesSpawner? spawner;
     public StageFieldManager? fieldManager;
     public ExperienceManager? experienceManager;
     public DropManager? dropManager;
@@ -52,10 +51,20 @@ public sealed partial class StageController : Component
     private bool _started;
     private bool _stoppedSubscribed;
 
-    /// <summary>The stage being played.</summary>
-    public static StageData? Stage { get; set; }
+    private static StageData? _stage;
 
-    public static IStageSpawner? EnemiesSpawner => instance?.Spawner;
+    /// <summary>The stage being played; the enemies read their factors from it.</summary>
+    public static StageData? Stage
+    {
+        get => _stage;
+        set
+        {
+            _stage = value;
+            EnemyRun.Stage = value;
+        }
+    }
+
+    public static EnemiesSpawner? EnemiesSpawner => instance?.spawner;
 
     /// <summary>Where wave clips spawn their enemies: the stage's spawner.</summary>
     public static IWaveSpawner? WaveSpawner => instance?.Spawner;
@@ -78,10 +87,10 @@ public sealed partial class StageController : Component
 
     public static IGameScreenCanvas? GameScreen => instance?.GameScreenCanvas;
 
-    /// <summary>The spawner; found on <see cref="spawner"/> unless set directly.</summary>
+    /// <summary>The spawner as the run uses it: <see cref="spawner"/> unless set directly (tests record with their own).</summary>
     public IStageSpawner? Spawner
     {
-        get => _spawner ??= spawner?.GetComponent<IStageSpawner>();
+        get => _spawner ??= spawner != null ? new EnemiesSpawnerLink(spawner) : null;
         set => _spawner = value;
     }
 
@@ -166,7 +175,10 @@ public sealed partial class StageController : Component
         UnsubscribeStopped();
         var player = Player;
         if (player != null) player.onPlayerDied -= OnGameFailed;
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        Stage = null;
+        EnemyRun.Clear();
     }
 
     /// <summary>
@@ -206,6 +218,13 @@ public sealed partial class StageController : Component
             dropManager.Chests = abilityManager != null ? new AbilityChestOpener(abilityManager) : null;
             dropManager.Sounds = AudioSoundPlayer.Shared;
         }
+        if (spawner != null)
+        {
+            spawner.Drops = dropManager;
+            spawner.Abilities = abilityManager != null ? new AbilitiesAvailability(abilityManager) : null;
+        }
+        EnemyRun.Texts = worldSpaceTextManager;
+        EnemyRun.Sounds = AudioSoundPlayer.Shared;
         if (abilityManager != null)
         {
             abilityManager.GameScreen = gameScreen?.GetComponent<IAbilitiesPanelScreen>();

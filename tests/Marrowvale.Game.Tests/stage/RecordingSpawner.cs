@@ -13,8 +13,8 @@ internal sealed class RecordingSpawner : Component, IStageSpawner
 
     public List<float> Damages { get; } = [];
 
-    /// <summary>The death callbacks of living wave enemies, one entry per enemy.</summary>
-    public List<Action> Alive { get; } = [];
+    /// <summary>The living wave enemies that were given a death callback, in spawn order.</summary>
+    public List<EnemyBehavior> Alive { get; } = [];
 
     public TimelinePlayer? Director { get; private set; }
 
@@ -29,11 +29,19 @@ internal sealed class RecordingSpawner : Component, IStageSpawner
         Calls.Add("spawner.Init");
     }
 
-    public void Spawn(EnemyType enemyType, WaveOverride? timeLineOverride, WaveOverride? waveOverride, bool circularSpawn, int amount, Action? onEnemyDied)
+    public void Spawn(EnemyType enemyType, WaveOverride? timeLineOverride, WaveOverride? waveOverride, bool circularSpawn, int amount,
+        Action<EnemyBehavior>? onEnemyDiedCallback)
     {
         var spawned = Math.Min(amount, Cap);
         Spawns.Add((enemyType, timeLineOverride, waveOverride, circularSpawn, spawned, Director?.Time ?? 0));
-        if (onEnemyDied != null) for (var i = 0; i < spawned; i++) Alive.Add(onEnemyDied);
+        if (onEnemyDiedCallback == null) return;
+        for (var i = 0; i < spawned; i++)
+        {
+            // A bare enemy: enough to raise its death event the way a real one does.
+            var enemy = World.CreateObject(enemyType.ToString()).AddComponent<EnemyBehavior>();
+            enemy.onEnemyDied += onEnemyDiedCallback;
+            Alive.Add(enemy);
+        }
     }
 
     public void DealDamageToAllEnemies(float damage) => Damages.Add(damage);
@@ -43,9 +51,9 @@ internal sealed class RecordingSpawner : Component, IStageSpawner
     {
         for (var i = 0; i < count && Alive.Count > 0; i++)
         {
-            var died = Alive[0];
+            var enemy = Alive[0];
             Alive.RemoveAt(0);
-            died();
+            enemy.Kill();
         }
     }
 }

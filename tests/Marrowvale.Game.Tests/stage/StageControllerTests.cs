@@ -25,7 +25,8 @@ public sealed class StageControllerTests : IDisposable
         Assert.True(run.Director.IsPlaying);
         Assert.Same(controller, StageController.instance);
         Assert.Same(run.Director, StageController.Director);
-        Assert.Same(run.Spawner, StageController.EnemiesSpawner);
+        Assert.Same(run.Spawner, controller.Spawner);
+        Assert.Same(StageController.Stage, EnemyRun.Stage);
         Assert.Same(run.Screens, StageController.GameScreen);
         // The spawner was prepared with the timeline already bound, so it can size its pools from the waves.
         Assert.Same(run.Director, run.Spawner.Director);

@@ -65,7 +65,7 @@ internal sealed class StageRunWorld : IDisposable
         Controller = o.AddComponent<StageController>();
         Controller.database = Database;
         Controller.director = Director;
-        Controller.spawner = Spawner.SceneObject;
+        Controller.Spawner = Spawner;
         Controller.gameScreen = Screens.SceneObject;
         Controller.stageFailedScreen = Screens.SceneObject;
         Controller.stageCompletedScreen = Screens.SceneObject;
@@ -104,6 +104,7 @@ internal sealed class StageRunWorld : IDisposable
         StageController.instance = null;
         StageController.Stage = null;
         CameraManager.instance = null;
+        EnemyRun.Clear();
     }
 
     /// <summary>A timeline of one wave track (one burst clip per range) and a boss track with the given fights.</summary>

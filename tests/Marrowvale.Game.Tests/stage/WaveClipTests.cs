@@ -24,7 +24,7 @@ public sealed class WaveClipTests : IDisposable
     {
         _game.Dispose();
         CameraManager.instance = null;
-        StageController.Stage = null;
+        EnemyRun.Clear();
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class WaveClipTests : IDisposable
     [InlineData(true, true, 20f)]
     public void A_health_override_replaces_the_value_and_is_scaled_by_the_stage_only_when_it_says_so(bool use, bool stageScales, float expected)
     {
-        StageController.Stage = new StageData { EnemyHP = 2f, UseForOverride = stageScales };
+        EnemyRun.Stage = new StageData { EnemyHP = 2f, UseForOverride = stageScales };
         var o = new WaveOverride { useHPOverride = use, hpOverride = 10f, useDamageOverride = true, damageOverride = 7f };
         Assert.Equal(expected, o.ApplyHPOverride(50f));
         Assert.Equal(7f, o.ApplyDamageOverride(1f));

@@ -13,7 +13,8 @@ public sealed class BurstWave : WaveAsset
 
     public override ClipBehaviour? CreateBehaviour(TimelinePlayer player, Clip clip)
     {
-        var behaviour = Prepare(new BurstWaveBehavior());
+        var behaviour = new BurstWaveBehavior();
+        behaviour.CopyFrom(this);
         behaviour.EnemiesCount = Math.Max(0, enemiesCount);
         behaviour.BurstCount = Math.Max(0, burstCount);
         return behaviour;

@@ -5,8 +5,9 @@ public interface IWaveSpawner
 {
     /// <summary>
     /// Spawns up to <paramref name="amount"/> enemies of <paramref name="enemyType"/> with the track's and the
-    /// clip's overrides, on a ring around the player when <paramref name="circularSpawn"/> is set. Each spawned
-    /// enemy calls <paramref name="onEnemyDied"/> once, when it dies.
+    /// clip's overrides, on a ring around the player when <paramref name="circularSpawn"/> is set, subscribing
+    /// <paramref name="onEnemyDiedCallback"/> to each one's death.
     /// </summary>
-    void Spawn(EnemyType enemyType, WaveOverride? timeLineOverride, WaveOverride? waveOverride, bool circularSpawn, int amount, Action? onEnemyDied);
+    void Spawn(EnemyType enemyType, WaveOverride? timeLineOverride, WaveOverride? waveOverride, bool circularSpawn, int amount,
+        Action<EnemyBehavior>? onEnemyDiedCallback);
 }

@@ -9,5 +9,10 @@ public sealed class MaintainWave : WaveAsset
 
     public override int EnemiesCount => Math.Max(0, enemiesCount);
 
-    public override ClipBehaviour? CreateBehaviour(TimelinePlayer player, Clip clip) => Prepare(new MaintainWaveBehavior());
+    public override ClipBehaviour? CreateBehaviour(TimelinePlayer player, Clip clip)
+    {
+        var behaviour = new MaintainWaveBehavior();
+        behaviour.CopyFrom(this);
+        return behaviour;
+    }
 }

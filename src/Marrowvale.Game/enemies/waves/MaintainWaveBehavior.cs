@@ -8,7 +8,7 @@ public sealed class MaintainWaveBehavior : WaveBehavior
     public int keepAliveCount = -1;
     public int aliveEnemiesCounter;
 
-    private Action? _onEnemyDied;
+    private Action<EnemyBehavior>? _onEnemyDied;
 
     public override void OnClipPlay(in ClipFrame frame)
     {
@@ -25,5 +25,10 @@ public sealed class MaintainWaveBehavior : WaveBehavior
     }
 
     /// <summary>One of this wave's enemies died; after the clip has ended this only counts down.</summary>
-    public void OnEnemyDied() => aliveEnemiesCounter--;
+    public void OnEnemyDied(EnemyBehavior enemy)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        enemy.onEnemyDied -= _onEnemyDied;
+        aliveEnemiesCounter--;
+    }
 }

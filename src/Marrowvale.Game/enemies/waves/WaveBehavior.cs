@@ -18,8 +18,19 @@ public abstract class WaveBehavior : ClipBehaviour
     /// <summary>Where this wave's enemies come from; the stage's spawner unless set (tests set their own).</summary>
     public IWaveSpawner? Spawner { get; set; }
 
+    /// <summary>Takes what every wave kind shares from the clip's asset (the track has written its part there).</summary>
+    public void CopyFrom(WaveAsset asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        EnemyType = asset.EnemyType;
+        EnemiesCount = asset.EnemiesCount;
+        TimeLineOverride = asset.TimeLineOverride;
+        WaveOverride = asset.waveOverride;
+        CircularSpawn = asset.circularSpawn;
+    }
+
     /// <summary>Asks the spawner for <paramref name="amount"/> enemies of this wave.</summary>
-    protected void Spawn(int amount, Action? onEnemyDied)
+    protected void Spawn(int amount, Action<EnemyBehavior>? onEnemyDied)
     {
         if (amount <= 0) return;
         var spawner = Spawner ?? StageController.WaveSpawner;

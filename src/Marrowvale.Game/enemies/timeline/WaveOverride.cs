@@ -1,8 +1,8 @@
 namespace Marrowvale.Timeline;
 
 /// <summary>
-/// A designer's replacement values for the enemies of one wave track or clip. Each value replaces the enemy's own
-/// only when its flag is set; they are values, not factors (a health value may still be scaled by the stage).
+/// A designer's replacement values for the enemies of one wave track or one wave clip. Each value applies only when
+/// its flag is set, and replaces the enemy's value (these are not factors).
 /// </summary>
 [Serializable]
 public sealed class WaveOverride
@@ -18,11 +18,11 @@ public sealed class WaveOverride
 
     public float ApplyDamageOverride(float damage) => useDamageOverride ? damageOverride : damage;
 
-    /// <summary>The health value, times the stage's enemy-health factor when the stage applies it to overrides.</summary>
+    /// <summary>The override's health, times the stage's enemy-health factor when the stage says so.</summary>
     public float ApplyHPOverride(float hp)
     {
         if (!useHPOverride) return hp;
-        return StageController.Stage is { UseForOverride: true } stage ? stage.EnemyHP * hpOverride : hpOverride;
+        return EnemyRun.UseForOverride ? EnemyRun.EnemyHP * hpOverride : hpOverride;
     }
 
     public float ApplySpeedOverride(float speed) => useSpeedOverride ? speedOverride : speed;

@@ -2,10 +2,7 @@ using Marrowvale.Engine.Sequencing;
 
 namespace Marrowvale.Timeline;
 
-/// <summary>
-/// A row of wave clips that all spawn one enemy type. The track hands its type and its override to every wave
-/// clip as the clip is built, so designers set them once per track.
-/// </summary>
+/// <summary>A track of wave clips that all spawn <see cref="EnemyType"/>, with an override for every clip on it.</summary>
 public sealed class WaveTrack : Track
 {
     public EnemyType enemyType;
@@ -16,11 +13,11 @@ public sealed class WaveTrack : Track
     public override ClipBehaviour? CreateBehaviour(TimelinePlayer player, Clip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (clip.Asset is WaveAsset wave)
+        if (clip.asset is WaveAsset wave)
         {
             wave.EnemyType = enemyType;
             wave.TimeLineOverride = _timeLineOverride;
-            wave.ClipDuration = (float)clip.Duration;
+            wave.ClipDuration = clip.Duration;
         }
         return base.CreateBehaviour(player, clip);
     }
