@@ -44,7 +44,8 @@ public sealed class BellSceneTests : IDisposable
         Assert.Null(StageController.FieldManager!.Fence);
 
         Run(1f);
-        Assert.False(director.IsPlaying);
+        Assert.False(director.IsPlaying, "time scale " + _w.World.Time.TimeScale + ", player HP " + PlayerBehavior.Player.HP + ", timeline at " + director.Time
+            + ", bosses " + string.Join(",", director.Behaviours.OfType<BossBehavior>().Select(b => b.BossType + ":" + b.hasStarted)));
         Assert.NotNull(StageController.FieldManager.Fence);
         var pausedAt = director.Time;
         Assert.DoesNotContain(spawner.Enemies, e => e.Data != null);
@@ -106,5 +107,8 @@ public sealed class BellSceneTests : IDisposable
         StageFieldManager.instance = null;
         EnemyRun.Clear();
         BossfightRun.Clear();
+        // Resources cached by path keep the world that loaded them: a later boot would clone its persistent
+        // objects (the easing host among them) into this test's world.
+        AssetLoader.Runtime.ResourceCaches.ClearAll();
     }
 }
