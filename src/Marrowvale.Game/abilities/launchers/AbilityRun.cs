@@ -11,7 +11,9 @@ namespace Marrowvale.Abilities;
 /// </summary>
 public static class AbilityRun
 {
+    private static readonly List<EnemyBehavior> inRadius = new(64);
     private static EnemiesSpawner? found;
+    private static bool inRadiusBusy;
 
     /// <summary>The spawner the abilities aim with; when unset, the one living in the ability's world.</summary>
     public static EnemiesSpawner? Spawner { get; set; }
@@ -58,12 +60,32 @@ public static class AbilityRun
     /// <summary>Deals the player's damage times <paramref name="factor"/> to every enemy within the radius, skipping <paramref name="except"/>.</summary>
     public static void DamageInRadius(World world, Vector2 position, float radius, float factor, EnemyBehavior? except = null)
     {
-        var enemies = Enemies(world)?.GetEnemiesInRadius(position, radius);
-        if (enemies == null) return;
-        var amount = factor * Damage;
-        for (var i = 0; i < enemies.Count; i++)
+        var spawner = Enemies(world);
+        if (spawner == null) return;
+        // The same enemies, in the same order, as the spawner's radius query, gathered first (a death changes the
+        // spawner's list) into a reused list, so a burst each frame allocates nothing.
+        var hits = inRadiusBusy ? new List<EnemyBehavior>() : inRadius;
+        inRadiusBusy = true;
+        try
         {
-            if (!ReferenceEquals(enemies[i], except)) enemies[i].TakeDamage(amount);
+            hits.Clear();
+            var enemies = spawner.Enemies;
+            var radiusSqr = radius * radius;
+            for (var i = 0; i < enemies.Count; i++)
+            {
+                var enemy = enemies[i];
+                if (!ReferenceEquals(enemy, except) && Vector2.DistanceSquared(enemy.Transform.Position2D, position) <= radiusSqr) hits.Add(enemy);
+            }
+            var amount = factor * Damage;
+            for (var i = 0; i < hits.Count; i++) hits[i].TakeDamage(amount);
+        }
+        finally
+        {
+            if (ReferenceEquals(hits, inRadius))
+            {
+                hits.Clear();
+                inRadiusBusy = false;
+            }
         }
     }
 
