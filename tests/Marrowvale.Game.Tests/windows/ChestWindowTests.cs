@@ -230,5 +230,7 @@ public sealed class ChestWindowTests : IDisposable
         _w.StepSeconds(2f);
         Assert.True(window.lines[0].IsScrolling);
         Assert.NotEqual("Idle", chest.CurrentStateName);
+        _w.StepSeconds(1f);
+        Assert.Equal("drop/Chest/open_0", chest.GetComponent<Marrowvale.Engine.UI.Image>()!.Sprite!.Name);
     }
 }
