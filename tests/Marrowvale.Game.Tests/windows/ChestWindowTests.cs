@@ -122,9 +122,13 @@ public sealed class ChestWindowTests : IDisposable
         _w.Ads.Ready = adReady;
         Open(window, tier: 2, granted: 5);
         _w.StepSeconds(2f);
+        var shower = window.coinsParticle!.uiShower!;
+        Assert.True(shower.IsEmitting);
+        Assert.True(shower.AliveCount > 0);
 
         window.backgroundButton!.Press();
 
+        Assert.False(shower.IsEmitting);
         Assert.All(window.lines, l => Assert.True(Stopped(l)));
         Assert.All(window.lines, l => Assert.False(l.IsScrolling));
         Assert.Equal(window.CoinsReward.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter(window));
@@ -133,6 +137,7 @@ public sealed class ChestWindowTests : IDisposable
         Assert.Equal(1f, window.takeButtonCanvasGroup!.Alpha);
         Assert.Equal(adReady, window.x2Button!.SceneObject.ActiveSelf);
         _w.StepSeconds(6f);
+        Assert.Equal(0, shower.AliveCount);
         // The stopped count-up never finishes on its own later.
         Assert.Equal(window.CoinsReward.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter(window));
         Assert.All(window.lines, l => Assert.True(Stopped(l)));

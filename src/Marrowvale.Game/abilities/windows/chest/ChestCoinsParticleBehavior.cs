@@ -12,6 +12,9 @@ public sealed class ChestCoinsParticleBehavior : Component
 
     public ParticleEmitter? particle;
 
+    /// <summary>The same shower drawn on the canvas, started and stopped with the particle system.</summary>
+    public UiCoinShower? uiShower;
+
     /// <summary>The player's transform; the run's player when not set (the shower stays where it is without one).</summary>
     public Transform? Player { get; set; }
 
@@ -22,9 +25,17 @@ public sealed class ChestCoinsParticleBehavior : Component
         SceneObject.SetActive(true);
     }
 
-    public void PlayParticle() => particle?.Play();
+    public void PlayParticle()
+    {
+        particle?.Play();
+        uiShower?.Play();
+    }
 
-    public void StopParticle() => particle?.Stop();
+    public void StopParticle()
+    {
+        particle?.Stop();
+        uiShower?.Stop();
+    }
 
     public void Hide() => SceneObject.SetActive(false);
 }
