@@ -238,4 +238,29 @@ public sealed class ChestWindowTests : IDisposable
         _w.StepSeconds(1f);
         Assert.Equal("drop/Chest/open_0", chest.GetComponent<Marrowvale.Engine.UI.Image>()!.Sprite!.Name);
     }
+
+    [Fact]
+    public void A_chest_and_a_level_up_open_together_keep_the_run_frozen_until_the_last_of_them_closes()
+    {
+        var chest = Window();
+        var levelUp = _w.Place<Marrowvale.Abilities.UI.AbilitiesWindowBehavior>("templates/ui/AbilitiesWindow");
+        _w.Add(AbilityType.Fireball);
+        _w.Add(AbilityType.Boomerang);
+        _w.StartManager(levelUp, chest, new AbilityWorld.Preset(), chestChanceTier3: 1f).ShowChest();
+        _w.Experience.Raise(1);
+        _w.StepSeconds(0.5f);
+
+        levelUp.Cards[0].button!.Press();
+        _w.StepSeconds(0.5f);
+        Assert.False(levelUp.SceneObject.ActiveSelf);
+        Assert.Equal(0f, _w.TimeScale);
+
+        chest.backgroundButton!.Press();
+        _w.StepSeconds(1f);
+        chest.backgroundButton.Press();
+        chest.takeButton!.Press();
+        _w.StepSeconds(0.5f);
+        Assert.Equal(1f, _w.TimeScale);
+        Assert.False(Marrowvale.Abilities.UI.RunFreeze.IsHeld(_w.World));
+    }
 }
