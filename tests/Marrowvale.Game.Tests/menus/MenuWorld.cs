@@ -111,6 +111,8 @@ internal sealed class MenuWorld : IDisposable
 
     public static bool IsShown(Component? component) => component is not null && component.SceneObject.ActiveInHierarchy;
 
+    public static bool IsShown(SceneObject? sceneObject) => sceneObject is not null && sceneObject.ActiveInHierarchy;
+
     public static bool IsOpen(Component window) => window.GetComponent<Canvas>()!.Enabled;
 
     public SaveDatabase ReadFile()
