@@ -43,6 +43,11 @@ public sealed class LobbyTests : IDisposable
         lobby.IncremenSelectedStageId();
         Assert.Equal(count - 1, _w.Stage.SelectedStageId);
 
+        // A selection set past the catalogue by other code is shown as the nearest stage instead of failing.
+        _w.Stage.SetSelectedStageId(count + 3);
+        Assert.Equal(count - 1, _w.Stage.SelectedStageId);
+        Assert.Equal("Stage 6", lobby.stageNumberLabel!.Text);
+
         for (var i = 0; i < 10; i++) lobby.leftButton!.Press();
         lobby.DecrementSelectedStageId();
         Assert.Equal(0, _w.Stage.SelectedStageId);

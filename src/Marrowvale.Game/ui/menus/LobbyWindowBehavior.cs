@@ -108,6 +108,13 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
     public void InitStage(int stageId)
     {
         if (save is null || stagesDatabase is null) return;
+        if (stageId < 0 || stageId >= stagesDatabase.StagesCount || save.SelectedStageId != stageId)
+        {
+            // Only this lobby moves the selection, one step at a time; anything else is brought back inside.
+            Log.Warning("[LobbyWindowBehavior::InitStage] Stage " + stageId + " is not the selected stage of the catalogue; showing the nearest one");
+            save.selectedStageId = Math.Clamp(stageId, 0, stagesDatabase.StagesCount - 1);
+            stageId = save.selectedStageId;
+        }
         var stage = stagesDatabase.GetStage(stageId);
         if (stageIcon is not null) stageIcon.Sprite = stage.Icon;
         ChangeStageLanguage(stageId, stage.DisplayName);

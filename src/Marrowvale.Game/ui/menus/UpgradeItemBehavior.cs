@@ -128,8 +128,9 @@ public sealed class UpgradeItemBehavior : Component
         if (Data is null || IsComplete) return;
         var cost = Data.GetLevel(UpgradeLevelId).Cost;
         // The button is off when the gold falls short; a press that still arrives buys nothing.
-        if (GoldCurrency is null || !GoldCurrency.CanAfford(cost)) return;
-        GameController.UpgradesManager?.IncrementUpgradeLevel(Data.UpgradeType);
+        // Without the manager the level could not be kept, so the gold is not taken either.
+        if (GoldCurrency is null || !GoldCurrency.CanAfford(cost) || GameController.UpgradesManager is not { } upgrades) return;
+        upgrades.IncrementUpgradeLevel(Data.UpgradeType);
         UpgradeLevelId += 1;
         GoldCurrency.Withdraw(cost);
         GameController.SaveManager?.SetDirty();
