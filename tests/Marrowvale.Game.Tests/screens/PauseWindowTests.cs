@@ -1,5 +1,8 @@
+using Marrowvale.Audio;
+using Marrowvale.Engine.Audio;
 using Marrowvale.Engine.UI;
 using Marrowvale.UI;
+using Marrowvale.Vibration;
 
 namespace Marrowvale.Game.Tests.Screens;
 
@@ -76,12 +79,30 @@ public sealed class PauseWindowTests : IDisposable
     [Fact]
     public void The_switches_show_the_saved_settings_and_store_full_or_muted_volumes()
     {
-        var audio = Marrowvale.Audio.AudioManager.instance;
-        Assert.Null(audio); // no audio service in this world: every switch starts on
-        PauseButton.Press();
+        AudioContent.Register(_w.Content);
+        AudioDatabaseContent.Register(_w.Content);
+        _w.Instantiate("templates/services/AudioManager");
+        _w.Instantiate("templates/services/VibrationManager");
         _w.Step();
+        var audio = AudioManager.instance!;
+        var vibration = VibrationManager.instance!;
+        audio.SoundVolume = 0.3f;
+        audio.MusicVolume = 0f;
+        vibration.IsVibrationEnabled = false;
 
-        Assert.All(_w.Toggles, t => Assert.True(t.IsOn));
+        PauseButton.Press();
+        Assert.Equal(1, audio.AliveCount); // the button's click
+        _w.Step();
+        var (sound, music, vibrate) = (_w.Toggles[0], _w.Toggles[1], _w.Toggles[2]);
+        Assert.Equal((true, false, false), (sound.IsOn, music.IsOn, vibrate.IsOn));
+        Assert.Equal(0.3f, audio.SoundVolume); // showing the state stores nothing new
+
+        sound.SetToggle(false);
+        Assert.Equal(0f, audio.SoundVolume);
+        sound.SetToggle(true);
+        music.SetToggle(true);
+        vibrate.SetToggle(true);
+        Assert.Equal((1f, 1f, true), (audio.SoundVolume, audio.MusicVolume, vibration.IsVibrationEnabled));
     }
 
     [Fact]

@@ -160,6 +160,8 @@ internal sealed class ScreensWorld : IDisposable
         EasingManager.instance = null;
         PerkManager.ResetForTestsAll();
         StageRun.Clear();
+        Marrowvale.Audio.AudioManager.instance = null;
+        Marrowvale.Vibration.VibrationManager.instance = null;
         DIContainer.Clear();
     }
 }
