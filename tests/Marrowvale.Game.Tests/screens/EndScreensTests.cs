@@ -19,12 +19,12 @@ public sealed class EndScreensTests : IDisposable
         _w.Failed.Show();
     }
 
-    /// <summary>What the stage controller's revive does after the failed screen has faded out.</summary>
+    /// <summary>Lets the failed screen fade out; the stage's revive then gives the run back.</summary>
     private void ResumeAfterRevive()
     {
         _w.StepSeconds(0.35f);
-        _w.GameScreen.Show();
-        _w.TimeScale = 1f;
+        Assert.Equal(1f, _w.TimeScale);
+        Assert.True(_w.GameScreen.CanvasEnabled);
     }
 
     private (bool Revive, bool Ad, bool Exit) Offered() => (
@@ -103,7 +103,8 @@ public sealed class EndScreensTests : IDisposable
 
         var at = Assert.Single(_w.Resurrections);
         Assert.InRange(at - pressedAt, 0.29f, 0.33f);
-        Assert.Equal(0f, _w.TimeScale); // the stage's revive gives the time back, not the screen
+        Assert.Equal(1f, _w.TimeScale);
+        Assert.True(_w.GameScreen.CanvasEnabled);
     }
 
     [Fact]

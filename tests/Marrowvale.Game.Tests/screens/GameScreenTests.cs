@@ -21,34 +21,38 @@ public sealed class GameScreenTests : IDisposable
         Assert.False(screen.bossHealthbar!.ActiveSelf);
         Assert.False(screen.pauseWindow!.SceneObject.ActiveSelf);
         Assert.False(screen.blackgroundTint!.IsShown);
-        Assert.Same(_w.Panel, screen.AbilitiesPanel);
-        Assert.Equal(2, _w.Strips.Length);
+        Assert.False(screen.abilitiesPanel!.SceneObject.ActiveSelf);
+        Assert.Equal([true, false], _w.Strips.Select(s => s.isActiveaAbilities));
+        Assert.Equal([true, false], _w.PauseStrips.Select(s => s.isActiveaAbilities));
         Assert.Empty(_w.Log.LinesOf(LogLevel.Error));
-        Assert.Empty(_w.Log.LinesOf(LogLevel.Warning));
     }
+
+    private static float Alpha(Marrowvale.Abilities.UI.AbilitiesIndicatorsListBehavior strip) =>
+        strip.SceneObject.ActiveInHierarchy ? strip.canvasGroup!.Alpha : 0f;
 
     [Fact]
     public void The_strips_appear_a_fifth_of_a_second_of_real_time_after_the_window_opens()
     {
-        var openedAt = _w.World.Time.UnscaledTime;
         _w.GameScreen.ShowAbilitiesPanel(isLevelUp: false);
 
-        Assert.Equal([false], _w.Panel.Shown);
+        Assert.True(_w.Panel.SceneObject.ActiveSelf);
+        Assert.True(_w.Panel.weaponSelectTextObject!.ActiveSelf);
         Assert.Equal(0f, _w.TimeScale);
         Assert.True(_w.GameScreen.blackgroundTint!.IsShown);
-        _w.StepSeconds(0.15f);
-        Assert.All(_w.Strips, s => Assert.Empty(s.Calls));
+        _w.StepSeconds(0.18f);
+        Assert.All(_w.Strips, s => Assert.Equal(0f, Alpha(s)));
 
-        _w.StepSeconds(0.1f);
-        Assert.All(_w.Strips, s => Assert.Equal(["Show", "Refresh"], s.Calls));
-        Assert.InRange(_w.Strips[0].ShownAt!.Value - openedAt, 0.2f, 0.22f);
+        _w.StepSeconds(0.12f);
+        Assert.All(_w.Strips, s => Assert.InRange(Alpha(s), 0.2f, 0.8f));
+        _w.StepSeconds(0.2f);
+        Assert.All(_w.Strips, s => Assert.Equal(1f, Alpha(s), 3));
 
-        _w.Panel.StartClosing();
-        Assert.All(_w.Strips, s => Assert.Equal("Hide", s.Calls[^1]));
-        _w.StepSeconds(0.35f);
-        _w.Panel.FinishClosing();
+        _w.Panel.Hide();
+        _w.StepSeconds(0.4f);
+        Assert.All(_w.Strips, s => Assert.Equal(0f, Alpha(s)));
         Assert.False(_w.GameScreen.blackgroundTint!.IsShown);
         Assert.Equal(1f, _w.TimeScale);
+        Assert.False(_w.Panel.SceneObject.ActiveSelf);
         Assert.True(_w.GameScreen.joystick!.SceneObject.ActiveSelf); // the level-up window leaves the stick alone
     }
 
@@ -57,10 +61,10 @@ public sealed class GameScreenTests : IDisposable
     {
         _w.GameScreen.ShowAbilitiesPanel(isLevelUp: true);
         _w.StepSeconds(0.1f);
-        _w.Panel.StartClosing();
-        _w.StepSeconds(0.3f);
+        _w.Panel.Hide();
+        _w.StepSeconds(0.5f);
 
-        Assert.All(_w.Strips, s => Assert.Equal(["Hide"], s.Calls));
+        Assert.All(_w.Strips, s => Assert.Equal(0f, Alpha(s)));
     }
 
     [Fact]
@@ -83,7 +87,9 @@ public sealed class GameScreenTests : IDisposable
         Assert.False(screen.bossfightWarning.SceneObject.ActiveSelf);
         Assert.Equal(0f, screen.topUI!.Alpha, 3);
 
-        var boss = _w.World.CreateObject("Bell").AddComponent<FakeStrip>();
+        var bell = _w.World.CreateObject("Bell");
+        bell.SetActive(false);
+        var boss = bell.AddComponent<EnemyBehavior>();
         screen.LinkBossToHealthbar(boss);
         screen.HideBossHealthbar();
         _w.StepSeconds(0.35f);

@@ -25,13 +25,14 @@ public sealed class PauseWindowTests : IDisposable
         Assert.True(_w.Pause.IsOpen);
         Assert.False(_w.GameScreen.joystick!.SceneObject.ActiveSelf);
         Assert.True(Tint.IsShown);
-        Assert.All(_w.PauseStrips, s => Assert.Equal(["Show", "Refresh"], s.Calls));
-        Assert.Empty(_w.Strips[0].Calls);
+        Assert.Equal(0f, _w.Strips[0].canvasGroup!.Alpha);
 
-        // The fade runs on real time although the run is frozen.
+        // The fades run on real time although the run is frozen.
         _w.StepSeconds(0.35f);
         Assert.Equal(1f, _w.Pause.canvasGroup!.Alpha, 3);
         Assert.Equal(0.6f, Tint.image!.Color.A, 3);
+        Assert.All(_w.PauseStrips, s => Assert.Equal(1f, s.canvasGroup!.Alpha, 3));
+        Assert.Equal(0f, _w.Strips[0].canvasGroup!.Alpha);
     }
 
     [Fact]
@@ -73,7 +74,7 @@ public sealed class PauseWindowTests : IDisposable
         _w.GameScreen.PauseButtonClick();
 
         Assert.Equal(1f, _w.Pause.canvasGroup!.Alpha, 3);
-        Assert.All(_w.PauseStrips, s => Assert.Equal(["Show", "Refresh"], s.Calls));
+        Assert.Equal(0f, _w.TimeScale);
     }
 
     [Fact]

@@ -31,46 +31,18 @@ internal sealed class FakeAds : IAdsController
     public void Reward() => Requests[^1].Callback();
 }
 
-/// <summary>A level-up window that freezes the run like the real one and closes when told.</summary>
-internal sealed class FakePanel : Component, IAbilitiesPanel
+/// <summary>The game screen's canvas switch as the stage controller flips it, noting every time it comes back.</summary>
+internal sealed class RecordingCanvas(IGameScreenCanvas screen, Action onShown) : IGameScreenCanvas
 {
-    public event Action? onPanelStartedClosing;
-
-    public event Action? onPanelClosed;
-
-    public List<bool> Shown { get; } = [];
-
-    public void Show(bool isLevelUp)
+    public bool CanvasEnabled
     {
-        Shown.Add(isLevelUp);
-        World.Time.TimeScale = 0f;
+        get => screen.CanvasEnabled;
+        set
+        {
+            screen.CanvasEnabled = value;
+            if (value) onShown();
+        }
     }
-
-    public void StartClosing() => onPanelStartedClosing?.Invoke();
-
-    public void FinishClosing()
-    {
-        World.Time.TimeScale = 1f;
-        onPanelClosed?.Invoke();
-    }
-}
-
-/// <summary>A held-ability strip that records what it was asked, with the real time of each show.</summary>
-internal sealed class FakeStrip : Component, IAbilitiesStrip
-{
-    public List<string> Calls { get; } = [];
-
-    public float? ShownAt { get; private set; }
-
-    public void Show()
-    {
-        Calls.Add("Show");
-        ShownAt = World.Time.UnscaledTime;
-    }
-
-    public void Hide() => Calls.Add("Hide");
-
-    public void Refresh() => Calls.Add("Refresh");
 }
 
 /// <summary>An on/off switch as the settings use it: setting it raises its event.</summary>
@@ -97,5 +69,5 @@ internal sealed class FakeHealthbar : Component, IBossHealthbar
 
     public void Hide() => Calls.Add("Hide");
 
-    public void SetBoss(Component boss) => Calls.Add("SetBoss " + boss.SceneObject.Name);
+    public void SetBoss(EnemyBehavior boss) => Calls.Add("SetBoss " + boss.SceneObject.Name);
 }

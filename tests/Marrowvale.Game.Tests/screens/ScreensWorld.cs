@@ -1,6 +1,7 @@
 using Client.Scripts.UserAbility;
 using Common.Scripts.Ads;
 using DependencyInjection.Runtime.InjectionBase.Service;
+using Marrowvale.Abilities.UI;
 using Marrowvale.App;
 using Marrowvale.Currency;
 using Marrowvale.Easing;
@@ -61,21 +62,22 @@ internal sealed class ScreensWorld : IDisposable
         StageSave.IsPlaying = true;
         Director = World.CreateObject("Director").AddComponent<TimelinePlayer>();
         Director.Bind(new TimelineAsset { duration = 7200 });
-        StageRun.Director = Director;
-        StageRun.ResurrectPlayer = () => Resurrections.Add(World.Time.UnscaledTime);
-
-        var panelObject = World.CreateObject("Level-up Window");
-        Panel = panelObject.AddComponent<FakePanel>();
         GameScreen = Instantiate("templates/ui/GameScreen", screen =>
         {
             var behaviour = screen.GetComponent<GameScreenBehavior>()!;
-            behaviour.abilitiesPanel = panelObject;
-            Strips = behaviour.abilitiesLists.Select(o => o.AddComponent<FakeStrip>()).ToArray();
             var pause = behaviour.pauseWindow!;
-            PauseStrips = pause.pauseAbilitiesLists.Select(o => o.AddComponent<FakeStrip>()).ToArray();
             Toggles = new[] { pause.soundToggle!, pause.musicToggle!, pause.vibrationToggle! }.Select(o => o.AddComponent<FakeToggle>()).ToArray();
             Healthbar = behaviour.bossHealthbar!.AddComponent<FakeHealthbar>();
         }).GetComponent<GameScreenBehavior>()!;
+
+        // The stage controller as the screens reach it: its timeline player, and its revive (which shows the game
+        // screen again: each revive is recorded there). Its own start-up is not run.
+        var stage = World.CreateObject("Stage Controller");
+        stage.SetActive(false);
+        var controller = stage.AddComponent<StageController>();
+        controller.director = Director;
+        controller.GameScreenCanvas = new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime));
+        StageController.instance = controller;
         Complete = Instantiate("templates/ui/StageComplete").GetComponent<StageCompleteScreen>()!;
         Failed = Instantiate("templates/ui/StageFailed").GetComponent<StageFailedScreen>()!;
         Host.Step(Frame);
@@ -103,20 +105,20 @@ internal sealed class ScreensWorld : IDisposable
 
     public PauseWindowBehavior Pause => GameScreen.pauseWindow!;
 
-    public FakePanel Panel { get; }
+    public AbilitiesWindowBehavior Panel => GameScreen.abilitiesPanel!;
 
     /// <summary>The active and passive strips beside the level-up window.</summary>
-    public FakeStrip[] Strips { get; private set; } = [];
+    public IReadOnlyList<AbilitiesIndicatorsListBehavior> Strips => GameScreen.abilitiesLists;
 
     /// <summary>The active and passive strips inside the pause window.</summary>
-    public FakeStrip[] PauseStrips { get; private set; } = [];
+    public IReadOnlyList<AbilitiesIndicatorsListBehavior> PauseStrips => Pause.pauseAbilitiesLists;
 
     /// <summary>Sound, music and vibration switches of the pause window.</summary>
     public FakeToggle[] Toggles { get; private set; } = [];
 
     public FakeHealthbar Healthbar { get; private set; } = null!;
 
-    /// <summary>Real time of every call of the stage's revive.</summary>
+    /// <summary>Real time of every revive of the stage.</summary>
     public List<float> Resurrections { get; } = [];
 
     public float TimeScale
@@ -159,7 +161,7 @@ internal sealed class ScreensWorld : IDisposable
         CurrenciesManager.instance = null;
         EasingManager.instance = null;
         PerkManager.ResetForTestsAll();
-        StageRun.Clear();
+        StageController.instance = null;
         Marrowvale.Audio.AudioManager.instance = null;
         Marrowvale.Vibration.VibrationManager.instance = null;
         DIContainer.Clear();

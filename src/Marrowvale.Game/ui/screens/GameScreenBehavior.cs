@@ -1,4 +1,5 @@
 using Marrowvale.Abilities;
+using Marrowvale.Abilities.UI;
 using Marrowvale.Bossfight;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
@@ -12,7 +13,7 @@ namespace Marrowvale;
 /// boss warning banner and health bar, the held-ability strips shown beside the level-up window, and the tint behind
 /// in-run windows. It opens the level-up window for the ability manager and the pause window for the player.
 /// </summary>
-public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
+public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGameScreenCanvas
 {
     public const float STRIPS_DELAY = 0.2f;
     public const float BOSS_FADE_DURATION = 0.3f;
@@ -20,11 +21,10 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
     public BackgroundTintUI? blackgroundTint;
     public JoystickBehavior? joystick;
 
-    /// <summary>The object carrying the level-up window (a component implementing <see cref="IAbilitiesPanel"/>).</summary>
-    public SceneObject? abilitiesPanel;
+    public AbilitiesWindowBehavior? abilitiesPanel;
 
-    /// <summary>Objects carrying the held-ability strips (components implementing <see cref="IAbilitiesStrip"/>).</summary>
-    public List<SceneObject> abilitiesLists = [];
+    /// <summary>The held-ability strips shown beside the level-up window.</summary>
+    public List<AbilitiesIndicatorsListBehavior> abilitiesLists = [];
 
     public CanvasGroup? topUI;
     public Button? pauseButton;
@@ -34,25 +34,22 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
     /// <summary>The object carrying the boss health bar (a component implementing <see cref="IBossHealthbar"/>).</summary>
     public SceneObject? bossHealthbar;
 
-    private readonly List<IAbilitiesStrip> _strips = [];
     private Canvas? canvas;
-    private IAbilitiesPanel? _panel;
+    private AbilitiesWindowBehavior? _subscribedPanel;
     private IBossHealthbar? _healthbar;
     private IEasingCoroutine? _stripsDelay;
     private IEasingCoroutine? _warningCoroutine;
     private IEasingCoroutine? _topUICoroutine;
 
-    public Canvas? Canvas => canvas;
+    public Canvas? Canvas => canvas ??= GetComponent<Canvas>();
 
-    /// <summary>The level-up window; found on <see cref="abilitiesPanel"/> unless set directly before creation.</summary>
-    public IAbilitiesPanel? AbilitiesPanel
+    /// <summary>The screen's canvas switch: the stage controller hides the screen while an end screen shows.</summary>
+    public bool CanvasEnabled
     {
-        get => _panel;
+        get => Canvas is { Enabled: true };
         set
         {
-            Unsubscribe();
-            _panel = value;
-            Subscribe();
+            if (Canvas is { } c) c.Enabled = value;
         }
     }
 
@@ -61,11 +58,7 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
     protected override void OnCreate()
     {
         canvas = GetComponent<Canvas>();
-        foreach (var list in abilitiesLists)
-        {
-            if (list?.GetComponent<IAbilitiesStrip>() is { } strip) _strips.Add(strip);
-        }
-        if (_panel == null) AbilitiesPanel = abilitiesPanel?.GetComponent<IAbilitiesPanel>();
+        LinkAbilitiesPanel(abilitiesPanel);
         ScreenSupport.OnClick(pauseButton, PauseButtonClick);
         if (pauseWindow != null)
         {
@@ -76,7 +69,7 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
 
     protected override void OnDestroy()
     {
-        Unsubscribe();
+        LinkAbilitiesPanel(null);
         if (pauseWindow != null)
         {
             pauseWindow.OnStartedClosing -= OnPauseWindowStartedClosing;
@@ -89,14 +82,29 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
 
     public void Show(Action? onFinish = null)
     {
-        if (canvas != null) canvas.Enabled = true;
+        CanvasEnabled = true;
         onFinish?.Invoke();
     }
 
     public void Hide(Action? onFinish = null)
     {
-        if (canvas != null) canvas.Enabled = false;
+        CanvasEnabled = false;
         onFinish?.Invoke();
+    }
+
+    /// <summary>Follows the closing of this level-up window instead of the one linked before (for a scene wired late).</summary>
+    public void LinkAbilitiesPanel(AbilitiesWindowBehavior? panel)
+    {
+        if (_subscribedPanel != null)
+        {
+            _subscribedPanel.onPanelClosed -= OnAbilitiesPanelClosed;
+            _subscribedPanel.onPanelStartedClosing -= OnAbilitiesPanelStartedClosing;
+        }
+        abilitiesPanel = panel ?? abilitiesPanel;
+        _subscribedPanel = panel;
+        if (panel == null) return;
+        panel.onPanelClosed += OnAbilitiesPanelClosed;
+        panel.onPanelStartedClosing += OnAbilitiesPanelStartedClosing;
     }
 
     public void ShowAbilitiesPanel(bool isLevelUp)
@@ -104,7 +112,7 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
         _stripsDelay.StopIfExists();
         _stripsDelay = EasingManager.DoAfter(STRIPS_DELAY, ShowStrips, unscaledTime: true);
         blackgroundTint?.Show(false);
-        if (_panel != null) _panel.Show(isLevelUp);
+        if (abilitiesPanel != null) abilitiesPanel.Show(isLevelUp);
         else Log.Warning("[GameScreenBehavior::ShowAbilitiesPanel] No level-up window is linked");
     }
 
@@ -112,7 +120,10 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
     {
         // A window closed within the delay must not get its strips back afterwards.
         _stripsDelay.StopIfExists();
-        foreach (var strip in _strips) strip.Hide();
+        foreach (var strip in abilitiesLists)
+        {
+            if (IsLive(strip)) strip.Hide();
+        }
         blackgroundTint?.Hide(false);
     }
 
@@ -166,12 +177,13 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
     }
 
     /// <summary>Has the health bar follow the boss just spawned.</summary>
-    public void LinkBossToHealthbar(Component enemy) => BossHealthbar?.SetBoss(enemy);
+    public void LinkBossToHealthbar(EnemyBehavior enemy) => BossHealthbar?.SetBoss(enemy);
 
     private void ShowStrips()
     {
-        foreach (var strip in _strips)
+        foreach (var strip in abilitiesLists)
         {
+            if (!IsLive(strip)) continue;
             strip.Show();
             strip.Refresh();
         }
@@ -182,19 +194,5 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen
         if (topUI == null) return;
         _topUICoroutine.StopIfExists();
         _topUICoroutine = topUI.DoAlpha(alpha, BOSS_FADE_DURATION);
-    }
-
-    private void Subscribe()
-    {
-        if (_panel == null) return;
-        _panel.onPanelClosed += OnAbilitiesPanelClosed;
-        _panel.onPanelStartedClosing += OnAbilitiesPanelStartedClosing;
-    }
-
-    private void Unsubscribe()
-    {
-        if (_panel == null) return;
-        _panel.onPanelClosed -= OnAbilitiesPanelClosed;
-        _panel.onPanelStartedClosing -= OnAbilitiesPanelStartedClosing;
     }
 }

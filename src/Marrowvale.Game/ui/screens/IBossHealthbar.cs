@@ -1,5 +1,4 @@
 using Marrowvale.Bossfight;
-using Marrowvale.Engine;
 
 namespace Marrowvale.UI;
 
@@ -16,5 +15,5 @@ public interface IBossHealthbar
     void Hide();
 
     /// <summary>Follows this boss's health and death.</summary>
-    void SetBoss(Component boss);
+    void SetBoss(EnemyBehavior boss);
 }

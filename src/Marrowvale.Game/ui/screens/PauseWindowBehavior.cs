@@ -1,3 +1,4 @@
+using Marrowvale.Abilities.UI;
 using Marrowvale.Audio;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
@@ -18,15 +19,14 @@ public sealed class PauseWindowBehavior : Component
     public Button? continueButton;
     public Button? exitButton;
 
-    /// <summary>Objects carrying the held-ability strips inside the window (components implementing <see cref="IAbilitiesStrip"/>).</summary>
-    public List<SceneObject> pauseAbilitiesLists = [];
+    /// <summary>The held-ability strips inside the window.</summary>
+    public List<AbilitiesIndicatorsListBehavior> pauseAbilitiesLists = [];
 
     /// <summary>Objects carrying the switches (components implementing <see cref="ISettingsToggle"/>).</summary>
     public SceneObject? soundToggle;
     public SceneObject? musicToggle;
     public SceneObject? vibrationToggle;
 
-    private readonly List<IAbilitiesStrip> _strips = [];
     private IEasingCoroutine? _fadeCoroutine;
     private StageSave? stageSave;
     private bool _isClosing;
@@ -43,10 +43,6 @@ public sealed class PauseWindowBehavior : Component
     {
         ScreenSupport.OnClick(continueButton, ContinueButtonClick);
         ScreenSupport.OnClick(exitButton, ExitButtonClick);
-        foreach (var list in pauseAbilitiesLists)
-        {
-            if (list?.GetComponent<IAbilitiesStrip>() is { } strip) _strips.Add(strip);
-        }
     }
 
     protected override void OnStart()
@@ -95,8 +91,9 @@ public sealed class PauseWindowBehavior : Component
             _fadeCoroutine = canvasGroup.DoAlpha(1f, FADE_DURATION).SetUnscaledTime(true);
         }
         World.Time.TimeScale = 0f;
-        foreach (var strip in _strips)
+        foreach (var strip in pauseAbilitiesLists)
         {
+            if (!IsLive(strip)) continue;
             strip.Show();
             strip.Refresh();
         }

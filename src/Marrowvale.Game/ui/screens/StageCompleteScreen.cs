@@ -10,7 +10,7 @@ namespace Marrowvale.UI;
 /// The screen shown when the stage's timeline has played to its end. The stage controller shows it with the run
 /// already recorded and saved and the time scale at 0; its one button returns to the main menu.
 /// </summary>
-public sealed class StageCompleteScreen : Component
+public sealed class StageCompleteScreen : Component, IStageCompleteScreen
 {
     public const float FADE_DURATION = 0.3f;
 

@@ -13,7 +13,7 @@ namespace Marrowvale.UI;
 /// long as the stage scene): a free one while the revive perk is owned, and one for watching a rewarded ad. Either
 /// hides the screen and then resumes the run; giving up returns to the main menu.
 /// </summary>
-public sealed class StageFailedScreen : InjectableBehaviour
+public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
 {
     public const float FADE_DURATION = 0.3f;
 
@@ -83,7 +83,7 @@ public sealed class StageFailedScreen : InjectableBehaviour
         if (revivedAlready || _isHiding) return;
         _isHiding = true;
         revivedAlready = true;
-        Hide(StageRun.Resurrect);
+        Hide(StageController.ResurrectPlayer);
     }
 
     /// <summary>The ad button: a rewarded ad for the revive; without the reward nothing happens.</summary>
@@ -113,7 +113,7 @@ public sealed class StageFailedScreen : InjectableBehaviour
         ScreenSupport.PlayButtonClick();
         _isHiding = true;
         revivedForAdsAlready = true;
-        Hide(StageRun.Resurrect);
+        Hide(StageController.ResurrectPlayer);
     }
 
     private void Finish(Action? onFinish)

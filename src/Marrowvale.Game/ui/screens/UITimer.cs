@@ -36,7 +36,7 @@ public sealed class UITimer : Component
     // After the frame's updates, when the timeline player has already moved this frame.
     protected override void OnLateUpdate()
     {
-        if (StageRun.Director is not { } director || !IsLive(director)) return;
+        if (StageController.Director is not { } director || !IsLive(director)) return;
         var time = director.Time;
         if (stageSave != null) stageSave.Time = (float)time;
         var second = double.IsFinite(time) && time > 0 ? (long)Math.Floor(time) : 0;
