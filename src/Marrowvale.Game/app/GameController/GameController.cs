@@ -1,6 +1,13 @@
+using Client.Scripts.UserAbility;
+using Common.Scripts.Toolkit.Language;
+using Marrowvale.Audio;
 using Marrowvale.Currency;
+using Marrowvale.Easing;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Audio;
 using Marrowvale.Save;
+using Marrowvale.Upgrades;
+using Marrowvale.Vibration;
 
 namespace Marrowvale;
 
@@ -25,10 +32,32 @@ public sealed partial class GameController : Component
 
     public CurrenciesManager? currenciesManager;
     public SaveManager? saveManager;
+    public UpgradesManager? upgradesManager;
+    public PerkManager? perkManager;
+    public VibrationManager? vibrationManager;
+    public AudioManager? audioManager;
+    public AudioDatabase? audioDatabase;
+    public LanguageController? languageController;
 
     public static CurrenciesManager? CurrenciesManager => instance?.currenciesManager;
 
     public static SaveManager? SaveManager => instance?.saveManager;
+
+    public static UpgradesManager? UpgradesManager => instance?.upgradesManager ?? Upgrades.UpgradesManager.instance;
+
+    public static PerkManager? PerkManager => instance?.perkManager;
+
+    public static VibrationManager? VibrationManager => instance?.vibrationManager ?? Vibration.VibrationManager.instance;
+
+    public static AudioManager? AudioManager => instance?.audioManager ?? Audio.AudioManager.instance;
+
+    public static AudioDatabase? AudioDatabase => instance?.audioDatabase;
+
+    // The language controller is a persistent clone made after the first scene, so a scene cannot point at it.
+    public static LanguageController? LanguageController => instance?.languageController ?? Common.Scripts.Toolkit.Language.LanguageController.Instance;
+
+    /// <summary>The source playing the music loop, set shortly after start.</summary>
+    public static AudioSource? Music { get; set; }
 
     /// <summary>The banked gold balance, save record "gold".</summary>
     public static CurrencySave? Gold => _gold;
@@ -61,6 +90,7 @@ public sealed partial class GameController : Component
 
     protected override void OnStart()
     {
+        audioDatabase?.Init();
         var saves = saveManager;
         if (saves == null)
         {
@@ -70,6 +100,8 @@ public sealed partial class GameController : Component
         _gold = saves.GetSave<CurrencySave>("gold");
         _tempGold = saves.GetSave<CurrencySave>("temp_gold");
         stageSave = saves.GetSave<StageSave>("Stage");
+        var database = audioDatabase;
+        if (database is not null) EasingManager.DoAfter(0.1f, () => Music = database.Music.Play(true, 1f, 1f));
     }
 
     protected override void OnDestroy()
@@ -108,6 +140,7 @@ public sealed partial class GameController : Component
         stageSave = null;
         FirstTimeLoaded = false;
         CurrentLoad = null;
+        Music = null;
     }
 
     // The controller that created the save manager may be gone while the manager lives on.
