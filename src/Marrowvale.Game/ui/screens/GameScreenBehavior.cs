@@ -4,6 +4,7 @@ using Marrowvale.Bossfight;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
+using Marrowvale.Timeline.Bossfight;
 using Marrowvale.UI;
 
 namespace Marrowvale;
@@ -13,7 +14,7 @@ namespace Marrowvale;
 /// boss warning banner and health bar, the held-ability strips shown beside the level-up window, and the tint behind
 /// in-run windows. It opens the level-up window for the ability manager and the pause window for the player.
 /// </summary>
-public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGameScreenCanvas
+public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGameScreenCanvas, IBossfightScreen
 {
     public const float STRIPS_DELAY = 0.2f;
     public const float BOSS_FADE_DURATION = 0.3f;
@@ -31,12 +32,10 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
     public PauseWindowBehavior? pauseWindow;
     public CanvasGroup? bossfightWarning;
 
-    /// <summary>The object carrying the boss health bar (a component implementing <see cref="IBossHealthbar"/>).</summary>
-    public SceneObject? bossHealthbar;
+    public BossfightHealthbarBehavior? bossHealthbar;
 
     private Canvas? canvas;
     private AbilitiesWindowBehavior? _subscribedPanel;
-    private IBossHealthbar? _healthbar;
     private IEasingCoroutine? _stripsDelay;
     private IEasingCoroutine? _warningCoroutine;
     private IEasingCoroutine? _topUICoroutine;
@@ -53,12 +52,14 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
         }
     }
 
-    public IBossHealthbar? BossHealthbar => _healthbar ??= bossHealthbar?.GetComponent<IBossHealthbar>();
+    public BossfightHealthbarBehavior? BossHealthbar => IsLive(bossHealthbar) ? bossHealthbar : null;
 
     protected override void OnCreate()
     {
         canvas = GetComponent<Canvas>();
         LinkAbilitiesPanel(abilitiesPanel);
+        // Boss fights reach the screen of their run here; the stage controller may set it too.
+        if (BossfightRun.Screen is null || (BossfightRun.Screen is Component other && !IsLive(other))) BossfightRun.Screen = this;
         ScreenSupport.OnClick(pauseButton, PauseButtonClick);
         if (pauseWindow != null)
         {
@@ -70,6 +71,7 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
     protected override void OnDestroy()
     {
         LinkAbilitiesPanel(null);
+        if (ReferenceEquals(BossfightRun.Screen, this)) BossfightRun.Screen = null;
         if (pauseWindow != null)
         {
             pauseWindow.OnStartedClosing -= OnPauseWindowStartedClosing;
