@@ -51,4 +51,34 @@ public sealed class MainMenuScreenTests : IDisposable
         Assert.Empty(_w.Lines(LogLevel.Error));
         Assert.Empty(_w.Lines(LogLevel.Warning));
     }
+
+    private void PressKey(InputButton button)
+    {
+        Input.Of(_w.World).SetButton(button, true);
+        _w.Step();
+        Input.Of(_w.World).SetButton(button, false);
+        _w.Step();
+    }
+
+    [Fact]
+    public void Back_leaves_a_window_or_the_language_list_and_confirm_takes_the_lobby_choice()
+    {
+        _w.WithSave(("Stage", "{\"maxReachedStageId\":1,\"selectedStageId\":0,\"isPlaying\":true}")).Boot();
+        _w.Screen.ShowSettings();
+        _w.Settings.OpenLanguageWindow();
+        _w.StepSeconds(0.6f);
+
+        PressKey(InputButton.Back);
+        Assert.False(_w.Settings.IsLanguageListOpen);
+        Assert.True(_w.Settings.IsOpen);
+        PressKey(InputButton.Back);
+        Assert.True(_w.Lobby.IsOpen && !_w.Settings.IsOpen);
+        PressKey(InputButton.Back);
+        Assert.True(_w.Lobby.IsOpen);
+
+        // With the continue offer up, confirm continues the saved run rather than starting a new one.
+        PressKey(InputButton.Confirm);
+        _w.StepUntilActive(GameController.GAME_SCENE);
+        Assert.Equal((0, false), (_w.Stage.SelectedStageId, _w.Stage.ResetStageData));
+    }
 }

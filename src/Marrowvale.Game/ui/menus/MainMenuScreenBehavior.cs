@@ -41,6 +41,14 @@ public sealed class MainMenuScreenBehavior : Component
         lobbyWindow?.Open();
     }
 
+    // Desktop keys: Back (Esc, gamepad B) leaves a window, Confirm (Enter, gamepad A) takes the lobby's main choice.
+    protected override void OnUpdate()
+    {
+        var input = Input.Of(World);
+        if (input.WasPressed(InputButton.Back)) OnBackPressed();
+        else if (input.WasPressed(InputButton.Confirm)) OnConfirmPressed();
+    }
+
     public void Show(Action? onFinish = null)
     {
         if (canvas is not null) canvas.Enabled = true;
@@ -68,6 +76,24 @@ public sealed class MainMenuScreenBehavior : Component
     public void ShowCharacters() => Switch(lobbyWindow, charactersWindow);
 
     public void HideCharacters() => Switch(charactersWindow, lobbyWindow);
+
+    private void OnBackPressed()
+    {
+        if (settingsWindow is { IsOpen: true })
+        {
+            if (settingsWindow.IsLanguageListOpen) settingsWindow.CloseLanguageWindow();
+            else settingsWindow.backButton?.Press();
+        }
+        else if (upgradesWindow is { IsOpen: true }) upgradesWindow.backButton?.Press();
+        else if (charactersWindow is { IsOpen: true }) charactersWindow.backButton?.Press();
+    }
+
+    private void OnConfirmPressed()
+    {
+        if (lobbyWindow is not { IsOpen: true }) return;
+        if (lobbyWindow.contituePopupRect is { } popup && popup.SceneObject.ActiveInHierarchy) lobbyWindow.confirmButton?.Press();
+        else lobbyWindow.playButton?.Press();
+    }
 
     private static bool IsDebug => AppConfig.Instance?.IsDebug ?? false;
 

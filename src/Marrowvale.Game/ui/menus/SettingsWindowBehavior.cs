@@ -91,6 +91,18 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
             Log.Warning("[SettingsWindowBehavior::ChangeLanguage] \"" + newLanguage + "\" is not a language of the sheets; the language stays " + LocalizationManager.Language);
         else if (GameController.LanguageController is { } controller) controller.ChosenLanguage = newLanguage;
         else LocalizationManager.Language = newLanguage;
+        HideLanguageList();
+    }
+
+    /// <summary>Fades the language list out without changing the language.</summary>
+    public void CloseLanguageWindow()
+    {
+        MenuButtons.Click();
+        HideLanguageList();
+    }
+
+    private void HideLanguageList()
+    {
         if (_languageGroup is null) return;
         _languageGroup.Interactable = false;
         _languageGroup.BlocksRaycasts = false;
