@@ -4,7 +4,6 @@ using Marrowvale.Bossfight;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
-using Marrowvale.Timeline.Bossfight;
 using Marrowvale.UI;
 
 namespace Marrowvale;
@@ -58,8 +57,6 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
     {
         canvas = GetComponent<Canvas>();
         LinkAbilitiesPanel(abilitiesPanel);
-        // Boss fights reach the screen of their run here; the stage controller may set it too.
-        if (BossfightRun.Screen is null || (BossfightRun.Screen is Component other && !IsLive(other))) BossfightRun.Screen = this;
         ScreenSupport.OnClick(pauseButton, PauseButtonClick);
         if (pauseWindow != null)
         {
@@ -71,7 +68,6 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
     protected override void OnDestroy()
     {
         LinkAbilitiesPanel(null);
-        if (ReferenceEquals(BossfightRun.Screen, this)) BossfightRun.Screen = null;
         if (pauseWindow != null)
         {
             pauseWindow.OnStartedClosing -= OnPauseWindowStartedClosing;

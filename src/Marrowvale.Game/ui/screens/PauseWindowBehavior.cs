@@ -89,7 +89,8 @@ public sealed class PauseWindowBehavior : Component
             canvasGroup.Alpha = 0f;
             _fadeCoroutine = canvasGroup.DoAlpha(1f, FADE_DURATION).SetUnscaledTime(true);
         }
-        World.Time.TimeScale = 0f;
+        // Held with the other windows that freeze the run, so whichever closes last gives the time back.
+        RunFreeze.Hold(this);
         foreach (var strip in pauseAbilitiesLists)
         {
             if (!IsLive(strip)) continue;
@@ -115,6 +116,7 @@ public sealed class PauseWindowBehavior : Component
     {
         if (_isLeaving) return;
         _isLeaving = true;
+        RunFreeze.Release(this);
         World.Time.TimeScale = 1f;
         stageSave ??= ScreenSupport.FetchStageSave();
         // The run is abandoned: the main menu must not offer to resume it.
@@ -126,7 +128,7 @@ public sealed class PauseWindowBehavior : Component
     {
         _isClosing = false;
         SceneObject.SetActive(false);
-        World.Time.TimeScale = 1f;
+        RunFreeze.Release(this);
         if (OnClosed != null) OnClosed();
     }
 }
