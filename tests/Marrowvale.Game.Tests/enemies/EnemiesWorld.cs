@@ -90,6 +90,20 @@ internal sealed class EnemiesWorld : IDisposable
     /// <summary>One enemy of <paramref name="type"/> at (x, y), as a boss clip's summons are made.</summary>
     public EnemyBehavior Spawn(EnemyType type, float x, float y = 0f) => Spawner.Spawn(type, new Vector2(x, y), null)!;
 
+    /// <summary>A bounded field: one square tile of <paramref name="tile"/> units centred on the origin.</summary>
+    public StageFieldManager UseRectField(float tile)
+    {
+        var root = World.CreateDetachedObject("Ground");
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.sprite = new Sprite("Ground", "sprites/atlas", 0, 0, tile * 16f, tile * 16f, new Vector2(0.5f, 0.5f));
+        root.AddComponent<StageChunkBehavior>().sprite = renderer;
+        var field = World.CreateObject("Stage Field").AddComponent<StageFieldManager>();
+        field.player = Player.Transform;
+        var data = new StageFieldData { Name = "test field", backgroundPrefab = new Template(root) };
+        field.Init(new StageData { Name = "test stage", stageType = StageType.Rect, stageFieldData = data }, null);
+        return field;
+    }
+
     /// <summary>The floating-text manager of the shipped HUD, linked for damage numbers.</summary>
     public WorldSpaceTextManager UseTexts()
     {
@@ -146,5 +160,6 @@ internal sealed class EnemiesWorld : IDisposable
         PlayerBehavior.instance = null;
         SaveManager.instance = null;
         CameraManager.instance = null;
+        StageFieldManager.instance = null;
     }
 }

@@ -18,6 +18,28 @@ public sealed class EnemyLifeTests
     }
 
     [Fact]
+    public void Facing_flips_at_most_once_a_tenth_of_a_second_and_never_during_the_hit_squash()
+    {
+        using var w = new EnemiesWorld();
+        var enemy = w.Spawn(EnemyType.Vampire, 3f);
+        w.Step();
+        Assert.True(enemy.Transform.LocalScale.X < 0f);
+
+        enemy.Transform.Position = new Vector3(-3f, 0f, 0f); // now the player is to its right
+        w.Step();
+        Assert.True(enemy.Transform.LocalScale.X < 0f); // flipped 0.02 s ago: too soon
+        w.StepSeconds(0.1f);
+        Assert.True(enemy.Transform.LocalScale.X > 0f);
+
+        enemy.TakeDamage(1f);
+        enemy.Transform.Position = new Vector3(3f, 0f, 0f);
+        w.StepSeconds(0.12f);
+        Assert.True(enemy.Transform.LocalScale.X > 0f); // squashing: the facing waits
+        w.StepSeconds(0.1f);
+        Assert.True(enemy.Transform.LocalScale.X < 0f);
+    }
+
+    [Fact]
     public void A_boss_steering_walks_to_its_custom_point_and_stops_when_told()
     {
         using var w = new EnemiesWorld();
