@@ -5,8 +5,8 @@ namespace Marrowvale.Abilities;
 
 /// <summary>
 /// What the launched abilities read of the run: the player's values (neutral when there is no player), the enemies
-/// spawner's targeting queries and the sound player. The stage run may set <see cref="Spawner"/>; otherwise the
-/// world's spawner is found and kept while it lives. Sounds go to the game controller's audio manager unless
+/// spawner's targeting queries and the sound player. The spawner is <see cref="Spawner"/> when set, else the stage
+/// controller's, else (a scene without a stage controller) the world's first, kept while it lives. Sounds go to the game controller's audio manager unless
 /// <see cref="Sounds"/> is set.
 /// </summary>
 public static class AbilityRun
@@ -41,7 +41,8 @@ public static class AbilityRun
     /// <summary>The enemies spawner of <paramref name="world"/>, or null while there is none.</summary>
     public static EnemiesSpawner? Enemies(World world)
     {
-        if (Spawner is { } set && EngineObject.IsLive(set)) return set;
+        if (Spawner is { } set && EngineObject.IsLive(set) && set.World == world) return set;
+        if (StageController.EnemiesSpawner is { } stage && EngineObject.IsLive(stage) && stage.World == world) return stage;
         if (found is { } cached && EngineObject.IsLive(cached) && cached.World == world) return cached;
         found = world.FindComponent<EnemiesSpawner>();
         return found;
