@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowvale.Abilities;
+using Marrowvale.Engine;
 using Marrowvale.Tests.Abilities.Families;
 
 namespace Marrowvale.Tests.Abilities.Orbiting;
@@ -196,5 +197,23 @@ public sealed class OrbitingTests
         var spikes = new List<SimplePlayerProjectileBehavior>();
         w.World.FindComponents(spikes);
         Assert.Equal(4, spikes.Count(s => s.DamageMultiplier == 10f));
+    }
+
+    [Fact]
+    public void Each_thunder_strike_bursts_into_an_even_ring_of_ball_lightnings_from_where_it_struck()
+    {
+        using var w = new FamilyWorld();
+        var data = w.Data<ThunderRingAbilityData, ThunderRingAbilityLevel>(AbilityType.ThunderRing,
+            new ThunderRingAbilityLevel { damage = 1f, ballDamage = 3f, lightningsCount = 1, ballLightningCount = 4, abilityCooldown = 20f, durationBetweenHits = 0.05f });
+        w.Acquire<ThunderRingAbilityBehavior>(data);
+        w.StepSeconds(0.08f);
+
+        Assert.Equal(1, w.Count("Thunder Ring Strike"));
+        var balls = new List<SimplePlayerProjectileBehavior>();
+        w.World.FindComponents(balls);
+        Assert.Equal(4, balls.Count);
+        Assert.All(balls, b => Assert.True(b.DamageMultiplier == 3f && !b.KickBack));
+        var angles = balls.Select(b => GameMath.DirectionAngle(new Vector2(b.Direction.X, b.Direction.Y))).Order().ToArray();
+        for (var i = 1; i < angles.Length; i++) Assert.Equal(90f, angles[i] - angles[i - 1], 2);
     }
 }
