@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Numerics;
+using Marrowvale.Easing;
+using Marrowvale.Engine;
+using Marrowvale.Extensions;
+
+namespace Marrowvale;
+
+// Taking hits: damage numbers merged per enemy, one hit sound per frame for all enemies, a flash and a squash.
+public partial class EnemyBehavior
+{
+    public virtual void TakeDamage(float damage)
+    {
+        if (HP <= 0f || IsInvulnerable) return;
+        HP -= damage;
+        onHealthChanged?.Invoke(HP, MaxHP);
+
+        var now = World.Time.UnscaledTime;
+        damageTextValue += damage;
+        if (now - lastTimeDamageText > DAMAGE_TEXT_INTERVAL && damageTextValue >= 1f)
+        {
+            ShowDamageText(MathF.Round(damageTextValue, MidpointRounding.ToEven));
+            damageTextValue = 0f;
+            lastTimeDamageText = now;
+        }
+
+        var frame = World.Time.FrameCount;
+        if (frame != lastFrameHitSound && now - lastTimeHitSound > HIT_SOUND_INTERVAL)
+        {
+            EnemyRun.Sounds?.PlaySound(HIT_HASH, 1f, 1f);
+            lastFrameHitSound = frame;
+            lastTimeHitSound = now;
+        }
+
+        if (HP <= 0f)
+        {
+            Die(true);
+            return;
+        }
+
+        if (!flashCoroutine.ExistsAndActive()) FlashHit(true, null);
+        if (!hitScaleCoroutine.ExistsAndActive()) Squash();
+    }
+
+    /// <summary>Tints the sprite towards <see cref="hitColor"/> and back, 0.05 s each way, then calls <paramref name="onFinish"/>.</summary>
+    public void FlashHit(bool resetMaterial, Action? onFinish)
+    {
+        if (spriteRenderer == null || effectsMaterial == null)
+        {
+            onFinish?.Invoke();
+            return;
+        }
+        var material = effectsMaterial;
+        spriteRenderer.SharedMaterial = material;
+        var clear = hitColor.WithAlpha(0f);
+        material.SetColor(OVERLAY_ID, clear);
+        flashCoroutine = material.DoColor(OVERLAY_ID, hitColor, FLASH_HALF_DURATION).SetOnFinish(() =>
+        {
+            flashCoroutine = material.DoColor(OVERLAY_ID, clear, FLASH_HALF_DURATION).SetOnFinish(() =>
+            {
+                if (resetMaterial && spriteRenderer != null) spriteRenderer.SharedMaterial = sharedMaterial;
+                onFinish?.Invoke();
+            });
+        });
+    }
+
+    /// <summary>Pushes the enemy 0.6 away from <paramref name="position"/> over 0.15 s, its body's simulation off meanwhile.</summary>
+    public void KickBack(Vector2 position)
+    {
+        var own = Transform.Position;
+        var away = own.XY() - position;
+        var length = away.Length();
+        // Standing exactly on the pushing point gives no way to go: it stays put rather than flying off to NaN.
+        var direction = length > 0.00001f ? away / length : Vector2.Zero;
+        if (rb != null) rb.simulated = false;
+        kickBackCoroutine.StopIfExists();
+        onKickBackFinished ??= () =>
+        {
+            if (rb != null) rb.simulated = true;
+        };
+        kickBackCoroutine = Transform.DoPosition(own + new Vector3(direction * KICK_BACK_DISTANCE, 0f), KICK_BACK_DURATION)
+            .SetEasing(EasingType.ExpoOut)
+            .SetOnFinish(onKickBackFinished);
+    }
+
+    protected virtual void ShowDamageText(float amount)
+    {
+        var texts = EnemyRun.Texts;
+        if (texts == null) return;
+        var random = World.Random;
+        var at = Transform.Position2D + new Vector2(random.Range(-0.1f, 0.1f), random.Range(0f, 0.1f));
+        texts.SpawnText(at, amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void Squash()
+    {
+        var x = Transform.LocalScale.X;
+        hitScaleCoroutine = Transform.DoLocalScale(new Vector3(x * (1f - hitScaleAmount), 1f + hitScaleAmount, 1f), HIT_SCALE_HALF_DURATION)
+            .SetEasing(EasingType.SineOut)
+            .SetOnFinish(() =>
+            {
+                hitScaleCoroutine = Transform.DoLocalScale(new Vector3(x, 1f, 1f), HIT_SCALE_HALF_DURATION).SetEasing(EasingType.SineInOut);
+            });
+    }
+}

@@ -1,0 +1,35 @@
+using Marrowvale.UI;
+
+namespace Marrowvale;
+
+/// <summary>
+/// What enemies read of the run they belong to: the stage being played (its enemy health and damage factors), the
+/// floating-text manager for damage numbers and the sound player for hits. The stage controller sets these when the
+/// run starts (<c>EnemyRun.Stage = Stage</c> and so on) and clears them when it ends. Unset, the factors are 1 and
+/// enemies show no numbers and play no sound.
+/// </summary>
+public static class EnemyRun
+{
+    public static StageData? Stage { get; set; }
+
+    public static WorldSpaceTextManager? Texts { get; set; }
+
+    public static ISoundPlayer? Sounds { get; set; }
+
+    /// <summary>The stage's factor on every enemy's base health.</summary>
+    public static float EnemyHP => Stage?.EnemyHP ?? 1f;
+
+    /// <summary>The stage's factor on every enemy's contact damage.</summary>
+    public static float EnemyDamage => Stage?.EnemyDamage ?? 1f;
+
+    /// <summary>Whether an absolute health override is also multiplied by <see cref="EnemyHP"/>.</summary>
+    public static bool UseForOverride => Stage?.UseForOverride ?? false;
+
+    /// <summary>Forgets the run (tests and scene teardown).</summary>
+    public static void Clear()
+    {
+        Stage = null;
+        Texts = null;
+        Sounds = null;
+    }
+}

@@ -1,0 +1,19 @@
+using Marrowvale.Engine;
+
+namespace Marrowvale;
+
+/// <summary>
+/// Marks a collider as a hit of the player's attacks: an enemy it touches takes the player's damage times
+/// <see cref="DamageMultiplier"/>, is knocked back when <see cref="KickBack"/> is set and takes on <see cref="Effects"/>.
+/// </summary>
+public class ProjectileBehavior : Component
+{
+    public List<Effect> Effects { get; set; } = [];
+
+    public float DamageMultiplier { get; set; }
+
+    public bool KickBack { get; set; }
+
+    /// <summary>Starts a fresh, empty list of effects; owners add theirs after this.</summary>
+    public virtual void Init() => Effects = [];
+}
