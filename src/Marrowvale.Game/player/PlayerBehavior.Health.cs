@@ -32,9 +32,9 @@ public sealed partial class PlayerBehavior
         if (now - lastTimeVibrated > VIBRATION_INTERVAL)
         {
             lastTimeVibrated = now;
-            Feedback?.LightVibration();
+            Feedback.LightVibration();
         }
-        Feedback?.PlaySound(RECEIVING_DAMAGE_HASH);
+        Feedback.PlaySound(RECEIVING_DAMAGE_HASH);
     }
 
     /// <summary>Adds <paramref name="hp"/> plus the healing upgrade's value. A dead player is not healed.</summary>
@@ -69,7 +69,7 @@ public sealed partial class PlayerBehavior
 
         backgroundCoroutine = FadeOut(reviveBackgroundSpriteRenderer, reviveBackgroundHideDelay, backgroundCoroutine);
         bottomCoroutine = FadeOut(reviveBottomSpriteRenderer, reviveBottomHideDelay, bottomCoroutine);
-        Feedback?.PlaySound(REVIVE_HASH);
+        Feedback.PlaySound(REVIVE_HASH);
 
         moveAgainCoroutine = EasingManager.DoAfter(REVIVE_MOVE_DELAY, () =>
         {
@@ -95,10 +95,10 @@ public sealed partial class PlayerBehavior
         reviveBottomSpriteRenderer?.SceneObject.SetActive(true);
         bottomCoroutine = FadeIn(reviveBottomSpriteRenderer, reviveBottomAlpha, reviveBottomSpawnDelay, bottomCoroutine);
 
-        Feedback?.PlaySound(DEATH_HASH);
+        Feedback.PlaySound(DEATH_HASH);
         diedCoroutine.StopIfExists();
         diedCoroutine = EasingManager.DoAfter(DIED_ANNOUNCE_DELAY, () => onPlayerDied?.Invoke(), unscaledTime: true);
-        Feedback?.StrongVibration();
+        Feedback.StrongVibration();
     }
 
     private static IEasingCoroutine? FadeIn(SpriteRenderer? renderer, float alpha, float delay, IEasingCoroutine? running)

@@ -120,6 +120,8 @@ public sealed partial class PlayerBehavior : Component
 
     public bool IsInsideMagnetRadius(Vector3 target) => Vector3.DistanceSquared(Transform.Position, target) <= MagnetRadiusSqr;
 
+    public bool IsInsideMagnetRadius(Transform target) => target != null && IsInsideMagnetRadius(target.Position);
+
     protected override void OnCreate()
     {
         CreateCharacter();
@@ -208,5 +210,5 @@ public sealed partial class PlayerBehavior : Component
         if (field != null && (field.player == null || !field.player.SceneObject.IsAlive)) field.player = Transform;
     }
 
-    private IPlayerFeedback? Feedback => World.GetService<IPlayerFeedback>();
+    private IPlayerFeedback Feedback => World.GetService<IPlayerFeedback>() ?? ServicesPlayerFeedback.Shared;
 }

@@ -120,4 +120,21 @@ public sealed class PlayerDamageTests : IDisposable
         Assert.Equal(100f, _w.Player.HP);
         Assert.Empty(_w.Player.EnemiesInside);
     }
+
+    [Fact]
+    public void A_player_torn_down_before_its_death_is_announced_announces_nothing_and_lets_go_of_enemies()
+    {
+        var enemy = _w.Enemy(10f);
+        PlayerWorld.Touch(enemy);
+        _w.Step();
+        _w.Player.TakeDamage(1000f);
+
+        _w.Player.SceneObject.Destroy();
+        _w.StepSeconds(1f);
+
+        Assert.Equal(0, _w.DiedCount());
+        Assert.Equal(0, enemy.Listeners);
+        Assert.Null(PlayerBehavior.Player);
+        Assert.Equal(System.Numerics.Vector2.Zero, PlayerBehavior.CenterPosition);
+    }
 }

@@ -1,9 +1,9 @@
 namespace Marrowvale;
 
 /// <summary>
-/// The sounds and haptic pulses the player asks for. The game registers one as a world service
-/// (<c>world.SetService&lt;IPlayerFeedback&gt;(…)</c>) that forwards to the audio manager (volume 1, pitch 1) and the
-/// vibration manager; without one the player is silent.
+/// The sounds and haptic pulses the player asks for. Without a world service of this type
+/// (<c>world.SetService&lt;IPlayerFeedback&gt;(…)</c>, which tests use to listen in) they go to the audio and
+/// vibration managers through <see cref="ServicesPlayerFeedback"/>.
 /// </summary>
 public interface IPlayerFeedback
 {
