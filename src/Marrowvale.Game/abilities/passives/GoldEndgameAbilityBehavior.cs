@@ -8,9 +8,13 @@ namespace Marrowvale.Abilities;
 /// </summary>
 public sealed class GoldEndgameAbilityBehavior : PlayerStatAbilityBehavior<GoldEndgameAbilityData, GoldEndgameAbilityLevel>
 {
-    /// <summary>The gold the level grants with the given gold factor.</summary>
-    public static int Amount(float goldMultiplier, int goldAmount) =>
-        (int)MathF.Round(goldMultiplier * goldAmount, MidpointRounding.ToEven);
+    /// <summary>The gold the level grants with the given gold factor (never negative, never past the largest balance).</summary>
+    public static int Amount(float goldMultiplier, int goldAmount)
+    {
+        var amount = MathF.Round(goldMultiplier * goldAmount, MidpointRounding.ToEven);
+        // A cast of a value out of the int range (or NaN) is undefined; such a grant is a content error, not a debt.
+        return float.IsNaN(amount) || amount <= 0f ? 0 : amount >= int.MaxValue ? int.MaxValue : (int)amount;
+    }
 
     protected override void Apply(PlayerBehavior player, GoldEndgameAbilityLevel level)
     {

@@ -131,13 +131,34 @@ internal sealed class WeaponWorld : IDisposable
         return new Template(root);
     }
 
+    /// <summary>An empty in-memory save, made on first use.</summary>
+    public SaveManager Saves
+    {
+        get
+        {
+            if (_saves != null) return _saves;
+            SaveManager.instance = null;
+            _saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
+            _saves.clearSave = true;
+            _saves.Init();
+            return _saves;
+        }
+    }
+
+    /// <summary>A game controller over <see cref="Saves"/>, started, so that the run's gold record is there.</summary>
+    public void StartGameController()
+    {
+        var o = World.CreateObject("Game Controller");
+        o.SetActive(false);
+        o.AddComponent<GameController>().saveManager = Saves;
+        o.SetActive(true);
+        Step(0.02f);
+    }
+
     /// <summary>An ability manager on an empty save, with recording windows, over <paramref name="database"/>.</summary>
     public AbilityManager Manager(AbilitiesDatabase database)
     {
-        SaveManager.instance = null;
-        _saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
-        _saves.clearSave = true;
-        _saves.Init();
+        _ = Saves;
         var manager = World.CreateObject("Ability Manager").AddComponent<AbilityManager>();
         manager.abilitiesDatabase = database;
         manager.AbilitiesWindow = new AbilityWorld.RecordingWindow();
@@ -163,6 +184,7 @@ internal sealed class WeaponWorld : IDisposable
         _game.Dispose();
         PlayerBehavior.instance = null;
         SaveManager.instance = null;
+        GameController.ResetForTests();
     }
 
     private EnemiesSpawner BuildSpawner()
