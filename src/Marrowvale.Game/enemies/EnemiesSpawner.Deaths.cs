@@ -104,6 +104,7 @@ public sealed partial class EnemiesSpawner
     private bool HasAvailableAbilities()
     {
         if (Abilities != null) return Abilities.HasAvailableAbilities();
+        if (IsLive(AbilityManager)) return AbilityManager!.HasAvailableAbilities();
         if (!warnedNoAbilities) Log.Warning("[EnemiesSpawner::OnBossDied] No ability manager is linked; the boss drops no chest");
         warnedNoAbilities = true;
         return false;

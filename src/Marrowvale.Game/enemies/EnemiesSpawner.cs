@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Marrowvale.Abilities;
 using Marrowvale.Bossfight;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
@@ -41,7 +42,10 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
     /// <summary>Where the dying enemies' drops go (the stage's drop manager).</summary>
     public DropManager? Drops { get; set; }
 
-    /// <summary>Asked whether a boss's chest would have anything to offer (the ability manager).</summary>
+    /// <summary>Asked whether a boss's chest would have anything to offer: the stage's ability manager.</summary>
+    public AbilityManager? AbilityManager { get; set; }
+
+    /// <summary>Answers in place of <see cref="AbilityManager"/> when set (tests, tools).</summary>
     public IAvailableAbilities? Abilities { get; set; }
 
     /// <summary>The living enemies, ordinary and bosses, in spawn order.</summary>
@@ -128,6 +132,8 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
             return null;
         }
         var copy = World.Instantiate(template);
+        // Templates are stored inactive so that pools can hold them; a boss is not pooled and must wake up.
+        if (!copy.ActiveSelf) copy.SetActive(true);
         var boss = copy.GetComponent<EnemyBehavior>();
         if (boss == null)
         {

@@ -11,7 +11,7 @@ public partial class EnemyBehavior
 {
     public virtual void TakeDamage(float damage)
     {
-        if (HP <= 0f || IsInvulnerable) return;
+        if (HP <= 0f || IsInvulnerable || isDying) return;
         HP -= damage;
         onHealthChanged?.Invoke(HP, MaxHP);
 
@@ -27,7 +27,7 @@ public partial class EnemyBehavior
         var frame = World.Time.FrameCount;
         if (frame != lastFrameHitSound && now - lastTimeHitSound > HIT_SOUND_INTERVAL)
         {
-            EnemyRun.Sounds?.PlaySound(HIT_HASH, 1f, 1f);
+            EnemyRun.PlaySound(HIT_HASH, 1f, 1f);
             lastFrameHitSound = frame;
             lastTimeHitSound = now;
         }

@@ -5,8 +5,8 @@ namespace Marrowvale;
 /// <summary>
 /// What enemies read of the run they belong to: the stage being played (its enemy health and damage factors), the
 /// floating-text manager for damage numbers and the sound player for hits. The stage controller sets these when the
-/// run starts (<c>EnemyRun.Stage = Stage</c> and so on) and clears them when it ends. Unset, the factors are 1 and
-/// enemies show no numbers and play no sound.
+/// run starts (<c>EnemyRun.Stage = Stage</c> and so on) and clears them when it ends. Unset, the factors are 1,
+/// enemies show no numbers, and hit sounds go to the game controller's audio manager.
 /// </summary>
 public static class EnemyRun
 {
@@ -24,6 +24,18 @@ public static class EnemyRun
 
     /// <summary>Whether an absolute health override is also multiplied by <see cref="EnemyHP"/>.</summary>
     public static bool UseForOverride => Stage?.UseForOverride ?? false;
+
+    /// <summary>Plays a sound through <see cref="Sounds"/>, or the game controller's audio manager when none is set.</summary>
+    public static void PlaySound(int hash, float volume, float pitch)
+    {
+        if (Sounds != null)
+        {
+            Sounds.PlaySound(hash, volume, pitch);
+            return;
+        }
+        var audio = GameController.AudioManager;
+        if (Engine.EngineObject.IsLive(audio)) audio!.PlaySound(hash, volume, pitch);
+    }
 
     /// <summary>Forgets the run (tests and scene teardown).</summary>
     public static void Clear()

@@ -49,7 +49,7 @@ public sealed partial class PlayerBehavior
 
     private static bool TryGetUpgradeValue(UpgradeType type, out float value)
     {
-        var upgrades = UpgradesManager.instance;
+        var upgrades = GameController.UpgradesManager;
         if (upgrades == null || !IsLive(upgrades) || !upgrades.IsUpgradeAquired(type))
         {
             value = 0f;

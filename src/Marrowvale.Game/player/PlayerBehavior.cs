@@ -12,7 +12,7 @@ namespace Marrowvale;
 /// abilities and upgrades set, walks from the joystick inside the field and the boss arena, takes contact and
 /// projectile damage, heals, dies and revives. Everything that reads or changes the player goes through here.
 /// </summary>
-public sealed partial class PlayerBehavior : Component
+public sealed partial class PlayerBehavior : Component, IDropsPlayer, IExperiencePlayer
 {
     public const string CHARACTERS_SAVE_NAME = "Characters";
     public const int ENEMY_LAYER = 7;
@@ -117,6 +117,9 @@ public sealed partial class PlayerBehavior : Component
 
     /// <summary>The enemies registered as touching the player, for inspection.</summary>
     public IReadOnlyList<IPlayerContactEnemy> EnemiesInside => enemiesInside;
+
+    /// <summary>Where pick-ups fly to: the centre point, or the player itself without one.</summary>
+    Transform IDropsPlayer.CenterTransform => centerPoint ?? Transform;
 
     public bool IsInsideMagnetRadius(Vector3 target) => Vector3.DistanceSquared(Transform.Position, target) <= MagnetRadiusSqr;
 

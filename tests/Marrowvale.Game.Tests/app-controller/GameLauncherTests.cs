@@ -52,6 +52,7 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(GameController.MAIN_MENU_SCENE, _w.World.Scenes.ActiveScene.Name);
         Assert.Equal(250, GameController.Gold!.Amount);
         Assert.Equal("Gold", GameController.CurrenciesManager!.GetName("gold"));
+        Assert.Equal("icon/gold", GameController.CurrenciesManager.GetIcon("temp_gold")?.Name);
         Assert.True(StartUpController.IsInited);
         Assert.True(GlobalMessage.instance is { IsAlive: true } && GlobalMessage.instance.SceneObject.Scene!.IsPersistent);
         Assert.True(GameEvents.instance is { IsAlive: true });

@@ -24,6 +24,7 @@ public class SimplePlayerProjectileBehavior : ProjectileBehavior
 
     protected Vector3 direction;
     protected float spawnTime;
+    private bool judgedOnScreen;
     private IEasingCoroutine? scaleCoroutine;
 
     public event Action<SimplePlayerProjectileBehavior>? onFinished;
@@ -52,6 +53,7 @@ public class SimplePlayerProjectileBehavior : ProjectileBehavior
         if (rotatingPart != null && this.direction.LengthSquared() > 0f) rotatingPart.Up = this.direction;
         Speed = speed * (player?.ProjectileSpeedMultiplier ?? 1f);
         spawnTime = World.Time.GameTime;
+        judgedOnScreen = false;
         LifeTime = lifetime * (player?.DurationMultiplier ?? 1f);
         trail?.Clear();
     }
@@ -81,7 +83,11 @@ public class SimplePlayerProjectileBehavior : ProjectileBehavior
 
     protected override void OnUpdate()
     {
-        if (spriteRenderer != null && !spriteRenderer.IsVisible)
+        // The first update after a launch comes before the shot was ever drawn where it now is, so "seen by a
+        // camera" is only asked from the second one on.
+        var judge = judgedOnScreen;
+        judgedOnScreen = true;
+        if (judge && spriteRenderer != null && !spriteRenderer.IsVisible)
         {
             Finish();
             return;

@@ -1,6 +1,4 @@
-using Marrowvale.Audio;
 using Marrowvale.Engine;
-using Marrowvale.Vibration;
 
 namespace Marrowvale;
 
@@ -15,19 +13,19 @@ public sealed class ServicesPlayerFeedback : IPlayerFeedback
 
     public void PlaySound(int soundHash)
     {
-        var audio = AudioManager.instance;
+        var audio = GameController.AudioManager;
         if (EngineObject.IsLive(audio)) audio!.PlaySound(soundHash, 1f, 1f);
     }
 
     public void LightVibration()
     {
-        var vibration = VibrationManager.instance;
+        var vibration = GameController.VibrationManager;
         if (EngineObject.IsLive(vibration)) vibration!.LightVibration();
     }
 
     public void StrongVibration()
     {
-        var vibration = VibrationManager.instance;
+        var vibration = GameController.VibrationManager;
         if (EngineObject.IsLive(vibration)) vibration!.StrongVibration();
     }
 }
