@@ -221,7 +221,7 @@ public sealed partial class StageController : Component
         if (spawner != null)
         {
             spawner.Drops = dropManager;
-            spawner.Abilities = abilityManager != null ? new AbilitiesAvailability(abilityManager) : null;
+            spawner.AbilityManager = abilityManager;
         }
         EnemyRun.Texts = worldSpaceTextManager;
         EnemyRun.Sounds = AudioSoundPlayer.Shared;

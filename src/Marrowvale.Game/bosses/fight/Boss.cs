@@ -6,7 +6,7 @@ namespace Marrowvale.Timeline.Bossfight;
 
 /// <summary>
 /// One boss fight placed on a boss track, with the designer's timings and factors. The stage's arenas are built
-/// from these clips when the stage starts; the fight driver that runs the clip is made by <see cref="BehaviourFactory"/>.
+/// from these clips when the stage starts; each clip is run by its own <see cref="BossBehavior"/>.
 /// </summary>
 public sealed class Boss : ClipAsset
 {
@@ -18,10 +18,16 @@ public sealed class Boss : ClipAsset
     public bool shouldSpawnChest;
     public BossOverride _bossOverride = new();
 
-    /// <summary>Makes the run-time driver of a boss clip; set by the boss fight code, none until then.</summary>
-    public static Func<Boss, TimelinePlayer, Clip, ClipBehaviour?>? BehaviourFactory { get; set; }
-
     public BossType BossType => bossType;
 
-    public override ClipBehaviour? CreateBehaviour(TimelinePlayer player, Clip clip) => BehaviourFactory?.Invoke(this, player, clip);
+    public override ClipBehaviour? CreateBehaviour(TimelinePlayer player, Clip clip) => new BossBehavior
+    {
+        BossType = bossType,
+        BossOverride = _bossOverride,
+        ShouldSpawnChest = shouldSpawnChest,
+        WarningDuration = bossUIWarningDuration,
+        BossSpawnOffset = bossSpawnOffsetFromPlayer,
+        BossRedCircleStayDuration = bossRedCircleStayDuration,
+        BossRedCircleSpawnDuration = bossRedCircleSpawnDuration,
+    };
 }
