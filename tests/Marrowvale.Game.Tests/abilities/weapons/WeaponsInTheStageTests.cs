@@ -2,6 +2,7 @@ using Common.Scripts;
 using Common.Scripts.StartUp;
 using Common.Scripts.UI;
 using Marrowvale.Abilities;
+using Marrowvale.Abilities.UI;
 using Marrowvale.Currency;
 using Marrowvale.Engine;
 using Marrowvale.Game.Tests.Save;
@@ -33,13 +34,29 @@ public sealed class WeaponsInTheStageTests : IDisposable
         record.time = 0f;
         EnterStage();
         var manager = StageController.AbilityManager!;
+        var data = manager.GetAbilityData(weapon)!;
+        // Picked on the weapon screen when the scene has the level-up window, else granted as that pick would be.
+        var window = manager.AbilitiesWindow as AbilitiesWindowBehavior;
+        if (window != null)
+        {
+            StepUntil(() => window.SceneObject.ActiveSelf && window.Cards.Count > 0);
+            window.OnAbilitySelected(data);
+        }
+        else
+        {
+            manager.ApplyAbilityChoice(data);
+        }
 
-        manager.ApplyAbilityChoice(manager.GetAbilityData(weapon)!);
-        for (var t = 0f; t < 25f && _w.World.Time.TimeScale > 0f; t += 0.02f) _w.Host.Step(0.02f);
+        for (var t = 0f; t < 30f && PlayerBehavior.Player is { HP: > 0f }; t += 0.02f)
+        {
+            _w.Host.Step(0.02f);
+            // A level-up offer freezes the run: take its first card, as a player in a hurry would.
+            if (window != null && window.SceneObject.ActiveSelf && window.Cards.Count > 0 && _w.World.Time.TimeScale == 0f) window.OnAbilitySelected(window.Cards[0].Data!);
+        }
 
         Assert.True(manager.IsAbilityAquired(weapon));
-        Assert.True(StageController.EnemiesSpawner!.EnemiesDiedCounter > 0, "no enemy was killed by " + weapon);
-        // The scene has no level-up window yet; the manager says so at each offer, which is not these weapons' concern.
+        Assert.True(StageController.EnemiesSpawner!.EnemiesDiedCounter >= 3, "kills with " + weapon + ": " + StageController.EnemiesSpawner.EnemiesDiedCounter);
+        // Without a level-up window in the scene the manager says so at each offer; that is not the weapons' concern.
         Assert.Empty(_w.Log.Entries.Where(e => e.Level == LogLevel.Error && !e.Message.Contains("no level-up window", StringComparison.Ordinal))
             .Select(e => e.Message).Distinct());
     }
