@@ -30,6 +30,20 @@ public sealed class WandWeaponTests : IDisposable
     }
 
     [Fact]
+    public void A_cooldown_passive_taken_mid_attack_shortens_the_next_wait_without_restarting_the_wand()
+    {
+        var wand = Wand(WeaponWorld.Wand(WeaponWorld.WandLevel(1f)));
+        _w.Step(0.125f, 3);   // first bolt at 0.125 (due at 0); the next is due at 1
+        var cooldown = _w.Acquire<CooldownAbilityBehavior>(new CooldownAbilityData { levels = [new CooldownAbilityLevel { cooldownMultiplier = 0.5f }] });
+
+        _w.Step(0.125f, 6);
+
+        Assert.Equal(0.5f, wand.AbilityCooldown);
+        Assert.Equal([0.125f, 0.625f, 1.125f], _w.Sounds.TimesOf(Launch));   // due at 0.5 and 1 under the new factor
+        Assert.True(cooldown.IsAlive);
+    }
+
+    [Fact]
     public void A_long_frame_fires_every_bolt_that_fell_due_in_it_each_as_far_along_as_it_would_be_by_now()
     {
         _w.Enemy(new Vector2(20f, 0.5f));
