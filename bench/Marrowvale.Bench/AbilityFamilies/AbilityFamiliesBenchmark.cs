@@ -70,7 +70,7 @@ internal sealed class AbilityFamiliesBenchmark : IBenchmark
             for (var i = 0; i < 600; i++) host.Step(1f / 60f); // every routine through its first cycles, pools grown
 
             FrameStats.Measure($"all family abilities, {crowd} enemies" + (invulnerable ? " (ignoring hits)" : ""), () => host.Step(1f / 60f), warmup: 300, frames: 1500);
-            AbilityRun.Clear();
+            AbilityTargets.Clear();
             PlayerBehavior.instance = null;
             CameraManager.instance = null;
             EasingManager.instance = null;

@@ -5,21 +5,13 @@ namespace Marrowvale.Abilities;
 
 /// <summary>
 /// What the launched abilities read of the run: the player's values (neutral when there is no player), the enemies
-/// spawner's targeting queries and the sound player. The spawner is <see cref="Spawner"/> when set, else the stage
-/// controller's, else (a scene without a stage controller) the world's first, kept while it lives. Sounds go to the game controller's audio manager unless
-/// <see cref="Sounds"/> is set.
+/// spawner's targeting queries (found as the weapons find it, <see cref="AbilityTargets"/>) and the sounds
+/// (<see cref="AbilitySounds"/>: the world's sound player service, else the audio manager).
 /// </summary>
 public static class AbilityRun
 {
     private static readonly List<EnemyBehavior> inRadius = new(64);
-    private static EnemiesSpawner? found;
     private static bool inRadiusBusy;
-
-    /// <summary>The spawner the abilities aim with; when unset, the one living in the ability's world.</summary>
-    public static EnemiesSpawner? Spawner { get; set; }
-
-    /// <summary>Replaces the audio manager (tests record with one).</summary>
-    public static ISoundPlayer? Sounds { get; set; }
 
     public static PlayerBehavior? Player => PlayerBehavior.instance;
 
@@ -39,24 +31,9 @@ public static class AbilityRun
     public static float DurationMultiplier => Player?.DurationMultiplier ?? 1f;
 
     /// <summary>The enemies spawner of <paramref name="world"/>, or null while there is none.</summary>
-    public static EnemiesSpawner? Enemies(World world)
-    {
-        if (Spawner is { } set && EngineObject.IsLive(set) && set.World == world) return set;
-        if (StageController.EnemiesSpawner is { } stage && EngineObject.IsLive(stage) && stage.World == world) return stage;
-        if (found is { } cached && EngineObject.IsLive(cached) && cached.World == world) return cached;
-        found = world.FindComponent<EnemiesSpawner>();
-        return found;
-    }
+    public static EnemiesSpawner? Enemies(World world) => AbilityTargets.Of(world);
 
-    public static void PlaySound(int hash)
-    {
-        if (Sounds is { } sounds)
-        {
-            sounds.PlaySound(hash, 1f, 1f);
-            return;
-        }
-        GameController.AudioManager?.PlaySound(hash);
-    }
+    public static void PlaySound(World world, int hash) => AbilitySounds.Play(world, hash);
 
     /// <summary>Deals the player's damage times <paramref name="factor"/> to every enemy within the radius, skipping <paramref name="except"/>.</summary>
     public static void DamageInRadius(World world, Vector2 position, float radius, float factor, EnemyBehavior? except = null)
@@ -119,12 +96,4 @@ public static class AbilityRun
 
     /// <summary>+y turned counter-clockwise by <paramref name="degrees"/>.</summary>
     public static Vector2 Up(float degrees) => GameMath.Rotate(Vector2.UnitY, degrees);
-
-    /// <summary>Forgets the run (tests and scene teardown).</summary>
-    public static void Clear()
-    {
-        Spawner = null;
-        Sounds = null;
-        found = null;
-    }
 }

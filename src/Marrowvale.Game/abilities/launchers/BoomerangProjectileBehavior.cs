@@ -37,7 +37,7 @@ public sealed class BoomerangProjectileBehavior : ProjectileBehavior
                 t => Transform.Position = start + (reach * (curve != null ? curve.Evaluate(t) : t)))
             .SetOnFinish(Finish);
         KickBack = false;
-        AbilityRun.PlaySound(BOOMERANG_THROW_HASH);
+        AbilityRun.PlaySound(World, BOOMERANG_THROW_HASH);
     }
 
     public void Clear()

@@ -46,7 +46,7 @@ public sealed class FireballProjectileBehavior : Component
         movementCoroutine = Transform.DoPosition(target, Lifetime / AbilityRun.ProjectileSpeedMultiplier).SetOnFinish(Explode);
         visuals?.SetActive(true);
         if (fireballCollider != null) fireballCollider.Enabled = true;
-        AbilityRun.PlaySound(FIREBALL_LAUNCH_HASH);
+        AbilityRun.PlaySound(World, FIREBALL_LAUNCH_HASH);
     }
 
     public void Explode()
@@ -58,7 +58,7 @@ public sealed class FireballProjectileBehavior : Component
         visuals?.SetActive(false);
         AbilityRun.DamageInRadius(World, Transform.Position2D, ExplosionRadius, DamageMultiplier);
         explosionParticle?.Play();
-        AbilityRun.PlaySound(FIREBALL_EXPLOSION_HASH);
+        AbilityRun.PlaySound(World, FIREBALL_EXPLOSION_HASH);
         disableCoroutine = EasingManager.DoAfter(DISABLE_DELAY, Finish);
     }
 

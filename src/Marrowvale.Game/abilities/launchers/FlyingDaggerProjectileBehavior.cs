@@ -32,7 +32,7 @@ public sealed class FlyingDaggerProjectileBehavior : ProjectileBehavior
             rigidBody.Rotation = 0f;
             rigidBody.AddImpulse(force);
         }
-        AbilityRun.PlaySound(FLYING_DAGGER_LAUNCH_HASH);
+        AbilityRun.PlaySound(World, FLYING_DAGGER_LAUNCH_HASH);
         movementCoroutine = EasingManager.DoAfter(ProjectileLifetime, Finish);
     }
 

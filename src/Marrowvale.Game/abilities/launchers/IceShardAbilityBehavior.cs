@@ -68,7 +68,7 @@ public sealed class IceShardAbilityBehavior : AbilityBehavior<IceShardAbilityDat
                 var volley = new List<IceShardProjectileBehavior>(level.projectilesCount);
                 IceShardVolley.Launch(World, projectilePool, level.projectilesCount, level.projectileSize, level.damage, level.projectileSpeed, volley);
                 projectiles.AddRange(volley);
-                AbilityRun.PlaySound(ICE_SHARD_LAUNCH_HASH);
+                AbilityRun.PlaySound(World, ICE_SHARD_LAUNCH_HASH);
                 IEasingCoroutine? expiry = null;
                 expiry = EasingManager.DoAfter(level.projectileLifetime * AbilityRun.DurationMultiplier, () => Expire(volley, expiry));
                 expiries.Add(expiry);

@@ -39,7 +39,7 @@ public sealed class MeteorProjectileBehavior : Component
         Transform.Position = new Vector3(start, 0f);
         var duration = speed > 0f ? Vector2.Distance(start, impact) / speed : 0f;
         movementCoroutine = Transform.DoPosition(new Vector3(impact, 0f), duration).SetOnFinish(Explode);
-        AbilityRun.PlaySound(METEOR_LAUNCH_HASH);
+        AbilityRun.PlaySound(World, METEOR_LAUNCH_HASH);
     }
 
     /// <summary>Takes the meteor out of play at once, ready for its next use.</summary>
@@ -62,7 +62,7 @@ public sealed class MeteorProjectileBehavior : Component
         visuals?.SceneObject.SetActive(false);
         AbilityRun.DamageInRadius(World, Transform.Position2D, ExplosionRadius, DamageMultiplier);
         explosionParticle?.Play();
-        AbilityRun.PlaySound(METEOR_IMPACT_HASH);
+        AbilityRun.PlaySound(World, METEOR_IMPACT_HASH);
         disableCoroutine = EasingManager.DoAfter(DISABLE_DELAY, Finish);
     }
 

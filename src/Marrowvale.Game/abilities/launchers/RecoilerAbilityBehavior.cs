@@ -74,7 +74,7 @@ public sealed class RecoilerAbilityBehavior : AbilityBehavior<RecoilerAbilityDat
                     recoiler.Spawn(angle);
                     recoilers.Add(recoiler);
                 }
-                AbilityRun.PlaySound(RECOILER_LAUNCH_HASH);
+                AbilityRun.PlaySound(World, RECOILER_LAUNCH_HASH);
             }
             yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
         }

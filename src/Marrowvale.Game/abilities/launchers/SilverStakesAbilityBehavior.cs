@@ -25,7 +25,7 @@ public sealed class SilverStakesAbilityBehavior : AbilityBehavior<SilverStakesAb
         if (projectilePool == null || AbilityLevel == null) return;
         var level = AbilityLevel;
         IceShardVolley.Launch(World, projectilePool, level.projectilesCount, level.projectileSize, level.damage, level.projectileSpeed, projectiles);
-        AbilityRun.PlaySound(SILVER_STAKES_LAUNCH_HASH);
+        AbilityRun.PlaySound(World, SILVER_STAKES_LAUNCH_HASH);
     }
 
     public override void Clear()

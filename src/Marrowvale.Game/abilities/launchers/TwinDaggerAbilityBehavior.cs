@@ -68,7 +68,7 @@ public sealed class TwinDaggerAbilityBehavior : AbilityBehavior<TwinDaggerAbilit
                     dagger.onFinished += onFinished;
                     daggers.Add(dagger);
                 }
-                AbilityRun.PlaySound(TWIN_DAGGERS_LAUNCH_HASH);
+                AbilityRun.PlaySound(World, TWIN_DAGGERS_LAUNCH_HASH);
             }
             yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
         }

@@ -27,7 +27,7 @@ public sealed class GuardianEyeAbilityBehavior : AbilityBehavior<GuardianEyeAbil
         enemies.Tick(now, AbilityLevel.damageCooldown * AbilityRun.CooldownMultiplier, AbilityLevel.damage);
         if (now - lastTimeSound > SOUND_INTERVAL)
         {
-            AbilityRun.PlaySound(GUARDIAN_EYE_HASH);
+            AbilityRun.PlaySound(World, GUARDIAN_EYE_HASH);
             lastTimeSound = now;
         }
     }

@@ -56,7 +56,7 @@ public sealed class LightningAmuletAbilityBehavior : AbilityBehavior<LightningAm
                 var level = AbilityLevel;
                 var enemy = strikes.Strike(World, lightningPool, level.damage, out var position);
                 if (enemy != null) AbilityRun.DamageInRadius(World, enemy.Transform.Position2D, level.additionalDamageRadius, level.additionalDamage, enemy);
-                AbilityRun.PlaySound(LIGHTNING_AMULET_HASH);
+                AbilityRun.PlaySound(World, LIGHTNING_AMULET_HASH);
             }
             yield return Wait.Seconds((AbilityLevel.abilityCooldown * AbilityRun.CooldownMultiplier) - AbilityLevel.durationBetweenHits);
         }

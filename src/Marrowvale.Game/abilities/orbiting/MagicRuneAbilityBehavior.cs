@@ -48,7 +48,7 @@ public sealed class MagicRuneAbilityBehavior : AbilityBehavior<MagicRuneAbilityD
                     mine.Transform.Position = MinePosition(World, level.mineSpawnRadius);
                     mine.SetData(level);
                 }
-                AbilityRun.PlaySound(MAGIC_RUNE_SETUP_HASH);
+                AbilityRun.PlaySound(World, MAGIC_RUNE_SETUP_HASH);
             }
             yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
         }

@@ -52,7 +52,7 @@ public class MagicRuneMineBehavior : Component
         explosionParticle?.Play();
         OnExploded();
         lifetimeCoroutine.StopIfExists();
-        AbilityRun.PlaySound(ExplosionSoundHash);
+        AbilityRun.PlaySound(World, ExplosionSoundHash);
         disableCoroutine = EasingManager.DoAfter(DISABLE_DELAY, () => SceneObject.SetActive(false));
     }
 

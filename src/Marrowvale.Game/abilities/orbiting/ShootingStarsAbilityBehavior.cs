@@ -70,7 +70,7 @@ public sealed class ShootingStarsAbilityBehavior : AbilityBehavior<ShootingStarA
 
             orbit.HideAll();
             orbit.EaseRadius(1f, 0f);
-            AbilityRun.PlaySound(SHOOTING_STARS_LAUNCH_HASH);
+            AbilityRun.PlaySound(World, SHOOTING_STARS_LAUNCH_HASH);
             yield return Wait.Seconds(MathF.Max(cooldown - lifetime, MIN_GAP));
             orbit.Forget();
         }

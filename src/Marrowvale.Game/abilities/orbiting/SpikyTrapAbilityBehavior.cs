@@ -45,7 +45,7 @@ public sealed class SpikyTrapAbilityBehavior : AbilityBehavior<SpikyTrapAbilityD
                     trap.Transform.Position = MagicRuneAbilityBehavior.MinePosition(World, level.mineSpawnRadius);
                     trap.SetData(level, spikePool);
                 }
-                AbilityRun.PlaySound(SPIKY_TRAP_SET_UP_HASH);
+                AbilityRun.PlaySound(World, SPIKY_TRAP_SET_UP_HASH);
             }
             yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
         }

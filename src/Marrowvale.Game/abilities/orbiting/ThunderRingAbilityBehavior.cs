@@ -65,7 +65,7 @@ public sealed class ThunderRingAbilityBehavior : AbilityBehavior<ThunderRingAbil
                 var level = AbilityLevel;
                 strikes.Strike(World, lightningPool, level.damage, out var position);
                 RingBurst.Launch(World, ballLightningPool, new Vector2(position.X, position.Y), level.ballLightningCount, level.ballDamage);
-                AbilityRun.PlaySound(THUNDER_RING_STRIKE_HASH);
+                AbilityRun.PlaySound(World, THUNDER_RING_STRIKE_HASH);
             }
             yield return Wait.Seconds((AbilityLevel.abilityCooldown * AbilityRun.CooldownMultiplier) - AbilityLevel.durationBetweenHits);
         }

@@ -48,7 +48,7 @@ public sealed class TimeZoneAbilityBehavior : AbilityBehavior<TimeGazerAbilityDa
         var now = World.Time.GameTime;
         if (now - lastTimeSound > SOUND_INTERVAL)
         {
-            AbilityRun.PlaySound(TIME_GAZER_HASH);
+            AbilityRun.PlaySound(World, TIME_GAZER_HASH);
             lastTimeSound = now;
         }
     }

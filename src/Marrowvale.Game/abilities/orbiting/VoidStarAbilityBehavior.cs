@@ -25,7 +25,7 @@ public sealed class VoidStarAbilityBehavior : AbilityBehavior<VoidStarAbilityDat
     public override void Init(AbilityData data, int levelId)
     {
         base.Init(data, levelId);
-        AbilityRun.PlaySound(VOID_STARS_LAUNCH_HASH);
+        AbilityRun.PlaySound(World, VOID_STARS_LAUNCH_HASH);
     }
 
     public override void SetAbilityLevel(int levelId)

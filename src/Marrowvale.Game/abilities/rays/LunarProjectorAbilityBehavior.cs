@@ -69,7 +69,7 @@ public sealed class LunarProjectorAbilityBehavior : AbilityBehavior<LunarProject
                     ray.Spawn(360f / level.projectileCount * i);
                     projectiles.Add(ray);
                 }
-                AbilityRun.PlaySound(ECLIPSE_RAY_LAUNCH_HASH);
+                AbilityRun.PlaySound(World, ECLIPSE_RAY_LAUNCH_HASH);
             }
             yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
         }

@@ -14,7 +14,7 @@ public sealed class MaceBallAbilityBehavior : AbilityBehavior<MaceBallAbilityDat
     {
         base.Init(data, levelId);
         if (boulderProjectileBehavior != null) boulderProjectileBehavior.Direction = new Vector3(Vector2.Normalize(Vector2.One), 0f);
-        AbilityRun.PlaySound(MACE_BALL_LAUNCH_HASH);
+        AbilityRun.PlaySound(World, MACE_BALL_LAUNCH_HASH);
     }
 
     public override void SetAbilityLevel(int levelId)

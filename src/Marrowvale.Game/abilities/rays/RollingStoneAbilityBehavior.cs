@@ -14,7 +14,7 @@ public sealed class RollingStoneAbilityBehavior : AbilityBehavior<RollingStoneAb
     {
         base.Init(data, levelId);
         if (boulderProjectileBehavior != null) boulderProjectileBehavior.Direction = new Vector3(Vector2.Normalize(Vector2.One), 0f);
-        AbilityRun.PlaySound(ROLLING_STONE_LAUNCH_HASH);
+        AbilityRun.PlaySound(World, ROLLING_STONE_LAUNCH_HASH);
     }
 
     public override void SetAbilityLevel(int levelId)

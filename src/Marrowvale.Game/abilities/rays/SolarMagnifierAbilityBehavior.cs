@@ -79,7 +79,7 @@ public sealed class SolarMagnifierAbilityBehavior : AbilityBehavior<SolarMagnifi
         ray.onFinished += onFinished;
         ray.Spawn(AbilityRun.Enemies(World)?.GetRandomVisibleEnemy());
         projectiles.Add(ray);
-        AbilityRun.PlaySound(SOLAR_MAGNIFIER_LAUNCH_HASH);
+        AbilityRun.PlaySound(World, SOLAR_MAGNIFIER_LAUNCH_HASH);
     }
 
     private void OnRayFinished(SunRayProjectileBehavior ray)

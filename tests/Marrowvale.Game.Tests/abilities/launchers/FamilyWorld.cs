@@ -17,8 +17,8 @@ internal sealed class FamilyWorld : IDisposable
 
     public FamilyWorld()
     {
-        AbilityRun.Clear();
-        AbilityRun.Sounds = Sounds;
+        AbilityTargets.Clear();
+        World.SetService<ISoundPlayer>(Sounds);
         Sounds.Clock = () => World.Time.GameTime;
     }
 
@@ -72,7 +72,7 @@ internal sealed class FamilyWorld : IDisposable
 
     public void Dispose()
     {
-        AbilityRun.Clear();
+        AbilityTargets.Clear();
         _world.Dispose();
     }
 }
