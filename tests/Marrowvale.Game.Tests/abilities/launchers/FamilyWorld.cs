@@ -32,6 +32,11 @@ internal sealed class FamilyWorld : IDisposable
 
     public float Now => _world.Now;
 
+    public Engine.Data.Content Content => _world.Content;
+
+    /// <summary>The error and warning lines logged so far.</summary>
+    public IReadOnlyList<string> Errors => _world.Log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.ToString()).ToArray();
+
     public Vector2 Center => PlayerBehavior.CenterPosition;
 
     public void Step(int frames = 1) => _world.Step(frames);
