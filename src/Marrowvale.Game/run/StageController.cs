@@ -1,4 +1,5 @@
 using Marrowvale.Abilities;
+using Marrowvale.Bossfight;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
 using Marrowvale.Extensions;
@@ -151,6 +152,7 @@ public sealed partial class StageController : Component
 
         LinkManagers();
         InitManagers(Stage);
+        LinkBossfights();
 
         var player = Player;
         if (player != null) player.onPlayerDied += OnGameFailed;
@@ -179,6 +181,7 @@ public sealed partial class StageController : Component
         instance = null;
         Stage = null;
         EnemyRun.Clear();
+        BossfightRun.Clear();
     }
 
     /// <summary>
@@ -243,6 +246,16 @@ public sealed partial class StageController : Component
         fieldManager?.Init(stage, director);
         abilityManager?.Init(testingPreset);
         cameraManager?.Init(new StageSpotlight(stage));
+    }
+
+    /// <summary>What the boss clips of the timeline reach of this run.</summary>
+    private void LinkBossfights()
+    {
+        BossfightRun.Screen = gameScreen?.GetComponent<IBossfightScreen>()
+            ?? (gameScreen?.GetComponent<GameScreenBehavior>() is { } screen ? new GameScreenBossfightLink(screen) : null);
+        BossfightRun.Spawner = spawner;
+        BossfightRun.PoolsManager = poolsManager;
+        BossfightRun.FieldManager = fieldManager;
     }
 
     private void SubscribeStopped()
