@@ -116,6 +116,8 @@ public sealed class StageSceneTests : IDisposable
         Assert.Equal(frozenAt, StageController.Director.Time);
         var saved = SavedRecord();
         Assert.False(saved.isPlaying);
+        // The run timer keeps the record's time on the timeline's (a frame behind), so the save holds where the run stood.
+        Assert.InRange(saved.time, frozenAt - 0.1, frozenAt);
     }
 
     [Fact]
