@@ -18,7 +18,8 @@ public sealed class GameScreenTests : IDisposable
         Assert.NotNull(screen.topUI);
         Assert.NotNull(screen.pauseButton);
         Assert.False(screen.bossfightWarning!.SceneObject.ActiveSelf);
-        Assert.False(screen.bossHealthbar!.ActiveSelf);
+        Assert.False(screen.bossHealthbar!.SceneObject.ActiveSelf);
+        Assert.Same(screen, Marrowvale.Timeline.Bossfight.BossfightRun.Screen);
         Assert.False(screen.pauseWindow!.SceneObject.ActiveSelf);
         Assert.False(screen.blackgroundTint!.IsShown);
         Assert.False(screen.abilitiesPanel!.SceneObject.ActiveSelf);
@@ -86,15 +87,19 @@ public sealed class GameScreenTests : IDisposable
         _w.StepSeconds(0.35f);
         Assert.False(screen.bossfightWarning.SceneObject.ActiveSelf);
         Assert.Equal(0f, screen.topUI!.Alpha, 3);
+        var bar = screen.bossHealthbar!;
+        Assert.True(bar.SceneObject.ActiveSelf);
+        Assert.Equal(1f, bar.canvasGroup!.Alpha, 3);
 
         var bell = _w.World.CreateObject("Bell");
         bell.SetActive(false);
         var boss = bell.AddComponent<EnemyBehavior>();
         screen.LinkBossToHealthbar(boss);
+        Assert.Same(boss, bar.Boss);
         screen.HideBossHealthbar();
         _w.StepSeconds(0.35f);
         Assert.Equal(1f, screen.topUI.Alpha, 3);
-        Assert.Equal(["Init boss.bell.name", "Show", "SetBoss Bell", "Hide"], _w.Healthbar.Calls);
+        Assert.False(bar.SceneObject.ActiveSelf);
     }
 
     [Fact]

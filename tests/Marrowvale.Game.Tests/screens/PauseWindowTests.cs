@@ -96,14 +96,16 @@ public sealed class PauseWindowTests : IDisposable
         _w.Step();
         var (sound, music, vibrate) = (_w.Toggles[0], _w.Toggles[1], _w.Toggles[2]);
         Assert.Equal((true, false, false), (sound.IsOn, music.IsOn, vibrate.IsOn));
+        Assert.Equal("icon/music_off", music.toggleImage!.Sprite!.Name);
         Assert.Equal(0.3f, audio.SoundVolume); // showing the state stores nothing new
 
-        sound.SetToggle(false);
+        sound.toggleButton!.Press();
         Assert.Equal(0f, audio.SoundVolume);
-        sound.SetToggle(true);
-        music.SetToggle(true);
-        vibrate.SetToggle(true);
+        sound.toggleButton.Press();
+        music.toggleButton!.Press();
+        vibrate.toggleButton!.Press();
         Assert.Equal((1f, 1f, true), (audio.SoundVolume, audio.MusicVolume, vibration.IsVibrationEnabled));
+        Assert.Equal("icon/music", music.toggleImage.Sprite!.Name);
     }
 
     [Fact]

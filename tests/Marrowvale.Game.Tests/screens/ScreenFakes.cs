@@ -1,7 +1,4 @@
 using Common.Scripts.Ads;
-using Marrowvale.Bossfight;
-using Marrowvale.Engine;
-using Marrowvale.UI;
 
 namespace Marrowvale.Game.Tests.Screens;
 
@@ -43,31 +40,4 @@ internal sealed class RecordingCanvas(IGameScreenCanvas screen, Action onShown) 
             if (value) onShown();
         }
     }
-}
-
-/// <summary>An on/off switch as the settings use it: setting it raises its event.</summary>
-internal sealed class FakeToggle : Component, ISettingsToggle
-{
-    public event Action<bool>? onChanged;
-
-    public bool IsOn { get; private set; }
-
-    public void SetToggle(bool value)
-    {
-        IsOn = value;
-        onChanged?.Invoke(value);
-    }
-}
-
-internal sealed class FakeHealthbar : Component, IBossHealthbar
-{
-    public List<string> Calls { get; } = [];
-
-    public void Init(BossfightData data) => Calls.Add("Init " + data.DisplayName);
-
-    public void Show() => Calls.Add("Show");
-
-    public void Hide() => Calls.Add("Hide");
-
-    public void SetBoss(EnemyBehavior boss) => Calls.Add("SetBoss " + boss.SceneObject.Name);
 }

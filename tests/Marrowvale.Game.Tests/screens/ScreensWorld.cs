@@ -49,26 +49,20 @@ internal sealed class ScreensWorld : IDisposable
             var controller = o.AddComponent<GameController>();
             controller.saveManager = saves;
             controller.currenciesManager = currencies;
-            scene.CreateObject("Perk Manager").AddComponent<PerkManager>();
+            controller.perkManager = scene.CreateObject("Perk Manager").AddComponent<PerkManager>();
         });
         World.Scenes.Register(GameController.LOADING_SCREEN_SCENE, (_, scene) => scene.CreateObject("Loading"));
         World.Scenes.Register(GameController.GAME_SCENE, (_, scene) => scene.CreateObject("Stage"));
         World.Scenes.Load(GameController.MAIN_MENU_SCENE, SceneLoadMode.Single);
         Host.Step(Frame);
-        if (ownsRevivePerk) PerkManager.Instance.SetBought(PerkType.Revive);
+        if (ownsRevivePerk) GameController.PerkManager!.SetBought(PerkType.Revive);
         World.Scenes.Load(GameController.GAME_SCENE, SceneLoadMode.Single);
 
         StageSave = SaveManager.instance!.GetSave<StageSave>("Stage")!;
         StageSave.IsPlaying = true;
         Director = World.CreateObject("Director").AddComponent<TimelinePlayer>();
         Director.Bind(new TimelineAsset { duration = 7200 });
-        GameScreen = Instantiate("templates/ui/GameScreen", screen =>
-        {
-            var behaviour = screen.GetComponent<GameScreenBehavior>()!;
-            var pause = behaviour.pauseWindow!;
-            Toggles = new[] { pause.soundToggle!, pause.musicToggle!, pause.vibrationToggle! }.Select(o => o.AddComponent<FakeToggle>()).ToArray();
-            Healthbar = behaviour.bossHealthbar!.AddComponent<FakeHealthbar>();
-        }).GetComponent<GameScreenBehavior>()!;
+        GameScreen = Instantiate("templates/ui/GameScreen").GetComponent<GameScreenBehavior>()!;
 
         // The stage controller as the screens reach it: its timeline player, and its revive (which shows the game
         // screen again: each revive is recorded there). Its own start-up is not run.
@@ -76,6 +70,7 @@ internal sealed class ScreensWorld : IDisposable
         stage.SetActive(false);
         var controller = stage.AddComponent<StageController>();
         controller.director = Director;
+        controller.gameScreen = GameScreen.SceneObject;
         controller.GameScreenCanvas = new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime));
         StageController.instance = controller;
         Complete = Instantiate("templates/ui/StageComplete").GetComponent<StageCompleteScreen>()!;
@@ -114,9 +109,7 @@ internal sealed class ScreensWorld : IDisposable
     public IReadOnlyList<AbilitiesIndicatorsListBehavior> PauseStrips => Pause.pauseAbilitiesLists;
 
     /// <summary>Sound, music and vibration switches of the pause window.</summary>
-    public FakeToggle[] Toggles { get; private set; } = [];
-
-    public FakeHealthbar Healthbar { get; private set; } = null!;
+    public ToggleBehavior[] Toggles => [Pause.soundToggle!, Pause.musicToggle!, Pause.vibrationToggle!];
 
     /// <summary>Real time of every revive of the stage.</summary>
     public List<float> Resurrections { get; } = [];
@@ -162,6 +155,7 @@ internal sealed class ScreensWorld : IDisposable
         EasingManager.instance = null;
         PerkManager.ResetForTestsAll();
         StageController.instance = null;
+        Marrowvale.Timeline.Bossfight.BossfightRun.Clear();
         Marrowvale.Audio.AudioManager.instance = null;
         Marrowvale.Vibration.VibrationManager.instance = null;
         DIContainer.Clear();

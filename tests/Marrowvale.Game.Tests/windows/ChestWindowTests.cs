@@ -122,9 +122,13 @@ public sealed class ChestWindowTests : IDisposable
         _w.Ads.Ready = adReady;
         Open(window, tier: 2, granted: 5);
         _w.StepSeconds(2f);
+        var shower = window.coinsParticle!.uiShower!;
+        Assert.True(shower.IsEmitting);
+        Assert.True(shower.AliveCount > 0);
 
         window.backgroundButton!.Press();
 
+        Assert.False(shower.IsEmitting);
         Assert.All(window.lines, l => Assert.True(Stopped(l)));
         Assert.All(window.lines, l => Assert.False(l.IsScrolling));
         Assert.Equal(window.CoinsReward.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter(window));
@@ -133,6 +137,7 @@ public sealed class ChestWindowTests : IDisposable
         Assert.Equal(1f, window.takeButtonCanvasGroup!.Alpha);
         Assert.Equal(adReady, window.x2Button!.SceneObject.ActiveSelf);
         _w.StepSeconds(6f);
+        Assert.Equal(0, shower.AliveCount);
         // The stopped count-up never finishes on its own later.
         Assert.Equal(window.CoinsReward.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter(window));
         Assert.All(window.lines, l => Assert.True(Stopped(l)));
@@ -230,5 +235,32 @@ public sealed class ChestWindowTests : IDisposable
         _w.StepSeconds(2f);
         Assert.True(window.lines[0].IsScrolling);
         Assert.NotEqual("Idle", chest.CurrentStateName);
+        _w.StepSeconds(1f);
+        Assert.Equal("drop/Chest/open_0", chest.GetComponent<Marrowvale.Engine.UI.Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_chest_and_a_level_up_open_together_keep_the_run_frozen_until_the_last_of_them_closes()
+    {
+        var chest = Window();
+        var levelUp = _w.Place<Marrowvale.Abilities.UI.AbilitiesWindowBehavior>("templates/ui/AbilitiesWindow");
+        _w.Add(AbilityType.Fireball);
+        _w.Add(AbilityType.Boomerang);
+        _w.StartManager(levelUp, chest, new AbilityWorld.Preset(), chestChanceTier3: 1f).ShowChest();
+        _w.Experience.Raise(1);
+        _w.StepSeconds(0.5f);
+
+        levelUp.Cards[0].button!.Press();
+        _w.StepSeconds(0.5f);
+        Assert.False(levelUp.SceneObject.ActiveSelf);
+        Assert.Equal(0f, _w.TimeScale);
+
+        chest.backgroundButton!.Press();
+        _w.StepSeconds(1f);
+        chest.backgroundButton.Press();
+        chest.takeButton!.Press();
+        _w.StepSeconds(0.5f);
+        Assert.Equal(1f, _w.TimeScale);
+        Assert.False(Marrowvale.Abilities.UI.RunFreeze.IsHeld(_w.World));
     }
 }

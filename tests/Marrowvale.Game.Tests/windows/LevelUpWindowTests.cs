@@ -300,4 +300,26 @@ public sealed class LevelUpWindowTests : IDisposable
         _w.StepSeconds(0.1f);
         Assert.Equal(end, window.Cards[1].shineRect!.AnchoredPosition);
     }
+
+    [Fact]
+    public void Card_and_reel_texts_follow_the_language_and_take_its_font()
+    {
+        var fireball = _w.Add(AbilityType.Fireball);
+        var window = Window();
+        _w.StartManager(window, preset: new AbilityWorld.Preset());
+        CustomLocalization.Runtime.LocalizationManager.EnsureLoaded();
+        CustomLocalization.Runtime.LocalizationManager.Language = "ChineseSimplified";
+        var reel = _w.Place<Marrowvale.UI.ChestWindowBehavior>("templates/ui/ChestWindow").lines[0].abilityPreview!;
+
+        window.SetData([fireball]);
+        reel.Init(fireball);
+
+        var card = window.Cards[0];
+        Assert.Equal(CustomLocalization.Runtime.LocalizationManager.Localize(fireball.Title), card.titleText!.Text);
+        Assert.NotEqual("Fireball", card.titleText.Text);
+        Assert.Equal("fonts/WenQuanYiMicroHei", card.titleText.Font!.Path);
+        Assert.Equal("fonts/WenQuanYiMicroHei", card.descriptionText!.Font!.Path);
+        Assert.Equal(card.titleText.Text, reel.abilityDescription!.Text);
+        Assert.Equal("fonts/WenQuanYiMicroHei", reel.abilityDescription.Font!.Path);
+    }
 }

@@ -13,7 +13,7 @@ namespace Marrowvale;
 /// boss warning banner and health bar, the held-ability strips shown beside the level-up window, and the tint behind
 /// in-run windows. It opens the level-up window for the ability manager and the pause window for the player.
 /// </summary>
-public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGameScreenCanvas
+public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGameScreenCanvas, IBossfightScreen
 {
     public const float STRIPS_DELAY = 0.2f;
     public const float BOSS_FADE_DURATION = 0.3f;
@@ -31,12 +31,10 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
     public PauseWindowBehavior? pauseWindow;
     public CanvasGroup? bossfightWarning;
 
-    /// <summary>The object carrying the boss health bar (a component implementing <see cref="IBossHealthbar"/>).</summary>
-    public SceneObject? bossHealthbar;
+    public BossfightHealthbarBehavior? bossHealthbar;
 
     private Canvas? canvas;
     private AbilitiesWindowBehavior? _subscribedPanel;
-    private IBossHealthbar? _healthbar;
     private IEasingCoroutine? _stripsDelay;
     private IEasingCoroutine? _warningCoroutine;
     private IEasingCoroutine? _topUICoroutine;
@@ -53,7 +51,7 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
         }
     }
 
-    public IBossHealthbar? BossHealthbar => _healthbar ??= bossHealthbar?.GetComponent<IBossHealthbar>();
+    public BossfightHealthbarBehavior? BossHealthbar => IsLive(bossHealthbar) ? bossHealthbar : null;
 
     protected override void OnCreate()
     {

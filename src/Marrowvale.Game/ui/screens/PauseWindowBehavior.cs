@@ -22,10 +22,9 @@ public sealed class PauseWindowBehavior : Component
     /// <summary>The held-ability strips inside the window.</summary>
     public List<AbilitiesIndicatorsListBehavior> pauseAbilitiesLists = [];
 
-    /// <summary>Objects carrying the switches (components implementing <see cref="ISettingsToggle"/>).</summary>
-    public SceneObject? soundToggle;
-    public SceneObject? musicToggle;
-    public SceneObject? vibrationToggle;
+    public ToggleBehavior? soundToggle;
+    public ToggleBehavior? musicToggle;
+    public ToggleBehavior? vibrationToggle;
 
     private IEasingCoroutine? _fadeCoroutine;
     private StageSave? stageSave;
@@ -50,7 +49,7 @@ public sealed class PauseWindowBehavior : Component
         var audio = AudioManager.instance;
         var vibration = VibrationManager.instance;
         // Switches raise their event when set from code too, so the state goes in before anyone listens.
-        if (Toggle(soundToggle) is { } sound)
+        if (soundToggle is { } sound)
         {
             sound.SetToggle(audio is null || audio.SoundVolume != 0f);
             sound.onChanged += isOn =>
@@ -58,7 +57,7 @@ public sealed class PauseWindowBehavior : Component
                 if (AudioManager.instance is { } a) a.SoundVolume = isOn ? 1f : 0f;
             };
         }
-        if (Toggle(musicToggle) is { } music)
+        if (musicToggle is { } music)
         {
             music.SetToggle(audio is null || audio.MusicVolume != 0f);
             music.onChanged += isOn =>
@@ -66,7 +65,7 @@ public sealed class PauseWindowBehavior : Component
                 if (AudioManager.instance is { } a) a.MusicVolume = isOn ? 1f : 0f;
             };
         }
-        if (Toggle(vibrationToggle) is { } vibrate)
+        if (vibrationToggle is { } vibrate)
         {
             vibrate.SetToggle(vibration is null || vibration.IsVibrationEnabled);
             vibrate.onChanged += isOn =>
@@ -90,7 +89,8 @@ public sealed class PauseWindowBehavior : Component
             canvasGroup.Alpha = 0f;
             _fadeCoroutine = canvasGroup.DoAlpha(1f, FADE_DURATION).SetUnscaledTime(true);
         }
-        World.Time.TimeScale = 0f;
+        // Held with the other windows that freeze the run, so whichever closes last gives the time back.
+        RunFreeze.Hold(this);
         foreach (var strip in pauseAbilitiesLists)
         {
             if (!IsLive(strip)) continue;
@@ -116,6 +116,7 @@ public sealed class PauseWindowBehavior : Component
     {
         if (_isLeaving) return;
         _isLeaving = true;
+        RunFreeze.Release(this);
         World.Time.TimeScale = 1f;
         stageSave ??= ScreenSupport.FetchStageSave();
         // The run is abandoned: the main menu must not offer to resume it.
@@ -127,9 +128,7 @@ public sealed class PauseWindowBehavior : Component
     {
         _isClosing = false;
         SceneObject.SetActive(false);
-        World.Time.TimeScale = 1f;
+        RunFreeze.Release(this);
         if (OnClosed != null) OnClosed();
     }
-
-    private static ISettingsToggle? Toggle(SceneObject? holder) => holder?.GetComponent<ISettingsToggle>();
 }

@@ -123,5 +123,6 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
         onFinish?.Invoke();
     }
 
-    private static bool HasRevivePerk() => PerkManager.Instance.IsUpgradeAcquired(PerkType.Revive);
+    // The game controller holds the perk manager; a scene started without one still finds the process's manager.
+    private static bool HasRevivePerk() => (GameController.PerkManager ?? PerkManager.Instance).IsUpgradeAcquired(PerkType.Revive);
 }

@@ -12,18 +12,30 @@ public sealed class ChestCoinsParticleBehavior : Component
 
     public ParticleEmitter? particle;
 
-    /// <summary>The player's transform; the stage run sets it (the shower stays where it is without one).</summary>
+    /// <summary>The same shower drawn on the canvas, started and stopped with the particle system.</summary>
+    public UiCoinShower? uiShower;
+
+    /// <summary>The player's transform; the run's player when not set (the shower stays where it is without one).</summary>
     public Transform? Player { get; set; }
 
     public void Show()
     {
-        if (Player != null && Player.SceneObject.IsAlive) Transform.Position = Player.Position + PLAYER_OFFSET;
+        var player = Player ?? (IsLive(PlayerBehavior.instance) ? PlayerBehavior.instance!.Transform : null);
+        if (player != null && player.SceneObject.IsAlive) Transform.Position = player.Position + PLAYER_OFFSET;
         SceneObject.SetActive(true);
     }
 
-    public void PlayParticle() => particle?.Play();
+    public void PlayParticle()
+    {
+        particle?.Play();
+        uiShower?.Play();
+    }
 
-    public void StopParticle() => particle?.Stop();
+    public void StopParticle()
+    {
+        particle?.Stop();
+        uiShower?.Stop();
+    }
 
     public void Hide() => SceneObject.SetActive(false);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Common.Scripts.Ads;
+using Marrowvale.Abilities.UI;
 using Marrowvale.Audio;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Audio;
@@ -58,7 +59,7 @@ public sealed partial class ChestWindowBehavior
 
     private void FinishClosing()
     {
-        World.Time.TimeScale = 1f;
+        RunFreeze.Release(this);
         backgroundButton?.SceneObject.SetActive(false);
         _isClosing = false;
     }

@@ -3,6 +3,7 @@ using Common.Scripts.Ads;
 using DependencyInjection.Runtime.InjectableMarkers;
 using DependencyInjection.Runtime.InjectionBase;
 using Marrowvale.Abilities;
+using Marrowvale.Abilities.UI;
 using Marrowvale.Audio;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
@@ -92,6 +93,7 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         ArgumentNullException.ThrowIfNull(selectedAbilities);
         tierId = Math.Clamp(tierId, 0, 2);
         _isClosing = false;
+        RunFreeze.Hold(this);
         var tweens = Tweens.Of(World);
 
         var music = MusicSource;
@@ -263,5 +265,6 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         windowCoroutine.StopIfExists();
         takeButtonTween.Stop();
         coinsTween.Stop();
+        RunFreeze.Release(this);
     }
 }

@@ -154,7 +154,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
 
     public void Show(bool isLevelUp)
     {
-        World.Time.TimeScale = 0f;
+        RunFreeze.Hold(this);
         _isClosing = false;
         SceneObject.SetActive(true);
         levelUpTextObject?.SetActive(isLevelUp);
@@ -205,11 +205,12 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         panelCoroutine.StopIfExists();
         cardsPool?.Destroy();
         cardsPool = null;
+        RunFreeze.Release(this);
     }
 
     private void FinishClosing()
     {
-        World.Time.TimeScale = 1f;
+        RunFreeze.Release(this);
         SceneObject.SetActive(false);
         // Detached but left active: the pool keeps counting these as in use, so the next offer gets new cards.
         foreach (var card in cards)
