@@ -1,5 +1,4 @@
 using Marrowvale.Abilities;
-using Marrowvale.Bossfight;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
 using Marrowvale.Extensions;
@@ -34,12 +33,9 @@ public sealed partial class StageController : Component
     public PoolsManager? poolsManager;
     public WorldSpaceTextManager? worldSpaceTextManager;
     public CameraManager? cameraManager;
-    /// <summary>The object carrying the game screen (<see cref="IGameScreenCanvas"/>, and <see cref="IAbilitiesPanelScreen"/> for the level-up window).</summary>
-    public SceneObject? gameScreen;
-    /// <summary>The object carrying the failed screen (<see cref="IStageFailedScreen"/>).</summary>
-    public SceneObject? stageFailedScreen;
-    /// <summary>The object carrying the complete screen (<see cref="IStageCompleteScreen"/>).</summary>
-    public SceneObject? stageCompletedScreen;
+    public GameScreenBehavior? gameScreen;
+    public StageFailedScreen? stageFailedScreen;
+    public StageCompleteScreen? stageCompletedScreen;
     public PresetData? testingPreset;
 
     [NonSerialized] public StageSave stageSave = new();
@@ -86,7 +82,7 @@ public sealed partial class StageController : Component
 
     public static DropManager? DropManager => instance?.dropManager;
 
-    public static IGameScreenCanvas? GameScreen => instance?.GameScreenCanvas;
+    public static GameScreenBehavior? GameScreen => instance?.gameScreen;
 
     /// <summary>The spawner as the run uses it: <see cref="spawner"/> unless set directly (tests record with their own).</summary>
     public IStageSpawner? Spawner
@@ -95,24 +91,24 @@ public sealed partial class StageController : Component
         set => _spawner = value;
     }
 
-    /// <summary>The game screen; found on <see cref="gameScreen"/> unless set directly.</summary>
+    /// <summary>The game screen's canvas switch: <see cref="gameScreen"/> unless set directly (tests record with their own).</summary>
     public IGameScreenCanvas? GameScreenCanvas
     {
-        get => _gameScreen ??= gameScreen?.GetComponent<IGameScreenCanvas>();
+        get => _gameScreen ?? gameScreen;
         set => _gameScreen = value;
     }
 
-    /// <summary>The failed screen; found on <see cref="stageFailedScreen"/> unless set directly.</summary>
+    /// <summary>The failed screen: <see cref="stageFailedScreen"/> unless set directly.</summary>
     public IStageFailedScreen? FailedScreen
     {
-        get => _failedScreen ??= stageFailedScreen?.GetComponent<IStageFailedScreen>();
+        get => _failedScreen ?? stageFailedScreen;
         set => _failedScreen = value;
     }
 
-    /// <summary>The complete screen; found on <see cref="stageCompletedScreen"/> unless set directly.</summary>
+    /// <summary>The complete screen: <see cref="stageCompletedScreen"/> unless set directly.</summary>
     public IStageCompleteScreen? CompleteScreen
     {
-        get => _completeScreen ??= stageCompletedScreen?.GetComponent<IStageCompleteScreen>();
+        get => _completeScreen ?? stageCompletedScreen;
         set => _completeScreen = value;
     }
 
@@ -230,7 +226,7 @@ public sealed partial class StageController : Component
         EnemyRun.Sounds = AudioSoundPlayer.Shared;
         if (abilityManager != null)
         {
-            abilityManager.GameScreen = gameScreen?.GetComponent<IAbilitiesPanelScreen>();
+            abilityManager.GameScreen = gameScreen;
             abilityManager.ExperienceSource = experienceManager != null ? new ExperienceLevelSource(experienceManager) : null;
         }
         if (fieldManager != null && fieldManager.player == null && player != null) fieldManager.player = player.Transform;
@@ -251,8 +247,7 @@ public sealed partial class StageController : Component
     /// <summary>What the boss clips of the timeline reach of this run.</summary>
     private void LinkBossfights()
     {
-        BossfightRun.Screen = gameScreen?.GetComponent<IBossfightScreen>()
-            ?? (gameScreen?.GetComponent<GameScreenBehavior>() is { } screen ? new GameScreenBossfightLink(screen) : null);
+        BossfightRun.Screen = gameScreen;
         BossfightRun.Spawner = spawner;
         BossfightRun.PoolsManager = poolsManager;
         BossfightRun.FieldManager = fieldManager;

@@ -54,11 +54,14 @@ public sealed class StageSceneTests : IDisposable
         Run(0.5f); // the window slides away on real time, then the run goes on
         Assert.Equal(1f, _w.World.Time.TimeScale);
 
+        // Enemies keep coming (the ones the weapon kills count as spawned too).
+        var spawner = StageController.EnemiesSpawner;
         Run(2f);
-        var early = StageController.EnemiesSpawner.Enemies.Count;
+        var early = spawner.Enemies.Count + spawner.EnemiesDiedCounter;
         Assert.InRange(early, 1, 5);
         Run(7f);
-        Assert.True(StageController.EnemiesSpawner.Enemies.Count >= early + 4, "enemies alive: " + StageController.EnemiesSpawner.Enemies.Count);
+        var later = spawner.Enemies.Count + spawner.EnemiesDiedCounter;
+        Assert.True(later >= early + 4, "enemies spawned: " + later);
         Assert.Empty(_problems);
     }
 
