@@ -45,6 +45,7 @@ public sealed partial class StageController : Component
     private IStageFailedScreen? _failedScreen;
     private IStageCompleteScreen? _completeScreen;
     private PlayerBehavior? _player;
+    private PlayerBehavior? _subscribedPlayer;
     private bool _started;
     private bool _stoppedSubscribed;
 
@@ -151,8 +152,15 @@ public sealed partial class StageController : Component
         LinkBossfights();
 
         var player = Player;
-        if (player != null) player.onPlayerDied += OnGameFailed;
-        else Log.Error("[StageController::Start] no player; the run cannot be lost");
+        if (player != null)
+        {
+            player.onPlayerDied += OnGameFailed;
+            _subscribedPlayer = player;
+        }
+        else
+        {
+            Log.Error("[StageController::Start] no player; the run cannot be lost");
+        }
         SubscribeStopped();
         _started = true;
 
@@ -171,8 +179,8 @@ public sealed partial class StageController : Component
     protected override void OnDestroy()
     {
         UnsubscribeStopped();
-        var player = Player;
-        if (player != null) player.onPlayerDied -= OnGameFailed;
+        if (_subscribedPlayer is { } player) player.onPlayerDied -= OnGameFailed;
+        _subscribedPlayer = null;
         if (instance != this) return;
         instance = null;
         Stage = null;
