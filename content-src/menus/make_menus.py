@@ -260,13 +260,14 @@ gc = [o for o in scene["objects"] if o["name"] == "Game Controller"]
 M = "Main Menu Screen/"
 screen = obj("Main Menu Screen", canvas_comps(0) + [{
     "$type": "MainMenuScreenBehavior", "lobbyWindow": ref(M + "Lobby Window"), "upgradesWindow": ref(M + "Upgrades Window"),
-    "settingsWindow": ref(M + "Settings Window"), "charactersWindow": ref(M + "Characters Window"), "cheatWindow": None}], [
+    "settingsWindow": ref(M + "Settings Window"), "charactersWindow": ref(M + "Characters Window"), "cheatWindow": ref(M + "Cheat Window")}], [
     obj("Backdrop", [stretch(), img(None, "#1A1424FF")]),
     obj("Vignette", [stretch(), img("ui/tint", "#120C1860")]),
     {"$template": "templates/ui/menus/LobbyWindow", "name": "Lobby Window"},
     {"$template": "templates/ui/menus/CharactersWindow", "name": "Characters Window"},
     {"$template": "templates/ui/menus/UpgradesWindow", "name": "Upgrades Window"},
     {"$template": "templates/ui/menus/SettingsWindow", "name": "Settings Window"},
+    {"$template": "templates/ui/CheatWindow", "name": "Cheat Window"},
 ])
 scene["objects"] = gc + [screen]
 with open(scene_path, "w", encoding="utf-8") as f:

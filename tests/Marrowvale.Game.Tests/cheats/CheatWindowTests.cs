@@ -40,6 +40,14 @@ public sealed class CheatWindowTests : IDisposable
         _w.Tap(Cheat._showAllTextsButton!);
         _w.Tap(Cheat.BackButton!);
         Assert.False(Cheat.IsOpen);
+        _w.Tap(lobby.cheatPanelButton!);
+        Assert.True(Cheat.IsOpen);
+        // Esc or gamepad B backs out of the window like its back button.
+        Input.Of(_w.World).SetButton(InputButton.Back, true);
+        _w.Step();
+        Input.Of(_w.World).SetButton(InputButton.Back, false);
+        _w.Step();
+        Assert.False(Cheat.IsOpen);
         Assert.False(MenuWorld.IsShown(Cheat.ScrollView), "closing hides the list");
         Assert.True(MenuWorld.IsOpen(lobby));
         Assert.Empty(_w.Problems);

@@ -2,7 +2,6 @@ using AssetLoader.Runtime;
 using AssetLoader.Runtime.Config;
 using Client.Scripts.UserAbility;
 using Common.Scripts;
-using Common.Scripts.Configs;
 using Common.Scripts.StartUp;
 using Common.Scripts.Toolkit.Language;
 using Common.Scripts.UI;
@@ -23,6 +22,7 @@ namespace Marrowvale;
 /// The game's process-wide state: its singletons' static accessors, typed resource caches, loaded configurations and
 /// the service container. A game started in a world must not see any of it left over from an earlier world in the same
 /// process (a restarted host, a second test), so the launcher clears it all before the new game opens its content.
+/// The application configuration is kept: it is the same content in every world, and a host may have set it first.
 /// </summary>
 internal static class ProcessState
 {
@@ -31,7 +31,6 @@ internal static class ProcessState
         ResourceCaches.ClearAll();
         AssetLoaderConfig.ResetForTests();
         AssetLoaderInitializer.ResetForTests();
-        AppConfig.SetInstanceForTests(null);
         DIContainer.Clear();
         StartUpController.ResetForTests();
 

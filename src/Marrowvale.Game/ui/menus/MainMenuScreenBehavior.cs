@@ -86,6 +86,7 @@ public sealed class MainMenuScreenBehavior : Component
         }
         else if (upgradesWindow is { IsOpen: true }) upgradesWindow.backButton?.Press();
         else if (charactersWindow is { IsOpen: true }) charactersWindow.backButton?.Press();
+        else if (cheatWindow is Common.Scripts.Cheat.CheatWindow { IsOpen: true } cheat) cheat.BackButton?.Press();
     }
 
     private void OnConfirmPressed()
