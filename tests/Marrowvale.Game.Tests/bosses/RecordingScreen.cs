@@ -10,8 +10,6 @@ internal sealed class RecordingScreen(BossfightHealthbarBehavior? healthbar) : I
     /// <summary>Runs inside <see cref="HideBossHealthbar"/>, to look at the run at the moment the fight ends.</summary>
     public Action? OnHide { get; set; }
 
-    public BossfightHealthbarBehavior? BossHealthbar => healthbar;
-
     public int Count(string call) => Calls.Count(c => c == call);
 
     public void ShowBossfightWarning() => Calls.Add(nameof(ShowBossfightWarning));
@@ -30,5 +28,11 @@ internal sealed class RecordingScreen(BossfightHealthbarBehavior? healthbar) : I
         Calls.Add(nameof(HideBossHealthbar));
         OnHide?.Invoke();
         healthbar?.Hide();
+    }
+
+    public void LinkBossToHealthbar(EnemyBehavior boss)
+    {
+        Calls.Add(nameof(LinkBossToHealthbar));
+        healthbar?.SetBoss(boss);
     }
 }

@@ -40,8 +40,7 @@ public sealed class StagesCatalogueTests : IDisposable
             Assert.Equal("stage/" + stage.StageType + "/icon", stage.Icon!.Name);
             Assert.NotNull(stage.StageFieldData!.BackgroundPrefab!.GetComponent<StageChunkBehavior>());
             Assert.False(stage.IsAlwaysLocked);
-            // The stage scripts are authored with the waves and bosses; until then a stage has none.
-            Assert.Null(stage.Timeline);
+            Assert.Equal("timelines/" + ids[id], stage.Timeline!.Path);
             if (id > 0)
             {
                 Assert.True(stage.EnemyHP > database.GetStage(id - 1).EnemyHP);

@@ -115,14 +115,13 @@ public sealed class BossBehavior : ClipBehaviour
     private void KillEveryEnemy()
     {
         killCoroutine = null;
-        var spawner = BossfightRun.Spawner;
-        if (EngineObject.IsLive(spawner)) spawner!.KillEveryEnemy();
+        BossfightRun.Spawner?.KillEveryEnemy();
     }
 
     private void ShowHealthbar()
     {
         healthbarCoroutine = null;
-        var data = BossfightRun.Spawner is { } spawner && EngineObject.IsLive(spawner) ? spawner.GetBossData(BossType) : null;
+        var data = BossfightRun.Spawner?.GetBossData(BossType);
         if (data == null)
         {
             Log.Error("[BossBehavior::ShowHealthbar] The boss database has no entry for " + BossType);
@@ -135,9 +134,8 @@ public sealed class BossBehavior : ClipBehaviour
     {
         spawnCoroutine = null;
         warningCircle = null;
-        var spawner = BossfightRun.Spawner;
         onBossDied ??= OnBossDied;
-        boss = EngineObject.IsLive(spawner) ? spawner!.SpawnBoss(BossType, BossOverride, spawnPosition, onBossDied) : null;
+        boss = BossfightRun.Spawner?.SpawnBoss(BossType, BossOverride, spawnPosition, onBossDied);
         if (boss == null)
         {
             // A fight with no boss would keep the timeline paused for good: end it at once instead.
@@ -147,7 +145,7 @@ public sealed class BossBehavior : ClipBehaviour
             return;
         }
         boss.ShouldSpawnChestOnDeath = ShouldSpawnChest;
-        BossfightRun.Screen?.BossHealthbar?.SetBoss(boss);
+        BossfightRun.Screen?.LinkBossToHealthbar(boss);
     }
 
     private void EndFight()

@@ -3,6 +3,7 @@ using CustomLocalization.Runtime;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
+using Marrowvale.UI;
 
 namespace Marrowvale.Bossfight;
 
@@ -10,7 +11,7 @@ namespace Marrowvale.Bossfight;
 /// The boss's health bar on the game screen: its localised name and a fill cropped from the right by a mask, in step
 /// with the boss's health, faded in and out with its group.
 /// </summary>
-public sealed class BossfightHealthbarBehavior : Component
+public sealed class BossfightHealthbarBehavior : Component, IBossHealthbar
 {
     public const float FADE_DURATION = 0.3f;
 

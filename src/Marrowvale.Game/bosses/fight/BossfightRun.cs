@@ -6,31 +6,56 @@ namespace Marrowvale.Timeline.Bossfight;
 
 /// <summary>
 /// What a boss fight reaches of the run it belongs to: the game screen, the enemies spawner, the field manager and
-/// the pools manager. The stage controller sets these when the run starts and clears them when it ends. The field
-/// manager falls back to its own instance; the timeline that is paused is always the one playing the boss clip.
+/// the pools manager. Each is the stage controller's unless set here (tests set their own). The timeline that is
+/// paused is always the one playing the boss clip.
 /// </summary>
 public static class BossfightRun
 {
+    private static IBossfightScreen? screen;
+    private static EnemiesSpawner? spawner;
+    private static PoolsManager? poolsManager;
     private static StageFieldManager? fieldManager;
 
-    public static IBossfightScreen? Screen { get; set; }
+    /// <summary>The game screen: the stage controller's <c>gameScreen</c> object's <see cref="IBossfightScreen"/>.</summary>
+    public static IBossfightScreen? Screen
+    {
+        get
+        {
+            if (screen != null) return screen;
+            var screenObject = StageController.instance?.gameScreen;
+            return EngineObject.IsLive(screenObject) ? screenObject!.GetComponent<IBossfightScreen>() : null;
+        }
+        set => screen = value;
+    }
 
-    public static EnemiesSpawner? Spawner { get; set; }
+    public static EnemiesSpawner? Spawner
+    {
+        get => Live(spawner) ?? Live(StageController.EnemiesSpawner);
+        set => spawner = value;
+    }
 
-    public static PoolsManager? PoolsManager { get; set; }
+    public static PoolsManager? PoolsManager
+    {
+        get => Live(poolsManager) ?? Live(StageController.PoolsManager);
+        set => poolsManager = value;
+    }
 
     public static StageFieldManager? FieldManager
     {
-        get => EngineObject.IsLive(fieldManager) ? fieldManager : EngineObject.IsLive(StageFieldManager.instance) ? StageFieldManager.instance : null;
+        get => Live(fieldManager) ?? Live(StageController.FieldManager) ?? Live(StageFieldManager.instance);
         set => fieldManager = value;
     }
 
-    /// <summary>Forgets the run (tests and scene teardown).</summary>
+    /// <summary>Forgets what was set here (tests and scene teardown).</summary>
     public static void Clear()
     {
-        Screen = null;
-        Spawner = null;
-        PoolsManager = null;
+        screen = null;
+        spawner = null;
+        poolsManager = null;
         fieldManager = null;
     }
+
+    private static T? Live<T>(T? engineObject)
+        where T : EngineObject
+        => EngineObject.IsLive(engineObject) ? engineObject : null;
 }

@@ -2,13 +2,10 @@ namespace Marrowvale.Bossfight;
 
 /// <summary>
 /// The boss-fight parts of the in-run game screen: the warning banner, the top bar's fade and the boss health bar.
-/// The game screen implements it; the stage controller hands it to <see cref="Timeline.Bossfight.BossfightRun"/>.
+/// The game screen implements it; a fight finds it on the stage controller's <c>gameScreen</c> object.
 /// </summary>
 public interface IBossfightScreen
 {
-    /// <summary>The bar that follows the boss's health; null while the screen has none.</summary>
-    BossfightHealthbarBehavior? BossHealthbar { get; }
-
     /// <summary>Fades the warning banner in over 0.3 s.</summary>
     void ShowBossfightWarning();
 
@@ -20,4 +17,7 @@ public interface IBossfightScreen
 
     /// <summary>The health bar fades out and is deactivated; the top bar fades back to alpha 1.</summary>
     void HideBossHealthbar();
+
+    /// <summary>The health bar's <c>SetBoss(boss)</c>: it follows the boss's health and death.</summary>
+    void LinkBossToHealthbar(EnemyBehavior boss);
 }

@@ -1,0 +1,29 @@
+using Marrowvale.Engine.Sequencing;
+
+namespace Marrowvale.Timeline;
+
+/// <summary>Spawns the burst schedule built at each play: one burst at the clip's start, the others evenly after it.</summary>
+public sealed class BurstWaveBehavior : WaveBehavior
+{
+    public readonly List<(float time, int count)> burstData = [];
+
+    public int BurstCount { get; set; }
+
+    public override void OnClipPlay(in ClipFrame frame)
+    {
+        burstData.Clear();
+        var duration = (float)frame.Duration;
+        for (var i = 0; i < BurstCount; i++) burstData.Add((duration / BurstCount * i, EnemiesCount));
+    }
+
+    public override void ProcessFrame(in ClipFrame frame)
+    {
+        var t = (float)frame.Time;
+        while (burstData.Count > 0 && t > burstData[0].time)
+        {
+            var count = burstData[0].count;
+            burstData.RemoveAt(0);
+            Spawn(count, null);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Marrowvale.Engine.Sequencing;
+
+namespace Marrowvale.Timeline;
+
+/// <summary>The run-time side of a wave clip: what to spawn, with which overrides, and through which spawner.</summary>
+public abstract class WaveBehavior : ClipBehaviour
+{
+    public EnemyType EnemyType { get; set; }
+
+    public int EnemiesCount { get; set; }
+
+    public WaveOverride? TimeLineOverride { get; set; }
+
+    public WaveOverride? WaveOverride { get; set; }
+
+    public bool CircularSpawn { get; set; }
+
+    /// <summary>Where this wave's enemies come from; the stage's spawner unless set (tests set their own).</summary>
+    public IWaveSpawner? Spawner { get; set; }
+
+    /// <summary>Takes what every wave kind shares from the clip's asset (the track has written its part there).</summary>
+    public void CopyFrom(WaveAsset asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        EnemyType = asset.EnemyType;
+        EnemiesCount = asset.EnemiesCount;
+        TimeLineOverride = asset.TimeLineOverride;
+        WaveOverride = asset.waveOverride;
+        CircularSpawn = asset.circularSpawn;
+    }
+
+    /// <summary>Asks the spawner for <paramref name="amount"/> enemies of this wave.</summary>
+    protected void Spawn(int amount, Action<EnemyBehavior>? onEnemyDied)
+    {
+        if (amount <= 0) return;
+        var spawner = Spawner ?? StageController.WaveSpawner;
+        if (spawner is null)
+        {
+            Marrowvale.Engine.Log.Warning("[WaveBehavior::Spawn] no enemies spawner; " + amount + " " + EnemyType + " not spawned");
+            return;
+        }
+        spawner.Spawn(EnemyType, TimeLineOverride, WaveOverride, CircularSpawn, amount, onEnemyDied);
+    }
+}

@@ -1,0 +1,263 @@
+using Marrowvale.Abilities;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Sequencing;
+using Marrowvale.Extensions;
+using Marrowvale.Pool;
+using Marrowvale.Save;
+using Marrowvale.Timeline;
+using Marrowvale.Timeline.Bossfight;
+using Marrowvale.UI;
+
+namespace Marrowvale;
+
+/// <summary>
+/// The hub of one stage run: picks the selected stage, binds its timeline to the scene's timeline player, starts
+/// the run's managers in their fixed order, moves the timeline to the run's saved time and plays it. The timeline
+/// playing to its end wins the run; the player's death loses it; a revive resumes it. Every other component of
+/// the run reaches the managers through the static accessors.
+/// </summary>
+public sealed partial class StageController : Component
+{
+    public const string STAGE_SAVE_NAME = "Stage";
+    public const float REVIVE_DAMAGE_MULTIPLIER = 1000f;
+
+    public static StageController? instance;
+
+    public StagesDatabase? database;
+    public TimelinePlayer? director;
+    public EnemiesSpawner? spawner;
+    public StageFieldManager? fieldManager;
+    public ExperienceManager? experienceManager;
+    public DropManager? dropManager;
+    public AbilityManager? abilityManager;
+    public PoolsManager? poolsManager;
+    public WorldSpaceTextManager? worldSpaceTextManager;
+    public CameraManager? cameraManager;
+    /// <summary>The object carrying the game screen (<see cref="IGameScreenCanvas"/>, and <see cref="IAbilitiesPanelScreen"/> for the level-up window).</summary>
+    public SceneObject? gameScreen;
+    /// <summary>The object carrying the failed screen (<see cref="IStageFailedScreen"/>).</summary>
+    public SceneObject? stageFailedScreen;
+    /// <summary>The object carrying the complete screen (<see cref="IStageCompleteScreen"/>).</summary>
+    public SceneObject? stageCompletedScreen;
+    public PresetData? testingPreset;
+
+    [NonSerialized] public StageSave stageSave = new();
+
+    private IStageSpawner? _spawner;
+    private IGameScreenCanvas? _gameScreen;
+    private IStageFailedScreen? _failedScreen;
+    private IStageCompleteScreen? _completeScreen;
+    private PlayerBehavior? _player;
+    private bool _started;
+    private bool _stoppedSubscribed;
+
+    private static StageData? _stage;
+
+    /// <summary>The stage being played; the enemies read their factors from it.</summary>
+    public static StageData? Stage
+    {
+        get => _stage;
+        set
+        {
+            _stage = value;
+            EnemyRun.Stage = value;
+        }
+    }
+
+    public static EnemiesSpawner? EnemiesSpawner => instance?.spawner;
+
+    /// <summary>Where wave clips spawn their enemies: the stage's spawner.</summary>
+    public static IWaveSpawner? WaveSpawner => instance?.Spawner;
+
+    public static ExperienceManager? ExperienceManager => instance?.experienceManager;
+
+    public static AbilityManager? AbilityManager => instance?.abilityManager;
+
+    public static StageFieldManager? FieldManager => instance?.fieldManager;
+
+    public static TimelinePlayer? Director => instance?.director;
+
+    public static PoolsManager? PoolsManager => instance?.poolsManager;
+
+    public static WorldSpaceTextManager? WorldSpaceTextManager => instance?.worldSpaceTextManager;
+
+    public static CameraManager? CameraController => instance?.cameraManager;
+
+    public static DropManager? DropManager => instance?.dropManager;
+
+    public static IGameScreenCanvas? GameScreen => instance?.GameScreenCanvas;
+
+    /// <summary>The spawner as the run uses it: <see cref="spawner"/> unless set directly (tests record with their own).</summary>
+    public IStageSpawner? Spawner
+    {
+        get => _spawner ??= spawner != null ? new EnemiesSpawnerLink(spawner) : null;
+        set => _spawner = value;
+    }
+
+    /// <summary>The game screen; found on <see cref="gameScreen"/> unless set directly.</summary>
+    public IGameScreenCanvas? GameScreenCanvas
+    {
+        get => _gameScreen ??= gameScreen?.GetComponent<IGameScreenCanvas>();
+        set => _gameScreen = value;
+    }
+
+    /// <summary>The failed screen; found on <see cref="stageFailedScreen"/> unless set directly.</summary>
+    public IStageFailedScreen? FailedScreen
+    {
+        get => _failedScreen ??= stageFailedScreen?.GetComponent<IStageFailedScreen>();
+        set => _failedScreen = value;
+    }
+
+    /// <summary>The complete screen; found on <see cref="stageCompletedScreen"/> unless set directly.</summary>
+    public IStageCompleteScreen? CompleteScreen
+    {
+        get => _completeScreen ??= stageCompletedScreen?.GetComponent<IStageCompleteScreen>();
+        set => _completeScreen = value;
+    }
+
+    /// <summary>The run's player: the scene's player unless set directly.</summary>
+    public PlayerBehavior? Player
+    {
+        get => _player ?? PlayerBehavior.Player;
+        set => _player = value;
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        var record = Saves?.GetSave<StageSave>(STAGE_SAVE_NAME);
+        if (record is null) Log.Error("[StageController::Create] the save is not available; this run will not be kept");
+        stageSave = record ?? new StageSave();
+    }
+
+    protected override void OnStart()
+    {
+        if (database is null || database.StagesCount == 0)
+        {
+            Log.Error("[StageController::Start] no stages database; the run cannot start");
+            return;
+        }
+        if (director is null)
+        {
+            Log.Error("[StageController::Start] no timeline player; the run cannot start");
+            return;
+        }
+
+        // A save from a build with more stages must not pick a stage that is not there.
+        stageSave.ClampToStageCount(database.StagesCount);
+        Stage = database.GetStage(stageSave.selectedStageId);
+        if (Stage.Timeline is null) Log.Error("[StageController::Start] stage '" + Stage.Name + "' has no timeline");
+        director.Bind(Stage.Timeline);
+
+        LinkManagers();
+        InitManagers(Stage);
+
+        var player = Player;
+        if (player != null) player.onPlayerDied += OnGameFailed;
+        else Log.Error("[StageController::Start] no player; the run cannot be lost");
+        SubscribeStopped();
+        _started = true;
+
+        director.Time = StartTime();
+        director.Play();
+    }
+
+    protected override void OnEnable()
+    {
+        // A controller switched off and on again mid-run still has to hear the run end.
+        if (_started) SubscribeStopped();
+    }
+
+    protected override void OnDisable() => UnsubscribeStopped();
+
+    protected override void OnDestroy()
+    {
+        UnsubscribeStopped();
+        var player = Player;
+        if (player != null) player.onPlayerDied -= OnGameFailed;
+        if (instance != this) return;
+        instance = null;
+        Stage = null;
+        EnemyRun.Clear();
+    }
+
+    /// <summary>
+    /// Where the run starts on the timeline: the preset's time, or the saved time moved back to the start of the
+    /// boss fight it lies in (a fight is always staged from its beginning).
+    /// </summary>
+    public double StartTime()
+    {
+        if (testingPreset != null) return testingPreset.StartTime;
+        double time = stageSave.time;
+        if (director is null) return time;
+        foreach (var clip in director.GetClips<BossTrack, Boss>())
+        {
+            if (clip.Start <= time && time <= clip.End) return clip.Start;
+        }
+        return time;
+    }
+
+    /// <summary>Hands each manager the others it works with, before any of them starts.</summary>
+    private void LinkManagers()
+    {
+        var player = Player;
+        var playerLink = player != null ? new PlayerRunLink(player) : null;
+        var spawnerLink = Spawner;
+        if (spawnerLink is null) Log.Error("[StageController::Start] no enemies spawner; no enemies will come");
+
+        if (experienceManager != null)
+        {
+            experienceManager.Player = playerLink;
+            experienceManager.Sounds = AudioSoundPlayer.Shared;
+        }
+        if (dropManager != null)
+        {
+            dropManager.Player = playerLink;
+            dropManager.Experience = experienceManager;
+            dropManager.Enemies = spawnerLink;
+            dropManager.Chests = abilityManager != null ? new AbilityChestOpener(abilityManager) : null;
+            dropManager.Sounds = AudioSoundPlayer.Shared;
+        }
+        if (spawner != null)
+        {
+            spawner.Drops = dropManager;
+            spawner.AbilityManager = abilityManager;
+        }
+        EnemyRun.Texts = worldSpaceTextManager;
+        EnemyRun.Sounds = AudioSoundPlayer.Shared;
+        if (abilityManager != null)
+        {
+            abilityManager.GameScreen = gameScreen?.GetComponent<IAbilitiesPanelScreen>();
+            abilityManager.ExperienceSource = experienceManager != null ? new ExperienceLevelSource(experienceManager) : null;
+        }
+        if (fieldManager != null && fieldManager.player == null && player != null) fieldManager.player = player.Transform;
+        if (cameraManager != null && cameraManager.target == null && player != null) cameraManager.target = player.Transform;
+    }
+
+    // The order matters: the spawner and the field read the bound timeline; the abilities subscribe to the experience.
+    private void InitManagers(StageData stage)
+    {
+        Spawner?.Init(director!);
+        experienceManager?.Init(testingPreset);
+        dropManager?.Init();
+        fieldManager?.Init(stage, director);
+        abilityManager?.Init(testingPreset);
+        cameraManager?.Init(new StageSpotlight(stage));
+    }
+
+    private void SubscribeStopped()
+    {
+        if (director is null || _stoppedSubscribed) return;
+        director.Stopped += TimelineStopped;
+        _stoppedSubscribed = true;
+    }
+
+    private void UnsubscribeStopped()
+    {
+        if (director is null || !_stoppedSubscribed) return;
+        director.Stopped -= TimelineStopped;
+        _stoppedSubscribed = false;
+    }
+
+    private static SaveManager? Saves => GameController.SaveManager ?? SaveManager.instance;
+}

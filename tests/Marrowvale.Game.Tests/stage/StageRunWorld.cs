@@ -1,0 +1,123 @@
+using Marrowvale.Bossfight;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Sequencing;
+using Marrowvale.Game.Tests.Save;
+using Marrowvale.Save;
+using Marrowvale.Tests.Player;
+using Marrowvale.Timeline;
+using Marrowvale.Timeline.Bossfight;
+
+namespace Marrowvale.Tests.Stage;
+
+/// <summary>
+/// A stage scene in code: a save in a temporary folder, a catalogue of stages with the given timelines, a timeline
+/// player, a recording spawner and screens, a real player and the stage controller, started by <see cref="Start"/>.
+/// </summary>
+internal sealed class StageRunWorld : IDisposable
+{
+    public const float Frame = 0.02f;
+
+    private readonly SaveFolder _folder = new();
+    private readonly GameWorld _game = new();
+
+    public StageRunWorld(params TimelineAsset?[] timelines)
+    {
+        SaveManager.instance = null;
+        PlayerBehavior.instance = null;
+        World.SetService<IPlayerFeedback>(new RecordingFeedback());
+        Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
+        Saves.clearSave = true;
+        Saves.Init();
+        Record = Saves.GetSave<StageSave>("Stage")!;
+
+        foreach (var timeline in timelines) Database.stages.Add(new StageData { timeline = timeline });
+        Director = World.CreateObject("Director").AddComponent<TimelinePlayer>();
+        Spawner = World.CreateObject("Spawner").AddComponent<RecordingSpawner>();
+        Screens = World.CreateObject("Screens").AddComponent<RecordingScreens>();
+        Player = PlayerRig.Build(World, baseHP: 100f, baseDamage: 10f);
+    }
+
+    public World World => _game.World;
+
+    public CaptureLogSink Log => _game.Log;
+
+    public SaveManager Saves { get; }
+
+    public StageSave Record { get; }
+
+    public StagesDatabase Database { get; } = new();
+
+    public TimelinePlayer Director { get; }
+
+    public RecordingSpawner Spawner { get; }
+
+    public RecordingScreens Screens { get; }
+
+    public PlayerBehavior Player { get; }
+
+    public StageController Controller { get; private set; } = null!;
+
+    /// <summary>Places the controller (its creation reads the record) and steps the frame in which the run starts.</summary>
+    public StageController Start(PresetData? preset = null)
+    {
+        var o = World.CreateObject("Stage Controller");
+        o.SetActive(false);
+        Controller = o.AddComponent<StageController>();
+        Controller.database = Database;
+        Controller.director = Director;
+        Controller.Spawner = Spawner;
+        Controller.gameScreen = Screens.SceneObject;
+        Controller.stageFailedScreen = Screens.SceneObject;
+        Controller.stageCompletedScreen = Screens.SceneObject;
+        Controller.testingPreset = preset;
+        o.SetActive(true);
+        Step();
+        return Controller;
+    }
+
+    public void Step(int frames = 1) => _game.StepFrames(frames, Frame);
+
+    public void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
+
+    /// <summary>The "Stage" record as the save file on disk holds it now.</summary>
+    public StageSave SavedRecord()
+    {
+        SaveFileWriter.WaitForBackgroundWrites();
+        var saved = SerializationHelper.BinaryDeserializeFromPath<SaveDatabase>(_folder.SaveFile, useLogs: false);
+        Assert.NotNull(saved);
+        saved.Init();
+        return saved.GetSave<StageSave>("Stage")!;
+    }
+
+    public bool SaveFileExists()
+    {
+        SaveFileWriter.WaitForBackgroundWrites();
+        return File.Exists(_folder.SaveFile);
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _folder.Dispose();
+        SaveManager.instance = null;
+        PlayerBehavior.instance = null;
+        StageController.instance = null;
+        StageController.Stage = null;
+        CameraManager.instance = null;
+        EnemyRun.Clear();
+    }
+
+    /// <summary>A timeline of one wave track (one burst clip per range) and a boss track with the given fights.</summary>
+    public static TimelineAsset Timeline(double duration, params (double Start, double Duration)[] bossFights)
+    {
+        var timeline = new TimelineAsset { duration = duration };
+        var waves = new WaveTrack { name = "Bats", enemyType = EnemyType.Bat };
+        waves.clips.Add(new Clip { start = 0, duration = duration, asset = new BurstWave { enemiesCount = 2, burstCount = 1 } });
+        timeline.tracks.Add(waves);
+        var bosses = new BossTrack { name = "Bosses" };
+        foreach (var (start, length) in bossFights)
+            bosses.clips.Add(new Clip { start = start, duration = length, asset = new Boss { bossType = BossType.Crab } });
+        timeline.tracks.Add(bosses);
+        return timeline;
+    }
+}

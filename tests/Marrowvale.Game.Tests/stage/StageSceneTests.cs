@@ -1,0 +1,203 @@
+using Common.Scripts;
+using Common.Scripts.StartUp;
+using Common.Scripts.UI;
+using Marrowvale.Abilities;
+using Marrowvale.Currency;
+using Marrowvale.Game.Tests.Save;
+using Marrowvale.Timeline.Bossfight;
+
+namespace Marrowvale.Tests.Stage;
+
+/// <summary>The shipped Game scene, reached from start-up through the game controller, running a stage headless.</summary>
+public sealed class StageSceneTests : IDisposable
+{
+    private readonly SaveWorld _w = new();
+    private readonly List<string> _problems = [];
+
+    public StageSceneTests() => Reset();
+
+    public void Dispose()
+    {
+        Reset();
+        _w.Dispose();
+    }
+
+    [Fact]
+    public void A_fresh_run_of_the_first_stage_starts_every_manager_and_its_waves_spawn_enemies_over_time()
+    {
+        var record = Boot();
+        record.SetSelectedStageId(0);
+        record.isPlaying = true;
+        record.resetAbilities = true;
+        record.time = 0f;
+
+        EnterStage();
+        var controller = StageController.instance!;
+        Assert.Same(controller.database!.GetStage(0), StageController.Stage);
+        Assert.Equal("timelines/marrowMeadow", StageController.Director!.Timeline!.Path);
+        Assert.True(StageController.Director.IsPlaying);
+        Assert.Same(PlayerBehavior.Player!.Transform, StageController.CameraController!.target);
+        Assert.Same(PlayerBehavior.Player.Transform, StageController.FieldManager!.player);
+        // Both boss types of the script have their arena built.
+        Assert.Equal(2, StageController.FieldManager.Fences.Count);
+        // Every enemy type of the script has its pool ready before the first wave.
+        Assert.Equal(6, StageController.EnemiesSpawner!.EnemyPools.Count);
+
+        Run(3f);
+        var early = StageController.EnemiesSpawner.Enemies.Count;
+        Assert.InRange(early, 1, 5);
+        Run(7f);
+        Assert.True(StageController.EnemiesSpawner.Enemies.Count >= early + 4, "enemies alive: " + StageController.EnemiesSpawner.Enemies.Count);
+        Assert.Empty(_problems);
+    }
+
+    [Fact]
+    public void A_run_saved_inside_a_boss_fight_continues_from_the_start_of_that_fight_with_its_saved_level()
+    {
+        var record = Boot();
+        record.SetSelectedStageId(2);
+        record.maxReachedStageId = 2;
+        record.isPlaying = true;
+        record.resetAbilities = false;
+        record.xpLevel = 3;
+        record.time = 371f; // sunkenCrypt: the Crab's fight is on 360..380
+
+        EnterStage();
+
+        Assert.Equal(360.0, StageController.Director!.Time, 3);
+        Assert.Equal(3, StageController.ExperienceManager!.Level);
+    }
+
+    [Fact]
+    public void A_testing_preset_overrides_the_saved_time_and_level()
+    {
+        var record = Boot();
+        record.SetSelectedStageId(0);
+        record.isPlaying = true;
+        record.resetAbilities = false;
+        record.xpLevel = 9;
+        record.time = 305f; // inside the first fight, but a preset is never moved
+        var preset = new PresetData { startTime = 305f, xpLevel = 2, abilities = [new AbilityDev(AbilityType.Magnet, 1)] };
+        _w.World.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = preset;
+        };
+
+        EnterStage();
+
+        Assert.Equal(305.0, StageController.Director!.Time, 3);
+        Assert.Equal(2, StageController.ExperienceManager!.Level);
+    }
+
+    [Fact]
+    public void Without_a_weapon_the_crowd_kills_the_player_and_the_run_is_frozen_marked_over_and_saved()
+    {
+        var record = Boot();
+        record.SetSelectedStageId(0);
+        record.isPlaying = true;
+        record.resetAbilities = true;
+        EnterStage();
+
+        for (var i = 0; i < 120 && _w.World.Time.TimeScale > 0f; i++) Run(0.5f);
+
+        Assert.Equal(0f, PlayerBehavior.Player!.HP);
+        Assert.Equal(0f, _w.World.Time.TimeScale);
+        Assert.False(record.isPlaying);
+        var frozenAt = StageController.Director!.Time;
+        Run(1f);
+        Assert.Equal(frozenAt, StageController.Director.Time);
+        var saved = SavedRecord();
+        Assert.False(saved.isPlaying);
+    }
+
+    [Fact]
+    public void Playing_the_first_stage_to_its_end_unlocks_the_second_and_saves_the_run_as_over()
+    {
+        var record = Boot();
+        record.SetSelectedStageId(0);
+        record.isPlaying = true;
+        record.resetAbilities = true;
+        var preset = new PresetData { startTime = 599f };
+        _w.World.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = preset;
+        };
+        EnterStage();
+
+        Run(1.5f);
+
+        Assert.Equal(1, record.maxReachedStageId);
+        Assert.False(record.isPlaying);
+        Assert.Equal(0f, _w.World.Time.TimeScale);
+        var saved = SavedRecord();
+        Assert.Equal((1, false), (saved.maxReachedStageId, saved.isPlaying));
+    }
+
+    [Fact]
+    public void Every_shipped_stage_script_has_waves_and_ends_after_its_last_boss_fight()
+    {
+        var record = Boot();
+        record.resetAbilities = true;
+        EnterStage();
+        var database = StageController.instance!.database!;
+        for (var id = 0; id < database.StagesCount; id++)
+        {
+            var timeline = database.GetStage(id).Timeline;
+            Assert.NotNull(timeline);
+            var waves = timeline.Tracks.OfType<Timeline.WaveTrack>().SelectMany(t => t.Clips).ToList();
+            var fights = timeline.Tracks.OfType<BossTrack>().SelectMany(t => t.Clips).ToList();
+            Assert.NotEmpty(waves);
+            Assert.Equal(2, fights.Count);
+            Assert.All(waves, c => Assert.IsAssignableFrom<Timeline.WaveAsset>(c.Asset));
+            Assert.True(fights.Max(c => c.End) < timeline.Duration, "stage " + id + " ends inside a fight");
+        }
+    }
+
+    private StageSave SavedRecord()
+    {
+        var file = _w.ReadFile();
+        file.Init();
+        return file.GetSave<StageSave>("Stage")!;
+    }
+
+    private StageSave Boot()
+    {
+        var game = new GameLauncher(_w.World, RepoContent.Root, _w.Folder.Path);
+        game.Content.ProblemReported += (level, line) => _problems.Add(level + ": " + line);
+        game.Start();
+        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
+        return GameController.SaveManager!.GetSave<StageSave>("Stage")!;
+    }
+
+    private void EnterStage()
+    {
+        GameController.LoadStage();
+        StepUntil(() => _w.World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
+            && StageController.Director is { IsPlaying: true });
+    }
+
+    private void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.02f) _w.Host.Step(0.02f);
+    }
+
+    private void StepUntil(Func<bool> condition) => Assert.True(_w.Host.StepUntil(condition, 400, 0.016f),
+        "condition never held; log: " + string.Join(" | ", _w.Log.Lines));
+
+    private static void Reset()
+    {
+        GameController.ResetForTests();
+        CurrenciesManager.instance = null;
+        StartUpController.ResetForTests();
+        GlobalMessage.instance = null;
+        GameEvents.instance = null;
+        Easing.EasingManager.instance = null;
+        DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
+        StageController.instance = null;
+        StageController.Stage = null;
+        PlayerBehavior.instance = null;
+        CameraManager.instance = null;
+        StageFieldManager.instance = null;
+        EnemyRun.Clear();
+    }
+}
