@@ -48,6 +48,8 @@ public sealed class CrabBehavior : EnemyBehavior
     private readonly List<IEasingCoroutine> hideCoroutines = [];
     private PoolComponent<EarthSpikeBehavior>? spikesPool;
     private RoutineHandle behaviorCoroutine;
+    private IEasingCoroutine? markerMove;
+    private Vector3 spikeStartLocal;
     private Func<bool>? reachedCustomPoint;
 
     /// <summary>True while the claw-impact effect may play: during the spike attack only.</summary>
@@ -78,6 +80,7 @@ public sealed class CrabBehavior : EnemyBehavior
         if (IsDying) return;
         behaviorCoroutine.Stop();
         StopPendingHides();
+        StopMarker();
         foreach (var spike in spikes) spike.Clear();
         spikes.Clear();
         burrowingTrail?.Stop();
@@ -120,7 +123,7 @@ public sealed class CrabBehavior : EnemyBehavior
             var origin = spikeStartPoint.Position2D;
             var length = MathF.Max(Vector2.Distance(origin, PlayerPosition), MIN_RAY_DISTANCE) + 1f;
             var duration = spikeSpeed > 0f ? length / spikeSpeed : 0f;
-            var move = spikeStartPoint.DoPosition(new Vector3(origin + new Vector2(0f, length), spikeStartPoint.Position.Z), duration);
+            var move = markerMove = spikeStartPoint.DoPosition(new Vector3(origin + new Vector2(0f, length), spikeStartPoint.Position.Z), duration);
             var startAngle = WAVE_TURN_DEGREES * w;
             var wave = new List<EarthSpikeBehavior>();
             var lastRing = World.Time.GameTime;
@@ -177,6 +180,7 @@ public sealed class CrabBehavior : EnemyBehavior
     protected override void OnCreate()
     {
         base.OnCreate();
+        if (spikeStartPoint != null) spikeStartLocal = spikeStartPoint.LocalPosition;
         if (spikePrefab != null) spikesPool = new PoolComponent<EarthSpikeBehavior>(spikePrefab, 50);
         else Log.Error("[CrabBehavior::OnCreate] No spike template");
     }
@@ -184,8 +188,9 @@ public sealed class CrabBehavior : EnemyBehavior
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        // The scheduled hides run on the long-lived easing host; they must not outlive the crab.
+        // The scheduled hides and the marker's move run on the long-lived easing host; they must not outlive the crab.
         StopPendingHides();
+        markerMove.StopIfExists();
     }
 
     private static Vector2 PlayerPosition => PlayerBehavior.instance is { } p && p.SceneObject.IsAlive ? p.Transform.Position2D : Vector2.Zero;
@@ -235,6 +240,14 @@ public sealed class CrabBehavior : EnemyBehavior
             }
         });
         hideCoroutines.Add(hide);
+    }
+
+    /// <summary>Stops a ray's growth and puts the marker back on the claws.</summary>
+    private void StopMarker()
+    {
+        if (!markerMove.ExistsAndActive()) return;
+        markerMove!.Stop();
+        if (spikeStartPoint != null) spikeStartPoint.LocalPosition = spikeStartLocal;
     }
 
     private void StopPendingHides()

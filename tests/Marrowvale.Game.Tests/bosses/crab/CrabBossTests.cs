@@ -158,6 +158,7 @@ public sealed class CrabBossTests
     public void Killing_the_crab_takes_every_spike_and_its_ellipse_and_no_late_hide_follows()
     {
         using var w = Arena(crab => crab.chargingWavesCount = 2);
+        var claws = w.Boss.spikeStartPoint!.Position2D;
         RunOnly(w, c => c.SpikesAttack());
         // Mid-attack: some spikes shown, some still announced, a wave's hide pending.
         w.StepSeconds(1.2f);
@@ -171,6 +172,7 @@ public sealed class CrabBossTests
         w.StepSeconds(3f);
         Assert.Empty(w.Active<EarthSpikeBehavior>());
         Assert.Empty(w.Active<WarningCircleBehavior>());
+        Assert.Equal(claws, w.Boss.spikeStartPoint.Position2D);
     }
 
     [Fact]
