@@ -134,6 +134,30 @@ public sealed class QueenWaspBossTests
         Assert.Equal(15f, mine.Damage);
     }
 
+    [Fact]
+    public void A_lobbed_mine_keeps_to_the_curve_through_its_key_one_unit_along_its_direction()
+    {
+        using var w = Arena();
+        w.Boss.StopAllRoutines();
+        var mine = w.World.Instantiate(w.Content.Load<Engine.Template>("templates/bosses/QueenWasp/HoneyMine")!).GetComponent<HoneyMineBehavior>()!;
+        mine.SceneObject.SetActive(true);
+        var from = new Vector2(1f, 2f);
+        var landing = new Vector2(-2f, -1f);
+        mine.Spawn(from, new Vector2(-1f, 0f), landing);
+        var start = from + new Vector2(0.3f, 0f);
+        var key = from + new Vector2(-1f, 0f);
+
+        for (var i = 0; i < 40 && !mine.IsArmed; i++)
+        {
+            w.Step();
+            var p = mine.Transform.Position2D;
+            var nearest = Enumerable.Range(0, 2001).Min(k => Vector2.Distance(p, HoneyMineBehavior.EvaluateQuadratic(start, key, landing, k / 2000f)));
+            Assert.True(nearest < 0.005f, "off the curve by " + nearest);
+        }
+        Assert.True(mine.IsArmed);
+        Assert.Equal(landing, mine.Transform.Position2D);
+    }
+
     [Theory]
     [InlineData(false, 15f)]
     [InlineData(true, 0f)]
