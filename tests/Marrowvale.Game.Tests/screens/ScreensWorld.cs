@@ -70,7 +70,7 @@ internal sealed class ScreensWorld : IDisposable
         stage.SetActive(false);
         var controller = stage.AddComponent<StageController>();
         controller.director = Director;
-        controller.gameScreen = GameScreen.SceneObject;
+        controller.gameScreen = GameScreen;
         controller.GameScreenCanvas = new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime));
         StageController.instance = controller;
         Complete = Instantiate("templates/ui/StageComplete").GetComponent<StageCompleteScreen>()!;

@@ -87,6 +87,8 @@ public sealed class WeaponsInTheStageTests : IDisposable
         GlobalMessage.instance = null;
         GameEvents.instance = null;
         Easing.EasingManager.instance = null;
+        // Templates cached by an earlier test belong to that test's world.
+        AssetLoader.Runtime.ResourceCaches.ClearAll();
         DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
         StageController.instance = null;
         StageController.Stage = null;
