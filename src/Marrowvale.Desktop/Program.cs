@@ -1,3 +1,4 @@
+using CustomLocalization.Runtime;
 using Marrowvale.Desktop.Hosting;
 using Marrowvale.Desktop.TestScene;
 using Marrowvale.Engine;
@@ -48,6 +49,7 @@ public static class Program
                 return 0;
             }
             var game = new GameLauncher(world, contentRoot, dataDir);
+            LocalizationManager.SystemLanguage = SystemLanguageNames.FromCultureName(OsLanguage.CultureName(Environment.GetEnvironmentVariable));
             game.Start();
             host.Run();
             game.Shutdown();

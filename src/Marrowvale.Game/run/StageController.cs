@@ -33,12 +33,9 @@ public sealed partial class StageController : Component
     public PoolsManager? poolsManager;
     public WorldSpaceTextManager? worldSpaceTextManager;
     public CameraManager? cameraManager;
-    /// <summary>The object carrying the game screen (<see cref="IGameScreenCanvas"/>, and <see cref="IAbilitiesPanelScreen"/> for the level-up window).</summary>
-    public SceneObject? gameScreen;
-    /// <summary>The object carrying the failed screen (<see cref="IStageFailedScreen"/>).</summary>
-    public SceneObject? stageFailedScreen;
-    /// <summary>The object carrying the complete screen (<see cref="IStageCompleteScreen"/>).</summary>
-    public SceneObject? stageCompletedScreen;
+    public GameScreenBehavior? gameScreen;
+    public StageFailedScreen? stageFailedScreen;
+    public StageCompleteScreen? stageCompletedScreen;
     public PresetData? testingPreset;
 
     [NonSerialized] public StageSave stageSave = new();
@@ -48,6 +45,7 @@ public sealed partial class StageController : Component
     private IStageFailedScreen? _failedScreen;
     private IStageCompleteScreen? _completeScreen;
     private PlayerBehavior? _player;
+    private PlayerBehavior? _subscribedPlayer;
     private bool _started;
     private bool _stoppedSubscribed;
 
@@ -85,7 +83,7 @@ public sealed partial class StageController : Component
 
     public static DropManager? DropManager => instance?.dropManager;
 
-    public static IGameScreenCanvas? GameScreen => instance?.GameScreenCanvas;
+    public static GameScreenBehavior? GameScreen => instance?.gameScreen;
 
     /// <summary>The spawner as the run uses it: <see cref="spawner"/> unless set directly (tests record with their own).</summary>
     public IStageSpawner? Spawner
@@ -94,24 +92,24 @@ public sealed partial class StageController : Component
         set => _spawner = value;
     }
 
-    /// <summary>The game screen; found on <see cref="gameScreen"/> unless set directly.</summary>
+    /// <summary>The game screen's canvas switch: <see cref="gameScreen"/> unless set directly (tests record with their own).</summary>
     public IGameScreenCanvas? GameScreenCanvas
     {
-        get => _gameScreen ??= gameScreen?.GetComponent<IGameScreenCanvas>();
+        get => _gameScreen ?? gameScreen;
         set => _gameScreen = value;
     }
 
-    /// <summary>The failed screen; found on <see cref="stageFailedScreen"/> unless set directly.</summary>
+    /// <summary>The failed screen: <see cref="stageFailedScreen"/> unless set directly.</summary>
     public IStageFailedScreen? FailedScreen
     {
-        get => _failedScreen ??= stageFailedScreen?.GetComponent<IStageFailedScreen>();
+        get => _failedScreen ?? stageFailedScreen;
         set => _failedScreen = value;
     }
 
-    /// <summary>The complete screen; found on <see cref="stageCompletedScreen"/> unless set directly.</summary>
+    /// <summary>The complete screen: <see cref="stageCompletedScreen"/> unless set directly.</summary>
     public IStageCompleteScreen? CompleteScreen
     {
-        get => _completeScreen ??= stageCompletedScreen?.GetComponent<IStageCompleteScreen>();
+        get => _completeScreen ?? stageCompletedScreen;
         set => _completeScreen = value;
     }
 
@@ -151,10 +149,18 @@ public sealed partial class StageController : Component
 
         LinkManagers();
         InitManagers(Stage);
+        LinkBossfights();
 
         var player = Player;
-        if (player != null) player.onPlayerDied += OnGameFailed;
-        else Log.Error("[StageController::Start] no player; the run cannot be lost");
+        if (player != null)
+        {
+            player.onPlayerDied += OnGameFailed;
+            _subscribedPlayer = player;
+        }
+        else
+        {
+            Log.Error("[StageController::Start] no player; the run cannot be lost");
+        }
         SubscribeStopped();
         _started = true;
 
@@ -173,12 +179,13 @@ public sealed partial class StageController : Component
     protected override void OnDestroy()
     {
         UnsubscribeStopped();
-        var player = Player;
-        if (player != null) player.onPlayerDied -= OnGameFailed;
+        if (_subscribedPlayer is { } player) player.onPlayerDied -= OnGameFailed;
+        _subscribedPlayer = null;
         if (instance != this) return;
         instance = null;
         Stage = null;
         EnemyRun.Clear();
+        BossfightRun.Clear();
     }
 
     /// <summary>
@@ -227,7 +234,7 @@ public sealed partial class StageController : Component
         EnemyRun.Sounds = AudioSoundPlayer.Shared;
         if (abilityManager != null)
         {
-            abilityManager.GameScreen = gameScreen?.GetComponent<IAbilitiesPanelScreen>();
+            abilityManager.GameScreen = gameScreen;
             abilityManager.ExperienceSource = experienceManager != null ? new ExperienceLevelSource(experienceManager) : null;
         }
         if (fieldManager != null && fieldManager.player == null && player != null) fieldManager.player = player.Transform;
@@ -243,6 +250,15 @@ public sealed partial class StageController : Component
         fieldManager?.Init(stage, director);
         abilityManager?.Init(testingPreset);
         cameraManager?.Init(new StageSpotlight(stage));
+    }
+
+    /// <summary>What the boss clips of the timeline reach of this run.</summary>
+    private void LinkBossfights()
+    {
+        BossfightRun.Screen = gameScreen;
+        BossfightRun.Spawner = spawner;
+        BossfightRun.PoolsManager = poolsManager;
+        BossfightRun.FieldManager = fieldManager;
     }
 
     private void SubscribeStopped()

@@ -85,7 +85,14 @@ public sealed class BellSceneTests : IDisposable
 
     private void Run(float seconds)
     {
-        for (var t = 0f; t < seconds; t += 0.02f) _w.Host.Step(0.02f);
+        for (var t = 0f; t < seconds; t += 0.02f)
+        {
+            _w.Host.Step(0.02f);
+            // The scene's level-up window offers the starting weapon with the run frozen: take the first card.
+            if (StageController.AbilityManager?.AbilitiesWindow is Marrowvale.Abilities.UI.AbilitiesWindowBehavior window
+                && window.SceneObject.ActiveSelf && window.Cards.Count > 0 && _w.World.Time.TimeScale == 0f)
+                window.OnAbilitySelected(window.Cards[0].Data!);
+        }
     }
 
     private void StepUntil(Func<bool> condition) => Assert.True(_w.Host.StepUntil(condition, 400, 0.016f),
@@ -99,6 +106,8 @@ public sealed class BellSceneTests : IDisposable
         GlobalMessage.instance = null;
         GameEvents.instance = null;
         Easing.EasingManager.instance = null;
+        // Templates cached by an earlier test belong to that test's world.
+        AssetLoader.Runtime.ResourceCaches.ClearAll();
         DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
         StageController.instance = null;
         StageController.Stage = null;

@@ -1,10 +1,9 @@
-using Marrowvale.Abilities;
 using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Stage;
 
 /// <summary>The in-run game screen and both end screens in one, recording what the run shows.</summary>
-internal sealed class RecordingScreens : Component, IGameScreenCanvas, IStageCompleteScreen, IStageFailedScreen, IAbilitiesPanelScreen
+internal sealed class RecordingScreens : Component, IGameScreenCanvas, IStageCompleteScreen, IStageFailedScreen
 {
     public bool CanvasEnabled { get; set; } = true;
 
@@ -19,8 +18,4 @@ internal sealed class RecordingScreens : Component, IGameScreenCanvas, IStageCom
     }
 
     public void Show() => FailedShown++;
-
-    public void ShowAbilitiesPanel(bool isLevelUp)
-    {
-    }
 }

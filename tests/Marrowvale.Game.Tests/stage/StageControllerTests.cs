@@ -27,7 +27,7 @@ public sealed class StageControllerTests : IDisposable
         Assert.Same(run.Director, StageController.Director);
         Assert.Same(run.Spawner, controller.Spawner);
         Assert.Same(StageController.Stage, EnemyRun.Stage);
-        Assert.Same(run.Screens, StageController.GameScreen);
+        Assert.Same(run.Screens, controller.GameScreenCanvas);
         // The spawner was prepared with the timeline already bound, so it can size its pools from the waves.
         Assert.Same(run.Director, run.Spawner.Director);
         Assert.Equal(["spawner.Init"], run.Spawner.Calls);

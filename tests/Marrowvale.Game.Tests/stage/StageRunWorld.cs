@@ -66,9 +66,9 @@ internal sealed class StageRunWorld : IDisposable
         Controller.database = Database;
         Controller.director = Director;
         Controller.Spawner = Spawner;
-        Controller.gameScreen = Screens.SceneObject;
-        Controller.stageFailedScreen = Screens.SceneObject;
-        Controller.stageCompletedScreen = Screens.SceneObject;
+        Controller.GameScreenCanvas = Screens;
+        Controller.FailedScreen = Screens;
+        Controller.CompleteScreen = Screens;
         Controller.testingPreset = preset;
         o.SetActive(true);
         Step();

@@ -2,6 +2,7 @@ using Common.Scripts;
 using Common.Scripts.StartUp;
 using Common.Scripts.UI;
 using Marrowvale.Abilities;
+using Marrowvale.Abilities.UI;
 using Marrowvale.Currency;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Timeline.Bossfight;
@@ -43,11 +44,24 @@ public sealed class StageSceneTests : IDisposable
         // Every enemy type of the script has its pool ready before the first wave.
         Assert.Equal(6, StageController.EnemiesSpawner!.EnemyPools.Count);
 
-        Run(3f);
-        var early = StageController.EnemiesSpawner.Enemies.Count;
+        // A fresh run first offers the starting weapons, with the run frozen.
+        for (var i = 0; i < 50 && _w.World.Time.TimeScale > 0f; i++) _w.Host.Step(0.02f);
+        Assert.Equal(0f, _w.World.Time.TimeScale);
+        var window = (AbilitiesWindowBehavior)StageController.AbilityManager!.AbilitiesWindow!;
+        Assert.InRange(window.Cards.Count, 1, 3);
+        Assert.All(window.Cards, card => Assert.True(card.Data!.IsWeaponAbility && !card.Data.IsEvolution));
+        window.OnAbilitySelected(window.Cards[0].Data!);
+        Run(0.5f); // the window slides away on real time, then the run goes on
+        Assert.Equal(1f, _w.World.Time.TimeScale);
+
+        // Enemies keep coming (the ones the weapon kills count as spawned too).
+        var spawner = StageController.EnemiesSpawner;
+        Run(2f);
+        var early = spawner.Enemies.Count + spawner.EnemiesDiedCounter;
         Assert.InRange(early, 1, 5);
         Run(7f);
-        Assert.True(StageController.EnemiesSpawner.Enemies.Count >= early + 4, "enemies alive: " + StageController.EnemiesSpawner.Enemies.Count);
+        var later = spawner.Enemies.Count + spawner.EnemiesDiedCounter;
+        Assert.True(later >= early + 4, "enemies spawned: " + later);
         Assert.Empty(_problems);
     }
 
@@ -77,11 +91,7 @@ public sealed class StageSceneTests : IDisposable
         record.resetAbilities = false;
         record.xpLevel = 9;
         record.time = 305f; // inside the first fight, but a preset is never moved
-        var preset = new PresetData { startTime = 305f, xpLevel = 2, abilities = [new AbilityDev(AbilityType.Magnet, 1)] };
-        _w.World.Scenes.SceneLoaded += (scene, _) =>
-        {
-            if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = preset;
-        };
+        UsePreset(new PresetData { startTime = 305f, xpLevel = 2, abilities = [new AbilityDev(AbilityType.Magnet, 1)] });
 
         EnterStage();
 
@@ -96,6 +106,7 @@ public sealed class StageSceneTests : IDisposable
         record.SetSelectedStageId(0);
         record.isPlaying = true;
         record.resetAbilities = true;
+        UsePreset(new PresetData()); // a preset run starts without the weapon choice
         EnterStage();
 
         for (var i = 0; i < 120 && _w.World.Time.TimeScale > 0f; i++) Run(0.5f);
@@ -108,6 +119,8 @@ public sealed class StageSceneTests : IDisposable
         Assert.Equal(frozenAt, StageController.Director.Time);
         var saved = SavedRecord();
         Assert.False(saved.isPlaying);
+        // The run timer keeps the record's time on the timeline's (a frame behind), so the save holds where the run stood.
+        Assert.InRange(saved.time, frozenAt - 0.1, frozenAt);
     }
 
     [Fact]
@@ -117,11 +130,7 @@ public sealed class StageSceneTests : IDisposable
         record.SetSelectedStageId(0);
         record.isPlaying = true;
         record.resetAbilities = true;
-        var preset = new PresetData { startTime = 599f };
-        _w.World.Scenes.SceneLoaded += (scene, _) =>
-        {
-            if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = preset;
-        };
+        UsePreset(new PresetData { startTime = 599f });
         EnterStage();
 
         Run(1.5f);
@@ -131,6 +140,27 @@ public sealed class StageSceneTests : IDisposable
         Assert.Equal(0f, _w.World.Time.TimeScale);
         var saved = SavedRecord();
         Assert.Equal((1, false), (saved.maxReachedStageId, saved.isPlaying));
+    }
+
+    [Fact]
+    public void A_boss_clip_of_the_script_stages_its_fight_in_the_arena_with_the_timeline_held()
+    {
+        var record = Boot();
+        record.SetSelectedStageId(1);
+        record.maxReachedStageId = 1;
+        record.isPlaying = true;
+        record.resetAbilities = true;
+        UsePreset(new PresetData { startTime = 614f }); // bonewoodForest: the bell's fight starts at 615
+        EnterStage();
+
+        Run(3.5f); // clip reached at 615, timeline held 2 s later
+        var heldAt = StageController.Director!.Time;
+        Assert.InRange(heldAt, 616.9, 617.1);
+        Assert.NotNull(StageController.FieldManager!.Fence);
+        Run(3.5f);
+        Assert.Equal(heldAt, StageController.Director.Time);
+        Assert.Contains(StageController.EnemiesSpawner!.Enemies, e => e.Data == null); // the boss
+        Assert.Empty(_problems);
     }
 
     [Fact]
@@ -152,6 +182,12 @@ public sealed class StageSceneTests : IDisposable
             Assert.True(fights.Max(c => c.End) < timeline.Duration, "stage " + id + " ends inside a fight");
         }
     }
+
+    /// <summary>Gives the stage scene's controller a testing preset once the scene is built, before the run starts.</summary>
+    private void UsePreset(PresetData preset) => _w.World.Scenes.SceneLoaded += (scene, _) =>
+    {
+        if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = preset;
+    };
 
     private StageSave SavedRecord()
     {
@@ -199,5 +235,7 @@ public sealed class StageSceneTests : IDisposable
         CameraManager.instance = null;
         StageFieldManager.instance = null;
         EnemyRun.Clear();
+        // Templates cached by an earlier test belong to that test's world.
+        AssetLoader.Runtime.ResourceCaches.ClearAll();
     }
 }

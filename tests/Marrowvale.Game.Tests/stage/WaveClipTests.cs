@@ -83,6 +83,41 @@ public sealed class WaveClipTests : IDisposable
     }
 
     [Fact]
+    public void Played_from_inside_a_clip_the_waves_go_on_from_there_instead_of_spawning_the_part_already_played()
+    {
+        var stream = new ContinuousWave { continuousSpawnPerSecond = 2f };
+        var bursts = new BurstWave { enemiesCount = 5, burstCount = 4 }; // at 0, 5, 10, 15 s
+        var track = new WaveTrack();
+        track.clips.Add(new Clip { start = 0, duration = 20, asset = stream });
+        track.clips.Add(new Clip { start = 0, duration = 20, asset = bursts });
+        var timeline = new TimelineAsset { duration = 30 };
+        timeline.tracks.Add(track);
+        _director.Bind(timeline);
+        foreach (var behaviour in _director.Behaviours.OfType<WaveBehavior>()) behaviour.Spawner = _spawner;
+        _spawner.Init(_director);
+
+        // A continued run at 12 s of the clip: one stream enemy at once, no burst until the one at 15 s.
+        _director.Time = 12;
+        _director.Play();
+        _game.Step(Frame);
+        Seconds(0.02);
+        Assert.Equal(1, _spawner.Spawned);
+        Seconds(1.0);
+        Assert.Equal(3, _spawner.Spawned);
+
+        // A boss fight holds the timeline; resuming plays the clips again from where they stood.
+        _director.Pause();
+        Seconds(5);
+        _director.Resume();
+        _game.Step(Frame);
+        Seconds(0.02);
+        Assert.Equal(4, _spawner.Spawned);
+        Seconds(2.0); // past 15 s: the burst comes
+        Assert.Contains(_spawner.Spawns, s => s.Amount == 5);
+        Assert.Equal(1, _spawner.Spawns.Count(s => s.Amount == 5));
+    }
+
+    [Fact]
     public void A_maintain_clip_keeps_its_count_alive_and_only_counts_down_after_its_end()
     {
         Play(new WaveTrack { enemyType = EnemyType.Slime }, 5, new MaintainWave { enemiesCount = 8 });

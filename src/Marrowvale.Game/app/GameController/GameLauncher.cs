@@ -18,6 +18,7 @@ public sealed class GameLauncher
         ArgumentNullException.ThrowIfNull(world);
         World = world;
         world.MakeCurrent();
+        ProcessState.Reset();
         SerializationHelper.UseDataFolder(dataFolder);
         Content = new Content(contentRoot, world);
         GameBootstrap.UseContent(world, Content);

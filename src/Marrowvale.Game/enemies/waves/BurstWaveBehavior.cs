@@ -13,7 +13,14 @@ public sealed class BurstWaveBehavior : WaveBehavior
     {
         burstData.Clear();
         var duration = (float)frame.Duration;
-        for (var i = 0; i < BurstCount; i++) burstData.Add((duration / BurstCount * i, EnemiesCount));
+        // Played from inside the clip (a continued run, the end of a boss fight): the bursts before that point
+        // belong to the part already played and are not all fired at once now.
+        var from = PlayedFrom(frame);
+        for (var i = 0; i < BurstCount; i++)
+        {
+            var time = duration / BurstCount * i;
+            if (time >= from) burstData.Add((time, EnemiesCount));
+        }
     }
 
     public override void ProcessFrame(in ClipFrame frame)

@@ -13,7 +13,9 @@ public sealed class ContinuousWaveBehavior : WaveBehavior
     public override void OnClipPlay(in ClipFrame frame)
     {
         spawnRate = 1f / ContinuousSpawnPerSecond;
-        lastSpawnTime = -spawnRate;
+        // Played from inside the clip (a continued run, the end of a boss fight), the stream goes on from there
+        // instead of catching up on the whole part already played.
+        lastSpawnTime = PlayedFrom(frame) - spawnRate;
     }
 
     public override void ProcessFrame(in ClipFrame frame)

@@ -29,6 +29,13 @@ public abstract class WaveBehavior : ClipBehaviour
         CircularSpawn = asset.circularSpawn;
     }
 
+    /// <summary>
+    /// The clip time a play notification starts the wave from: 0 when the playhead ran into the clip (a long
+    /// frame still catches up on what it stepped over), the current clip time when playback was moved or resumed
+    /// inside it (the part before was played already, or belongs to a run saved earlier).
+    /// </summary>
+    protected static float PlayedFrom(in ClipFrame frame) => frame.DeltaTime > 0f ? 0f : (float)frame.Time;
+
     /// <summary>Asks the spawner for <paramref name="amount"/> enemies of this wave.</summary>
     protected void Spawn(int amount, Action<EnemyBehavior>? onEnemyDied)
     {

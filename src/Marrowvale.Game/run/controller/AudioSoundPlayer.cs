@@ -1,5 +1,3 @@
-using Marrowvale.Audio;
-
 namespace Marrowvale;
 
 /// <summary>Sounds of the run's managers, played by the application's audio manager (silent when there is none).</summary>
@@ -8,5 +6,5 @@ public sealed class AudioSoundPlayer : ISoundPlayer
     public static readonly AudioSoundPlayer Shared = new();
 
     public void PlaySound(int hash, float volume, float pitch) =>
-        AudioManager.instance?.PlaySound(hash, volume, pitch);
+        GameController.AudioManager?.PlaySound(hash, volume, pitch);
 }

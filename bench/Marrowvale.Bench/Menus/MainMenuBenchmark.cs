@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Client.Scripts.UserAbility;
+using Common.Scripts;
+using Common.Scripts.StartUp;
+using Common.Scripts.Toolkit.Language;
+using Common.Scripts.UI;
+using CustomClasses.Runtime.Singletons;
+using CustomLocalization.Runtime;
+using Marrowvale.Audio;
+using Marrowvale.Currency;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
+using Marrowvale.Save;
+using Marrowvale.UI;
+using Marrowvale.Upgrades;
+using Marrowvale.Vibration;
+
+namespace Marrowvale.Bench.Menus;
+
+/// <summary>
+/// The shipped game started headless into the main menu: the time from start-up to a lobby that takes touches (cold,
+/// then warm), and the cost of an idle menu frame (layout of every window, the screen list, the menu music).
+/// </summary>
+internal sealed class MainMenuBenchmark : IBenchmark
+{
+    public string Name => "main-menu";
+
+    public string Description => "start-up to an interactive main menu (headless), and an idle menu frame";
+
+    public void Run(IReadOnlyList<string> args)
+    {
+        var root = ContentRoot();
+        var times = new List<double>();
+        for (var run = 0; run < 6; run++)
+        {
+            var data = Path.Combine(Path.GetTempPath(), "marrowvale-bench-menu-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(data);
+            ResetStatics();
+            using var host = new HeadlessHost();
+            RenderWorld.Of(host.World).Screen.Set(540, 960);
+            var clock = Stopwatch.StartNew();
+            var game = new GameLauncher(host.World, root, data);
+            game.Start();
+            host.StepUntil(() => host.World.FindComponent<LobbyWindowBehavior>()?.Save != null, 600, 1f / 60f);
+            host.Step(1f / 60f);
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            if (run == 5)
+            {
+                FrameStats.Measure("idle main menu frame", () => host.Step(1f / 60f));
+            }
+            game.Shutdown();
+            ResetStatics();
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+        var warm = times.Skip(1).Order().ToList();
+        Console.WriteLine($"start to interactive main menu: cold {times[0]:0.0} ms, warm median {warm[warm.Count / 2]:0.0} ms (budget 1500 ms)");
+    }
+
+    private static void ResetStatics()
+    {
+        AssetLoader.Runtime.ResourceCaches.ClearAll();
+        AssetLoader.Runtime.Config.AssetLoaderConfig.ResetForTests();
+        AssetLoader.Runtime.Config.AssetLoaderInitializer.ResetForTests();
+        Common.Scripts.Configs.AppConfig.SetInstanceForTests(null);
+        GameController.ResetForTests();
+        CurrenciesManager.instance = null;
+        StartUpController.ResetForTests();
+        GlobalMessage.instance = null;
+        GameEvents.instance = null;
+        Easing.EasingManager.instance = null;
+        DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
+        UpgradesManager.instance = null;
+        PerkManager.ResetForTestsAll();
+        AudioManager.instance = null;
+        VibrationManager.instance = null;
+        SaveManager.instance = null;
+        LocalizationManager.ResetForTests();
+        LanguageSave.Tables = null;
+        PersistentSingletonBehavior<LanguageController>.ResetForTests();
+    }
+
+    private static string ContentRoot()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (File.Exists(Path.Combine(beside, "scenes", "Main Menu.json"))) return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
+        }
+        throw new DirectoryNotFoundException("no content folder beside the benchmark or above it");
+    }
+}

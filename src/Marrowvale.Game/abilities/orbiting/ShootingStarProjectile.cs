@@ -1,0 +1,37 @@
+using System.Numerics;
+using Marrowvale.Easing;
+using Marrowvale.Engine;
+
+namespace Marrowvale.Abilities;
+
+/// <summary>A star circling the player: grows in when spawned, shrinks away when hidden.</summary>
+public sealed class ShootingStarProjectile : ProjectileBehavior
+{
+    public const float SCALE_DURATION = 0.5f;
+
+    private IEasingCoroutine? scaleEasing;
+
+    /// <summary>From nothing to the player's size factor over 0.5 s.</summary>
+    public void Spawn()
+    {
+        scaleEasing.StopIfExists();
+        Transform.LocalScale = Vector3.Zero;
+        scaleEasing = Transform.DoLocalScale(Vector3.One * AbilityRun.SizeMultiplier, SCALE_DURATION).SetEasing(EasingType.SineOut);
+    }
+
+    /// <summary>Shrinks to nothing over 0.5 s, then leaves play.</summary>
+    public void Hide()
+    {
+        scaleEasing.StopIfExists();
+        scaleEasing = Transform.DoLocalScale(Vector3.Zero, SCALE_DURATION).SetEasing(EasingType.SineIn)
+            .SetOnFinish(() => SceneObject.SetActive(false));
+    }
+
+    public void Clear()
+    {
+        scaleEasing.StopIfExists();
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroy() => scaleEasing.StopIfExists();
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Marrowvale.Engine;
+using Marrowvale.Extensions;
+using Marrowvale.Pool;
+
+namespace Marrowvale.Abilities;
+
+/// <summary>Waves of stars that circle the player for their lifetime, vanish, and return after the cooldown.</summary>
+public sealed class ShootingStarsAbilityBehavior : AbilityBehavior<ShootingStarAbilityData, ShootingStartAbilityLevel>
+{
+    public const string POOL_NAME = "Shooting Star Ability Projectile";
+    public const int POOL_SIZE = 6;
+    public const float SHOW_DURATION = 0.5f;
+    public const float MIN_GAP = 0.5f;
+
+    public static readonly int SHOOTING_STARS_LAUNCH_HASH = StringHash.NameHash("Shooting Stars Launch");
+
+    public Template? starPrefab;
+
+    private readonly StarOrbit orbit = new();
+    private PoolComponent<ShootingStarProjectile>? projectilesPool;
+    private RoutineHandle abilityCoroutine;
+
+    public IReadOnlyList<ShootingStarProjectile> Stars => orbit.Stars;
+
+    public float RadiusMultiplier => orbit.RadiusMultiplier;
+
+    public float Angle
+    {
+        get => orbit.Angle;
+        set => orbit.Angle = value;
+    }
+
+    public override void SetAbilityLevel(int levelId)
+    {
+        base.SetAbilityLevel(levelId);
+        abilityCoroutine.Stop();
+        orbit.ClearAll();
+        abilityCoroutine = StartRoutine(AbilityCoroutine());
+    }
+
+    public override void Clear()
+    {
+        abilityCoroutine.Stop();
+        orbit.ClearAll();
+        projectilesPool?.Destroy();
+        projectilesPool = null;
+        base.Clear();
+    }
+
+    protected override void OnCreate() =>
+        projectilesPool = AbilityPools.Create<ShootingStarProjectile>(POOL_NAME, starPrefab, POOL_SIZE, nameof(ShootingStarsAbilityBehavior));
+
+    protected override void OnLateUpdate()
+    {
+        Transform.Position = new Vector3(AbilityRun.CenterPosition, 0f);
+        if (AbilityLevel != null) orbit.Place(Transform.Position, AbilityLevel.angularSpeed, AbilityLevel.radius, World.Time.DeltaTime);
+    }
+
+    private IEnumerator<Wait> AbilityCoroutine()
+    {
+        while (true)
+        {
+            var level = AbilityLevel;
+            var lifetime = level.projectileLifetime * AbilityRun.DurationMultiplier;
+            var cooldown = level.abilityCooldown * AbilityRun.CooldownMultiplier;
+            orbit.Spawn(projectilesPool, level.projectilesCount, level.damage);
+            orbit.EaseRadius(0f, 1f);
+            yield return Wait.Seconds(lifetime - SHOW_DURATION);
+
+            orbit.HideAll();
+            orbit.EaseRadius(1f, 0f);
+            AbilityRun.PlaySound(World, SHOOTING_STARS_LAUNCH_HASH);
+            yield return Wait.Seconds(MathF.Max(cooldown - lifetime, MIN_GAP));
+            orbit.Forget();
+        }
+    }
+}

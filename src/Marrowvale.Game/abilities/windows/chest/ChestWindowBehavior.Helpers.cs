@@ -1,0 +1,66 @@
+using System.Globalization;
+using Common.Scripts.Ads;
+using Marrowvale.Abilities.UI;
+using Marrowvale.Audio;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Audio;
+using Marrowvale.Engine.UI;
+
+namespace Marrowvale.UI;
+
+public sealed partial class ChestWindowBehavior
+{
+    private const string LOG_TAG = "[ChestWindowBehavior::";
+
+    private static T TierValue<T>(List<T[]> tiers, int tierId, int reel, T fallback)
+    {
+        if (tierId < tiers.Count && reel < tiers[tierId].Length) return tiers[tierId][reel];
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, LOG_TAG + "OpenWindow] tier {0} has no {1} for reel {2}",
+            tierId, typeof(T) == typeof(float) ? "pitch" : "colour", reel));
+        return fallback;
+    }
+
+    private static void HideButton(Button? button)
+    {
+        if (button == null) return;
+        button.SceneObject.SetActive(false);
+        button.Interactable = false;
+    }
+
+    private static void ShowButton(Button? button, CanvasGroup? group)
+    {
+        if (button == null) return;
+        button.SceneObject.SetActive(true);
+        if (group != null) group.Alpha = 1f;
+        button.Interactable = true;
+    }
+
+    private void ShowCount(float value) => coinsLabel?.SetAmount((int)MathF.Ceiling(value));
+
+    private void FadeOutChestSound(AudioSource? sound)
+    {
+        if (sound == null || !sound.IsAlive) return;
+        // A stopped source goes back to the audio pool and may carry another sound by the time a later fade runs.
+        if (ReferenceEquals(chestSound, sound)) chestSound = null;
+        Tweens.Of(World).Value(sound.Volume, 0f, CHEST_SOUND_FADE_DURATION, v => { if (sound.IsAlive) sound.Volume = v; })
+            .OnComplete(() => { if (sound.IsAlive) sound.Stop(); });
+    }
+
+    private void OnDoubleGoldClicked()
+    {
+        AudioManager.instance?.PlaySound(AudioManager.BUTTON_CLICK_HASH);
+        if (_adsController == null)
+        {
+            Log.Error(LOG_TAG + "OnDoubleGoldClicked] no rewarded-ads service");
+            return;
+        }
+        _adsController.ShowRewardedVideoAd(PlacementType.Chest_Window_Gold_Reward, RewardType.Increase_Chest_Gold_Amount, ExecuteReward);
+    }
+
+    private void FinishClosing()
+    {
+        RunFreeze.Release(this);
+        backgroundButton?.SceneObject.SetActive(false);
+        _isClosing = false;
+    }
+}

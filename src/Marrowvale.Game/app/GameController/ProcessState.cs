@@ -1,0 +1,59 @@
+using AssetLoader.Runtime;
+using AssetLoader.Runtime.Config;
+using Client.Scripts.UserAbility;
+using Common.Scripts;
+using Common.Scripts.StartUp;
+using Common.Scripts.Toolkit.Language;
+using Common.Scripts.UI;
+using CustomClasses.Runtime.Singletons;
+using CustomLocalization.Runtime;
+using DependencyInjection.Runtime.InjectionBase.Service;
+using Marrowvale.Audio;
+using Marrowvale.Currency;
+using Marrowvale.Easing;
+using Marrowvale.Save;
+using Marrowvale.Timeline.Bossfight;
+using Marrowvale.Upgrades;
+using Marrowvale.Vibration;
+
+namespace Marrowvale;
+
+/// <summary>
+/// The game's process-wide state: its singletons' static accessors, typed resource caches, loaded configurations and
+/// the service container. A game started in a world must not see any of it left over from an earlier world in the same
+/// process (a restarted host, a second test), so the launcher clears it all before the new game opens its content.
+/// The application configuration is kept: it is the same content in every world, and a host may have set it first.
+/// </summary>
+internal static class ProcessState
+{
+    public static void Reset()
+    {
+        ResourceCaches.ClearAll();
+        AssetLoaderConfig.ResetForTests();
+        AssetLoaderInitializer.ResetForTests();
+        DIContainer.Clear();
+        StartUpController.ResetForTests();
+
+        GameController.ResetForTests();
+        SaveManager.instance = null;
+        CurrenciesManager.instance = null;
+        UpgradesManager.instance = null;
+        PerkManager.ResetForTestsAll();
+        AudioManager.instance = null;
+        VibrationManager.instance = null;
+        LocalizationManager.ResetForTests();
+        LanguageSave.Tables = null;
+        PersistentSingletonBehavior<LanguageController>.ResetForTests();
+        GlobalMessage.instance = null;
+        GameEvents.instance = null;
+        EasingManager.instance = null;
+
+        StageController.instance = null;
+        StageController.Stage = null;
+        PlayerBehavior.instance = null;
+        CameraManager.instance = null;
+        StageFieldManager.instance = null;
+        EnemyRun.Clear();
+        BossfightRun.Clear();
+    }
+}

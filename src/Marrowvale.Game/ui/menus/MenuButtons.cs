@@ -1,0 +1,44 @@
+using CustomLocalization.Runtime;
+using Marrowvale.Audio;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
+using Marrowvale.Engine.UI;
+
+namespace Marrowvale.UI;
+
+/// <summary>What every menu button and label does alike: the click sound, the button's look, the language's font.</summary>
+internal static class MenuButtons
+{
+    /// <summary>Plays "Button Click"; every menu button does this before it acts.</summary>
+    public static void Click() => GameController.AudioManager?.PlaySound(AudioManager.BUTTON_CLICK_HASH);
+
+    /// <summary>Sets whether the button can be pressed and the sprite its own image shows.</summary>
+    public static void SetState(Button? button, bool interactable, Sprite? sprite)
+    {
+        if (button is null || !button.IsAlive) return;
+        button.Interactable = interactable;
+        if (button.TargetGraphic is Image image && sprite is not null) image.Sprite = sprite;
+    }
+
+    public static void SetActive(Component? component, bool active)
+    {
+        if (component is not null && component.IsAlive) component.SceneObject.SetActive(active);
+    }
+
+    public static void SetActive(SceneObject? sceneObject, bool active)
+    {
+        if (sceneObject is not null && sceneObject.IsAlive) sceneObject.SetActive(active);
+    }
+
+    /// <summary>
+    /// The current language's font when it has one, else the label's own font, so switching back from a language
+    /// with its own script does not leave the label in that script's font.
+    /// </summary>
+    public static void ApplyFont(Label? label, FontAsset? ownFont)
+    {
+        if (label is null) return;
+        label.Font = LocalizationManager.TryGetFontForLanguage(LocalizationManager.Language, out var mapping) && mapping.Font is not null
+            ? mapping.Font
+            : ownFont;
+    }
+}

@@ -1,0 +1,24 @@
+using Marrowvale.Engine;
+using Marrowvale.Engine.UI;
+
+namespace Marrowvale.UI;
+
+/// <summary>A menu window on its own canvas: opening and closing switch that canvas on and off.</summary>
+public abstract class MenuWindowBehavior : Component, IMenuWindow
+{
+    protected Canvas? canvas;
+
+    public bool IsOpen => canvas is not null && canvas.Enabled;
+
+    public void Open()
+    {
+        if (canvas is not null) canvas.Enabled = true;
+    }
+
+    public void Close()
+    {
+        if (canvas is not null) canvas.Enabled = false;
+    }
+
+    protected override void OnCreate() => canvas = GetComponent<Canvas>();
+}

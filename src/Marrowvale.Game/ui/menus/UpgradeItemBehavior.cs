@@ -1,0 +1,157 @@
+using CustomLocalization.Runtime;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
+using Marrowvale.Engine.UI;
+using Marrowvale.UI;
+
+namespace Marrowvale.Upgrades.UI;
+
+/// <summary>
+/// The shop card of one permanent upgrade: its name, the next level and that level's price; a tap buys one level.
+/// The card flips to show the description on its back.
+/// </summary>
+public sealed class UpgradeItemBehavior : Component
+{
+    public Image? iconImage;
+    public Label? titleLabel;
+    public Label? levelLabel;
+    public Button? upgradeButton;
+    public Sprite? enabledButtonSprite;
+    public Sprite? disabledButtonSprite;
+    public ScalingLabelBehavior? costLabel;
+    public SceneObject? upgradedLabel;
+    public UiRect? _contentContainer;
+    public SceneObject? _frontPart;
+    public SceneObject? _backPart;
+    public Button? _openDescriptionButton;
+    public Label? _textDescription;
+
+    private TweenHandle _tween;
+    private bool _subscribed;
+    private FontAsset? _titleFont;
+    private FontAsset? _levelFont;
+    private FontAsset? _descriptionFont;
+
+    /// <summary>The banked gold, record "gold".</summary>
+    public CurrencySave? GoldCurrency { get; private set; }
+
+    public UpgradeData? Data { get; private set; }
+
+    /// <summary>The index of the next level to buy; the levels count once every level is bought.</summary>
+    public int UpgradeLevelId { get; private set; }
+
+    public bool IsComplete => Data is not null && UpgradeLevelId >= Data.LevelsCount;
+
+    public bool IsFlipping => _tween.IsActive;
+
+    protected override void OnCreate()
+    {
+        _titleFont = titleLabel?.Font;
+        _levelFont = levelLabel?.Font;
+        _descriptionFont = _textDescription?.Font;
+    }
+
+    protected override void OnStart()
+    {
+        upgradeButton?.AddListener(UpgradeButtonClick);
+        _openDescriptionButton?.AddListener(PerkDescriptionClick);
+    }
+
+    public void Init(UpgradeData data, int levelId)
+    {
+        if (!_subscribed)
+        {
+            GoldCurrency = GameController.SaveManager?.GetSave<CurrencySave>("gold");
+            if (GoldCurrency is not null) GoldCurrency.onGoldAmountChanged += OnGoldAmountChanged;
+            LocalizationManager.OnLocalizationChanged += ChangeLocalization;
+            _subscribed = true;
+        }
+        Data = data;
+        // A saved level past a shortened table still reads as complete, never past the last level.
+        UpgradeLevelId = Math.Clamp(levelId, 0, data.LevelsCount);
+        RedrawVisuals();
+    }
+
+    public void RedrawVisuals()
+    {
+        if (Data is null || !IsAlive) return;
+        ChangeLocalization();
+        if (iconImage is not null) iconImage.Sprite = Data.Icon;
+        RedrawButton();
+    }
+
+    public void ChangeLocalization()
+    {
+        if (Data is null || !IsAlive) return;
+        if (titleLabel is not null)
+        {
+            titleLabel.Text = LocalizationManager.Localize(Data.Title);
+            MenuButtons.ApplyFont(titleLabel, _titleFont);
+        }
+        if (_textDescription is not null)
+        {
+            _textDescription.Text = LocalizationManager.Localize(Data.Description);
+            MenuButtons.ApplyFont(_textDescription, _descriptionFont);
+        }
+        if (levelLabel is not null)
+        {
+            // The last level on sale is already announced as the maximum.
+            levelLabel.Text = UpgradeLevelId < Data.LevelsCount - 1
+                ? LocalizationManager.Localize("ui.upgradeItem.level", UpgradeLevelId + 1)
+                : LocalizationManager.Localize("ui.upgradeItem.maxLevel");
+            MenuButtons.ApplyFont(levelLabel, _levelFont);
+        }
+    }
+
+    public void RedrawButton()
+    {
+        if (Data is null || !IsAlive) return;
+        if (!IsComplete)
+        {
+            var cost = Data.GetLevel(UpgradeLevelId).Cost;
+            MenuButtons.SetActive(costLabel, true);
+            costLabel?.SetAmount(cost);
+            MenuButtons.SetActive(upgradedLabel, false);
+            var affordable = GoldCurrency is not null && GoldCurrency.Amount >= cost;
+            MenuButtons.SetState(upgradeButton, affordable, affordable ? enabledButtonSprite : disabledButtonSprite);
+            return;
+        }
+        MenuButtons.SetActive(costLabel, false);
+        MenuButtons.SetActive(upgradedLabel, true);
+        MenuButtons.SetState(upgradeButton, false, disabledButtonSprite);
+    }
+
+    /// <summary>Buys the next level: the level is owned, the price leaves the gold, and every card redraws.</summary>
+    public void UpgradeButtonClick()
+    {
+        MenuButtons.Click();
+        if (Data is null || IsComplete) return;
+        var cost = Data.GetLevel(UpgradeLevelId).Cost;
+        // The button is off when the gold falls short; a press that still arrives buys nothing.
+        // Without the manager the level could not be kept, so the gold is not taken either.
+        if (GoldCurrency is null || !GoldCurrency.CanAfford(cost) || GameController.UpgradesManager is not { } upgrades) return;
+        upgrades.IncrementUpgradeLevel(Data.UpgradeType);
+        UpgradeLevelId += 1;
+        GoldCurrency.Withdraw(cost);
+        GameController.SaveManager?.SetDirty();
+        RedrawVisuals();
+    }
+
+    /// <summary>Flips the card to its other face; a tap during a flip is ignored.</summary>
+    public void PerkDescriptionClick()
+    {
+        MenuButtons.Click();
+        if (_tween.IsActive || _contentContainer is null) return;
+        _tween = CardFlip.Start(World, _contentContainer, _frontPart, _backPart, second => _tween = second);
+    }
+
+    public void OnGoldAmountChanged(int amount) => RedrawButton();
+
+    protected override void OnDestroy()
+    {
+        if (!_subscribed) return;
+        if (GoldCurrency is not null) GoldCurrency.onGoldAmountChanged -= OnGoldAmountChanged;
+        LocalizationManager.OnLocalizationChanged -= ChangeLocalization;
+        _subscribed = false;
+    }
+}

@@ -1,0 +1,163 @@
+using Client.Scripts.UserAbility;
+using Common.Scripts.Ads;
+using DependencyInjection.Runtime.InjectionBase.Service;
+using Marrowvale.Abilities.UI;
+using Marrowvale.App;
+using Marrowvale.Currency;
+using Marrowvale.Easing;
+using Marrowvale.Engine;
+using Marrowvale.Engine.Data;
+using Marrowvale.Engine.Rendering;
+using Marrowvale.Engine.Sequencing;
+using Marrowvale.Game.Tests.Save;
+using Marrowvale.Save;
+using Marrowvale.UI;
+
+namespace Marrowvale.Game.Tests.Screens;
+
+/// <summary>
+/// A stage run's screens on the repository's content: the game controller with its save and gold in a main menu
+/// that was left for the stage, the ads service as a fake, a timeline player as the stage's, and the game screen,
+/// complete and failed screens instantiated from their templates in the stage scene.
+/// </summary>
+internal sealed class ScreensWorld : IDisposable
+{
+    /// <summary>One frame of a 60 Hz display.</summary>
+    public const float Frame = 1f / 60f;
+
+    private readonly SaveFolder _folder = new();
+
+    public ScreensWorld(bool ownsRevivePerk = false, bool adReady = false)
+    {
+        ResetStatics();
+        Host = new HeadlessHost();
+        Log = World.Logger.Capture();
+        Content = new Content(RepoContent.Root, World);
+        GameBootstrap.UseContent(World, Content);
+        RenderingContent.Register(Content);
+        RenderWorld.Of(World).Screen.Set(540, 960);
+        Ads.Ready = adReady;
+        DIContainer.RegisterSingleton<IAdsController>(Ads);
+
+        World.Scenes.Register(GameController.MAIN_MENU_SCENE, (_, scene) =>
+        {
+            var o = scene.CreateObject("Game Controller");
+            var saves = o.AddComponent<SaveManager>();
+            saves.autoSaveEnabled = false;
+            var currencies = o.AddComponent<CurrenciesManager>();
+            o.AddComponent<EasingManager>();
+            var controller = o.AddComponent<GameController>();
+            controller.saveManager = saves;
+            controller.currenciesManager = currencies;
+            controller.perkManager = scene.CreateObject("Perk Manager").AddComponent<PerkManager>();
+        });
+        World.Scenes.Register(GameController.LOADING_SCREEN_SCENE, (_, scene) => scene.CreateObject("Loading"));
+        World.Scenes.Register(GameController.GAME_SCENE, (_, scene) => scene.CreateObject("Stage"));
+        World.Scenes.Load(GameController.MAIN_MENU_SCENE, SceneLoadMode.Single);
+        Host.Step(Frame);
+        if (ownsRevivePerk) GameController.PerkManager!.SetBought(PerkType.Revive);
+        World.Scenes.Load(GameController.GAME_SCENE, SceneLoadMode.Single);
+
+        StageSave = SaveManager.instance!.GetSave<StageSave>("Stage")!;
+        StageSave.IsPlaying = true;
+        Director = World.CreateObject("Director").AddComponent<TimelinePlayer>();
+        Director.Bind(new TimelineAsset { duration = 7200 });
+        GameScreen = Instantiate("templates/ui/GameScreen").GetComponent<GameScreenBehavior>()!;
+
+        // The stage controller as the screens reach it: its timeline player, and its revive (which shows the game
+        // screen again: each revive is recorded there). Its own start-up is not run.
+        var stage = World.CreateObject("Stage Controller");
+        stage.SetActive(false);
+        var controller = stage.AddComponent<StageController>();
+        controller.director = Director;
+        controller.gameScreen = GameScreen;
+        controller.GameScreenCanvas = new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime));
+        StageController.instance = controller;
+        Complete = Instantiate("templates/ui/StageComplete").GetComponent<StageCompleteScreen>()!;
+        Failed = Instantiate("templates/ui/StageFailed").GetComponent<StageFailedScreen>()!;
+        Host.Step(Frame);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public CaptureLogSink Log { get; }
+
+    public Content Content { get; }
+
+    public FakeAds Ads { get; } = new();
+
+    public StageSave StageSave { get; }
+
+    public TimelinePlayer Director { get; }
+
+    public GameScreenBehavior GameScreen { get; }
+
+    public StageCompleteScreen Complete { get; }
+
+    public StageFailedScreen Failed { get; }
+
+    public PauseWindowBehavior Pause => GameScreen.pauseWindow!;
+
+    public AbilitiesWindowBehavior Panel => GameScreen.abilitiesPanel!;
+
+    /// <summary>The active and passive strips beside the level-up window.</summary>
+    public IReadOnlyList<AbilitiesIndicatorsListBehavior> Strips => GameScreen.abilitiesLists;
+
+    /// <summary>The active and passive strips inside the pause window.</summary>
+    public IReadOnlyList<AbilitiesIndicatorsListBehavior> PauseStrips => Pause.pauseAbilitiesLists;
+
+    /// <summary>Sound, music and vibration switches of the pause window.</summary>
+    public ToggleBehavior[] Toggles => [Pause.soundToggle!, Pause.musicToggle!, Pause.vibrationToggle!];
+
+    /// <summary>Real time of every revive of the stage.</summary>
+    public List<float> Resurrections { get; } = [];
+
+    public float TimeScale
+    {
+        get => World.Time.TimeScale;
+        set => World.Time.TimeScale = value;
+    }
+
+    public SceneObject Instantiate(string path, Action<SceneObject>? prepare = null)
+    {
+        var template = Content.Load<Template>(path) ?? throw new InvalidOperationException(path + " did not load: " + string.Join("; ", Log.Lines));
+        var holder = World.CreateObject("Holder");
+        holder.SetActive(false);
+        var clone = World.Instantiate(template, holder.Transform);
+        prepare?.Invoke(clone);
+        holder.SetActive(true);
+        return clone;
+    }
+
+    public void Step(float delta = Frame) => Host.Step(delta);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds, Frame);
+
+    /// <summary>Steps until the main menu is back and no scene change runs; false when it never comes.</summary>
+    public bool StepUntilMainMenu() =>
+        Host.StepUntil(() => World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null, 200, Frame);
+
+    public void Dispose()
+    {
+        SaveFileWriter.WaitForBackgroundWrites();
+        Host.Dispose();
+        ResetStatics();
+        _folder.Dispose();
+    }
+
+    private static void ResetStatics()
+    {
+        GameController.ResetForTests();
+        SaveManager.instance = null;
+        CurrenciesManager.instance = null;
+        EasingManager.instance = null;
+        PerkManager.ResetForTestsAll();
+        StageController.instance = null;
+        Marrowvale.Timeline.Bossfight.BossfightRun.Clear();
+        Marrowvale.Audio.AudioManager.instance = null;
+        Marrowvale.Vibration.VibrationManager.instance = null;
+        DIContainer.Clear();
+    }
+}
