@@ -54,14 +54,14 @@ public partial class EnemyBehavior
         spriteRenderer.SharedMaterial = material;
         var clear = hitColor.WithAlpha(0f);
         material.SetColor(OVERLAY_ID, clear);
-        flashCoroutine = material.DoColor(OVERLAY_ID, hitColor, FLASH_HALF_DURATION).SetOnFinish(() =>
+        // One flash per enemy, reused; a flash started from inside the running one's own end needs a fresh one.
+        restoreSharedMaterial ??= () =>
         {
-            flashCoroutine = material.DoColor(OVERLAY_ID, clear, FLASH_HALF_DURATION).SetOnFinish(() =>
-            {
-                if (resetMaterial && spriteRenderer != null) spriteRenderer.SharedMaterial = sharedMaterial;
-                onFinish?.Invoke();
-            });
-        });
+            if (spriteRenderer != null) spriteRenderer.SharedMaterial = sharedMaterial;
+        };
+        if (hitFlash is null || hitFlash.IsStepping) hitFlash = new HitFlash(restoreSharedMaterial);
+        hitFlash.Play(material, hitColor, clear, FLASH_HALF_DURATION, resetMaterial, onFinish);
+        flashCoroutine = hitFlash;
     }
 
     /// <summary>Pushes the enemy 0.6 away from <paramref name="position"/> over 0.15 s, its body's simulation off meanwhile.</summary>
@@ -95,11 +95,8 @@ public partial class EnemyBehavior
     private void Squash()
     {
         var x = Transform.LocalScale.X;
-        hitScaleCoroutine = Transform.DoLocalScale(new Vector3(x * (1f - hitScaleAmount), 1f + hitScaleAmount, 1f), HIT_SCALE_HALF_DURATION)
-            .SetEasing(EasingType.SineOut)
-            .SetOnFinish(() =>
-            {
-                hitScaleCoroutine = Transform.DoLocalScale(new Vector3(x, 1f, 1f), HIT_SCALE_HALF_DURATION).SetEasing(EasingType.SineInOut);
-            });
+        if (hitSquash is null || hitSquash.IsStepping) hitSquash = new HitSquash(Transform);
+        hitSquash.Play(new Vector3(x * (1f - hitScaleAmount), 1f + hitScaleAmount, 1f), new Vector3(x, 1f, 1f), HIT_SCALE_HALF_DURATION);
+        hitScaleCoroutine = hitSquash;
     }
 }

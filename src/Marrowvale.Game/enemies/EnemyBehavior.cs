@@ -69,6 +69,9 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
     private bool isDying;
     private Action? onDissolved;
     private Action? onKickBackFinished;
+    private Action? restoreSharedMaterial;
+    private HitFlash? hitFlash;
+    private HitSquash? hitSquash;
     private Action? onDieFlashFinished;
 
     public event Action<EnemyBehavior>? onEnemyDied;

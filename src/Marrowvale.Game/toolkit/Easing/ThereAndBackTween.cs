@@ -1,0 +1,199 @@
+using System.Collections;
+using Marrowvale.Engine;
+
+namespace Marrowvale.Easing;
+
+/// <summary>
+/// A value eased to a target and then back to a second one, each leg timed and eased like a property tween made
+/// when the leg starts (the leg's start value is read then). Unlike a chain of two tweens it is one object, reused
+/// for every play, so an effect that plays on every hit allocates nothing once made. Hosted on the easing manager
+/// like every other routine of the library.
+/// </summary>
+public abstract class ThereAndBackTween<T> : IEasingCoroutine, IEnumerator<Wait>
+{
+    private RoutineHandle handle;
+    private T from = default!;
+    private T to = default!;
+    private T backTarget = default!;
+    private EasingType easing;
+    private EasingType backEasing;
+    private EasingCurve? curve;
+    private bool useCurve;
+    private bool unscaledTime;
+    private float legDuration;
+    private float elapsed;
+    private float delay;
+    private bool firstStep;
+    private bool landedAtOnce;
+    private bool onBackLeg;
+    private bool stopped;
+    private Action? finishCallback;
+
+    public bool IsActive { get; private set; }
+
+    /// <summary>True while the body runs: a new play from inside one of its own callbacks needs another object.</summary>
+    public bool IsStepping { get; private set; }
+
+    public Wait Current => Wait.NextFrame;
+
+    object IEnumerator.Current => Current;
+
+    /// <summary>The value eased now.</summary>
+    protected abstract T Read();
+
+    protected abstract void Write(T value);
+
+    protected abstract T Lerp(T a, T b, float t);
+
+    /// <summary>Runs once both legs are done, while the tween still reads active.</summary>
+    protected virtual void OnEnded()
+    {
+    }
+
+    /// <summary>Starts a play from the current value; a play still under way is ended first, without its end.</summary>
+    protected void Play(T there, EasingType thereEasing, T back, EasingType backCurve, float halfDuration)
+    {
+        handle.Stop();
+        stopped = false;
+        IsActive = false;
+        backTarget = back;
+        backEasing = backCurve;
+        finishCallback = null;
+        onBackLeg = false;
+        BeginLeg(there, thereEasing, halfDuration);
+        handle = EasingManager.StartCustomCoroutine(this);
+    }
+
+    public IEasingCoroutine SetEasing(EasingType easingType)
+    {
+        easing = easingType;
+        useCurve = false;
+        return this;
+    }
+
+    public IEasingCoroutine SetEasingCurve(EasingCurve curve)
+    {
+        this.curve = curve;
+        useCurve = true;
+        return this;
+    }
+
+    /// <summary>Called after both legs, once the tween's own end has run.</summary>
+    public IEasingCoroutine SetOnFinish(Action callback)
+    {
+        finishCallback = callback;
+        return this;
+    }
+
+    public IEasingCoroutine SetUnscaledTime(bool unscaledTime)
+    {
+        this.unscaledTime = unscaledTime;
+        return this;
+    }
+
+    public IEasingCoroutine SetDelay(float delay)
+    {
+        this.delay = delay;
+        return this;
+    }
+
+    public void Stop()
+    {
+        stopped = true;
+        EasingManager.StopCustomCoroutine(handle);
+        IsActive = false;
+    }
+
+    public bool MoveNext()
+    {
+        IsStepping = true;
+        try
+        {
+            return Step();
+        }
+        catch
+        {
+            IsActive = false;
+            throw;
+        }
+        finally
+        {
+            IsStepping = false;
+        }
+    }
+
+    public void Reset() => throw new NotSupportedException();
+
+    // The scheduler disposes the body however it ends (finished, stopped, its host gone): it reads inactive after.
+    public void Dispose() => IsActive = false;
+
+    private void BeginLeg(T target, EasingType legEasing, float duration)
+    {
+        from = Read();
+        to = target;
+        easing = legEasing;
+        useCurve = false;
+        curve = null;
+        delay = -1f;
+        legDuration = duration;
+        elapsed = 0f;
+        firstStep = true;
+        landedAtOnce = false;
+    }
+
+    private bool Step()
+    {
+        if (firstStep)
+        {
+            firstStep = false;
+            IsActive = true;
+            if (!(elapsed < legDuration))
+            {
+                // No time to ease over: the end value lands at once and the leg ends in the next frame.
+                Write(to);
+                landedAtOnce = true;
+            }
+            return true;
+        }
+        if (landedAtOnce) return EndLeg();
+
+        var dt = DeltaTime();
+        if (delay > 0f)
+        {
+            delay -= dt;
+            if (delay > 0f) return true;
+        }
+
+        elapsed += dt;
+        var progress = elapsed / legDuration;
+        var eased = useCurve && curve is not null ? curve.Evaluate(progress) : EasingFunctions.ApplyEasing(progress, easing);
+        Write(Lerp(from, to, eased));
+        if (stopped) return false;
+        if (elapsed < legDuration) return true;
+        Write(to);
+        return EndLeg();
+    }
+
+    private bool EndLeg()
+    {
+        if (stopped) return false;
+        if (!onBackLeg)
+        {
+            // The back leg starts in the same step, as a tween made from the first leg's end would.
+            onBackLeg = true;
+            BeginLeg(backTarget, backEasing, legDuration);
+            return Step();
+        }
+        OnEnded();
+        finishCallback?.Invoke();
+        IsActive = false;
+        return false;
+    }
+
+    private float DeltaTime()
+    {
+        var time = EasingManager.Clock;
+        if (time is null) return 0f;
+        return unscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime;
+    }
+}
