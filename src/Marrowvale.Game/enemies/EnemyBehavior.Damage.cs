@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
@@ -78,8 +77,8 @@ public partial class EnemyBehavior
         {
             if (rb != null) rb.simulated = true;
         };
-        kickBackCoroutine = Transform.DoPosition(own + new Vector3(direction * KICK_BACK_DISTANCE, 0f), KICK_BACK_DURATION)
-            .SetEasing(EasingType.ExpoOut)
+        if (kickBack is null || kickBack.IsStepping) kickBack = new PositionTween(Transform);
+        kickBackCoroutine = kickBack.Play(own + new Vector3(direction * KICK_BACK_DISTANCE, 0f), KICK_BACK_DURATION, EasingType.ExpoOut)
             .SetOnFinish(onKickBackFinished);
     }
 
@@ -89,7 +88,7 @@ public partial class EnemyBehavior
         if (texts == null) return;
         var random = World.Random;
         var at = Transform.Position2D + new Vector2(random.Range(-0.1f, 0.1f), random.Range(0f, 0.1f));
-        texts.SpawnText(at, amount.ToString(CultureInfo.InvariantCulture));
+        texts.SpawnText(at, DamageNumberText.Of(amount));
     }
 
     private void Squash()

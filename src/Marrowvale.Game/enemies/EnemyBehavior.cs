@@ -72,6 +72,7 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
     private Action? restoreSharedMaterial;
     private HitFlash? hitFlash;
     private HitSquash? hitSquash;
+    private PositionTween? kickBack;
     private Action? onDieFlashFinished;
 
     public event Action<EnemyBehavior>? onEnemyDied;

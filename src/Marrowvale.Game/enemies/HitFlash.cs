@@ -8,7 +8,7 @@ namespace Marrowvale;
 /// An enemy's hit flash: the overlay colour of its effects material eased to the hit colour and back to clear, then
 /// the shared material restored if asked and the caller's end. One per enemy, reused for every hit.
 /// </summary>
-internal sealed class HitFlash(Action restoreMaterial) : ThereAndBackTween<Color>
+internal sealed class HitFlash(Action restoreMaterial) : ReusableTween<Color>
 {
     private Material? material;
     private bool resetMaterial;

@@ -5,7 +5,7 @@ using Marrowvale.Engine;
 namespace Marrowvale;
 
 /// <summary>An enemy's squash on a hit: its local scale eased out to a squashed shape and back. One per enemy, reused.</summary>
-internal sealed class HitSquash(Transform transform) : ThereAndBackTween<Vector3>
+internal sealed class HitSquash(Transform transform) : ReusableTween<Vector3>
 {
     public void Play(Vector3 squashed, Vector3 rest, float halfDuration)
         => Play(squashed, EasingType.SineOut, rest, EasingType.SineInOut, halfDuration);

@@ -4,12 +4,12 @@ using Marrowvale.Engine;
 namespace Marrowvale.Easing;
 
 /// <summary>
-/// A value eased to a target and then back to a second one, each leg timed and eased like a property tween made
-/// when the leg starts (the leg's start value is read then). Unlike a chain of two tweens it is one object, reused
-/// for every play, so an effect that plays on every hit allocates nothing once made. Hosted on the easing manager
-/// like every other routine of the library.
+/// A value eased to a target, and optionally then back to a second one, each leg timed and eased like a property
+/// tween made when the leg starts (the leg's start value is read then). Unlike a new tween (or a chain of two) per
+/// play it is one object, reused for every play, so an effect that plays on every hit allocates nothing once made.
+/// Hosted on the easing manager like every other routine of the library.
 /// </summary>
-public abstract class ThereAndBackTween<T> : IEasingCoroutine, IEnumerator<Wait>
+public abstract class ReusableTween<T> : IEasingCoroutine, IEnumerator<Wait>
 {
     private RoutineHandle handle;
     private T from = default!;
@@ -26,6 +26,7 @@ public abstract class ThereAndBackTween<T> : IEasingCoroutine, IEnumerator<Wait>
     private bool firstStep;
     private bool landedAtOnce;
     private bool onBackLeg;
+    private bool hasBackLeg;
     private bool stopped;
     private Action? finishCallback;
 
@@ -52,15 +53,22 @@ public abstract class ThereAndBackTween<T> : IEasingCoroutine, IEnumerator<Wait>
 
     /// <summary>Starts a play from the current value; a play still under way is ended first, without its end.</summary>
     protected void Play(T there, EasingType thereEasing, T back, EasingType backCurve, float halfDuration)
+        => Begin(there, thereEasing, halfDuration, true, back, backCurve);
+
+    /// <summary>Starts a single leg from the current value; a play still under way is ended first, without its end.</summary>
+    protected void PlayOneWay(T target, EasingType curve, float duration) => Begin(target, curve, duration, false, default!, curve);
+
+    private void Begin(T there, EasingType thereEasing, float duration, bool withBackLeg, T back, EasingType backCurve)
     {
         handle.Stop();
+        hasBackLeg = withBackLeg;
         stopped = false;
         IsActive = false;
         backTarget = back;
         backEasing = backCurve;
         finishCallback = null;
         onBackLeg = false;
-        BeginLeg(there, thereEasing, halfDuration);
+        BeginLeg(there, thereEasing, duration);
         handle = EasingManager.StartCustomCoroutine(this);
     }
 
@@ -177,7 +185,7 @@ public abstract class ThereAndBackTween<T> : IEasingCoroutine, IEnumerator<Wait>
     private bool EndLeg()
     {
         if (stopped) return false;
-        if (!onBackLeg)
+        if (hasBackLeg && !onBackLeg)
         {
             // The back leg starts in the same step, as a tween made from the first leg's end would.
             onBackLeg = true;
