@@ -72,6 +72,60 @@ public sealed class EnemyHitTests
     }
 
     [Fact]
+    public void A_hit_after_an_earlier_flash_ended_flashes_and_squashes_frame_for_frame_like_the_first()
+    {
+        using var w = new EnemiesWorld();
+        var enemy = w.Spawn(EnemyType.Vampire, 3f);
+        enemy.IsMoving = false;
+        w.Step();
+        var shared = enemy.spriteRenderer!.SharedMaterial;
+
+        var first = HitTrace(w, enemy);
+        Assert.Same(shared, enemy.spriteRenderer.SharedMaterial);
+        var second = HitTrace(w, enemy);
+
+        Assert.Equal(first, second);
+        Assert.Contains(first, s => s.Overlay > 0f && s.ScaleY > 1f);
+        Assert.Equal((0f, 1f), second[^1]);
+        Assert.Same(shared, enemy.spriteRenderer.SharedMaterial);
+    }
+
+    [Fact]
+    public void A_knock_back_started_during_another_ends_where_the_later_one_aims_with_simulation_back_on()
+    {
+        using var w = new EnemiesWorld();
+        var enemy = w.Spawn(EnemyType.Vampire, 3f);
+        enemy.IsMoving = false;
+        w.Step();
+
+        enemy.KickBack(Vector2.Zero);
+        w.StepSeconds(0.05f);
+        var from = enemy.Transform.Position;
+        Assert.NotEqual(3f, from.X);
+        enemy.KickBack(new Vector2(from.X, from.Y + 1f));
+        w.StepSeconds(0.1f);
+        Assert.False(enemy.rb!.simulated);
+        w.StepSeconds(0.1f);
+
+        Assert.True(enemy.rb.simulated);
+        Assert.Equal(from.X, enemy.Transform.Position.X, 4);
+        Assert.Equal(from.Y - 0.6f, enemy.Transform.Position.Y, 4);
+    }
+
+    // Overlay alpha and height of each frame of one hit's reaction, a few frames past its end.
+    private static List<(float Overlay, float ScaleY)> HitTrace(EnemiesWorld w, EnemyBehavior enemy)
+    {
+        enemy.TakeDamage(1f);
+        var trace = new List<(float Overlay, float ScaleY)>();
+        for (var i = 0; i < 20; i++)
+        {
+            w.Step();
+            trace.Add((enemy.spriteRenderer!.EffectiveOverlay.A, enemy.Transform.LocalScale.Y));
+        }
+        return trace;
+    }
+
+    [Fact]
     public void A_killing_projectile_neither_knocks_back_nor_applies_its_effects()
     {
         using var w = new EnemiesWorld();
