@@ -112,28 +112,23 @@ public abstract class ReusableTween<T> : IEasingCoroutine, IEnumerator<Wait>
         IsActive = false;
     }
 
+    // A callback that throws leaves the step at once: the scheduler then disposes the body, which clears both flags.
     public bool MoveNext()
     {
         IsStepping = true;
-        try
-        {
-            return Step();
-        }
-        catch
-        {
-            IsActive = false;
-            throw;
-        }
-        finally
-        {
-            IsStepping = false;
-        }
+        var more = Step();
+        IsStepping = false;
+        return more;
     }
 
     public void Reset() => throw new NotSupportedException();
 
-    // The scheduler disposes the body however it ends (finished, stopped, its host gone): it reads inactive after.
-    public void Dispose() => IsActive = false;
+    // The scheduler disposes the body however it ends (finished, stopped, threw, its host gone): inactive after.
+    public void Dispose()
+    {
+        IsActive = false;
+        IsStepping = false;
+    }
 
     private void BeginLeg(T target, EasingType legEasing, float duration)
     {
