@@ -97,6 +97,11 @@ internal sealed class BudgetFrameBenchmark : IBenchmark
         }
         for (var i = 0; i < 600; i++) Step();
         Console.WriteLine($"  enemies {spawner.Enemies.Count}, pick-ups {drops.DropList.Count}, abilities {abilities.GetAquiredAbilityTypes().Count}");
+        // The boot and the crowd above leave a young heap of long-lived objects scattered among garbage; a full
+        // collection here settles it as a loaded stage would be after its first collections in play, so the frames
+        // below measure the game's work rather than where set-up happened to leave its objects.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         FrameStats.Measure("budget frame (budget 1 ms, 0 B once warm)", Step, warmup: 300, frames: 1200);
         game.Shutdown();
     }
