@@ -5,69 +5,35 @@ using Marrowvale.Pool;
 namespace Marrowvale.Abilities;
 
 /// <summary>Throws volleys of fireballs at the closest enemy (in random directions while there is none).</summary>
-public sealed class FireballAbilityBehavior : AbilityBehavior<FireballAbilityData, FireballAbilityLevel>
+public sealed class FireballAbilityBehavior : VolleyAbilityBehavior<FireballAbilityData, FireballAbilityLevel, FireballProjectileBehavior>
 {
     public const string POOL_NAME = "Fireball Ability Projectile";
     public const int POOL_SIZE = 6;
 
     public Template? fireballPrefab;
 
-    private PoolComponent<FireballProjectileBehavior>? fireballPool;
-    private readonly List<FireballProjectileBehavior> fireballs = [];
-    private RoutineHandle abilityCoroutine;
-    private Action<FireballProjectileBehavior>? onFinished;
-
     /// <summary>The fireballs in flight or exploding.</summary>
-    public IReadOnlyList<FireballProjectileBehavior> Fireballs => fireballs;
+    public IReadOnlyList<FireballProjectileBehavior> Fireballs => Live;
 
-    public override void SetAbilityLevel(int levelId)
-    {
-        base.SetAbilityLevel(levelId);
-        Disable();
-        abilityCoroutine = StartRoutine(AbilityCoroutine());
-    }
+    protected override PoolComponent<FireballProjectileBehavior>? CreatePool() =>
+        AbilityPools.Create<FireballProjectileBehavior>(POOL_NAME, fireballPrefab, POOL_SIZE, nameof(FireballAbilityBehavior));
 
-    public override void Clear()
-    {
-        Disable();
-        base.Clear();
-    }
+    protected override int VolleyCount(FireballAbilityLevel level) => level.projectilesCount;
 
-    protected override void OnCreate()
-    {
-        onFinished = OnFireballFinished;
-        fireballPool = AbilityPools.Create<FireballProjectileBehavior>(POOL_NAME, fireballPrefab, POOL_SIZE, nameof(FireballAbilityBehavior));
-    }
+    protected override float TimeBetweenLaunches(FireballAbilityLevel level) => level.timeBetweenFireballs;
 
-    private void Disable()
-    {
-        abilityCoroutine.Stop();
-        for (var i = 0; i < fireballs.Count; i++)
-        {
-            fireballs[i].onFinished -= onFinished;
-            fireballs[i].Clear();
-        }
-        fireballs.Clear();
-    }
+    protected override float Cooldown(FireballAbilityLevel level) => level.abilityCooldown;
 
-    private IEnumerator<Wait> AbilityCoroutine()
-    {
-        while (true)
-        {
-            var level = AbilityLevel;
-            for (var i = 0; i < level.projectilesCount; i++)
-            {
-                Launch(level);
-                yield return Wait.Seconds(level.timeBetweenFireballs);
-            }
-            yield return Wait.Seconds((level.abilityCooldown * AbilityRun.CooldownMultiplier) - (level.timeBetweenFireballs * level.projectilesCount));
-        }
-    }
+    protected override void Subscribe(FireballProjectileBehavior projectile, Action<FireballProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
 
-    private void Launch(FireballAbilityLevel level)
+    protected override void Unsubscribe(FireballProjectileBehavior projectile, Action<FireballProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
+
+    protected override void ClearProjectile(FireballProjectileBehavior projectile) => projectile.Clear();
+
+    protected override void Launch(FireballAbilityLevel level)
     {
-        if (fireballPool == null) return;
-        var fireball = fireballPool.GetEntity();
+        if (Pool == null) return;
+        var fireball = Pool.GetEntity();
         var from = AbilityRun.CenterPosition;
         fireball.Transform.Position = new Vector3(from, 0f);
         var direction = AbilityRun.AimAtClosest(World, from);
@@ -77,14 +43,7 @@ public sealed class FireballAbilityBehavior : AbilityBehavior<FireballAbilityDat
         fireball.Speed = level.speed;
         fireball.Size = level.projectileSize;
         fireball.ExplosionRadius = level.explosionRadius;
-        fireball.onFinished += onFinished;
+        Track(fireball);
         fireball.Init();
-        fireballs.Add(fireball);
-    }
-
-    private void OnFireballFinished(FireballProjectileBehavior fireball)
-    {
-        fireball.onFinished -= onFinished;
-        fireballs.Remove(fireball);
     }
 }

@@ -5,82 +5,41 @@ using Marrowvale.Pool;
 namespace Marrowvale.Abilities;
 
 /// <summary>Throws volleys of daggers upwards in a random fan of <c>spread</c> degrees.</summary>
-public sealed class FlyingDaggerAbilityBehavior : AbilityBehavior<FlyingDaggerAbilityData, FlyingDaggerAbilityLevel>
+public sealed class FlyingDaggerAbilityBehavior : VolleyAbilityBehavior<FlyingDaggerAbilityData, FlyingDaggerAbilityLevel, FlyingDaggerProjectileBehavior>
 {
     public const string POOL_NAME = "Flying Dagger Ability Projectile";
     public const int POOL_SIZE = 5;
 
     public Template? daggerPrefab;
 
-    private PoolComponent<FlyingDaggerProjectileBehavior>? daggerPool;
-    private readonly List<FlyingDaggerProjectileBehavior> daggers = [];
-    private RoutineHandle abilityCoroutine;
-    private Action<FlyingDaggerProjectileBehavior>? onFinished;
+    public IReadOnlyList<FlyingDaggerProjectileBehavior> Daggers => Live;
 
-    public IReadOnlyList<FlyingDaggerProjectileBehavior> Daggers => daggers;
+    protected override PoolComponent<FlyingDaggerProjectileBehavior>? CreatePool() =>
+        AbilityPools.Create<FlyingDaggerProjectileBehavior>(POOL_NAME, daggerPrefab, POOL_SIZE, nameof(FlyingDaggerAbilityBehavior));
 
-    public override void SetAbilityLevel(int levelId)
+    protected override int VolleyCount(FlyingDaggerAbilityLevel level) => level.projectileCount;
+
+    protected override float TimeBetweenLaunches(FlyingDaggerAbilityLevel level) => level.timeBetweenProjectiles;
+
+    protected override float Cooldown(FlyingDaggerAbilityLevel level) => level.abilityCooldown;
+
+    protected override void Subscribe(FlyingDaggerProjectileBehavior projectile, Action<FlyingDaggerProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
+
+    protected override void Unsubscribe(FlyingDaggerProjectileBehavior projectile, Action<FlyingDaggerProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
+
+    protected override void ClearProjectile(FlyingDaggerProjectileBehavior projectile) => projectile.Clear();
+
+    protected override void Launch(FlyingDaggerAbilityLevel level)
     {
-        base.SetAbilityLevel(levelId);
-        Disable();
-        abilityCoroutine = StartRoutine(AbilityCoroutine());
-    }
-
-    public override void Clear()
-    {
-        Disable();
-        base.Clear();
-    }
-
-    protected override void OnCreate()
-    {
-        onFinished = OnDaggerFinished;
-        daggerPool = AbilityPools.Create<FlyingDaggerProjectileBehavior>(POOL_NAME, daggerPrefab, POOL_SIZE, nameof(FlyingDaggerAbilityBehavior));
-    }
-
-    private void Disable()
-    {
-        abilityCoroutine.Stop();
-        for (var i = 0; i < daggers.Count; i++)
-        {
-            daggers[i].onFinished -= onFinished;
-            daggers[i].Clear();
-        }
-        daggers.Clear();
-    }
-
-    private IEnumerator<Wait> AbilityCoroutine()
-    {
-        while (true)
-        {
-            var level = AbilityLevel;
-            for (var i = 0; i < level.projectileCount; i++)
-            {
-                Launch(level);
-                yield return Wait.Seconds(level.timeBetweenProjectiles);
-            }
-            yield return Wait.Seconds((level.abilityCooldown * AbilityRun.CooldownMultiplier) - (level.timeBetweenProjectiles * level.projectileCount));
-        }
-    }
-
-    private void Launch(FlyingDaggerAbilityLevel level)
-    {
-        if (daggerPool == null) return;
-        var dagger = daggerPool.GetEntity();
+        if (Pool == null) return;
+        var dagger = Pool.GetEntity();
         dagger.Transform.Position = new Vector3(AbilityRun.CenterPosition, 0f);
         var half = level.spread * 0.5f;
         var direction = AbilityRun.Up(World.Random.Range(-half, half));
         dagger.DamageMultiplier = level.damage;
         dagger.ProjectileLifetime = level.projectileLifetime;
         dagger.Size = level.projectileSize;
-        dagger.onFinished += onFinished;
+        Track(dagger);
         dagger.Spawn(direction * (level.throwingForce * AbilityRun.ProjectileSpeedMultiplier));
-        daggers.Add(dagger);
-    }
-
-    private void OnDaggerFinished(FlyingDaggerProjectileBehavior dagger)
-    {
-        dagger.onFinished -= onFinished;
-        daggers.Remove(dagger);
     }
 }

@@ -5,7 +5,7 @@ using Marrowvale.Pool;
 namespace Marrowvale.Abilities;
 
 /// <summary>Calls down volleys of meteors on random points of the view away from the player.</summary>
-public sealed class MeteorAbilityBehavior : AbilityBehavior<MeteorAbilityData, MeteorAbilityLevel>
+public sealed class MeteorAbilityBehavior : VolleyAbilityBehavior<MeteorAbilityData, MeteorAbilityLevel, MeteorProjectileBehavior>
 {
     public const string POOL_NAME = "Meteor Ability Projectile";
     public const int POOL_SIZE = 6;
@@ -14,12 +14,7 @@ public sealed class MeteorAbilityBehavior : AbilityBehavior<MeteorAbilityData, M
 
     public Template? meteorPrefab;
 
-    private PoolComponent<MeteorProjectileBehavior>? meteorPool;
-    private readonly List<MeteorProjectileBehavior> meteors = [];
-    private RoutineHandle abilityCoroutine;
-    private Action<MeteorProjectileBehavior>? onFinished;
-
-    public IReadOnlyList<MeteorProjectileBehavior> Meteors => meteors;
+    public IReadOnlyList<MeteorProjectileBehavior> Meteors => Live;
 
     /// <summary>The player's centre, redrawn inside the view up to 11 times while it lies within 0.5 of the player.</summary>
     public static Vector2 ChooseImpactPoint()
@@ -33,65 +28,29 @@ public sealed class MeteorAbilityBehavior : AbilityBehavior<MeteorAbilityData, M
         return impact;
     }
 
-    public override void SetAbilityLevel(int levelId)
-    {
-        base.SetAbilityLevel(levelId);
-        Disable();
-        abilityCoroutine = StartRoutine(AbilityCoroutine());
-    }
+    protected override PoolComponent<MeteorProjectileBehavior>? CreatePool() =>
+        AbilityPools.Create<MeteorProjectileBehavior>(POOL_NAME, meteorPrefab, POOL_SIZE, nameof(MeteorAbilityBehavior));
 
-    public override void Clear()
-    {
-        Disable();
-        base.Clear();
-    }
+    protected override int VolleyCount(MeteorAbilityLevel level) => level.projectilesCount;
 
-    protected override void OnCreate()
-    {
-        onFinished = OnMeteorFinished;
-        meteorPool = AbilityPools.Create<MeteorProjectileBehavior>(POOL_NAME, meteorPrefab, POOL_SIZE, nameof(MeteorAbilityBehavior));
-    }
+    protected override float TimeBetweenLaunches(MeteorAbilityLevel level) => level.timeBetweenProjectiles;
 
-    private void Disable()
-    {
-        abilityCoroutine.Stop();
-        for (var i = 0; i < meteors.Count; i++)
-        {
-            meteors[i].onFinished -= onFinished;
-            meteors[i].Clear();
-        }
-        meteors.Clear();
-    }
+    protected override float Cooldown(MeteorAbilityLevel level) => level.abilityCooldown;
 
-    private IEnumerator<Wait> AbilityCoroutine()
-    {
-        while (true)
-        {
-            var level = AbilityLevel;
-            for (var i = 0; i < level.projectilesCount; i++)
-            {
-                Launch(level);
-                yield return Wait.Seconds(level.timeBetweenProjectiles);
-            }
-            yield return Wait.Seconds((level.abilityCooldown * AbilityRun.CooldownMultiplier) - (level.timeBetweenProjectiles * level.projectilesCount));
-        }
-    }
+    protected override void Subscribe(MeteorProjectileBehavior projectile, Action<MeteorProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
 
-    private void Launch(MeteorAbilityLevel level)
+    protected override void Unsubscribe(MeteorProjectileBehavior projectile, Action<MeteorProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
+
+    protected override void ClearProjectile(MeteorProjectileBehavior projectile) => projectile.Clear();
+
+    protected override void Launch(MeteorAbilityLevel level)
     {
-        if (meteorPool == null) return;
-        var meteor = meteorPool.GetEntity();
+        if (Pool == null) return;
+        var meteor = Pool.GetEntity();
         var impact = ChooseImpactPoint();
         meteor.DamageMultiplier = level.damage;
         meteor.ExplosionRadius = level.explosionRadius;
-        meteor.onFinished += onFinished;
+        Track(meteor);
         meteor.Init(impact);
-        meteors.Add(meteor);
-    }
-
-    private void OnMeteorFinished(MeteorProjectileBehavior meteor)
-    {
-        meteor.onFinished -= onFinished;
-        meteors.Remove(meteor);
     }
 }
