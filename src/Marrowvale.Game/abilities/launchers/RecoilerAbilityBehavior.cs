@@ -6,7 +6,7 @@ using Marrowvale.Pool;
 namespace Marrowvale.Abilities;
 
 /// <summary>Every cooldown, two recoilers thrown back to back that spiral out from the player.</summary>
-public sealed class RecoilerAbilityBehavior : AbilityBehavior<RecoilerAbilityData, RecoilerAbilityLevel>
+public sealed class RecoilerAbilityBehavior : ProjectileAbilityBehavior<RecoilerAbilityData, RecoilerAbilityLevel, RecoilerProjectileBehavior>
 {
     public const string POOL_NAME = "Recoiler Ability Projectile";
     public const int POOL_SIZE = 5;
@@ -17,72 +17,39 @@ public sealed class RecoilerAbilityBehavior : AbilityBehavior<RecoilerAbilityDat
 
     public Template? recoilerPrefab;
 
-    private PoolComponent<RecoilerProjectileBehavior>? recoilerPool;
-    private readonly List<RecoilerProjectileBehavior> recoilers = [];
-    private RoutineHandle abilityCoroutine;
-    private Action<RecoilerProjectileBehavior>? onFinished;
+    public IReadOnlyList<RecoilerProjectileBehavior> Recoilers => Live;
 
-    public IReadOnlyList<RecoilerProjectileBehavior> Recoilers => recoilers;
+    protected override PoolComponent<RecoilerProjectileBehavior>? CreatePool() =>
+        AbilityPools.Create<RecoilerProjectileBehavior>(POOL_NAME, recoilerPrefab, POOL_SIZE, nameof(RecoilerAbilityBehavior));
 
-    public override void SetAbilityLevel(int levelId)
-    {
-        base.SetAbilityLevel(levelId);
-        Disable();
-        abilityCoroutine = StartRoutine(AbilityCoroutine());
-    }
+    protected override void Subscribe(RecoilerProjectileBehavior projectile, Action<RecoilerProjectileBehavior> onFinished) => projectile.onRecoilerFinished += onFinished;
 
-    public override void Clear()
-    {
-        Disable();
-        base.Clear();
-    }
+    protected override void Unsubscribe(RecoilerProjectileBehavior projectile, Action<RecoilerProjectileBehavior> onFinished) => projectile.onRecoilerFinished -= onFinished;
 
-    protected override void OnCreate()
-    {
-        onFinished = OnRecoilerFinished;
-        recoilerPool = AbilityPools.Create<RecoilerProjectileBehavior>(POOL_NAME, recoilerPrefab, POOL_SIZE, nameof(RecoilerAbilityBehavior));
-    }
+    protected override void ClearProjectile(RecoilerProjectileBehavior projectile) => projectile.Clear();
 
-    private void Disable()
-    {
-        abilityCoroutine.Stop();
-        for (var i = 0; i < recoilers.Count; i++)
-        {
-            recoilers[i].onRecoilerFinished -= onFinished;
-            recoilers[i].Clear();
-        }
-        recoilers.Clear();
-    }
-
-    private IEnumerator<Wait> AbilityCoroutine()
+    protected override IEnumerator<Wait> AbilityCoroutine()
     {
         while (true)
         {
             var level = AbilityLevel;
-            if (recoilerPool != null)
+            if (Pool != null)
             {
                 foreach (var angle in StartingAngles)
                 {
-                    var recoiler = recoilerPool.GetEntity();
+                    var recoiler = Pool.GetEntity();
                     recoiler.Transform.Position = new Vector3(AbilityRun.CenterPosition, 0f);
                     recoiler.DamageMultiplier = level.damage;
                     recoiler.ProjectileLifetime = level.projectileLifetime;
                     recoiler.ProjectileTravelDistance = level.projectileTravelDistance;
                     recoiler.AngularSpeed = level.angularSpeed;
                     recoiler.Size = level.projectileSize;
-                    recoiler.onRecoilerFinished += onFinished;
+                    Track(recoiler);
                     recoiler.Spawn(angle);
-                    recoilers.Add(recoiler);
                 }
                 AbilityRun.PlaySound(World, RECOILER_LAUNCH_HASH);
             }
             yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
         }
-    }
-
-    private void OnRecoilerFinished(RecoilerProjectileBehavior recoiler)
-    {
-        recoiler.onRecoilerFinished -= onFinished;
-        recoilers.Remove(recoiler);
     }
 }

@@ -5,7 +5,7 @@ using Marrowvale.Pool;
 namespace Marrowvale.Abilities;
 
 /// <summary>Every cooldown, a ring of daggers thrown evenly all around the player.</summary>
-public sealed class TwinDaggerAbilityBehavior : AbilityBehavior<TwinDaggerAbilityData, TwinDaggerAbilityLevel>
+public sealed class TwinDaggerAbilityBehavior : ProjectileAbilityBehavior<TwinDaggerAbilityData, TwinDaggerAbilityLevel, SimplePlayerProjectileBehavior>
 {
     public const string POOL_NAME = "Twin Dagger Ability Projectile";
     public const int POOL_SIZE = 5;
@@ -14,69 +14,36 @@ public sealed class TwinDaggerAbilityBehavior : AbilityBehavior<TwinDaggerAbilit
 
     public Template? daggerPrefab;
 
-    private PoolComponent<SimplePlayerProjectileBehavior>? daggerPool;
-    private readonly List<SimplePlayerProjectileBehavior> daggers = [];
-    private RoutineHandle abilityCoroutine;
-    private Action<SimplePlayerProjectileBehavior>? onFinished;
+    public IReadOnlyList<SimplePlayerProjectileBehavior> Daggers => Live;
 
-    public IReadOnlyList<SimplePlayerProjectileBehavior> Daggers => daggers;
+    protected override PoolComponent<SimplePlayerProjectileBehavior>? CreatePool() =>
+        AbilityPools.Create<SimplePlayerProjectileBehavior>(POOL_NAME, daggerPrefab, POOL_SIZE, nameof(TwinDaggerAbilityBehavior));
 
-    public override void SetAbilityLevel(int levelId)
-    {
-        base.SetAbilityLevel(levelId);
-        Disable();
-        abilityCoroutine = StartRoutine(AbilityCoroutine());
-    }
+    protected override void Subscribe(SimplePlayerProjectileBehavior projectile, Action<SimplePlayerProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
 
-    public override void Clear()
-    {
-        Disable();
-        base.Clear();
-    }
+    protected override void Unsubscribe(SimplePlayerProjectileBehavior projectile, Action<SimplePlayerProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
 
-    protected override void OnCreate()
-    {
-        onFinished = OnDaggerFinished;
-        daggerPool = AbilityPools.Create<SimplePlayerProjectileBehavior>(POOL_NAME, daggerPrefab, POOL_SIZE, nameof(TwinDaggerAbilityBehavior));
-    }
+    protected override void ClearProjectile(SimplePlayerProjectileBehavior projectile) => projectile.Clear();
 
-    private void Disable()
-    {
-        abilityCoroutine.Stop();
-        for (var i = 0; i < daggers.Count; i++)
-        {
-            daggers[i].onFinished -= onFinished;
-            daggers[i].Clear();
-        }
-        daggers.Clear();
-    }
-
-    private IEnumerator<Wait> AbilityCoroutine()
+    protected override IEnumerator<Wait> AbilityCoroutine()
     {
         while (true)
         {
             var level = AbilityLevel;
-            if (daggerPool != null && level.projectileCount > 0)
+            if (Pool != null && level.projectileCount > 0)
             {
                 var center = AbilityRun.CenterPosition;
                 for (var i = 0; i < level.projectileCount; i++)
                 {
-                    var dagger = daggerPool.GetEntity();
+                    var dagger = Pool.GetEntity();
                     dagger.Init(center, AbilityRun.Up(360f / level.projectileCount * i));
                     dagger.DamageMultiplier = level.damage;
                     dagger.KickBack = true;
-                    dagger.onFinished += onFinished;
-                    daggers.Add(dagger);
+                    Track(dagger);
                 }
                 AbilityRun.PlaySound(World, TWIN_DAGGERS_LAUNCH_HASH);
             }
             yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
         }
-    }
-
-    private void OnDaggerFinished(SimplePlayerProjectileBehavior dagger)
-    {
-        dagger.onFinished -= onFinished;
-        daggers.Remove(dagger);
     }
 }

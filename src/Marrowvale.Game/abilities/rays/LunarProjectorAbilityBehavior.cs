@@ -5,7 +5,7 @@ using Marrowvale.Pool;
 namespace Marrowvale.Abilities;
 
 /// <summary>Every cooldown, a ring of eclipse rays that spiral in onto where the player stood.</summary>
-public sealed class LunarProjectorAbilityBehavior : AbilityBehavior<LunarProjectorAbilityData, LunarProjectorAbilityLevel>
+public sealed class LunarProjectorAbilityBehavior : ProjectileAbilityBehavior<LunarProjectorAbilityData, LunarProjectorAbilityLevel, EclipseRayProjectileBehavior>
 {
     public const string POOL_NAME = "Eclipse Ray Ability Projectile";
     public const int POOL_SIZE = 5;
@@ -14,70 +14,37 @@ public sealed class LunarProjectorAbilityBehavior : AbilityBehavior<LunarProject
 
     public Template? eclipseRayPrefab;
 
-    private PoolComponent<EclipseRayProjectileBehavior>? projectilePool;
-    private RoutineHandle abilityCoroutine;
-    private readonly List<EclipseRayProjectileBehavior> projectiles = [];
-    private Action<EclipseRayProjectileBehavior>? onFinished;
+    public IReadOnlyList<EclipseRayProjectileBehavior> Projectiles => Live;
 
-    public IReadOnlyList<EclipseRayProjectileBehavior> Projectiles => projectiles;
+    protected override PoolComponent<EclipseRayProjectileBehavior>? CreatePool() =>
+        AbilityPools.Create<EclipseRayProjectileBehavior>(POOL_NAME, eclipseRayPrefab, POOL_SIZE, nameof(LunarProjectorAbilityBehavior));
 
-    public override void SetAbilityLevel(int levelId)
-    {
-        base.SetAbilityLevel(levelId);
-        Disable();
-        abilityCoroutine = StartRoutine(AbilityCoroutine());
-    }
+    protected override void Subscribe(EclipseRayProjectileBehavior projectile, Action<EclipseRayProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
 
-    public override void Clear()
-    {
-        Disable();
-        base.Clear();
-    }
+    protected override void Unsubscribe(EclipseRayProjectileBehavior projectile, Action<EclipseRayProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
 
-    protected override void OnCreate()
-    {
-        onFinished = OnRayFinished;
-        projectilePool = AbilityPools.Create<EclipseRayProjectileBehavior>(POOL_NAME, eclipseRayPrefab, POOL_SIZE, nameof(LunarProjectorAbilityBehavior));
-    }
+    protected override void ClearProjectile(EclipseRayProjectileBehavior projectile) => projectile.Clear();
 
-    private void Disable()
-    {
-        abilityCoroutine.Stop();
-        for (var i = 0; i < projectiles.Count; i++)
-        {
-            projectiles[i].onFinished -= onFinished;
-            projectiles[i].Clear();
-        }
-        projectiles.Clear();
-    }
-
-    private IEnumerator<Wait> AbilityCoroutine()
+    protected override IEnumerator<Wait> AbilityCoroutine()
     {
         while (true)
         {
             var level = AbilityLevel;
-            if (projectilePool != null && level.projectileCount > 0)
+            if (Pool != null && level.projectileCount > 0)
             {
                 for (var i = 0; i < level.projectileCount; i++)
                 {
-                    var ray = projectilePool.GetEntity();
+                    var ray = Pool.GetEntity();
                     ray.DamageMultiplier = level.damage;
                     ray.ProjectileLifetime = level.projectileLifetime;
                     ray.InitialRadius = level.initialRadius;
                     ray.AngularSpeed = level.angularSpeed;
-                    ray.onFinished += onFinished;
+                    Track(ray);
                     ray.Spawn(360f / level.projectileCount * i);
-                    projectiles.Add(ray);
                 }
                 AbilityRun.PlaySound(World, ECLIPSE_RAY_LAUNCH_HASH);
             }
             yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
         }
-    }
-
-    private void OnRayFinished(EclipseRayProjectileBehavior ray)
-    {
-        ray.onFinished -= onFinished;
-        projectiles.Remove(ray);
     }
 }
