@@ -13,6 +13,9 @@ public sealed partial class World : IDisposable
 
     private static volatile World? s_lastCurrent;
 
+    private static int s_localSlots;
+    private object?[] _locals = [];
+
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = [];
     private int _nextInstanceId;
@@ -264,6 +267,16 @@ public sealed partial class World : IDisposable
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    internal static int NextLocalSlot() => Interlocked.Increment(ref s_localSlots) - 1;
+
+    internal object? Local(int slot) => slot < _locals.Length ? _locals[slot] : null;
+
+    internal void SetLocal(int slot, object value)
+    {
+        if (slot >= _locals.Length) Array.Resize(ref _locals, Math.Max(slot + 1, _locals.Length * 2));
+        _locals[slot] = value;
+    }
 
     private void RequestDestroy(EngineObject target)
     {

@@ -8,7 +8,8 @@ namespace Marrowvale.Abilities.UI;
 /// </summary>
 public static class RunFreeze
 {
-    private static readonly List<Component> _holders = [];
+    private static readonly WorldLocal<List<Component>> holdersLocal = new(() => []);
+    private static List<Component> _holders => holdersLocal.Value;
 
     /// <summary>True while a live window of <paramref name="world"/> holds its run frozen.</summary>
     public static bool IsHeld(World world) => _holders.Exists(h => h.IsAlive && h.World == world);

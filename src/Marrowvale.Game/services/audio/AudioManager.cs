@@ -19,7 +19,8 @@ public sealed class AudioManager : Component
 
     public static readonly int BUTTON_CLICK_HASH = StringHash.NameHash("Button Click");
 
-    public static AudioManager? instance;
+    private static readonly WorldLocal<AudioManager?> instanceLocal = new();
+    public static AudioManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     public AudioDatabase? database;
 
