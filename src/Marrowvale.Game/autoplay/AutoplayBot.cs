@@ -1,0 +1,63 @@
+using System.Numerics;
+using Marrowvale.Abilities.UI;
+using Marrowvale.Engine;
+using Marrowvale.UI;
+
+namespace Marrowvale.Autoplay;
+
+/// <summary>
+/// Plays a run through the input a player has: the movement axis, and touches on the buttons of the window in front
+/// (a level-up card, the chest's take button, a revive). It looks at the run (where enemies and pick-ups are, what
+/// the cards offer) but never calls into it. Its own choices draw from its own seeded stream, not the run's.
+/// </summary>
+public abstract class AutoplayBot
+{
+    private readonly BotClicker _clicker = new();
+
+    protected AutoplayBot(ulong seed) => Random = new GameRandom(seed);
+
+    /// <summary>The name the command lines know the bot by.</summary>
+    public abstract string Name { get; }
+
+    /// <summary>Whether the bot takes a revive the failed screen offers (the perk, then the advertisement).</summary>
+    public virtual bool TakesRevives => false;
+
+    protected GameRandom Random { get; }
+
+    /// <summary>Writes this frame's input; the host calls it after its own poll, before the frame runs.</summary>
+    public void Drive(World world, Input input)
+    {
+        _clicker.ReleasePending(input);
+        if (world.Time.TimeScale == 0f)
+        {
+            input.SetMove(Vector2.Zero);
+            if (world.Time.FrameCount % 4 == 0) AnswerWindow(world, input);
+            return;
+        }
+        var player = PlayerBehavior.Player;
+        input.SetMove(EngineObject.IsLive(player) ? Steer(world, player!) : Vector2.Zero);
+    }
+
+    /// <summary>The movement axis for this frame, length at most 1.</summary>
+    protected abstract Vector2 Steer(World world, PlayerBehavior player);
+
+    /// <summary>The card to take from a level-up offer; the first by default.</summary>
+    protected virtual AbilityCardBehavior ChooseCard(IReadOnlyList<AbilityCardBehavior> cards) => cards[0];
+
+    private void AnswerWindow(World world, Input input)
+    {
+        var abilities = StageController.AbilityManager;
+        if (abilities?.ChestWindow is ChestWindowBehavior chest && chest.IsAlive && chest.SceneObject.ActiveInHierarchy
+            && (_clicker.TryClick(world, input, chest.takeButton) || _clicker.TryClick(world, input, chest.backgroundButton)))
+            return;
+        if (abilities?.AbilitiesWindow is AbilitiesWindowBehavior window && window.IsAlive)
+        {
+            var cards = window.Cards.Where(c => c.Data != null && BotClicker.CanReach(world, c.button, out _)).ToList();
+            if (cards.Count > 0 && _clicker.TryClick(world, input, ChooseCard(cards).button)) return;
+        }
+        if (TakesRevives && StageController.instance?.stageFailedScreen is { IsAlive: true } failed)
+        {
+            if (!_clicker.TryClick(world, input, failed.reviveButton)) _clicker.TryClick(world, input, failed.adButton);
+        }
+    }
+}
