@@ -33,7 +33,7 @@ internal sealed class DesktopHost : IDisposable
         render = new DesktopRenderBackend(window, contentRoot, world.Logger);
         world.Backends.Render = render;
         input = new DesktopInputBackend(window);
-        world.Backends.Input = input;
+        world.Backends.Input = options.Autoplay is { } bot ? AutoplayInput.Create(bot, options.Seed, input) : input;
         Audio = new RaylibAudioDevice(world.Logger);
         AudioSystem.Of(world).UseDevice(Audio);
         window.FocusChanged += focused =>

@@ -1,3 +1,4 @@
+using Marrowvale.Autoplay;
 using System.Globalization;
 
 namespace Marrowvale.Desktop.Hosting;
@@ -7,13 +8,15 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH] [--test-scene]\n" +
+        "                 [--autoplay idle|wander|kite]\n" +
         "  --frames N         run N frames, then exit with code 0\n" +
         "  --screenshot PATH  save the last of the --frames as a PNG before exiting\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the user's data folder\n" +
         "  --scale S          window scale of the 540x960 portrait view (default 1)\n" +
         "  --seed N           seed of the global random generator\n" +
         "  --window WxH       initial window size in pixels (the view is letter-boxed inside it)\n" +
-        "  --test-scene       show the drawing test scene instead of the game";
+        "  --test-scene       show the drawing test scene instead of the game\n" +
+        "  --autoplay BOT     a bot plays (idle, wander or kite): it starts runs from the lobby, one after another";
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -27,6 +30,9 @@ internal sealed record HostOptions
     public int? Seed { get; init; }
 
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The bot at the controls, or null when the player plays.</summary>
+    public string? Autoplay { get; init; }
 
     /// <summary>Show the scene that exercises every drawing feature instead of starting the game.</summary>
     public bool TestScene { get; init; }
@@ -45,7 +51,7 @@ internal sealed record HostOptions
                 continue;
             }
             var value = i + 1 < args.Count ? args[i + 1] : null;
-            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--scale" or "--seed" or "--window"))
+            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--scale" or "--seed" or "--window" or "--autoplay"))
             {
                 error = $"unknown option '{name}'";
                 return null;
@@ -63,6 +69,7 @@ internal sealed record HostOptions
                 "--scale" => ParseScale(value) is { } sc ? options with { Scale = sc } : null,
                 "--window" => ParseSize(value) is { } ws ? options with { WindowSize = ws } : null,
                 "--screenshot" => options with { ScreenshotPath = value },
+                "--autoplay" => Bots.Names.Contains(value) ? options with { Autoplay = value } : null,
                 _ => options with { DataDir = value },
             };
             if (next is null)

@@ -7,12 +7,13 @@ namespace Marrowvale.Autoplay;
 
 /// <summary>
 /// Plays a run through the input a player has: the movement axis, and touches on the buttons of the window in front
-/// (a level-up card, the chest's take button, a revive). It looks at the run (where enemies and pick-ups are, what
+/// (a level-up card, the chest's take button, a revive, the end screens), and the confirm key in the lobby. It looks at the run (where enemies and pick-ups are, what
 /// the cards offer) but never calls into it. Its own choices draw from its own seeded stream, not the run's.
 /// </summary>
 public abstract class AutoplayBot
 {
     private readonly BotClicker _clicker = new();
+    private bool _confirmDown;
 
     protected AutoplayBot(ulong seed) => Random = new GameRandom(seed);
 
@@ -28,6 +29,22 @@ public abstract class AutoplayBot
     public void Drive(World world, Input input)
     {
         _clicker.ReleasePending(input);
+        if (_confirmDown)
+        {
+            input.SetButton(InputButton.Confirm, false);
+            _confirmDown = false;
+        }
+        if (StageController.instance is not { IsAlive: true })
+        {
+            // Out of a run (the lobby): the confirm key starts the next one, as it does for a player at the keyboard.
+            input.SetMove(Vector2.Zero);
+            if (world.Time.FrameCount % 30 == 0)
+            {
+                input.SetButton(InputButton.Confirm, true);
+                _confirmDown = true;
+            }
+            return;
+        }
         if (world.Time.TimeScale == 0f)
         {
             input.SetMove(Vector2.Zero);
@@ -55,9 +72,16 @@ public abstract class AutoplayBot
             var cards = window.Cards.Where(c => c.Data != null && BotClicker.CanReach(world, c.button, out _)).ToList();
             if (cards.Count > 0 && _clicker.TryClick(world, input, ChooseCard(cards).button)) return;
         }
-        if (TakesRevives && StageController.instance?.stageFailedScreen is { IsAlive: true } failed)
+        var controller = StageController.instance;
+        if (controller?.stageFailedScreen is { IsAlive: true } failed && failed.Canvas is { Enabled: true })
         {
-            if (!_clicker.TryClick(world, input, failed.reviveButton)) _clicker.TryClick(world, input, failed.adButton);
+            if (TakesRevives && (_clicker.TryClick(world, input, failed.reviveButton) || _clicker.TryClick(world, input, failed.adButton))) return;
+            // No revive left: back to the lobby, where the next run starts.
+            if (!BotClicker.CanReach(world, failed.reviveButton, out _) && !BotClicker.CanReach(world, failed.adButton, out _))
+                _clicker.TryClick(world, input, failed.exitButton);
+            return;
         }
+        if (controller?.stageCompletedScreen is { IsAlive: true } complete && complete.Canvas is { Enabled: true })
+            _clicker.TryClick(world, input, complete.button);
     }
 }
