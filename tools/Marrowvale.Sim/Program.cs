@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Marrowvale.Sim;
 
 var options = SimOptions.TryParse(args, out var error);
@@ -8,11 +7,22 @@ if (options is null)
     Console.Error.WriteLine(SimOptions.Usage);
     return 2;
 }
-var content = Path.Combine(AppContext.BaseDirectory, "content");
-var clock = Stopwatch.StartNew();
-foreach (var i in options.ShardRuns())
+try
 {
-    var r = SimRunner.Play(options, i, content);
-    Console.WriteLine($"{r.Index} {r.Seed} {r.Outcome} {r.Seconds:F1}s L{r.Level} K{r.Kills} G{r.Gold} B{r.BossesReached}/{r.BossesKilled} {r.Abilities} {r.Hash:x16} wall {clock.Elapsed.TotalSeconds:F1}");
+    if (options.IsMerge)
+    {
+        var (sweep, records) = Merge.Read(options.MergeFrom);
+        ReportWriter.Write(options.Out, sweep, records, options.Charts);
+        Console.WriteLine($"merged {records.Count} runs from {options.MergeFrom.Count} folders into {options.Out}");
+        return 0;
+    }
+    var played = Simulator.Play(options, Path.Combine(AppContext.BaseDirectory, "content"), progress: !Console.IsOutputRedirected);
+    ReportWriter.Write(options.Out, Sweep.Describe(options), played, options.Charts);
+    Console.WriteLine($"{played.Count} runs; report in {Path.Combine(options.Out, ReportWriter.REPORT)}");
+    return played.Any(r => r.Broken.Length > 0) ? 1 : 0;
 }
-return 0;
+catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Marrowvale.Sim: {e.Message}");
+    return 1;
+}

@@ -46,6 +46,7 @@ internal static class SimRunner
             BossesKilled = observer.BossesKilled,
             Hash = run.Hash(),
             Abilities = held,
+            Broken = run.Broken ?? string.Empty,
             Minutes = [.. observer.Minutes],
         };
     }

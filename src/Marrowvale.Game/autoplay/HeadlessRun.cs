@@ -15,6 +15,7 @@ public sealed class HeadlessRun : IDisposable
     private const int BOOT_FRAMES = 2000;
 
     private readonly GameLauncher _launcher;
+    private RunInvariants? _invariants;
     private int _failedFrames;
 
     public HeadlessRun(RunSetup setup, string contentRoot, string dataFolder)
@@ -41,6 +42,9 @@ public sealed class HeadlessRun : IDisposable
 
     public RunOutcome Outcome { get; private set; }
 
+    /// <summary>The invariant that broke (the run stopped there), or null.</summary>
+    public string? Broken { get; private set; }
+
     /// <summary>Frames stepped since the stage started.</summary>
     public int Frames { get; private set; }
 
@@ -60,6 +64,8 @@ public sealed class HeadlessRun : IDisposable
         BootUntil(() => World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
             && StageController.Director is { IsPlaying: true }, "the stage");
         World.Backends.Input = new BotInput(Bot);
+        _invariants = new RunInvariants(Log);
+        _invariants.Watch(StageController.instance!);
         _startGameTime = World.Time.GameTimeAsDouble;
     }
 
@@ -70,8 +76,18 @@ public sealed class HeadlessRun : IDisposable
         Host.Step(Setup.FrameStep);
         Frames++;
         RunTime = World.Time.GameTimeAsDouble - _startGameTime;
-        Outcome = Ending();
+        Broken = _invariants?.Check(World);
+        Outcome = Broken is null ? Ending() : RunOutcome.Broken;
+        if (Outcome is RunOutcome.Won or RunOutcome.Died) Broken = SaveRoundTrip.Check();
+        if (Broken is not null) Outcome = RunOutcome.Broken;
         return Outcome == RunOutcome.None;
+    }
+
+    /// <summary>Breaks the run from outside with <paramref name="invariant"/> (tests of the checks themselves).</summary>
+    public void Break(string invariant)
+    {
+        Broken = invariant;
+        Outcome = RunOutcome.Broken;
     }
 
     /// <summary>Steps until the run ends.</summary>
@@ -90,9 +106,6 @@ public sealed class HeadlessRun : IDisposable
         return RunStateHash.Compute();
     }
 
-    /// <summary>Stops the run from outside (an invariant broke).</summary>
-    public void Break() => Outcome = RunOutcome.Broken;
-
     public void Dispose()
     {
         World.MakeCurrent();
@@ -105,8 +118,8 @@ public sealed class HeadlessRun : IDisposable
     {
         var controller = StageController.instance;
         if (controller is null || !controller.IsAlive) return RunOutcome.None;
-        if (controller.stageCompletedScreen?.Canvas is { Enabled: true }) return RunOutcome.Won;
-        if (controller.stageFailedScreen is { IsAlive: true } failed && failed.Canvas is { Enabled: true })
+        if (controller.RunState == RunState.Won) return RunOutcome.Won;
+        if (controller.RunState == RunState.Lost && controller.stageFailedScreen is { IsAlive: true } failed)
         {
             // A bot that revives gets a moment to press; a failed screen left with no revive on it ends the run.
             var revivable = Bot.TakesRevives && (failed.reviveButton?.SceneObject.ActiveInHierarchy == true

@@ -75,12 +75,14 @@ public sealed partial class PlayerBehavior
         {
             IsMovingAlowed = true;
             Character?.SetSortingOrder(0);
+            Character?.FollowGameTime();
         });
         invincibleCoroutine = EasingManager.DoAfter(REVIVE_INVINCIBLE_DURATION, () => invincible = false);
     }
 
     private void Die()
     {
+        onPlayerDying?.Invoke();
         Character?.PlayDefeatAnimation();
         Character?.SetSortingOrder(DEATH_SORTING_ORDER);
 

@@ -214,9 +214,9 @@ public sealed class AbilityManagerTests : IDisposable
         _w.Add(AbilityType.Magnet, active: false);
         _w.Add(AbilityType.Size, active: false);
         _w.Add(AbilityType.Meteor, evolution: true);
-        _w.StartManager();
+        var manager = _w.StartManager();
 
-        for (var i = 0; i < 200; i++) _w.Experience.Raise(12);
+        for (var i = 0; i < 200; i++) manager.SetAbilities(12, true);
 
         Assert.Equal(200, _w.Window.Offers.Count);
         Assert.All(_w.Window.Offers, offer => Assert.Equal(3, offer.Distinct().Count()));

@@ -78,9 +78,9 @@ public sealed class ExperienceManager : Component
             {
                 // The running routine raises every pending level, one per closed window.
             }
-            else if (_lastLevelUpFrame == World.Time.FrameCount)
+            else if (_lastLevelUpFrame == World.Time.FrameCount || !StageController.IsRunPlaying)
             {
-                // A level was announced this very frame; this one waits its turn behind that offer.
+                // A level was announced this very frame, or the run is not playing: this one waits its turn.
                 _multiLevel = StartRoutine(MultiLevel(waitFirst: true));
             }
             else if (XP >= TargetXP + GetXP(Level + 1))
@@ -119,6 +119,12 @@ public sealed class ExperienceManager : Component
         if (waitFirst) yield return Wait.Seconds(MULTI_LEVEL_STEP);
         while (XP >= TargetXP)
         {
+            // A level is not raised for a dead player or a finished run; a revive lets the waiting ones come.
+            if (!StageController.IsRunPlaying)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
             IncreaseLevel();
             yield return Wait.Seconds(MULTI_LEVEL_STEP);
         }
