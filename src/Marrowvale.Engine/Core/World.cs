@@ -22,6 +22,7 @@ public sealed partial class World : IDisposable
 
     public World(ulong seed = 1)
     {
+        Seed = seed;
         Time = new Time();
         Logger = new Logger();
         Random = new GameRandom(seed);
@@ -43,6 +44,12 @@ public sealed partial class World : IDisposable
     public static World? LastCurrent => s_lastCurrent;
 
     public Time Time { get; }
+
+    /// <summary>The seed the world's generator started from.</summary>
+    public ulong Seed { get; }
+
+    /// <summary>The real delta the host gave the frame under way (or the last one), before any capping.</summary>
+    public float RealDelta { get; private set; }
 
     public Logger Logger { get; }
 
@@ -206,6 +213,7 @@ public sealed partial class World : IDisposable
         if (InFrame) throw new InvalidOperationException("Step was called from inside a frame");
         if (t_current != this) SetCurrent(this);
         InFrame = true;
+        RealDelta = realDelta;
         try
         {
             RunBackend(Backends.Input, static (b, w) => b.Poll(w));
