@@ -1,27 +1,40 @@
 using Marrowvale.Autoplay;
+using Marrowvale.Replay;
 
 namespace Marrowvale.Sim;
 
 /// <summary>Plays one run of a sweep to its end and sums it up.</summary>
 internal static class SimRunner
 {
-    public static RunRecord Play(SimOptions options, int index, string contentRoot)
+    public static RunRecord Play(SimOptions options, int index, string contentRoot, string contentHash)
     {
         var setup = options.SetupOf(index);
         var folder = Directory.CreateTempSubdirectory("marrowvale-sim-").FullName;
         try
         {
             using var run = new HeadlessRun(setup, contentRoot, folder);
-            run.Start();
+            run.Start(contentHash);
             var observer = new RunObserver();
             while (run.Step()) observer.Observe(run);
             observer.Observe(run);
-            return Summarise(options, index, run, observer);
+            var record = Summarise(options, index, run, observer);
+            if (run.Broken is not null) WriteReplay(options, run);
+            return record;
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The broken run's input, to watch in the window with <c>--replay</c>.</summary>
+    private static void WriteReplay(SimOptions options, HeadlessRun run)
+    {
+        run.Recording.FinalHash = run.Hash();
+        var folder = Path.Combine(options.Out, ReplayFolder.NAME);
+        Directory.CreateDirectory(folder);
+        using var stream = File.Create(Path.Combine(folder, $"seed-{run.Setup.Seed}{ReplayFolder.EXTENSION}"));
+        run.Recording.Write(stream);
     }
 
     private static RunRecord Summarise(SimOptions options, int index, HeadlessRun run, RunObserver observer)

@@ -1,3 +1,4 @@
+using Marrowvale.Replay;
 using Spectre.Console;
 
 namespace Marrowvale.Sim;
@@ -8,15 +9,17 @@ internal static class Simulator
     public static List<RunRecord> Play(SimOptions options, string contentRoot, bool progress)
     {
         var indexes = options.ShardRuns().ToArray();
+        var contentHash = ContentHash.Of(contentRoot);
         var records = new RunRecord[indexes.Length];
         var next = -1;
         void Work(Action? done)
         {
             for (var i = Interlocked.Increment(ref next); i < indexes.Length; i = Interlocked.Increment(ref next))
             {
-                records[i] = SimRunner.Play(options, indexes[i], contentRoot);
+                records[i] = SimRunner.Play(options, indexes[i], contentRoot, contentHash);
                 if (records[i].Broken.Length > 0)
-                    Console.Error.WriteLine($"run {indexes[i]} (seed {records[i].Seed}) broke an invariant at {records[i].Seconds:F2} s: {records[i].Broken}");
+                    Console.Error.WriteLine($"run {indexes[i]} (seed {records[i].Seed}) broke an invariant at {records[i].Seconds:F2} s: {records[i].Broken}"
+                        + $"; replay: {Path.Combine(options.Out, ReplayFolder.NAME, $"seed-{records[i].Seed}{ReplayFolder.EXTENSION}")}");
                 done?.Invoke();
             }
         }

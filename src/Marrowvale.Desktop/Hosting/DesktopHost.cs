@@ -16,15 +16,17 @@ namespace Marrowvale.Desktop.Hosting;
 internal sealed class DesktopHost : IDisposable
 {
     private readonly HostOptions options;
+    private readonly DesktopSession session;
     private readonly DesktopWindow window;
     private readonly DesktopRenderBackend render;
     private readonly DesktopInputBackend input;
     private const int MinimizedFrameRate = 10;
     private int appliedFrameRate = int.MinValue;
 
-    public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot)
+    public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot, DesktopSession session)
     {
         this.options = options;
+        this.session = session;
         World = world;
         DataDir = dataDir;
         ContentRoot = contentRoot;
@@ -33,7 +35,7 @@ internal sealed class DesktopHost : IDisposable
         render = new DesktopRenderBackend(window, contentRoot, world.Logger);
         world.Backends.Render = render;
         input = new DesktopInputBackend(window);
-        world.Backends.Input = options.Autoplay is { } bot ? AutoplayInput.Create(bot, options.Seed, input) : input;
+        world.Backends.Input = session.Input(options.Autoplay is { } bot ? AutoplayInput.Create(bot, options.Seed, input) : input);
         Audio = new RaylibAudioDevice(world.Logger);
         AudioSystem.Of(world).UseDevice(Audio);
         window.FocusChanged += focused =>
@@ -62,7 +64,7 @@ internal sealed class DesktopHost : IDisposable
         var last = clock.Elapsed;
         while (!window.CloseRequested && !World.QuitRequested)
         {
-            if (options.Frames is { } limit && FramesRun >= limit) break;
+            if ((options.Frames is { } limit && FramesRun >= limit) || session.Finished) break;
             ApplyFrameRate();
             window.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
@@ -70,11 +72,12 @@ internal sealed class DesktopHost : IDisposable
             UpdateScreen();
             var now = clock.Elapsed;
             // The first frame has no previous one to measure against; give it one nominal frame.
-            var dt = FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds;
+            var dt = session.NextDelta ?? (FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds);
             last = now;
             World.Step(dt);
             FramesRun++;
         }
+        session.End(World);
         // Closing is the last chance to save: the game saves when it loses focus, as it does on a phone.
         World.SetFocus(false);
         World.Logger.Info($"[DesktopHost] Stopped after {FramesRun} frames");

@@ -8,7 +8,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH] [--test-scene]\n" +
-        "                 [--autoplay idle|wander|kite]\n" +
+        "                 [--autoplay idle|wander|kite] [--replay FILE]\n" +
         "  --frames N         run N frames, then exit with code 0\n" +
         "  --screenshot PATH  save the last of the --frames as a PNG before exiting\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the user's data folder\n" +
@@ -16,7 +16,8 @@ internal sealed record HostOptions
         "  --seed N           seed of the global random generator\n" +
         "  --window WxH       initial window size in pixels (the view is letter-boxed inside it)\n" +
         "  --test-scene       show the drawing test scene instead of the game\n" +
-        "  --autoplay BOT     a bot plays (idle, wander or kite): it starts runs from the lobby, one after another";
+        "  --autoplay BOT     a bot plays (idle, wander or kite): it starts runs from the lobby, one after another\n" +
+        "  --replay FILE      play back a recording from the data folder's replays (made by this build only)";
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -33,6 +34,9 @@ internal sealed record HostOptions
 
     /// <summary>The bot at the controls, or null when the player plays.</summary>
     public string? Autoplay { get; init; }
+
+    /// <summary>A recording to play back instead of a session of the player's own.</summary>
+    public string? Replay { get; init; }
 
     /// <summary>Show the scene that exercises every drawing feature instead of starting the game.</summary>
     public bool TestScene { get; init; }
@@ -51,7 +55,7 @@ internal sealed record HostOptions
                 continue;
             }
             var value = i + 1 < args.Count ? args[i + 1] : null;
-            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--scale" or "--seed" or "--window" or "--autoplay"))
+            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--scale" or "--seed" or "--window" or "--autoplay" or "--replay"))
             {
                 error = $"unknown option '{name}'";
                 return null;
@@ -70,6 +74,7 @@ internal sealed record HostOptions
                 "--window" => ParseSize(value) is { } ws ? options with { WindowSize = ws } : null,
                 "--screenshot" => options with { ScreenshotPath = value },
                 "--autoplay" => Bots.Names.Contains(value) ? options with { Autoplay = value } : null,
+                "--replay" => options with { Replay = value },
                 _ => options with { DataDir = value },
             };
             if (next is null)

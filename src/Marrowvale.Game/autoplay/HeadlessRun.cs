@@ -1,12 +1,15 @@
 using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
+using Marrowvale.Replay;
+using Marrowvale.Save;
 using Marrowvale.Upgrades;
 
 namespace Marrowvale.Autoplay;
 
 /// <summary>
-/// One whole run in its own world with a bot at the controls and no window: the game starts from the data folder's
-/// save as the desktop does, the save is set to the setup's stage, character and upgrades, the stage is entered, and
-/// from then on every frame is the same fixed step and the bot's input. Everything the run draws comes from the
+/// One whole run in its own world with a bot at the controls and no window: a save set to the setup's stage,
+/// character and upgrades is written first, the game boots from it as the desktop does, and from then on every
+/// frame is the same fixed step and the bot's input (which starts the stage from the lobby), recorded. Everything the run draws comes from the
 /// world's generator, seeded by the setup, so the same setup plays the same run.
 /// </summary>
 public sealed class HeadlessRun : IDisposable
@@ -14,7 +17,9 @@ public sealed class HeadlessRun : IDisposable
     // Start-up and scene loads take a few hundred frames at most; more means something is stuck.
     private const int BOOT_FRAMES = 2000;
 
-    private readonly GameLauncher _launcher;
+    private readonly string _contentRoot;
+    private readonly string _dataFolder;
+    private GameLauncher? _launcher;
     private RunInvariants? _invariants;
     private int _failedFrames;
 
@@ -23,10 +28,18 @@ public sealed class HeadlessRun : IDisposable
         Setup = setup ?? throw new ArgumentNullException(nameof(setup));
         Bot = Bots.Create(setup.Bot, setup.Seed ^ 0x9E3779B97F4A7C15UL)
             ?? throw new ArgumentException($"unknown bot '{setup.Bot}' (known: {string.Join(", ", Bots.Names)})", nameof(setup));
+        _contentRoot = contentRoot;
+        _dataFolder = dataFolder;
         World = new World(setup.Seed);
         Log = World.Logger.Capture();
-        _launcher = new GameLauncher(World, contentRoot, dataFolder);
         Host = new HeadlessHost(World);
+        Recording = new InputRecording
+        {
+            Seed = setup.Seed,
+            ContentHash = string.Empty,
+            StartingSave = [],
+            Screen = (Screen.DefaultWidth, Screen.DefaultHeight),
+        };
     }
 
     public RunSetup Setup { get; }
@@ -36,6 +49,9 @@ public sealed class HeadlessRun : IDisposable
     public World World { get; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The run's input from its world's first frame, with the save it started from: a replay of it plays the same run.</summary>
+    public InputRecording Recording { get; private set; }
 
     /// <summary>Every line the run's world logged.</summary>
     public CaptureLogSink Log { get; }
@@ -53,17 +69,26 @@ public sealed class HeadlessRun : IDisposable
 
     private double _startGameTime;
 
-    /// <summary>Boots the game, sets up the save and enters the stage; the bot takes over from the first run frame.</summary>
-    public void Start()
+    /// <summary>
+    /// Writes the setup into a save (a first boot of the game in a world of its own), then boots the run's world from
+    /// that save with the bot at the controls, which starts the stage from the lobby as a player would.
+    /// </summary>
+    public void Start(string? contentHash = null)
     {
+        WriteStartingSave();
         World.MakeCurrent();
+        Recording = new InputRecording
+        {
+            Seed = Setup.Seed,
+            ContentHash = contentHash ?? ContentHash.Of(_contentRoot),
+            StartingSave = File.ReadAllBytes(Path.Combine(_dataFolder, SaveManager.SAVE_FILE_NAME)),
+            Screen = (Screen.DefaultWidth, Screen.DefaultHeight),
+        };
+        World.Backends.Input = new RecordingInput(Recording, new BotInput(Bot));
+        _launcher = new GameLauncher(World, _contentRoot, _dataFolder);
         _launcher.Start();
-        BootUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null, "the main menu");
-        PrepareSave();
-        GameController.LoadStage();
         BootUntil(() => World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
             && StageController.Director is { IsPlaying: true }, "the stage");
-        World.Backends.Input = new BotInput(Bot);
         _invariants = new RunInvariants(Log);
         _invariants.Watch(StageController.instance!);
         _startGameTime = World.Time.GameTimeAsDouble;
@@ -110,7 +135,7 @@ public sealed class HeadlessRun : IDisposable
     {
         World.MakeCurrent();
         World.Backends.Input = null;
-        _launcher.Shutdown();
+        _launcher?.Shutdown();
         World.Dispose();
     }
 
@@ -131,18 +156,34 @@ public sealed class HeadlessRun : IDisposable
         return RunOutcome.None;
     }
 
+    private void WriteStartingSave()
+    {
+        var world = new World(Setup.Seed);
+        var log = world.Logger.Capture();
+        try
+        {
+            var host = new HeadlessHost(world);
+            var game = new GameLauncher(world, _contentRoot, _dataFolder);
+            game.Start();
+            if (!host.StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null, BOOT_FRAMES, Setup.FrameStep))
+                throw new InvalidOperationException($"the game never reached its main menu to write the run's save; last lines: "
+                    + string.Join(" | ", log.Lines.TakeLast(5)));
+            PrepareSave();
+            game.Shutdown();
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
     private void PrepareSave()
     {
         var saves = GameController.SaveManager ?? throw new InvalidOperationException("the game controller has no save manager");
         var stage = saves.GetSave<StageSave>("Stage") ?? throw new InvalidOperationException("the save has no \"Stage\" record");
         stage.maxReachedStageId = Math.Max(stage.maxReachedStageId, Setup.Stage);
         stage.SetSelectedStageId(Setup.Stage);
-        stage.isPlaying = true;
-        stage.resetAbilities = true;
-        stage.time = 0f;
-        stage.xpLevel = 0;
-        stage.xp = 0f;
-        stage.enemiesKilled = 0;
+        stage.isPlaying = false;
         if (saves.GetSave<CharactersSave>("Characters") is { } characters)
         {
             if (!characters.HasCharacterBeenBought(Setup.Character)) characters.AddBoughtCharacter(Setup.Character);

@@ -22,7 +22,7 @@ public sealed class InputRecording
     /// <summary>The save file's bytes at the start, empty when there was none.</summary>
     public required byte[] StartingSave { get; init; }
 
-    /// <summary>The view's size in pixels: pointer positions are in it, and the camera's shape follows it.</summary>
+    /// <summary>The view's size in pixels at the start: the camera's shape follows it.</summary>
     public required (int Width, int Height) Screen { get; init; }
 
     public List<RecordedFrame> Frames { get; init; } = [];

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Rendering;
 
 namespace Marrowvale.Replay;
 
@@ -16,6 +18,11 @@ public sealed class RecordingInput(InputRecording recording, IInputBackend? devi
         {
             if (input.IsHeld(button)) held |= 1 << (int)button;
         }
-        Recording.Frames.Add(new RecordedFrame(world.RealDelta, input.Move, (byte)held, world.HasFocus, world.IsPaused, [.. input.PointerEvents]));
+        // Touches are kept as fractions of the view, which a window may resize at any time.
+        var screen = RenderWorld.Of(world).Screen;
+        var view = new Vector2(Math.Max(1, screen.Width), Math.Max(1, screen.Height));
+        var pointers = new PointerInput[input.PointerEvents.Count];
+        for (var i = 0; i < pointers.Length; i++) pointers[i] = input.PointerEvents[i] with { Position = input.PointerEvents[i].Position / view };
+        Recording.Frames.Add(new RecordedFrame(world.RealDelta, input.Move, (byte)held, world.HasFocus, world.IsPaused, pointers));
     }
 }

@@ -1,5 +1,4 @@
 using Marrowvale.Autoplay;
-using Marrowvale.Engine;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Replay;
 
@@ -10,7 +9,7 @@ public sealed class ReplayTests
     [Fact]
     public void A_recorded_session_replays_headless_through_its_file_to_the_recorded_hash()
     {
-        var recording = Record(seed: 11, frames: 1800);
+        var recording = Record(seed: 11, seconds: 20f);
 
         var file = new MemoryStream();
         recording.Write(file);
@@ -52,28 +51,18 @@ public sealed class ReplayTests
         Assert.Equal("replay-000023.mvr", Path.GetFileName(last));
     }
 
-    /// <summary>A session from start-up with the kite bot at the controls (it starts the run from the lobby), recorded.</summary>
-    private static InputRecording Record(ulong seed, int frames)
+    /// <summary>A headless run with the kite bot (it starts the stage from the lobby), its input recorded from the first frame.</summary>
+    private static InputRecording Record(ulong seed, float seconds)
     {
-        using var data = new TempFolder();
-        var world = new World(seed);
-        var recording = new InputRecording { Seed = seed, ContentHash = ContentHash.Of(RepoContent.Root), StartingSave = [], Screen = (540, 960) };
-        try
+        using var run = AutoplayRuns.Start(new RunSetup(0, seed, "kite"), out var folder);
+        using (folder)
         {
-            world.Backends.Input = new RecordingInput(recording, new BotInput(new KiteBot(5)));
-            var game = new GameLauncher(world, RepoContent.Root, data.Path);
-            game.Start();
-            for (var i = 0; i < frames; i++) world.Step(1f / 60f);
-            Assert.NotNull(StageController.instance);
-            Assert.True(StageController.Director!.Time > 5.0, "the bot never got far into a run");
-            recording.FinalHash = RunStateHash.Compute();
-            world.Backends.Input = null;
-            game.Shutdown();
+            while (run.RunTime < seconds && run.Step())
+            {
+            }
+            Assert.True(StageController.Director!.Time > seconds - 1, "the run never got going");
+            run.Recording.FinalHash = run.Hash();
+            return run.Recording;
         }
-        finally
-        {
-            world.Dispose();
-        }
-        return recording;
     }
 }
