@@ -47,6 +47,12 @@ public sealed class RenderWorld : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// False in a world nobody watches (a simulated run): renderers are still marked visible or not, which game code
+    /// reads, and the screen list (which the UI's touches hit) is still filled, but the cameras' draw lists stay empty.
+    /// </summary>
+    public bool DrawsWorld { get; set; } = true;
+
     /// <summary>The drawing state of <paramref name="world"/>, created (and hooked into its draw phase) on first use.</summary>
     public static RenderWorld Of(World world) => world.GetOrAddService(static w => new RenderWorld(w));
 
@@ -77,9 +83,9 @@ public sealed class RenderWorld : IFrameSystem
                 var r = renderers[i];
                 if (!view.Intersects(r.Bounds)) continue;
                 r.IsVisible = true;
-                r.Collect(list, SortingLayers.Rank(r.sortingLayerName, world.Logger));
+                if (DrawsWorld) r.Collect(list, SortingLayers.Rank(r.sortingLayerName, world.Logger));
             }
-            list.Sort();
+            if (DrawsWorld) list.Sort();
         }
         ScreenList.Clear();
         SortScreenSources();

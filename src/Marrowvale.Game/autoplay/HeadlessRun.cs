@@ -44,6 +44,9 @@ public sealed class HeadlessRun : IDisposable
 
     public RunSetup Setup { get; }
 
+    /// <summary>Whether the cameras' draw lists are filled, as in a window; off by default, nobody sees them.</summary>
+    public bool DrawsWorld { get; init; }
+
     public AutoplayBot Bot { get; }
 
     public World World { get; }
@@ -85,6 +88,7 @@ public sealed class HeadlessRun : IDisposable
             Screen = (Screen.DefaultWidth, Screen.DefaultHeight),
         };
         World.Backends.Input = new RecordingInput(Recording, new BotInput(Bot));
+        if (!DrawsWorld) RenderWorld.Of(World).DrawsWorld = false;
         _launcher = new GameLauncher(World, _contentRoot, _dataFolder);
         _launcher.Start();
         BootUntil(() => World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
