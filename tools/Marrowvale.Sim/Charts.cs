@@ -5,7 +5,7 @@ internal static class Charts
 {
     public static readonly IReadOnlyList<(string File, string Title)> Files =
     [
-        ("survival.png", "Runs still playing"),
+        ("survival.png", "Survival: runs not dead yet"),
         ("level.png", "Level over time"),
         ("enemies.png", "Enemies alive over time"),
     ];
@@ -18,7 +18,7 @@ internal static class Charts
         var minutes = Enumerable.Range(0, curves.Minutes + 1).Select(m => (double)m).ToArray();
         var survival = new double[curves.Minutes + 1];
         survival[0] = curves.Minutes == 0 ? 0 : 1;
-        for (var m = 0; m < curves.Minutes; m++) survival[m + 1] = curves.Alive[m] / (double)Math.Max(1, curves.Runs);
+        for (var m = 0; m < curves.Minutes; m++) survival[m + 1] = curves.Surviving[m];
         Line(Path.Combine(folder, Files[0].File), Files[0].Title, "share of runs", minutes, survival);
         var ends = minutes.Skip(1).ToArray();
         Line(Path.Combine(folder, Files[1].File), Files[1].Title, "mean level (runs playing)", ends, curves.Level);

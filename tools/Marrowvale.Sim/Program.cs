@@ -9,6 +9,13 @@ if (options is null)
 }
 try
 {
+    var content = Path.Combine(AppContext.BaseDirectory, "content");
+    if (options.IsDocs)
+    {
+        DocsReport.Write(options, content, options.Stages);
+        Console.WriteLine($"wrote {Path.Combine(options.Out, DocsReport.PAGE)}");
+        return 0;
+    }
     if (options.IsMerge)
     {
         var (sweep, records) = Merge.Read(options.MergeFrom);
@@ -16,7 +23,7 @@ try
         Console.WriteLine($"merged {records.Count} runs from {options.MergeFrom.Count} folders into {options.Out}");
         return 0;
     }
-    var played = Simulator.Play(options, Path.Combine(AppContext.BaseDirectory, "content"), progress: !Console.IsOutputRedirected);
+    var played = Simulator.Play(options, content, progress: !Console.IsOutputRedirected);
     ReportWriter.Write(options.Out, Sweep.Describe(options), played, options.Charts);
     Console.WriteLine($"{played.Count} runs; report in {Path.Combine(options.Out, ReportWriter.REPORT)}");
     return played.Any(r => r.Broken.Length > 0) ? 1 : 0;

@@ -85,11 +85,11 @@ internal static class ReportWriter
 
     private static string Cap(string sweep) => Sweep.Value(sweep, "minutes") is "0" ? "none" : Sweep.Value(sweep, "minutes");
 
-    private static string Percent(int part, int whole) => (100.0 * part / whole).ToString("F1", Inv) + " %";
+    internal static string Percent(int part, int whole) => (100.0 * part / whole).ToString("F1", Inv) + " %";
 
-    private static string Clock(double seconds) => $"{(int)(seconds / 60)}:{(int)(seconds % 60):00}";
+    internal static string Clock(double seconds) => $"{(int)(seconds / 60)}:{(int)(seconds % 60):00}";
 
-    private static double Quantile(List<double> sorted, double q)
+    internal static double Quantile(List<double> sorted, double q)
     {
         var at = q * (sorted.Count - 1);
         var lo = (int)Math.Floor(at);

@@ -11,6 +11,7 @@ internal sealed record SimOptions
         "usage: Marrowvale.Sim [--stage N] [--runs N] [--bot idle|wander|kite] [--seed N] [--parallel N] [--minutes M]\n" +
         "                      [--character N] [--upgrade Type=level]... [--step S] [--shard K/N] [--out DIR] [--no-charts]\n" +
         "       Marrowvale.Sim merge DIR... --out DIR\n" +
+        "       Marrowvale.Sim docs [--runs N] [--stages N] [--parallel N] [--seed N] [--out DIR]\n" +
         "  --stage N        stage to play, 1-based (default 1)\n" +
         "  --runs N         runs in the sweep (default 10); run i plays seed + i\n" +
         "  --bot NAME       bot at the controls (default kite)\n" +
@@ -23,7 +24,8 @@ internal sealed record SimOptions
         "  --shard K/N      play only the K-th of N disjoint slices of the runs (K from 1)\n" +
         "  --out DIR        report folder (default sim-report)\n" +
         "  --no-charts      skip the PNG charts\n" +
-        "  merge            join shard folders into one report, the same as one unsharded sweep";
+        "  merge            join shard folders into one report, the same as one unsharded sweep\n" +
+        "  docs             stages 1 to N (default 6) with the kite and idle bots, 20 runs each by default, into DIR/simulation.md (default DIR: docs)";
 
     public int Stage { get; init; } = 1;
     public int Runs { get; init; } = 10;
@@ -40,6 +42,10 @@ internal sealed record SimOptions
     public bool Charts { get; init; } = true;
     public IReadOnlyList<string> MergeFrom { get; init; } = [];
     public bool IsMerge => MergeFrom.Count > 0;
+    public bool IsDocs { get; init; }
+
+    /// <summary>Stages the docs report plays, from the first.</summary>
+    public int Stages { get; init; } = 6;
 
     /// <summary>The runs of this shard, in order.</summary>
     public IEnumerable<int> ShardRuns() => Enumerable.Range(0, Runs).Where(i => i % ShardCount == ShardIndex - 1);
@@ -58,7 +64,12 @@ internal sealed record SimOptions
         var o = new SimOptions();
         var merge = new List<string>();
         var start = 0;
-        if (args.Count > 0 && args[0] == "merge")
+        if (args.Count > 0 && args[0] == "docs")
+        {
+            start = 1;
+            o = o with { IsDocs = true, Out = "docs", Runs = 20 };
+        }
+        else if (args.Count > 0 && args[0] == "merge")
         {
             start = 1;
             for (; start < args.Count && !args[start].StartsWith("--", StringComparison.Ordinal); start++) merge.Add(args[start]);
@@ -95,6 +106,7 @@ internal sealed record SimOptions
                 "--step" => Float(value) is { } v and > 0f and <= 0.1f ? o with { Step = v } : null,
                 "--shard" => Shard(value, o),
                 "--out" => o with { Out = value },
+                "--stages" when o.IsDocs => Int(value, 1) is { } v ? o with { Stages = v } : null,
                 _ => Unknown(name, out error),
             };
             if (next is null)
