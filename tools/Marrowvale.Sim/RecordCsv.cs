@@ -12,7 +12,7 @@ internal static class RecordCsv
 {
     public const string RUNS = "runs.csv";
     public const string MINUTES = "minutes.csv";
-    private const string RUNS_HEADER = "run,seed,stage,bot,outcome,seconds,level,kills,gold,bosses_reached,bosses_killed,hash,abilities,broken";
+    private const string RUNS_HEADER = "run,seed,stage,bot,outcome,seconds,level,kills,gold,bosses_reached,bosses_killed,revives,hash,abilities,broken";
     private const string MINUTES_HEADER = "run,minute,level,kills,enemies_alive,gold,health";
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -23,7 +23,7 @@ internal static class RecordCsv
         foreach (var r in records)
         {
             runs.Append(Inv, $"{r.Index},{r.Seed},{r.Stage},{r.Bot},{r.Outcome},{r.Seconds.ToString("R", Inv)},{r.Level},{r.Kills},{r.Gold},")
-                .Append(Inv, $"{r.BossesReached},{r.BossesKilled},{r.Hash:x16},{r.Abilities},{Quote(r.Broken)}\n");
+                .Append(Inv, $"{r.BossesReached},{r.BossesKilled},{r.Revives},{r.Hash:x16},{r.Abilities},{Quote(r.Broken)}\n");
             foreach (var m in r.Minutes)
                 minutes.Append(Inv, $"{r.Index},{m.Minute},{m.Level},{m.Kills},{m.EnemiesAlive},{m.Gold},{m.Health.ToString("R", Inv)}\n");
         }
@@ -41,7 +41,7 @@ internal static class RecordCsv
         var records = new List<RunRecord>();
         foreach (var line in File.ReadAllLines(Path.Combine(folder, RUNS)).Skip(1).Where(l => l.Length > 0))
         {
-            var f = line.Split(',', 14);
+            var f = line.Split(',', 15);
             var index = int.Parse(f[0], Inv);
             records.Add(new RunRecord
             {
@@ -56,9 +56,10 @@ internal static class RecordCsv
                 Gold = int.Parse(f[8], Inv),
                 BossesReached = int.Parse(f[9], Inv),
                 BossesKilled = int.Parse(f[10], Inv),
-                Hash = ulong.Parse(f[11], NumberStyles.HexNumber, Inv),
-                Abilities = f[12],
-                Broken = Unquote(f[13]),
+                Revives = int.Parse(f[11], Inv),
+                Hash = ulong.Parse(f[12], NumberStyles.HexNumber, Inv),
+                Abilities = f[13],
+                Broken = Unquote(f[14]),
                 Minutes = minutes.GetValueOrDefault(index) ?? [],
             });
         }

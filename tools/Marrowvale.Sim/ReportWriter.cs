@@ -43,6 +43,7 @@ internal static class ReportWriter
         md.Append(Inv, $"| level reached, mean (min–max) | {records.Average(r => r.Level):F1} ({records.Min(r => r.Level)}–{records.Max(r => r.Level)}) |\n");
         md.Append(Inv, $"| kills, mean | {records.Average(r => r.Kills):F0} |\n");
         md.Append(Inv, $"| run gold, mean | {records.Average(r => r.Gold):F1} |\n");
+        md.Append(Inv, $"| revives taken, mean | {records.Average(r => r.Revives):F2} |\n");
         var fights = Math.Max(2, records.Max(r => r.BossesReached));
         for (var b = 1; b <= fights; b++)
         {

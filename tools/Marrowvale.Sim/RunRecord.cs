@@ -16,6 +16,7 @@ internal sealed record RunRecord
     public required int Gold { get; init; }
     public required int BossesReached { get; init; }
     public required int BossesKilled { get; init; }
+    public required int Revives { get; init; }
     public required ulong Hash { get; init; }
 
     /// <summary>Abilities held at the end with their levels, as "Type:level" joined by ";" in catalogue order.</summary>

@@ -57,6 +57,7 @@ internal static class SimRunner
             Gold = end.Gold,
             BossesReached = observer.BossesReached,
             BossesKilled = observer.BossesKilled,
+            Revives = run.Revives,
             Hash = run.Hash(),
             Abilities = held,
             Broken = run.Broken ?? string.Empty,

@@ -20,7 +20,10 @@ public abstract class AutoplayBot
     /// <summary>The name the command lines know the bot by.</summary>
     public abstract string Name { get; }
 
-    /// <summary>Whether the bot takes a revive the failed screen offers (the perk, then the advertisement).</summary>
+    /// <summary>
+    /// Whether the bot takes what the run offers for a rewarded advertisement or a perk: the revives of the failed
+    /// screen, the chest's doubled gold.
+    /// </summary>
     public virtual bool TakesRevives => false;
 
     protected GameRandom Random { get; }
@@ -65,7 +68,8 @@ public abstract class AutoplayBot
     {
         var abilities = StageController.AbilityManager;
         if (abilities?.ChestWindow is ChestWindowBehavior chest && chest.IsAlive && chest.SceneObject.ActiveInHierarchy
-            && (_clicker.TryClick(world, input, chest.takeButton) || _clicker.TryClick(world, input, chest.backgroundButton)))
+            && ((TakesRevives && _clicker.TryClick(world, input, chest.x2Button)) || _clicker.TryClick(world, input, chest.takeButton)
+                || _clicker.TryClick(world, input, chest.backgroundButton)))
             return;
         if (abilities?.AbilitiesWindow is AbilitiesWindowBehavior window && window.IsAlive)
         {

@@ -64,6 +64,9 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>The invariant that broke (the run stopped there), or null.</summary>
     public string? Broken { get; private set; }
 
+    /// <summary>Revives the run took.</summary>
+    public int Revives => _invariants?.Revives ?? 0;
+
     /// <summary>Frames stepped since the stage started.</summary>
     public int Frames { get; private set; }
 

@@ -6,7 +6,7 @@ namespace Marrowvale.Autoplay;
 
 /// <summary>
 /// Keeps away from the nearest enemies, walks to gems and chests when the way is clear, takes abilities by a priority
-/// list (evolutions first, then what it already holds, then the list's order) and takes every revive it is offered.
+/// list (evolutions first, then what it already holds, then the list's order) and takes every revive and rewarded offer.
 /// </summary>
 public sealed class KiteBot(ulong seed) : AutoplayBot(seed)
 {

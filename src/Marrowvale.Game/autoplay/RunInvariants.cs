@@ -27,6 +27,9 @@ public sealed class RunInvariants
     /// <summary>Endings the run announced so far.</summary>
     public int Endings => _endings;
 
+    /// <summary>Times a lost run was revived and played on.</summary>
+    public int Revives => _revives;
+
     /// <summary>Follows the run's controller; call once the stage has started.</summary>
     public void Watch(StageController controller)
     {

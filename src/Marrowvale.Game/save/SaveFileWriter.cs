@@ -49,12 +49,14 @@ internal static class SaveFileWriter
             IsBackground = true,
             Name = "Save writer",
         };
+        // Started under the lock: a world on another thread waiting for the writes must never find it listed but not
+        // yet started (joining it would throw), nor drop it from the list as finished.
         lock (Running)
         {
             Running.RemoveAll(t => !t.IsAlive);
             Running.Add(thread);
+            thread.Start();
         }
-        thread.Start();
         return thread;
     }
 
