@@ -11,6 +11,8 @@ namespace Marrowvale.Replay;
 /// </summary>
 public sealed class ReplayInput(InputRecording recording) : IInputBackend
 {
+    private static readonly InputButton[] Buttons = Enum.GetValues<InputButton>();
+
     private int _next;
 
     public InputRecording Recording { get; } = recording ?? throw new ArgumentNullException(nameof(recording));
@@ -32,7 +34,7 @@ public sealed class ReplayInput(InputRecording recording) : IInputBackend
         var screen = RenderWorld.Of(world).Screen;
         var view = new Vector2(screen.Width, screen.Height);
         input.SetMove(frame.Move);
-        foreach (var button in Enum.GetValues<InputButton>()) input.SetButton(button, (frame.ButtonsHeld & (1 << (int)button)) != 0);
+        foreach (var button in Buttons) input.SetButton(button, (frame.ButtonsHeld & (1 << (int)button)) != 0);
         foreach (var p in frame.Pointers)
         {
             var at = p.Position * view;
