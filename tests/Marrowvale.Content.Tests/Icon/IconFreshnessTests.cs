@@ -6,7 +6,7 @@ namespace Marrowvale.Content.Tests.Icon;
 
 public sealed class IconFreshnessTests
 {
-    public static TheoryData<string> Outputs => new(IconGenerator.IconPng, IconGenerator.IconIco);
+    public static TheoryData<string> Outputs => new(IconGenerator.IconPng, IconGenerator.IconIco, IconGenerator.IconIcns);
 
     private static readonly Lazy<IReadOnlyList<Marrowvale.ContentTools.GeneratedFile>> Fresh =
         new(() => new IconGenerator().Generate(GeneratedFileAssert.Repo));
@@ -19,11 +19,14 @@ public sealed class IconFreshnessTests
         GeneratedFileAssert.MatchesCommitted(file, "dotnet run --project tools/Marrowvale.ContentTools -- icon");
     }
 
-    [Fact]
-    public void The_ico_holds_every_size_as_a_whole_pixel_enlargement_of_the_drawing()
+    [Theory]
+    [InlineData(IconGenerator.IconIco)]
+    [InlineData(IconGenerator.IconIcns)]
+    public void The_icon_files_hold_every_size_as_a_whole_pixel_enlargement_of_the_drawing(string relativePath)
     {
         var drawn = IconGenerator.Draw(GeneratedFileAssert.Repo);
-        var images = GeneratedFileAssert.IcoImages(Fresh.Value.Single(f => f.RelativePath == IconGenerator.IconIco).Bytes);
+        var bytes = Fresh.Value.Single(f => f.RelativePath == relativePath).Bytes;
+        var images = relativePath.EndsWith(".ico", StringComparison.Ordinal) ? GeneratedFileAssert.IcoImages(bytes) : GeneratedFileAssert.IcnsImages(bytes);
         Assert.Equal(IconGenerator.IcoScales.Select(s => drawn.Width * s), images.Select(i => i.Side));
         Assert.Contains(images, i => i.Side == 256);
         foreach (var (side, png) in images)

@@ -6,7 +6,7 @@ namespace Marrowvale.Content.Tests.Sprites;
 
 /// <summary>
 /// Compares a freshly generated file with the committed one by meaning, not by compressed bytes: PNGs (and the
-/// images of an icon) by decoded pixels, text by its characters (line endings normalised), anything else byte for byte.
+/// images of an icon file) by decoded pixels, text by its characters (line endings normalised), anything else byte for byte.
 /// </summary>
 internal static class GeneratedFileAssert
 {
@@ -29,6 +29,24 @@ internal static class GeneratedFileAssert
         return images;
     }
 
+    /// <summary>The images of a PNG-only .icns, with the side their element type stands for.</summary>
+    public static IReadOnlyList<(int Side, byte[] Png)> IcnsImages(byte[] icns)
+    {
+        Assert.Equal("icns", Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var sides = new Dictionary<string, int> { ["icp5"] = 32, ["icp6"] = 64, ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512 };
+        var images = new List<(int, byte[])>();
+        for (var at = 8; at < icns.Length;)
+        {
+            var type = Encoding.ASCII.GetString(icns, at, 4);
+            var length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+            images.Add((sides[type], icns.AsSpan(at + 8, length - 8).ToArray()));
+            at += length;
+        }
+
+        return images;
+    }
+
     public static void MatchesCommitted(GeneratedFile fresh, string regenerateCommand)
     {
         var path = Repo.Resolve(fresh.RelativePath);
@@ -42,10 +60,10 @@ internal static class GeneratedFileAssert
             var b = PngCodec.Decode(fresh.Bytes);
             Assert.True(a.SamePixels(b), $"{hint} (pixels differ: committed {a.Width}x{a.Height}, fresh {b.Width}x{b.Height})");
         }
-        else if (ext == ".ico")
+        else if (ext is ".ico" or ".icns")
         {
-            var a = IcoImages(committed);
-            var b = IcoImages(fresh.Bytes);
+            var a = ext == ".ico" ? IcoImages(committed) : IcnsImages(committed);
+            var b = ext == ".ico" ? IcoImages(fresh.Bytes) : IcnsImages(fresh.Bytes);
             Assert.True(a.Count == b.Count && a.Zip(b).All(p => p.First.Side == p.Second.Side && PngCodec.Decode(p.First.Png).SamePixels(PngCodec.Decode(p.Second.Png))), $"{hint} (icon images differ)");
         }
         else if (ext is ".json" or ".csv" or ".txt")

@@ -6,19 +6,21 @@ namespace Marrowvale.ContentTools.Icon;
 
 /// <summary>
 /// Draws the game's icon from <c>content-src/icon/icon.txt</c> in the sprites' palette and style, outside the atlas:
-/// a PNG the window and the Linux desktop entry use, and the Windows executable's <c>.ico</c>.
+/// a PNG the window and the Linux desktop entry use, the Windows executable's <c>.ico</c> and the macOS bundle's
+/// <c>.icns</c>.
 /// </summary>
 internal sealed class IconGenerator : IContentGenerator
 {
     public const string IconPng = "content/icon/icon.png";
     public const string IconIco = "src/Marrowvale.Desktop/Marrowvale.ico";
+    public const string IconIcns = "src/Marrowvale.Desktop/Marrowvale.icns";
     public const string SourceFile = "icon/icon.txt";
     public const string SpriteName = "icon";
 
     /// <summary>The PNG's enlargement: 128 px reads well in task bars and launchers and stays pixel-exact.</summary>
     public const int PngScale = 4;
 
-    /// <summary>Enlargements in the .ico; Windows picks the nearest size and every one keeps whole pixels.</summary>
+    /// <summary>Enlargements in the .ico and .icns; the system picks the nearest size and every one keeps whole pixels.</summary>
     public static readonly int[] IcoScales = [1, 2, 4, 8];
 
     public string Name => "icon";
@@ -26,10 +28,13 @@ internal sealed class IconGenerator : IContentGenerator
     public IReadOnlyList<GeneratedFile> Generate(RepoPaths paths)
     {
         var image = Draw(paths);
+        var pngs = IcoScales.Select(s => PngCodec.Encode(Scale(image, s))).ToList();
+        var sides = IcoScales.Select(s => image.Width * s).ToList();
         return
         [
             new GeneratedFile(IconPng, PngCodec.Encode(Scale(image, PngScale))),
-            new GeneratedFile(IconIco, IcoFile.Write(IcoScales.Select(s => PngCodec.Encode(Scale(image, s))).ToList(), IcoScales.Select(s => image.Width * s).ToList())),
+            new GeneratedFile(IconIco, IcoFile.Write(pngs, sides)),
+            new GeneratedFile(IconIcns, IcnsFile.Write(pngs, sides)),
         ];
     }
 
