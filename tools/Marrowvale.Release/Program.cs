@@ -1,5 +1,3 @@
-using System.Xml.Linq;
-
 namespace Marrowvale.Release;
 
 /// <summary>
@@ -25,8 +23,8 @@ internal static class Program
             }
         }
 
-        var root = FindRepoRoot(Directory.GetCurrentDirectory());
-        var version = ProjectVersion(root);
+        var root = Repository.FindRoot(Directory.GetCurrentDirectory());
+        var version = Repository.Version(root);
         outDir = Path.GetFullPath(outDir);
         try
         {
@@ -42,24 +40,5 @@ internal static class Program
         }
 
         return 0;
-    }
-
-    /// <summary>The game's version as Directory.Build.props sets it, the one place it is kept.</summary>
-    public static string ProjectVersion(string repoRoot)
-    {
-        var props = Path.Combine(repoRoot, "Directory.Build.props");
-        return XDocument.Load(props).Descendants("Version").FirstOrDefault()?.Value.Trim() is { Length: > 0 } v
-            ? v
-            : throw new ReleaseException($"{props} sets no <Version>");
-    }
-
-    public static string FindRepoRoot(string start)
-    {
-        for (var dir = new DirectoryInfo(Path.GetFullPath(start)); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return dir.FullName;
-        }
-
-        throw new DirectoryNotFoundException($"no Marrowvale.sln above {start}");
     }
 }
