@@ -5,7 +5,7 @@ namespace Marrowvale.Desktop.Tests.Release;
 /// <summary>
 /// The Linux download, built once per test run the way the release tool builds it (publish, stage, pack) into a
 /// temporary folder that is removed afterwards. Publishing takes a while, which is why its tests carry the
-/// "Release" category: <c>dotnet test --filter Category!=Release</c> leaves them out of a quick loop.
+/// "Slow" category: <c>dotnet test --filter "Category!=Slow"</c> leaves them out of a quick loop.
 /// </summary>
 public sealed class LinuxRelease : IDisposable
 {

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Marrowvale.Desktop.Tests.Release;
 
-[Trait("Category", "Release")]
+[Trait("Category", "Slow")]
 public sealed class LinuxReleaseTests(LinuxRelease release) : IClassFixture<LinuxRelease>
 {
     [Fact]
