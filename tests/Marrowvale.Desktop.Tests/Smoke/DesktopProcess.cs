@@ -26,11 +26,15 @@ internal static class DesktopProcess
     public static (int ExitCode, string StdOut, string StdErr) RunWith(string? xvfbRun, string alsaConfig, params string[] args) =>
         Start(xvfbRun, alsaConfig, ["dotnet", ExecutablePath], args);
 
+    /// <summary>Runs under a virtual screen of <paramref name="screen"/> ("WxH") instead of the usual 1280×1024.</summary>
+    public static (int ExitCode, string StdOut, string StdErr) RunOnScreen(string xvfbRun, string screen, params string[] args) =>
+        Start(xvfbRun, AlsaNullConfig, ["dotnet", ExecutablePath], args, screen);
+
     /// <summary>Runs a native executable, such as a published build's, instead of the test output's game.</summary>
     public static (int ExitCode, string StdOut, string StdErr) RunExecutable(string? xvfbRun, string executable, params string[] args) =>
         Start(xvfbRun, AlsaNullConfig, [executable], args);
 
-    private static (int ExitCode, string StdOut, string StdErr) Start(string? xvfbRun, string alsaConfig, string[] command, string[] args)
+    private static (int ExitCode, string StdOut, string StdErr) Start(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen = "1280x1024")
     {
         var psi = new ProcessStartInfo
         {
@@ -43,7 +47,7 @@ internal static class DesktopProcess
         {
             psi.ArgumentList.Add("-a");
             psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x1024x24");
+            psi.ArgumentList.Add($"-screen 0 {screen}x24");
             psi.ArgumentList.Add(command[0]);
         }
         foreach (var c in command.Skip(1)) psi.ArgumentList.Add(c);
