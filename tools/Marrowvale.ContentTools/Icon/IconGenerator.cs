@@ -41,8 +41,7 @@ internal sealed class IconGenerator : IContentGenerator
     /// <summary>The icon at one pixel per grid cell, outline and light included.</summary>
     public static RgbaImage Draw(RepoPaths paths)
     {
-        var sprites = Path.Combine(paths.ContentSource, "sprites");
-        var palette = Palette.Parse(File.ReadAllText(Path.Combine(sprites, SpriteGenerator.PaletteFile), Encoding.UTF8), SpriteGenerator.PaletteFile);
+        var palette = SpriteGenerator.LoadPalette(Path.Combine(paths.ContentSource, "sprites"));
         var parser = new GridSourceParser(palette);
         parser.Parse(File.ReadAllText(Path.Combine(paths.ContentSource, SourceFile), Encoding.UTF8), SourceFile);
         parser.Finish();
