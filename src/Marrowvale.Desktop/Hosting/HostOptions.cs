@@ -8,16 +8,18 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH] [--test-scene]\n" +
-        "                 [--autoplay idle|wander|kite] [--replay FILE]\n" +
+        "                 [--autoplay idle|wander|kite] [--replay FILE] [--version] [--help]\n" +
         "  --frames N         run N frames, then exit with code 0\n" +
         "  --screenshot PATH  save the last of the --frames as a PNG before exiting\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the user's data folder\n" +
         "  --scale S          window scale of the 540x960 portrait view (default 1)\n" +
-        "  --seed N           seed of the global random generator\n" +
+        "  --seed N           seed of the world's random generators (recorded with the session's input)\n" +
         "  --window WxH       initial window size in pixels (the view is letter-boxed inside it)\n" +
         "  --test-scene       show the drawing test scene instead of the game\n" +
         "  --autoplay BOT     a bot plays (idle, wander or kite): it starts runs from the lobby, one after another\n" +
-        "  --replay FILE      play back a recording from the data folder's replays (made by this build only)";
+        "  --replay FILE      play back a recording from the data folder's replays (made by this build only)\n" +
+        "  --version          print the version and exit\n" +
+        "  --help             print the version and this help and exit";
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -41,6 +43,10 @@ internal sealed record HostOptions
     /// <summary>Show the scene that exercises every drawing feature instead of starting the game.</summary>
     public bool TestScene { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    public bool ShowHelp { get; init; }
+
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a message naming the bad argument.</summary>
     public static HostOptions? TryParse(IReadOnlyList<string> args, out string? error)
     {
@@ -52,6 +58,11 @@ internal sealed record HostOptions
             if (name == "--test-scene")
             {
                 options = options with { TestScene = true };
+                continue;
+            }
+            if (name is "--version" or "--help" or "-h")
+            {
+                options = name == "--version" ? options with { ShowVersion = true } : options with { ShowHelp = true };
                 continue;
             }
             var value = i + 1 < args.Count ? args[i + 1] : null;
