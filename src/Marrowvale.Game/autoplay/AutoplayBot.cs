@@ -81,7 +81,7 @@ public abstract class AutoplayBot
         {
             if (TakesRevives && (_clicker.TryClick(world, input, failed.reviveButton) || _clicker.TryClick(world, input, failed.adButton))) return;
             // No revive left: back to the lobby, where the next run starts.
-            if (!BotClicker.CanReach(world, failed.reviveButton, out _) && !BotClicker.CanReach(world, failed.adButton, out _))
+            if (!TakesRevives || (!BotClicker.CanReach(world, failed.reviveButton, out _) && !BotClicker.CanReach(world, failed.adButton, out _)))
                 _clicker.TryClick(world, input, failed.exitButton);
             return;
         }
