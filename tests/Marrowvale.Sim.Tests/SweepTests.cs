@@ -1,4 +1,5 @@
 using Marrowvale.Autoplay;
+using Marrowvale.Replay;
 
 namespace Marrowvale.Sim.Tests;
 
@@ -57,6 +58,28 @@ public sealed class SweepTests : IDisposable
 
         var e = Assert.Throws<InvalidDataException>(() => Merge.Read([a.Out, b.Out]));
         Assert.Contains("another sweep", e.Message);
+    }
+
+    [Fact]
+    public void A_run_that_breaks_an_invariant_stops_with_its_seed_and_leaves_a_replay_that_reaches_where_it_stopped()
+    {
+        var options = Options("kite", runs: 1, minutes: 1f, "broken");
+        var record = SimRunner.Play(options, 0, Content, ContentHash.Of(Content), run =>
+        {
+            if (run.Frames == 200) Engine.Log.Warning("a planted warning");
+        });
+
+        Assert.Equal((RunOutcome.Broken, 40UL), (record.Outcome, record.Seed));
+        Assert.Contains("a planted warning", record.Broken);
+        var file = Path.Combine(options.Out, ReplayFolder.NAME, "seed-40" + ReplayFolder.EXTENSION);
+        using var stream = File.OpenRead(file);
+        var replay = InputRecording.Read(stream);
+        Assert.Equal(record.Hash, replay.FinalHash);
+        Assert.Equal(replay.FinalHash, HeadlessReplay.Play(replay, Content, Path.Combine(_root, "replay")));
+
+        ReportWriter.Write(options.Out, Sweep.Describe(options), [record], charts: false);
+        var report = File.ReadAllText(Path.Combine(options.Out, ReportWriter.REPORT));
+        Assert.Matches(@"\n- seed 40 at 0:0\d: the log has a Warning line: a planted warning\n", report);
     }
 
     private SimOptions Options(string bot, int runs, float minutes, string folder) =>

@@ -6,7 +6,8 @@ namespace Marrowvale.Sim;
 /// <summary>Plays one run of a sweep to its end and sums it up.</summary>
 internal static class SimRunner
 {
-    public static RunRecord Play(SimOptions options, int index, string contentRoot, string contentHash)
+    /// <summary>Plays run <paramref name="index"/>; <paramref name="afterFrame"/> sees the run after each frame (tests plant faults there).</summary>
+    public static RunRecord Play(SimOptions options, int index, string contentRoot, string contentHash, Action<HeadlessRun>? afterFrame = null)
     {
         var setup = options.SetupOf(index);
         var folder = Directory.CreateTempSubdirectory("marrowvale-sim-").FullName;
@@ -15,7 +16,11 @@ internal static class SimRunner
             using var run = new HeadlessRun(setup, contentRoot, folder);
             run.Start(contentHash);
             var observer = new RunObserver();
-            while (run.Step()) observer.Observe(run);
+            while (run.Step())
+            {
+                observer.Observe(run);
+                afterFrame?.Invoke(run);
+            }
             observer.Observe(run);
             var record = Summarise(options, index, run, observer);
             if (run.Broken is not null) WriteReplay(options, run);
