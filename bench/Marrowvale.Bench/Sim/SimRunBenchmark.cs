@@ -7,7 +7,8 @@ namespace Marrowvale.Bench.Sim;
 /// <summary>
 /// Whole simulated runs of the first stage with the kite bot at the fixed 1/60 s step, as the simulator plays them:
 /// game seconds per wall second on one core (one run), then on all cores (as many runs at once as there are cores,
-/// each on its own thread and in its own world). Boot (writing the run's save, start-up, the lobby) is timed apart.
+/// each on its own thread and in its own world), after a one-minute warm-up run. Boot (writing the run's save,
+/// start-up, the lobby) is timed apart.
 /// Options: --parallel N (runs at once, default every core), --draw (fill the cameras' draw lists as a window does).
 /// </summary>
 internal sealed class SimRunBenchmark : IBenchmark
@@ -24,6 +25,8 @@ internal sealed class SimRunBenchmark : IBenchmark
         var draw = args.Contains("--draw");
         var content = Path.Combine(AppContext.BaseDirectory, "content");
 
+        // A short run first, so the measured ones pay no start-up compilation.
+        Play(content, 1, draw, minutes: 1f);
         var one = Play(content, 1, draw);
         Report("one core", one);
         var all = Play(content, parallel, draw);
@@ -39,7 +42,7 @@ internal sealed class SimRunBenchmark : IBenchmark
             + $"together {game / wall:F1} game s per wall s"));
     }
 
-    private static List<(double Boot, double Wall, double Game)> Play(string content, int count, bool draw)
+    private static List<(double Boot, double Wall, double Game)> Play(string content, int count, bool draw, float minutes = 0f)
     {
         var results = new (double, double, double)[count];
         var threads = Enumerable.Range(0, count).Select(i => new Thread(() =>
@@ -47,7 +50,7 @@ internal sealed class SimRunBenchmark : IBenchmark
             var folder = Directory.CreateTempSubdirectory("marrowvale-bench-sim-").FullName;
             try
             {
-                using var run = new HeadlessRun(new RunSetup(0, 1 + (ulong)i, "kite"), content, folder) { DrawsWorld = draw };
+                using var run = new HeadlessRun(new RunSetup(0, 1 + (ulong)i, "kite") { MinutesCap = minutes }, content, folder) { DrawsWorld = draw };
                 var clock = Stopwatch.StartNew();
                 run.Start();
                 var boot = clock.Elapsed.TotalSeconds;
