@@ -105,6 +105,21 @@ public sealed class DesktopSmokeTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Real_key_presses_start_a_run_and_take_a_card_of_the_level_up_window()
+    {
+        var xvfb = DesktopProcess.FindXvfbRun();
+        Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the key-press smoke test");
+        Skip.If(DesktopProcess.FindOnPath("xdotool") is null, "xdotool is not installed, so no real key presses can be sent");
+        var data = Path.Combine(temp, "keys");
+        Directory.CreateDirectory(data);
+        var (code, stdout, stderr) = DesktopProcess.RunScript(xvfb!, Path.Combine(AppContext.BaseDirectory, "Smoke", "drive-keys.sh"), DesktopProcess.ExecutablePath, data);
+        var log = File.ReadAllLines(Path.Combine(data, Program.LogFileName));
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}\n{string.Join("\n", log)}");
+        Assert.Contains(log, l => l.Contains("[AbilityManager::ApplyAbilityChoice] Took ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.StartsWith("[E] ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Unknown_option_prints_usage_and_exits_2()
     {
