@@ -167,8 +167,8 @@ public sealed class UiNavigation
             var v = c.Center - start;
             var along = Vector2.Dot(v, dir);
             if (along <= 1f) continue;
-            // Straight ahead beats nearer but off to the side.
-            var score = along + 2f * MathF.Abs(v.X * dir.Y - v.Y * dir.X);
+            // Distance ahead plus distance off to the side: a control diagonally near beats one far straight ahead.
+            var score = along + MathF.Abs(v.X * dir.Y - v.Y * dir.X);
             if (score >= bestScore) continue;
             bestScore = score;
             best = c.Selectable;
