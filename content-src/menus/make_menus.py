@@ -297,6 +297,7 @@ write("templates/ui/menus/SettingsWindow.json", template(obj("SettingsWindow", c
     label_button("Accessibility Button", "ui/button_bone", (-225, 380), (430, 130), "controls.settings.accessibility", 44, INK, (0.5, 0)),
     label_button("Controls Button", "ui/button_bone", (225, 380), (430, 130), "controls.settings.controls", 44, INK, (0.5, 0)),
     back_button(),
+    obj("Version", [rect((0, 40), (700, 50), (0.5, 0)), lab("", 34, MUTED), {"$type": "VersionLabelBehavior"}]),
     accessibility_overlay(),
     controls_overlay(),
     obj("Language List", [stretch(), {"$type": "CanvasGroup", "alpha": 0, "interactable": False, "blocksRaycasts": False}], [
