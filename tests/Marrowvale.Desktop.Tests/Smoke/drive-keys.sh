@@ -11,7 +11,9 @@ game=$!
 trap 'kill $game 2>/dev/null; wait $game 2>/dev/null' EXIT
 wait_for() { for _ in $(seq 1 120); do grep -q "$1" "$log" 2>/dev/null && return 0; sleep 0.5; done; return 1; }
 wait_for "Save file is loaded" || { echo "the main menu never loaded"; exit 1; }
-window=$(xdotool search --sync --name '^Marrowvale$' | head -1)
+window=""
+for _ in $(seq 1 60); do window=$(xdotool search --name '^Marrowvale' 2>/dev/null | head -1); [ -n "$window" ] && break; sleep 0.5; done
+[ -n "$window" ] || { echo "no window titled Marrowvale"; exit 1; }
 xdotool windowfocus --sync "$window" 2>/dev/null || true
 sleep 2
 xdotool key --window "$window" Return
