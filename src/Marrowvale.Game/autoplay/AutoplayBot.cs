@@ -66,6 +66,12 @@ public abstract class AutoplayBot
 
     private void AnswerWindow(World world, Input input)
     {
+        // The bot asked for it (giving up from the failed screen): yes.
+        if (world.FindComponent<ConfirmWindowBehavior>(includeInactive: true) is { IsOpen: true } confirm)
+        {
+            _clicker.TryClick(world, input, confirm.yesButton);
+            return;
+        }
         var abilities = StageController.AbilityManager;
         if (abilities?.ChestWindow is ChestWindowBehavior chest && chest.IsAlive && chest.SceneObject.ActiveInHierarchy
             && ((TakesRevives && _clicker.TryClick(world, input, chest.x2Button)) || _clicker.TryClick(world, input, chest.takeButton)
