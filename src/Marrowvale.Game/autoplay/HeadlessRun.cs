@@ -9,8 +9,8 @@ namespace Marrowvale.Autoplay;
 /// <summary>
 /// One whole run in its own world with a bot at the controls and no window: a save set to the setup's stage,
 /// character and upgrades is written first, the game boots from it as the desktop does, and from then on every
-/// frame is the same fixed step and the bot's input (which starts the stage from the lobby), recorded. Everything the run draws comes from the
-/// world's generator, seeded by the setup, so the same setup plays the same run.
+/// frame is the same fixed step and the bot's input (which starts the stage from the lobby), recorded. Everything
+/// the run draws comes from the world's generators, seeded by the setup, so the same setup plays the same run.
 /// </summary>
 public sealed class HeadlessRun : IDisposable
 {
@@ -21,7 +21,9 @@ public sealed class HeadlessRun : IDisposable
     private readonly string _dataFolder;
     private GameLauncher? _launcher;
     private RunInvariants? _invariants;
+    private InputRecording? _recording;
     private int _failedFrames;
+    private double _startGameTime;
 
     public HeadlessRun(RunSetup setup, string contentRoot, string dataFolder)
     {
@@ -33,13 +35,6 @@ public sealed class HeadlessRun : IDisposable
         World = new World(setup.Seed);
         Log = World.Logger.Capture();
         Host = new HeadlessHost(World);
-        Recording = new InputRecording
-        {
-            Seed = setup.Seed,
-            ContentHash = string.Empty,
-            StartingSave = [],
-            Screen = (Screen.DefaultWidth, Screen.DefaultHeight),
-        };
     }
 
     public RunSetup Setup { get; }
@@ -54,7 +49,7 @@ public sealed class HeadlessRun : IDisposable
     public HeadlessHost Host { get; }
 
     /// <summary>The run's input from its world's first frame, with the save it started from: a replay of it plays the same run.</summary>
-    public InputRecording Recording { get; private set; }
+    public InputRecording Recording => _recording ?? throw new InvalidOperationException("the run has not started");
 
     /// <summary>Every line the run's world logged.</summary>
     public CaptureLogSink Log { get; }
@@ -73,8 +68,6 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>Game seconds since the stage started.</summary>
     public double RunTime { get; private set; }
 
-    private double _startGameTime;
-
     /// <summary>
     /// Writes the setup into a save (a first boot of the game in a world of its own), then boots the run's world from
     /// that save with the bot at the controls, which starts the stage from the lobby as a player would.
@@ -83,14 +76,14 @@ public sealed class HeadlessRun : IDisposable
     {
         WriteStartingSave();
         World.MakeCurrent();
-        Recording = new InputRecording
+        _recording = new InputRecording
         {
             Seed = Setup.Seed,
             ContentHash = contentHash ?? ContentHash.Of(_contentRoot),
             StartingSave = File.ReadAllBytes(Path.Combine(_dataFolder, SaveManager.SAVE_FILE_NAME)),
             Screen = (Screen.DefaultWidth, Screen.DefaultHeight),
         };
-        World.Backends.Input = new RecordingInput(Recording, new BotInput(Bot));
+        World.Backends.Input = new RecordingInput(_recording, new BotInput(Bot));
         if (!DrawsWorld) RenderWorld.Of(World).DrawsWorld = false;
         _launcher = new GameLauncher(World, _contentRoot, _dataFolder);
         _launcher.Start();
@@ -113,13 +106,6 @@ public sealed class HeadlessRun : IDisposable
         if (Outcome is RunOutcome.Won or RunOutcome.Died) Broken = SaveRoundTrip.Check();
         if (Broken is not null) Outcome = RunOutcome.Broken;
         return Outcome == RunOutcome.None;
-    }
-
-    /// <summary>Breaks the run from outside with <paramref name="invariant"/> (tests of the checks themselves).</summary>
-    public void Break(string invariant)
-    {
-        Broken = invariant;
-        Outcome = RunOutcome.Broken;
     }
 
     /// <summary>Steps until the run ends.</summary>
