@@ -20,7 +20,7 @@ public sealed class HeadlessRun : IDisposable
     private readonly string _contentRoot;
     private readonly string _dataFolder;
     private GameLauncher? _launcher;
-    private RunInvariants? _invariants;
+    private readonly RunInvariants _invariants;
     private InputRecording? _recording;
     private int _failedFrames;
     private double _startGameTime;
@@ -35,6 +35,8 @@ public sealed class HeadlessRun : IDisposable
         World = new World(setup.Seed);
         Log = World.Logger.Capture();
         Host = new HeadlessHost(World);
+        // From the first line on: a warning while booting breaks the run as much as one in the middle of it.
+        _invariants = new RunInvariants(World.Logger);
     }
 
     public RunSetup Setup { get; }
@@ -60,7 +62,7 @@ public sealed class HeadlessRun : IDisposable
     public string? Broken { get; private set; }
 
     /// <summary>Revives the run took.</summary>
-    public int Revives => _invariants?.Revives ?? 0;
+    public int Revives => _invariants.Revives;
 
     /// <summary>Frames stepped since the stage started.</summary>
     public int Frames { get; private set; }
@@ -89,7 +91,6 @@ public sealed class HeadlessRun : IDisposable
         _launcher.Start();
         BootUntil(() => World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
             && StageController.Director is { IsPlaying: true }, "the stage");
-        _invariants = new RunInvariants(Log);
         _invariants.Watch(StageController.instance!);
         _startGameTime = World.Time.GameTimeAsDouble;
     }
@@ -101,7 +102,7 @@ public sealed class HeadlessRun : IDisposable
         Host.Step(Setup.FrameStep);
         Frames++;
         RunTime = World.Time.GameTimeAsDouble - _startGameTime;
-        Broken = _invariants?.Check(World);
+        Broken = _invariants.Check(World);
         Outcome = Broken is null ? Ending() : RunOutcome.Broken;
         if (Outcome is RunOutcome.Won or RunOutcome.Died) Broken = SaveRoundTrip.Check();
         if (Broken is not null) Outcome = RunOutcome.Broken;

@@ -15,14 +15,14 @@ public sealed class RunInvariants
     // the cap are alive, so it never holds more than both together.
     private const int POOL_SLACK = EnemiesSpawner.MAX_POOL_SIZE + 1;
 
-    private readonly CaptureLogSink _log;
+    private readonly FirstProblemSink _problems = new();
     private StageController? _controller;
     private int _endings;
     private int _revives;
     private RunState _lastState = RunState.Playing;
-    private int _logChecked;
 
-    public RunInvariants(CaptureLogSink log) => _log = log ?? throw new ArgumentNullException(nameof(log));
+    /// <summary>Watches <paramref name="log"/> for warning and error lines from now on.</summary>
+    public RunInvariants(Logger log) => (log ?? throw new ArgumentNullException(nameof(log))).AddSink(_problems);
 
     /// <summary>Endings the run announced so far.</summary>
     public int Endings => _endings;
@@ -40,12 +40,7 @@ public sealed class RunInvariants
     /// <summary>The first broken invariant after this frame, or null; call with the run's world current.</summary>
     public string? Check(World world)
     {
-        var entries = _log.Entries;
-        for (; _logChecked < entries.Count; _logChecked++)
-        {
-            var entry = entries[_logChecked];
-            if (entry.Level is LogLevel.Warning or LogLevel.Error) return "the log has a " + entry.Level + " line: " + entry.Message;
-        }
+        if (_problems.First is { } problem) return problem;
         if (_controller is { IsAlive: true } controller)
         {
             var state = controller.RunState;
@@ -95,4 +90,17 @@ public sealed class RunInvariants
     }
 
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    /// <summary>Keeps the first warning or error line (a background save writes from its own thread).</summary>
+    private sealed class FirstProblemSink : ILogSink
+    {
+        private volatile string? _first;
+
+        public string? First => _first;
+
+        public void Write(LogLevel level, string message)
+        {
+            if (_first is null && level is LogLevel.Warning or LogLevel.Error) _first = "the log has a " + level + " line: " + message;
+        }
+    }
 }
