@@ -61,6 +61,8 @@ public sealed class ExperienceManager : Component
             XP = stageSave.xp;
         }
         TargetXP = GetXP(Level);
+        // A run saved while further levels were waiting for their turn raises them once it goes on.
+        if (XP >= TargetXP) _multiLevel = StartRoutine(MultiLevel(waitFirst: true));
 
         StartRoutine(ShowBarNextFrame());
         experienceUI?.SetLevelText(Level + 1);
