@@ -2,6 +2,7 @@ using Client.Scripts.UserAbility;
 using Marrowvale.Abilities;
 using Marrowvale.Abilities.UI;
 using Marrowvale.Engine;
+using Marrowvale.Engine.UI;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;
 using Marrowvale.UI;
@@ -131,6 +132,22 @@ internal sealed class GameSession : IDisposable
     }
 
     public void Die() => Player.TakeDamage(1e7f);
+
+    /// <summary>Presses a leave button and, when the game asks first, answers yes.</summary>
+    public void Leave(Button leave)
+    {
+        leave.Press();
+        if (World.FindComponent<ConfirmWindowBehavior>(true) is { IsOpen: true } confirm) confirm.yesButton!.Press();
+    }
+
+    /// <summary>Leaves the run through the pause window's exit.</summary>
+    public void LeaveThroughPause()
+    {
+        Controller.gameScreen!.pauseButton!.Press();
+        Run(0.4f);
+        Leave(Controller.gameScreen.pauseWindow!.exitButton!);
+        StepUntil(() => World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
+    }
 
     public void Run(float seconds)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowvale.Drop;
+using Marrowvale.Engine.UI;
 using Marrowvale.Game.Tests.Save;
 
 namespace Marrowvale.Tests.Run;
@@ -78,7 +79,7 @@ public sealed class RunScenarioTests : IDisposable
     {
         var s = Launch();
         s.StartFreshRun(new PresetData { startTime = screen == "complete" ? 599.5f : 0f });
-        Engine.UI.Button leave;
+        Button leave;
         switch (screen)
         {
             case "complete":
@@ -98,8 +99,8 @@ public sealed class RunScenarioTests : IDisposable
         }
         s.Run(0.4f);
 
-        leave.Press();
-        leave.Press();
+        s.Leave(leave);
+        s.Leave(leave);
         s.StepUntil(() => s.World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
         s.Run(1f);
 
@@ -250,7 +251,7 @@ public sealed class RunScenarioTests : IDisposable
         s.Record.enemiesKilled = 31; // as many as the earlier run had killed
         s.Die();
         s.StepUntil(() => s.FailedShown);
-        s.Controller.stageFailedScreen!.exitButton!.Press();
+        s.Leave(s.Controller.stageFailedScreen!.exitButton!);
         s.StepUntil(() => s.World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
         var banked = GameController.Gold!.Amount;
 
@@ -282,10 +283,7 @@ public sealed class RunScenarioTests : IDisposable
         Assert.Equal(gold, GameController.Gold!.Amount);
         s.StartFreshRun(new PresetData());
         s.Run(0.5f);
-        s.Controller.gameScreen!.pauseButton!.Press();
-        s.Run(0.4f);
-        s.Controller.gameScreen.pauseWindow!.exitButton!.Press();
-        s.StepUntil(() => s.World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
+        s.LeaveThroughPause();
         // Banked once, when the run ended: neither the new run nor leaving it banks it again.
         Assert.Equal(gold, GameController.Gold.Amount);
         return (gold, 0);
