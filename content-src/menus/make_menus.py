@@ -222,7 +222,7 @@ SW = "SettingsWindow/"
 def toggle_row(name, key, y, on, off):
     return obj(name, [rect((0, y), (760, 150))], [
         text_obj("Label", key, (-150, 0), (440, 100), 56, BONE_L, 3),
-        button("Toggle", "ui/button_bone", (270, 0), (200, 150), [icon("Icon", on, (0, 6), (96, 96), INK)],
+        button("Toggle", "ui/button_bone", (270, 0), (200, 150), [obj("Icon", [rect((0, 6), (96, 96)), img(on, aspect=True)])],
                extra=[{"$type": "ToggleBehavior", "toggleImage": ref(SW + "Panel/" + name + "/Toggle/Icon"), "onSprite": S(on), "offSprite": S(off),
                        "toggleButton": ref(SW + "Panel/" + name + "/Toggle")}]),
     ])
