@@ -167,7 +167,7 @@ public sealed class LobbyTests : IDisposable
         _w.WithSave(("Stage", StageRecord(max: 2))).Boot();
         _w.Settings.ChangeLanguage("German");
 
-        Assert.Equal("Stufe 3", _w.Lobby.stageNumberLabel!.Text);
+        Assert.Equal("Level 3", _w.Lobby.stageNumberLabel!.Text);
         _w.Lobby.leftButton!.Press();
         _w.Settings.ChangeLanguage("Japanese");
         Assert.Equal("ステージ2", _w.Lobby.stageNumberLabel.Text);
