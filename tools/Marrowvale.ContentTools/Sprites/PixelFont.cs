@@ -3,8 +3,8 @@ using Marrowvale.ContentTools.Png;
 namespace Marrowvale.ContentTools.Sprites;
 
 /// <summary>
-/// A 3 × 5 capital-letter font for captions on review sheets (the tools have no font renderer); lower-case letters
-/// are drawn as capitals, a capital inside a word starts a new word with a gap, other characters as a blank.
+/// A 3 × 5 font of capitals and digits for captions on review sheets (the tools have no font renderer); any other
+/// character is drawn as a blank.
 /// </summary>
 internal static class PixelFont
 {
