@@ -68,11 +68,14 @@ internal sealed class UiDocument
 
     private static Node Template(string path)
     {
-        if (Templates.TryGetValue(path, out var cached)) return cached.Clone();
+        lock (Templates)
+        {
+            if (Templates.TryGetValue(path, out var cached)) return cached.Clone();
+        }
         var file = System.IO.Path.Combine(ContentRoot.Content, path + ".json");
         var root = Build(JsonNode.Parse(File.ReadAllText(file))!["root"]!.AsObject());
         TagLabels(root, root);
-        Templates[path] = root;
+        lock (Templates) Templates[path] = root;
         return root.Clone();
     }
 

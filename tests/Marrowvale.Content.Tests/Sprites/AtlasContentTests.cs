@@ -100,6 +100,18 @@ public sealed class AtlasContentTests
         }
     }
 
+    [Fact]
+    public void Each_stage_picture_is_lit_with_its_stages_spotlight_colours()
+    {
+        foreach (var (stage, _, _, _, _, _, light, shadow) in Marrowvale.ContentTools.Sprites.Procedural.StagePreviews.Stages)
+        {
+            var data = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentRoot.Content, "data", "stages", stage + ".json"))).RootElement;
+            Assert.Equal($"stage/{stage}/icon", data.GetProperty("icon").GetProperty("$asset").GetString()!["sprites/atlas#".Length..]);
+            Assert.Equal(light, data.GetProperty("spotlightColor").GetString()![..7], ignoreCase: true);
+            Assert.Equal(shadow, data.GetProperty("spotlightShadowColor").GetString()![..7], ignoreCase: true);
+        }
+    }
+
     [Theory]
     [InlineData("field/Endless/ground")]
     [InlineData("field/VerticalEndless/ground", "left", "right")]

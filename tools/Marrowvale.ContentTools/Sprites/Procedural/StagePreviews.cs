@@ -14,9 +14,9 @@ internal static class StagePreviews
 
     /// <summary>
     /// Per stage: its field kind, where the window looks into the ground tile, the enemies shown and the stage's
-    /// spotlight light and shadow colours (those of its stage data).
+    /// spotlight light and shadow colours (those of its stage data; a content test keeps them in step).
     /// </summary>
-    private static readonly (string Stage, string Kind, int X, int Y, string Left, string Right, string Light, string Shadow)[] Stages =
+    internal static readonly (string Stage, string Kind, int X, int Y, string Left, string Right, string Light, string Shadow)[] Stages =
     [
         ("marrowMeadow", "Endless", 40, 44, "Pumpkin", "Bat", "#FFE9B8", "#0B0A14"),
         ("bonewoodForest", "VerticalEndless", 40, 44, "Plant", "Wasp", "#D8F0C0", "#070C0A"),
