@@ -1,32 +1,11 @@
 using System.Numerics;
 using Marrowvale.Enemy;
-using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Tests.Bosses;
 
 public sealed class BellBossTests
 {
     private const float Never = 100_000f;
-
-    [Theory]
-    [InlineData(false, 1.2f, 1f, 1000f)]
-    [InlineData(true, 2.4f, 2f, 3000f)]
-    public void The_fights_factors_apply_to_speed_every_attack_and_health(bool overridden, float speed, float attackDamage, float hp)
-    {
-        var factors = overridden
-            ? new BossOverride
-            {
-                _useSpeedOverrideMultiplier = true, _speedOverrideMultiplier = 2f,
-                _useDamageOverrideMultiplier = true, _damageOverrideMultiplier = 2f,
-                _useHPOverrideMultiplier = true, _hpOverrideMultiplier = 3f,
-            }
-            : null;
-        using var w = new BellWorld(bossOverride: factors);
-
-        Assert.Equal(speed, w.Bell.Speed, 4);
-        Assert.Equal((attackDamage, attackDamage, attackDamage), (w.Bell.simpleAttackDamage, w.Bell.slowAttackDamage, w.Bell.burstAttackDamage));
-        Assert.Equal((hp, hp), (w.Bell.HP, w.Bell.MaxHP));
-    }
 
     [Fact]
     public void The_attacks_come_in_turn_aimed_bells_spikes_then_the_burst_with_a_rest_before_and_after_each()

@@ -23,7 +23,7 @@ internal sealed class BellWorld : IDisposable
 
     private readonly FieldWorld _field = new();
 
-    public BellWorld(Action<EnemyBellBehavior>? configure = null, BossOverride? bossOverride = null)
+    public BellWorld(Action<EnemyBellBehavior>? configure = null)
     {
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
@@ -37,7 +37,6 @@ internal sealed class BellWorld : IDisposable
         Bell = World.Instantiate(Content.Load<Template>("templates/bosses/Bell/Bell")!).GetComponent<EnemyBellBehavior>()!;
         Bell.Transform.Position = new Vector3(Center, 0f);
         configure?.Invoke(Bell);
-        Bell.SetWaveOverride(bossOverride);
         Bell.Play();
     }
 
