@@ -3,7 +3,6 @@ using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
 using Marrowvale.Extensions;
 using Marrowvale.Pool;
-using Marrowvale.Save;
 using Marrowvale.Timeline;
 using Marrowvale.Timeline.Bossfight;
 using Marrowvale.UI;
@@ -18,7 +17,6 @@ namespace Marrowvale;
 /// </summary>
 public sealed partial class StageController : Component
 {
-    public const string STAGE_SAVE_NAME = "Stage";
     public const float REVIVE_DAMAGE_MULTIPLIER = 1000f;
 
     public static StageController? instance;
@@ -123,7 +121,7 @@ public sealed partial class StageController : Component
     protected override void OnCreate()
     {
         instance = this;
-        var record = Saves?.GetSave<StageSave>(STAGE_SAVE_NAME);
+        var record = GameController.Saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (record is null) Log.Error("[StageController::Create] the save is not available; this run will not be kept");
         stageSave = record ?? new StageSave();
     }
@@ -275,5 +273,4 @@ public sealed partial class StageController : Component
         _stoppedSubscribed = false;
     }
 
-    private static SaveManager? Saves => GameController.SaveManager ?? SaveManager.instance;
 }
