@@ -272,5 +272,4 @@ public sealed partial class StageController : Component
         director.Stopped -= TimelineStopped;
         _stoppedSubscribed = false;
     }
-
 }

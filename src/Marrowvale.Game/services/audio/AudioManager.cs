@@ -224,7 +224,6 @@ public sealed class AudioManager : Component
         return fallbackTemplate;
     }
 
-    
     private static AudioSave? FetchSave()
     {
         var manager = GameController.Saves;

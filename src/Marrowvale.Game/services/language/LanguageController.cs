@@ -62,5 +62,4 @@ public sealed class LanguageController : PersistentSingletonBehavior<LanguageCon
         kept = saved is not null;
         return saved ?? unsaved ?? new LanguageSave();
     }
-
-    }
+}

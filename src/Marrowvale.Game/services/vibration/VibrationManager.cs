@@ -79,5 +79,4 @@ public sealed class VibrationManager : Component
         if (!(duration > 0f) || !IsVibrationEnabled) return;
         vibrationHandler?.Vibrate(duration, intensity);
     }
-
-    }
+}

@@ -6,7 +6,6 @@ namespace Marrowvale.UI;
 /// <summary>Small pieces the in-run screens share: the button sound, the "Stage" record and wiring a button.</summary>
 internal static class ScreenSupport
 {
-
     /// <summary>Every button of the screens plays this before it acts.</summary>
     public static void PlayButtonClick() => AudioManager.instance?.PlaySound(AudioManager.BUTTON_CLICK_HASH);
 
