@@ -64,7 +64,7 @@ public sealed partial class StageController
 
     private static void Save()
     {
-        if (GameController.Saves is { } saves) saves.Save(forceSave: true, multithreading: true);
+        if (Saves is { } saves) saves.Save(forceSave: true, multithreading: true);
         else Log.Error("[StageController::Save] the save is not available; the end of this run is not kept");
     }
 }

@@ -3,6 +3,7 @@ using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
 using Marrowvale.Extensions;
 using Marrowvale.Pool;
+using Marrowvale.Save;
 using Marrowvale.Timeline;
 using Marrowvale.Timeline.Bossfight;
 using Marrowvale.UI;
@@ -121,7 +122,7 @@ public sealed partial class StageController : Component
     protected override void OnCreate()
     {
         instance = this;
-        var record = GameController.Saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
+        var record = Saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (record is null) Log.Error("[StageController::Create] the save is not available; this run will not be kept");
         stageSave = record ?? new StageSave();
     }
@@ -272,4 +273,6 @@ public sealed partial class StageController : Component
         director.Stopped -= TimelineStopped;
         _stoppedSubscribed = false;
     }
+
+    private static SaveManager? Saves => GameController.Saves;
 }
