@@ -1,6 +1,5 @@
 using Marrowvale.Engine;
 using Marrowvale.Extensions;
-using Marrowvale.Save;
 
 namespace Marrowvale;
 
@@ -61,6 +60,8 @@ public sealed class ExperienceManager : Component
             XP = stageSave.xp;
         }
         TargetXP = GetXP(Level);
+        // A run saved while further levels were waiting for their turn raises them once it goes on.
+        if (XP >= TargetXP) _multiLevel = StartRoutine(MultiLevel(waitFirst: true));
 
         StartRoutine(ShowBarNextFrame());
         experienceUI?.SetLevelText(Level + 1);
@@ -157,8 +158,8 @@ public sealed class ExperienceManager : Component
 
     private StageSave ReadStageSave()
     {
-        var saves = GameController.SaveManager ?? SaveManager.instance;
-        var record = saves != null && IsLive(saves) ? saves.GetSave<StageSave>("Stage") : null;
+        var saves = GameController.Saves;
+        var record = saves != null && IsLive(saves) ? saves.GetSave<StageSave>(GameController.STAGE_SAVE_NAME) : null;
         if (record != null) return record;
         Log.Error("[ExperienceManager::Init] The \"Stage\" record is not available; this run's experience is not saved");
         return new StageSave();
