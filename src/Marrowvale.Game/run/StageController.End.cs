@@ -48,7 +48,7 @@ public sealed partial class StageController
             return;
         }
         var player = controller.Player;
-        if (player != null) controller.Spawner?.DealDamageToAllEnemies(player.Damage * REVIVE_DAMAGE_MULTIPLIER);
+        if (player != null) controller.Spawner?.DealDamageToAllEnemies(player.Damage * REVIVE_DAMAGE_MULTIPLIER, DamageSource.Revive);
         controller.SetGameScreenCanvas(true);
         player?.Revive();
         controller.World.Time.TimeScale = 1f;

@@ -15,6 +15,10 @@ public sealed class MainMenuScreenBehavior : Component
     public UpgradesWindowBehavior? upgradesWindow;
     public SettingsWindowBehavior? settingsWindow;
     public CharactersWindowBehavior? charactersWindow;
+    public RunHistoryWindowBehavior? historyWindow;
+    public RunSummaryWindow? summaryWindow;
+    /// <summary>The lobby's entry to the run history.</summary>
+    public Button? historyButton;
 
     /// <summary>The developer cheat window, in debug builds; any component that is an <see cref="IChildWindow"/>.</summary>
     public Component? cheatWindow;
@@ -32,11 +36,15 @@ public sealed class MainMenuScreenBehavior : Component
         if (IsDebug) CheatWindow?.Init(HideCheat);
         settingsWindow?.Init(HideSettings);
         charactersWindow?.Init(HideCharacters);
+        historyWindow?.Init(HideHistory);
+        historyButton?.AddListener(ShowHistory);
 
         // The menu always opens on the lobby, whatever the scene left switched on.
         upgradesWindow?.Close();
         settingsWindow?.Close();
         charactersWindow?.Close();
+        historyWindow?.Close();
+        summaryWindow?.Hide();
         CheatWindow?.Close();
         lobbyWindow?.Open();
     }
@@ -77,9 +85,15 @@ public sealed class MainMenuScreenBehavior : Component
 
     public void HideCharacters() => Switch(charactersWindow, lobbyWindow);
 
+    public void ShowHistory() => Switch(lobbyWindow, historyWindow);
+
+    public void HideHistory() => Switch(historyWindow, lobbyWindow);
+
     private void OnBackPressed()
     {
-        if (settingsWindow is { IsOpen: true })
+        if (summaryWindow is { IsOpen: true }) summaryWindow.OnContinueClicked();
+        else if (historyWindow is { IsOpen: true }) historyWindow.backButton?.Press();
+        else if (settingsWindow is { IsOpen: true })
         {
             if (settingsWindow.IsLanguageListOpen) settingsWindow.CloseLanguageWindow();
             else settingsWindow.backButton?.Press();

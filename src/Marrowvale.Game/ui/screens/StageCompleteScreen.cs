@@ -61,8 +61,7 @@ public sealed class StageCompleteScreen : Component, IStageCompleteScreen
     {
         if (_isLeaving) return;
         _isLeaving = true;
-        World.Time.TimeScale = 1f;
-        GameController.LoadMainMenu();
+        StageController.LeaveFinishedRun(World, completed: true);
     }
 
     private void Finish(Action? onFinish)

@@ -102,8 +102,7 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     {
         if (_isLeaving) return;
         _isLeaving = true;
-        World.Time.TimeScale = 1f;
-        GameController.LoadMainMenu();
+        StageController.LeaveFinishedRun(World, completed: false);
     }
 
     private void OnAdRewarded()
