@@ -36,7 +36,11 @@ public sealed class MainMenuScreenBehavior : Component
         if (IsDebug) CheatWindow?.Init(HideCheat);
         settingsWindow?.Init(HideSettings);
         charactersWindow?.Init(HideCharacters);
-        historyWindow?.Init(HideHistory);
+        if (historyWindow != null)
+        {
+            historyWindow.summaryWindow ??= summaryWindow;
+            historyWindow.Init(HideHistory);
+        }
         historyButton?.AddListener(ShowHistory);
 
         // The menu always opens on the lobby, whatever the scene left switched on.

@@ -1,3 +1,4 @@
+using CustomLocalization.Runtime;
 using Marrowvale.Abilities;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
@@ -48,10 +49,23 @@ public sealed class RunSummaryLook : Component
         };
     }
 
-    /// <summary>The localised name of an ability (empty when the catalogue lacks it).</summary>
+    /// <summary>The localised name of a dealer.</summary>
+    public string NameOf(RunDealerRecord dealer)
+    {
+        ArgumentNullException.ThrowIfNull(dealer);
+        return dealer.kind switch
+        {
+            DamageSourceKind.Ability => AbilityName(dealer.abilityType),
+            DamageSourceKind.Bomb => LocalizationManager.Localize("summary.dealer.bomb"),
+            DamageSourceKind.Revive => LocalizationManager.Localize("summary.dealer.revive"),
+            _ => LocalizationManager.Localize("summary.dealer.other"),
+        };
+    }
+
+    /// <summary>The localised name of an ability (its type's name when the catalogue lacks it).</summary>
     public string AbilityName(AbilityType type)
     {
         var title = abilitiesDatabase?.GetAbility(type)?.Title;
-        return string.IsNullOrEmpty(title) ? type.ToString() : CustomLocalization.Runtime.LocalizationManager.Localize(title);
+        return string.IsNullOrEmpty(title) ? type.ToString() : LocalizationManager.Localize(title);
     }
 }

@@ -35,6 +35,7 @@ public sealed class RunSummaryTable : Component
             if (row.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(0f, -i * rowHeight);
             if (UiCopies.Part<Image>(row, "Swatch") is { } swatch) swatch.Color = look.ColorOf(dealer);
             if (UiCopies.Part<Image>(row, "Icon") is { } icon) icon.Sprite = look.IconOf(dealer);
+            Set(row, "Name", look.NameOf(dealer));
             Set(row, "Level", dealer.level >= 0 ? (dealer.level + 1).ToString(CultureInfo.InvariantCulture) : "–");
             Set(row, "Damage", SummaryFormat.Amount(dealer.damage));
             Set(row, "Share", SummaryFormat.Percent(total > 0f ? dealer.damage / total : 0f));
@@ -46,6 +47,8 @@ public sealed class RunSummaryTable : Component
 
     private static void Set(SceneObject row, string part, string text)
     {
-        if (UiCopies.Part<Label>(row, part) is { } label) label.Text = text;
+        if (UiCopies.Part<Label>(row, part) is not { } label) return;
+        label.Text = text;
+        MenuButtons.ApplyFont(label, label.Font);
     }
 }
