@@ -70,8 +70,9 @@ public sealed partial class EnemiesSpawner
                 books?.Kill(source);
                 enemy.onEnemyDied -= onEnemyDiedHandler;
                 enemy.HP = 0f;
-                enemy.Die(false);
+                // Rolled before dying: the death forgets the wave's override, and with it the wave's own drop list.
                 RollDrops(enemy);
+                enemy.Die(false);
                 killed++;
                 continue;
             }

@@ -50,11 +50,15 @@ public sealed partial class PlayerBehavior
         healthbar.AddHP(hp + bonus);
     }
 
-    /// <summary>Adds <paramref name="hpPercent"/> percent of the maximum health. A dead player is not healed.</summary>
+    /// <summary>
+    /// Adds <paramref name="hpPercent"/> percent of the maximum health plus the healing upgrade's value (it adds to
+    /// every healing). A dead player is not healed.
+    /// </summary>
     public void RestoreHP(float hpPercent)
     {
         if (healthbar == null || healthbar.HP <= 0f) return;
-        healthbar.AddHP(healthbar.MaxHP * hpPercent / 100f);
+        TryGetUpgradeValue(UpgradeType.Healing, out var bonus);
+        healthbar.AddHP(healthbar.MaxHP * hpPercent / 100f + bonus);
     }
 
     /// <summary>Refills health over one second; the player stands still for 1 s and cannot be hurt for 3 s.</summary>
@@ -80,12 +84,14 @@ public sealed partial class PlayerBehavior
         {
             IsMovingAlowed = true;
             Character?.SetSortingOrder(0);
+            Character?.FollowGameTime();
         });
         invincibleCoroutine = EasingManager.DoAfter(REVIVE_INVINCIBLE_DURATION, () => invincible = false);
     }
 
     private void Die()
     {
+        onPlayerDying?.Invoke();
         Character?.PlayDefeatAnimation();
         Character?.SetSortingOrder(DEATH_SORTING_ORDER);
 

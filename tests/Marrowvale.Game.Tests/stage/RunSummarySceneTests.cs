@@ -48,7 +48,10 @@ public sealed class RunSummarySceneTests : IDisposable
         StageController.DropManager!.Drop(DropType.Bomb, player.Transform.Position);
         _s.StepUntil(() => books.Damage(DamageSource.Bomb) > 0f, 200);
 
+        // The revive's blast: the player falls with enemies around, the run is lost, the revive clears them.
         _s.StepUntil(() => StageController.EnemiesSpawner!.Enemies.Count >= 3);
+        player.TakeDamage(1e9f);
+        _s.StepUntil(() => StageController.instance!.RunState == RunState.Lost);
         var before = StageController.EnemiesSpawner!.EnemiesDiedCounter;
         StageController.ResurrectPlayer();
         Assert.True(books.Damage(DamageSource.Revive) > 0f);
@@ -72,9 +75,20 @@ public sealed class RunSummarySceneTests : IDisposable
         _s.UsePreset(new PresetData()); // no weapon: the crowd wins
         _s.EnterStage();
         var world = _s.W.World;
-        for (var i = 0; i < 120 && world.Time.TimeScale > 0f; i++) _s.Run(0.5f);
-        Assert.Equal(0f, PlayerBehavior.Player!.HP);
         var controller = StageController.instance!;
+        for (var i = 0; i < 120 && controller.RunState != RunState.Lost; i++) _s.Run(0.5f);
+        Assert.Equal(0f, PlayerBehavior.Player!.HP);
+        // The ending is kept at once; a revive and a second death replace it with the run's final figures.
+        var firstEnding = controller.RecordedRun!;
+        var crowd = new Attacker(firstEnding.killedBy);
+        Assert.True(crowd.IsKnown && !crowd.IsBoss, "killed by " + firstEnding.killedBy);
+        controller.stageFailedScreen!.Hide(StageController.ResurrectPlayer); // what either revive button does
+        _s.StepUntil(() => controller.RunState == RunState.Playing);
+        _s.RunTakingOffers(4f); // past the revive's invulnerability
+        PlayerBehavior.Player.TakeDamage(1e9f, Attacker.Of(EnemyType.Bat));
+        _s.StepUntil(() => controller.RunState == RunState.Lost);
+        Assert.NotSame(firstEnding, controller.RecordedRun);
+        Assert.True(controller.RecordedRun!.time > firstEnding.time);
         var kills = controller.spawner!.EnemiesDiedCounter;
         Assert.True(kills == 0 || controller.Accounting!.KillsAt(0) == kills);
 
@@ -90,8 +104,7 @@ public sealed class RunSummarySceneTests : IDisposable
         Assert.Equal((record.selectedStageId, record.time, record.xpLevel, record.enemiesKilled, gold, false),
             (run.stageId, run.time, run.level, run.kills, run.gold, run.completed));
         Assert.Equal(kills, run.kills);
-        var killer = new Attacker(run.killedBy);
-        Assert.True(killer.IsKnown && !killer.IsBoss, "killed by " + run.killedBy);
+        Assert.Equal(Attacker.Of(EnemyType.Bat), new Attacker(run.killedBy));
         Assert.True(window.killedByIcon!.SceneObject.ActiveSelf);
         Assert.Equal(kills.ToString(), window.killsValue!.Text);
         Assert.Equal((record.xpLevel + 1).ToString(), window.levelValue!.Text);
@@ -105,6 +118,7 @@ public sealed class RunSummarySceneTests : IDisposable
         window.continueButton!.Press();
         window.continueButton.Press();
         _s.StepUntil(() => world.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
+        _s.Run(0.1f);
         Assert.Equal(1f, world.Time.TimeScale);
 
         // The lobby shows the stage's record, and the history page reopens the run.

@@ -1,6 +1,7 @@
 using Common.Scripts;
 using Common.Scripts.StartUp;
 using Common.Scripts.UI;
+using Marrowvale.Abilities.UI;
 using Marrowvale.Currency;
 using Marrowvale.Game.Tests.Save;
 
@@ -47,6 +48,17 @@ internal sealed class StageSceneRun : IDisposable
     public void Run(float seconds)
     {
         for (var t = 0f; t < seconds; t += 0.02f) W.Host.Step(0.02f);
+    }
+
+    /// <summary>Steps <paramref name="seconds"/> of frames, taking the first card of every level-up offer that opens meanwhile.</summary>
+    public void RunTakingOffers(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.02f)
+        {
+            if (StageController.AbilityManager?.AbilitiesWindow is AbilitiesWindowBehavior { Cards.Count: > 0 } window && window.IsOpen)
+                window.OnAbilitySelected(window.Cards[0].Data!);
+            W.Host.Step(0.02f);
+        }
     }
 
     public void StepUntil(Func<bool> condition, int maxFrames = 400) => Assert.True(W.Host.StepUntil(condition, maxFrames, 0.016f),

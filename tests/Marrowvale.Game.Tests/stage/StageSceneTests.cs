@@ -109,7 +109,7 @@ public sealed class StageSceneTests : IDisposable
         UsePreset(new PresetData()); // a preset run starts without the weapon choice
         EnterStage();
 
-        for (var i = 0; i < 120 && _w.World.Time.TimeScale > 0f; i++) Run(0.5f);
+        for (var i = 0; i < 120 && StageController.instance!.RunState != RunState.Lost; i++) Run(0.5f);
 
         Assert.Equal(0f, PlayerBehavior.Player!.HP);
         Assert.Equal(0f, _w.World.Time.TimeScale);

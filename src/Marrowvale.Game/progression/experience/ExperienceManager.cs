@@ -61,6 +61,8 @@ public sealed class ExperienceManager : Component
             XP = stageSave.xp;
         }
         TargetXP = GetXP(Level);
+        // A run saved while further levels were waiting for their turn raises them once it goes on.
+        if (XP >= TargetXP) _multiLevel = StartRoutine(MultiLevel(waitFirst: true));
 
         StartRoutine(ShowBarNextFrame());
         experienceUI?.SetLevelText(Level + 1);
@@ -80,9 +82,9 @@ public sealed class ExperienceManager : Component
             {
                 // The running routine raises every pending level, one per closed window.
             }
-            else if (_lastLevelUpFrame == World.Time.FrameCount)
+            else if (_lastLevelUpFrame == World.Time.FrameCount || !StageController.IsRunPlaying)
             {
-                // A level was announced this very frame; this one waits its turn behind that offer.
+                // A level was announced this very frame, or the run is not playing: this one waits its turn.
                 _multiLevel = StartRoutine(MultiLevel(waitFirst: true));
             }
             else if (XP >= TargetXP + GetXP(Level + 1))
@@ -121,6 +123,12 @@ public sealed class ExperienceManager : Component
         if (waitFirst) yield return Wait.Seconds(MULTI_LEVEL_STEP);
         while (XP >= TargetXP)
         {
+            // A level is not raised for a dead player or a finished run; a revive lets the waiting ones come.
+            if (!StageController.IsRunPlaying)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
             IncreaseLevel();
             yield return Wait.Seconds(MULTI_LEVEL_STEP);
         }

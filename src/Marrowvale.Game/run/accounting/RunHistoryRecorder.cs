@@ -6,10 +6,11 @@ namespace Marrowvale;
 /// <summary>
 /// Writes a finished run into the "Run History" record: the run's own records give what the player saw (the timer's
 /// time, the level, the kill count, the run's gold, the character), the run's books the rest; then the save is written.
+/// A run that ended before (lost, then revived) replaces its earlier entry.
 /// </summary>
 public static class RunHistoryRecorder
 {
-    public static RunRecord Record(SaveManager? saves, RunAccounting books, StageSave stage, bool completed)
+    public static RunRecord Record(SaveManager? saves, RunAccounting books, StageSave stage, bool completed, RunRecord? replacing = null)
     {
         ArgumentNullException.ThrowIfNull(books);
         ArgumentNullException.ThrowIfNull(stage);
@@ -21,7 +22,7 @@ public static class RunHistoryRecorder
             Log.Error("[RunHistoryRecorder::Record] the save is not available; this run is not kept in the history");
             return run;
         }
-        history.Add(run);
+        history.Add(run, replacing);
         saves.Save(forceSave: true, multithreading: true);
         return run;
     }

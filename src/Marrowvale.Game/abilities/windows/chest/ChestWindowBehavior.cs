@@ -3,7 +3,6 @@ using Common.Scripts.Ads;
 using DependencyInjection.Runtime.InjectableMarkers;
 using DependencyInjection.Runtime.InjectionBase;
 using Marrowvale.Abilities;
-using Marrowvale.Abilities.UI;
 using Marrowvale.Audio;
 using Marrowvale.Easing;
 using Marrowvale.Engine;

@@ -54,6 +54,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     private CurrencySave? _goldCurrency;
     private IAdsController? _subscribedAds;
     private bool _isClosing;
+    private bool _isOpen;
 
     public event Action? onPanelClosed;
     public event Action? onPanelStartedClosing;
@@ -64,8 +65,11 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     /// <summary>The cards of the current offer (after a refresh: the earlier ones first), until the window closes.</summary>
     public IReadOnlyList<AbilityCardBehavior> Cards => cards;
 
-    /// <summary>The gold a refresh costs now: the run's experience level times the price factor.</summary>
-    public int RefreshPrice => (_stageSave?.XPLEVEL ?? 0) * _goldForRefreshMultiplier;
+    /// <summary>The gold a refresh costs now: the level the window is open for times the price factor.</summary>
+    public int RefreshPrice => (AbilityManager?.OfferLevel ?? _stageSave?.XPLEVEL ?? 0) * _goldForRefreshMultiplier;
+
+    /// <summary>True from opening until the close slide has ended.</summary>
+    public bool IsOpen => _isOpen;
 
     public void InjectDependencies() => DependencyInjector.InjectDependencies(this);
 
@@ -155,6 +159,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     public void Show(bool isLevelUp)
     {
         RunFreeze.Hold(this);
+        _isOpen = true;
         _isClosing = false;
         SceneObject.SetActive(true);
         levelUpTextObject?.SetActive(isLevelUp);
@@ -192,7 +197,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         if (_isClosing) return;
         var manager = AbilityManager;
         if (manager == null) Log.Error("[AbilitiesWindowBehavior::OnAbilitySelected] no ability manager; the choice is lost");
-        else manager.ApplyAbilityChoice(ability);
+        else manager.OnOfferChosen(ability);
         Hide();
     }
 
@@ -219,6 +224,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         }
         cards.Clear();
         _isClosing = false;
+        _isOpen = false;
         onPanelClosed?.Invoke();
     }
 

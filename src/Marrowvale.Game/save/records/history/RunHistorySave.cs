@@ -18,12 +18,17 @@ public sealed class RunHistorySave : ISave
     /// <summary>The kept runs, oldest first.</summary>
     public IReadOnlyList<RunRecord> Runs => runs ?? [];
 
-    /// <summary>Adds a finished run, dropping the oldest beyond <see cref="CAPACITY"/>, and raises its stage's bests where it beat them.</summary>
-    public void Add(RunRecord run)
+    /// <summary>
+    /// Adds a finished run, in place of <paramref name="replacing"/> when that entry is still kept (a later ending of
+    /// the same run), dropping the oldest beyond <see cref="CAPACITY"/>, and raises its stage's bests where it beat them.
+    /// </summary>
+    public void Add(RunRecord run, RunRecord? replacing = null)
     {
         ArgumentNullException.ThrowIfNull(run);
         var kept = (runs ?? []).Where(r => r != null).ToList();
-        kept.Add(run);
+        var at = replacing == null ? -1 : kept.IndexOf(replacing);
+        if (at >= 0) kept[at] = run;
+        else kept.Add(run);
         if (kept.Count > CAPACITY) kept.RemoveRange(0, kept.Count - CAPACITY);
         runs = kept.ToArray();
 
