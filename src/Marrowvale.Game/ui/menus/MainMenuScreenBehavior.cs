@@ -43,6 +43,12 @@ public sealed class MainMenuScreenBehavior : Component
         }
         historyButton?.AddListener(ShowHistory);
 
+        // The back key presses each window's back button (see UiNavigation).
+        foreach (var back in new[] { upgradesWindow?.backButton, settingsWindow?.backButton, charactersWindow?.backButton, (cheatWindow as Common.Scripts.Cheat.CheatWindow)?.BackButton })
+        {
+            if (back != null) back.IsCancel = true;
+        }
+
         // The menu always opens on the lobby, whatever the scene left switched on.
         upgradesWindow?.Close();
         settingsWindow?.Close();
