@@ -132,6 +132,14 @@ internal sealed class GameSession : IDisposable
 
     public void Die() => Player.TakeDamage(1e7f);
 
+    /// <summary>A leave button pressed as the player does: yes to the confirmation it asks, then on past the run's summary.</summary>
+    public void Leave(Engine.UI.Button button)
+    {
+        button.Press();
+        if (World.FindComponent<ConfirmWindowBehavior>(true) is { IsOpen: true } confirm) confirm.yesButton!.Press();
+        if (StageController.instance?.runSummaryWindow is { IsOpen: true } summary) summary.continueButton!.Press();
+    }
+
     public void Run(float seconds)
     {
         for (var t = 0f; t < seconds - 1e-4f; t += Frame) Host.Step(Frame);

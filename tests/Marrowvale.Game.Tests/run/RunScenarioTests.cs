@@ -98,8 +98,8 @@ public sealed class RunScenarioTests : IDisposable
         }
         s.Run(0.4f);
 
-        leave.Press();
-        leave.Press();
+        s.Leave(leave);
+        s.Leave(leave);
         s.StepUntil(() => s.World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
         s.Run(1f);
 
@@ -250,7 +250,7 @@ public sealed class RunScenarioTests : IDisposable
         s.Record.enemiesKilled = 31; // as many as the earlier run had killed
         s.Die();
         s.StepUntil(() => s.FailedShown);
-        s.Controller.stageFailedScreen!.exitButton!.Press();
+        s.Leave(s.Controller.stageFailedScreen!.exitButton!);
         s.StepUntil(() => s.World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
         var banked = GameController.Gold!.Amount;
 
@@ -284,7 +284,7 @@ public sealed class RunScenarioTests : IDisposable
         s.Run(0.5f);
         s.Controller.gameScreen!.pauseButton!.Press();
         s.Run(0.4f);
-        s.Controller.gameScreen.pauseWindow!.exitButton!.Press();
+        s.Leave(s.Controller.gameScreen.pauseWindow!.exitButton!);
         s.StepUntil(() => s.World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
         // Banked once, when the run ended: neither the new run nor leaving it banks it again.
         Assert.Equal(gold, GameController.Gold.Amount);
