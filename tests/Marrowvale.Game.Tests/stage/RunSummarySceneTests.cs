@@ -25,12 +25,7 @@ public sealed class RunSummarySceneTests : IDisposable
     [Fact]
     public void Every_hit_of_a_run_is_booked_to_the_ability_the_bomb_or_the_revive_that_dealt_it_and_contacts_to_their_enemy()
     {
-        var record = _s.Boot();
-        record.SetSelectedStageId(0);
-        record.isPlaying = true;
-        record.resetAbilities = true;
-        _s.UsePreset(new PresetData { abilities = [.. Dealers.Select(t => new AbilityDev(t, 2))] });
-        _s.EnterStage();
+        _s.StartFirstStage(new PresetData { abilities = [.. Dealers.Select(t => new AbilityDev(t, 2))] });
         var books = StageController.instance!.Accounting!;
         var player = PlayerBehavior.Player!;
         // Tough enemies live long enough to reach the player, into the reach of the short-range abilities too.
@@ -68,12 +63,7 @@ public sealed class RunSummarySceneTests : IDisposable
     [Fact]
     public void Giving_up_shows_the_summary_with_the_runs_own_figures_keeps_the_run_in_the_history_and_continues_to_the_menu()
     {
-        var record = _s.Boot();
-        record.SetSelectedStageId(0);
-        record.isPlaying = true;
-        record.resetAbilities = true;
-        _s.UsePreset(new PresetData()); // no weapon: the crowd wins
-        _s.EnterStage();
+        var record = _s.StartFirstStage(new PresetData()); // no weapon: the crowd wins
         var world = _s.W.World;
         var controller = StageController.instance!;
         for (var i = 0; i < 120 && controller.RunState != RunState.Lost; i++) _s.Run(0.5f);

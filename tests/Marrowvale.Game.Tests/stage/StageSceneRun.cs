@@ -32,6 +32,18 @@ internal sealed class StageSceneRun : IDisposable
         return GameController.SaveManager!.GetSave<StageSave>("Stage")!;
     }
 
+    /// <summary>Boots, then enters a fresh run of the first stage with <paramref name="preset"/>; the "Stage" record.</summary>
+    public StageSave StartFirstStage(PresetData preset)
+    {
+        var record = Boot();
+        record.SetSelectedStageId(0);
+        record.isPlaying = true;
+        record.resetAbilities = true;
+        UsePreset(preset);
+        EnterStage();
+        return record;
+    }
+
     /// <summary>Gives the stage scene's controller a testing preset once the scene is built, before the run starts.</summary>
     public void UsePreset(PresetData preset) => W.World.Scenes.SceneLoaded += (scene, _) =>
     {
