@@ -51,7 +51,10 @@ public sealed class RunSummaryWindow : Component
     protected override void OnCreate()
     {
         canvas = GetComponent<Canvas>();
-        continueButton?.AddListener(OnContinueClicked);
+        if (continueButton == null) return;
+        continueButton.AddListener(OnContinueClicked);
+        // Keys and gamepads land on "Continue" (Enter, A); the main menu's back key continues too.
+        continueButton.TakesFirstFocus = true;
     }
 
     protected override void OnDestroy() => _fade.StopIfExists();
