@@ -65,6 +65,17 @@ public sealed class RunSummarySceneTests : IDisposable
     {
         var record = _s.StartFirstStage(new PresetData()); // no weapon: the crowd wins
         var world = _s.W.World;
+        // A chest first: its grants and the gold taken from it go on the books.
+        StageController.DropManager!.Drop(DropType.Chest, PlayerBehavior.Player!.Transform.Position);
+        var chest = (ChestWindowBehavior)StageController.AbilityManager!.ChestWindow!;
+        _s.StepUntil(() => RunFreeze.IsHeldBy(chest));
+        _s.Run(1.2f);
+        chest.SkipAnimationButton();
+        var chestGold = chest.CoinsReward;
+        var grants = chest.lines.Count(l => l.SceneObject.ActiveSelf);
+        chest.TakeButton();
+        _s.Run(0.5f);
+        StageController.Stage!.EnemyDamage = 50f; // what the chest gave must not keep the crowd off for long
         var controller = StageController.instance!;
         for (var i = 0; i < 120 && controller.RunState != RunState.Lost; i++) _s.Run(0.5f);
         Assert.Equal(0f, PlayerBehavior.Player!.HP);
@@ -94,6 +105,10 @@ public sealed class RunSummarySceneTests : IDisposable
         Assert.Equal((record.selectedStageId, record.time, record.xpLevel, record.enemiesKilled, gold, false),
             (run.stageId, run.time, run.level, run.kills, run.gold, run.completed));
         Assert.Equal(kills, run.kills);
+        Assert.Equal((1, chestGold), (run.chestsOpened, run.chestGold));
+        Assert.Equal(grants, run.chestGrants!.Length);
+        Assert.StartsWith("1 · ", window.chestsValue!.Text);
+        Assert.Contains(chestGold.ToString(), window.chestsValue.Text);
         Assert.Equal(Attacker.Of(EnemyType.Bat), new Attacker(run.killedBy));
         Assert.True(window.killedByIcon!.SceneObject.ActiveSelf);
         Assert.Equal(kills.ToString(), window.killsValue!.Text);

@@ -59,6 +59,7 @@ public sealed partial class RunAccounting
             bossesBeaten = bossesBeaten.Select(b => (int)b).ToArray(),
             chestsOpened = ChestsOpened,
             chestGrants = grants.ToArray(),
+            chestGold = ChestGold,
             killedBy = completed ? -1 : KilledBy.Code,
             minutes = minutes,
             dealers = dealers.ToArray(),

@@ -61,6 +61,9 @@ public sealed partial class RunAccounting
 
     public int ChestsOpened { get; private set; }
 
+    /// <summary>The gold the chests' windows gave (the coins the player took).</summary>
+    public int ChestGold { get; private set; }
+
     public IReadOnlyList<BossType> BossesBeaten => bossesBeaten;
 
     /// <summary>Who dealt the hit that took the player's last health (unknown while the player lives).</summary>
@@ -138,6 +141,8 @@ public sealed partial class RunAccounting
             if (AccountingRows.Of(grants[i].AbilityType) is var row and >= 0) chestGrants[row]++;
         }
     }
+
+    public void ChestGoldTaken(int amount) => ChestGold += Math.Max(0, amount);
 
     public float Damage(int row) => damage[row];
 

@@ -99,7 +99,8 @@ public sealed class RunSummaryWindow : Component
         Set(killsValue, run.kills.ToString(CultureInfo.InvariantCulture));
         Set(goldValue, run.gold.ToString(CultureInfo.InvariantCulture));
         Set(bossesValue, Counted(run.bossesBeaten?.Length ?? 0, (run.bossesBeaten ?? []).Select(b => BossName((BossType)b))));
-        Set(chestsValue, Counted(run.chestsOpened, Grants(run.chestGrants ?? [])));
+        var chestGold = run.chestGold > 0 ? [LocalizationManager.Localize("summary.chests.gold", run.chestGold)] : Array.Empty<string>();
+        Set(chestsValue, Counted(run.chestsOpened, Grants(run.chestGrants ?? []).Concat(chestGold)));
         FillKillingBlow(run);
         if (look != null)
         {

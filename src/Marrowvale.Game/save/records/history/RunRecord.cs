@@ -21,6 +21,8 @@ public sealed class RunRecord
     public int chestsOpened;
     /// <summary>The abilities chests granted, one entry per grant.</summary>
     public int[]? chestGrants;
+    /// <summary>The gold the chests gave.</summary>
+    public int chestGold;
     /// <summary>Who dealt the killing blow (<see cref="Attacker"/> code), −1 for a run that was won.</summary>
     public int killedBy = -1;
     /// <summary>Minutes the per-minute tables cover.</summary>
