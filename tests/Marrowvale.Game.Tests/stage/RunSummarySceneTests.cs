@@ -60,6 +60,25 @@ public sealed class RunSummarySceneTests : IDisposable
         Assert.Empty(_s.Problems);
     }
 
+    [Theory]
+    // Every other dealer of the catalogue, evolutions apart from what they replace.
+    [InlineData(new[] { AbilityType.SteelSword, AbilityType.IceShard, AbilityType.Boomerang, AbilityType.FlyingDagger, AbilityType.Meteor, AbilityType.ThunderRing, AbilityType.SpikyTrap, AbilityType.TimeGazer })]
+    [InlineData(new[] { AbilityType.AncientScepter, AbilityType.SacredBlade, AbilityType.SilverStakes, AbilityType.Recoiler, AbilityType.TwinDagger, AbilityType.VoidStar, AbilityType.LunarProjector, AbilityType.MaceBall })]
+    public void The_other_dealers_of_the_catalogue_book_their_hits_under_their_own_names(AbilityType[] dealers)
+    {
+        _s.StartFirstStage(new PresetData { abilities = [.. dealers.Select(t => new AbilityDev(t, 1))] });
+        var books = StageController.instance!.Accounting!;
+        StageController.Stage!.EnemyHP = 200f;
+        for (var i = 0; i < 40; i++)
+        {
+            _s.Run(0.5f);
+            PlayerBehavior.Player!.Heal(1000f);
+        }
+
+        Assert.All(dealers, type => Assert.True(books.Damage(DamageSource.Of(type)) > 0f, type + " dealt nothing on the books"));
+        Assert.Equal(0f, books.Damage(DamageSource.Unknown));
+    }
+
     [Fact]
     public void Giving_up_shows_the_summary_with_the_runs_own_figures_keeps_the_run_in_the_history_and_continues_to_the_menu()
     {
