@@ -39,7 +39,8 @@ public static class RunFreeze
         ArgumentNullException.ThrowIfNull(world);
         var holds = world.GetService<Holds>();
         if (holds is null) return 0;
-        holds.Prune();
+        // A holder destroyed without letting go must not keep the run frozen.
+        if (holds.Prune()) holds.Apply();
         return holds.holders.Count;
     }
 
@@ -59,7 +60,8 @@ public static class RunFreeze
     {
         public readonly List<Component> holders = [];
 
-        public void Prune() => holders.RemoveAll(h => !h.IsAlive);
+        /// <summary>Forgets holders that are gone; true when there were any.</summary>
+        public bool Prune() => holders.RemoveAll(h => !h.IsAlive) > 0;
 
         public void Apply() => world.Time.TimeScale = holders.Count > 0 ? 0f : 1f;
     }

@@ -79,6 +79,16 @@ public sealed partial class StageController
         controller.Resurrect();
     }
 
+    /// <summary>
+    /// The game is closing during this stage. A run that cannot be continued (it ended, and perhaps was revived and
+    /// went on collecting) banks its gold now, or what it collected since its ending would be thrown away by the next
+    /// run; a run in progress keeps its gold for the continue. The caller saves.
+    /// </summary>
+    public void OnQuit()
+    {
+        if (IsAlive && !stageSave.IsPlaying) GameController.BankRunGold();
+    }
+
     /// <summary>Leaves the stage for the main menu (for a button).</summary>
     public static void ReturnToMainMenu() => GameController.LoadMainMenu();
 

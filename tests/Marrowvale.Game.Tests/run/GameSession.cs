@@ -2,6 +2,7 @@ using Client.Scripts.UserAbility;
 using Marrowvale.Abilities;
 using Marrowvale.Abilities.UI;
 using Marrowvale.Engine;
+using Marrowvale.Engine.UI;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;
 using Marrowvale.UI;
@@ -132,12 +133,21 @@ internal sealed class GameSession : IDisposable
 
     public void Die() => Player.TakeDamage(1e7f);
 
-    /// <summary>A leave button pressed as the player does: yes to the confirmation it asks, then on past the run's summary.</summary>
-    public void Leave(Engine.UI.Button button)
+    /// <summary>Presses a leave button and, when the game asks first, answers yes; then goes on past the run's summary.</summary>
+    public void Leave(Button leave)
     {
-        button.Press();
+        leave.Press();
         if (World.FindComponent<ConfirmWindowBehavior>(true) is { IsOpen: true } confirm) confirm.yesButton!.Press();
         if (StageController.instance?.runSummaryWindow is { IsOpen: true } summary) summary.continueButton!.Press();
+    }
+
+    /// <summary>Leaves the run through the pause window's exit.</summary>
+    public void LeaveThroughPause()
+    {
+        Controller.gameScreen!.pauseButton!.Press();
+        Run(0.4f);
+        Leave(Controller.gameScreen.pauseWindow!.exitButton!);
+        StepUntil(() => World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
     }
 
     public void Run(float seconds)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowvale.Drop;
+using Marrowvale.Engine.UI;
 using Marrowvale.Game.Tests.Save;
 
 namespace Marrowvale.Tests.Run;
@@ -36,6 +37,7 @@ public sealed class RunScenarioTests : IDisposable
         { "a fresh run after an earlier one, then quit and continue", "", 1f, 0, 1 },
         { "closed on the complete screen, then a new run left", "", 1f, 0, 0 },
         { "closed on the failed screen, then a new run left", "", 1f, 0, 0 },
+        { "closed after a revive, then a new run left", "", 1f, 0, 0 },
     };
 
     [Theory]
@@ -55,6 +57,7 @@ public sealed class RunScenarioTests : IDisposable
             "a fresh run after an earlier one, then quit and continue" => FreshRunAfterAnEarlierOne(),
             "closed on the complete screen, then a new run left" => ClosedOnEndScreen(won: true),
             "closed on the failed screen, then a new run left" => ClosedOnEndScreen(won: false),
+            "closed after a revive, then a new run left" => ClosedAfterARevive(),
             _ => throw new ArgumentOutOfRangeException(nameof(ordering), ordering, null),
         };
 
@@ -78,7 +81,7 @@ public sealed class RunScenarioTests : IDisposable
     {
         var s = Launch();
         s.StartFreshRun(new PresetData { startTime = screen == "complete" ? 599.5f : 0f });
-        Engine.UI.Button leave;
+        Button leave;
         switch (screen)
         {
             case "complete":
@@ -282,11 +285,33 @@ public sealed class RunScenarioTests : IDisposable
         Assert.Equal(gold, GameController.Gold!.Amount);
         s.StartFreshRun(new PresetData());
         s.Run(0.5f);
-        s.Controller.gameScreen!.pauseButton!.Press();
-        s.Run(0.4f);
-        s.Leave(s.Controller.gameScreen.pauseWindow!.exitButton!);
-        s.StepUntil(() => s.World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
+        s.LeaveThroughPause();
         // Banked once, when the run ended: neither the new run nor leaving it banks it again.
+        Assert.Equal(gold, GameController.Gold.Amount);
+        return (gold, 0);
+    }
+
+    private (int, int) ClosedAfterARevive()
+    {
+        var s = Launch();
+        s.OwnRevivePerk();
+        s.StartFreshRun(new PresetData());
+        var before = CollectCoins(s, 2);
+        s.Die();
+        s.StepUntil(() => s.FailedShown);
+        s.Controller.stageFailedScreen!.reviveButton!.Press();
+        s.Run(0.5f);
+        var gold = CollectCoins(s, 3);
+        Assert.True(gold > before);
+        // A revived run cannot be continued: closing now must not throw away what came after the death.
+        s.Close();
+
+        s = Launch();
+        Assert.False(s.Record.IsPlaying);
+        Assert.Equal(gold, GameController.Gold!.Amount);
+        s.StartFreshRun(new PresetData());
+        s.Run(0.5f);
+        s.LeaveThroughPause();
         Assert.Equal(gold, GameController.Gold.Amount);
         return (gold, 0);
     }

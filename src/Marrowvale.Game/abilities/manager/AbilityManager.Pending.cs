@@ -47,6 +47,7 @@ public sealed partial class AbilityManager
     {
         pending = saves?.GetSave<PendingLevelUpsSave>(PENDING_LEVEL_UPS_SAVE_NAME) ?? new PendingLevelUpsSave();
         if (stageSave.ResetStageData) pending.Clear();
+        else pending.KeepOwedUpTo(stageSave.XPLEVEL);
     }
 
     private void OfferPendingLevelUp()

@@ -1,3 +1,4 @@
+using Marrowvale.Engine;
 using Marrowvale.Save;
 
 namespace Marrowvale.Abilities;
@@ -28,6 +29,19 @@ public sealed class PendingLevelUpsSave : ISave
     }
 
     public void Clear() => levels?.Clear();
+
+    /// <summary>
+    /// Keeps only what a run at <paramref name="runLevel"/> can owe: levels 1 to that level, each once, oldest first.
+    /// Anything else (a hand-edited or damaged file) is dropped with a warning naming it.
+    /// </summary>
+    public void KeepOwedUpTo(int runLevel)
+    {
+        if (Count == 0) return;
+        var owed = Levels.Where(l => l >= 1 && l <= runLevel).Distinct().Order().ToList();
+        if (owed.SequenceEqual(Levels)) return;
+        Log.Warning($"[PendingLevelUpsSave::KeepOwedUpTo] levels [{string.Join(", ", Levels)}] cannot be owed at level {runLevel}; keeping [{string.Join(", ", owed)}]");
+        levels = owed;
+    }
 
     public void Flush()
     {
