@@ -73,10 +73,15 @@ def write(path, doc):
 
 # ---------------- Lobby
 L = "LobbyWindow/"
+def hero_icon(name, path, pos, size):
+    o = icon(name, "player/knight/icon", pos, size)
+    o["components"].append({"$type": "SelectedHeroImageBehavior", "image": ref(path), "charactersDatabase": {"$asset": "data/characters/CharactersDatabase"}})
+    return o
 stage_card = obj("Stage Card", [rect((0, 140), (780, 800)), img("ui/panel", sliced=True)], [
     text_obj("Stage Number", None, (0, 320), (700, 90), 64, GOLD),
     obj("Stage Frame", [rect((0, 30), (648, 456)), img("ui/panel_inset", sliced=True)], [
-        obj("Stage Icon", [rect((0, 0), (576, 384)), img("stage/Endless/icon")]),
+        obj("Stage Icon", [rect((0, 0), (576, 384)), img("stage/marrowMeadow/icon")], [
+            hero_icon("Hero", L + "Stage Card/Stage Frame/Stage Icon/Hero", (12, -48), (192, 216))]),
         obj("Lock", [rect((0, 0), (576, 384)), img(None, "#120C18B0")], [icon("Lock Icon", "icon/lock", (0, 30), (168, 168)), text_obj("Caption", "ui.lobbyWindow.locked", (0, -110), (520, 70), 48, BONE_L)], active=False),
     ]),
     text_obj("Stage Name", None, (0, -280), (720, 90), 60, BONE_L),
@@ -118,7 +123,7 @@ lobby = obj("LobbyWindow", canvas_comps(1) + [{
     label_button("Play Button", "ui/button", (0, -420), (600, 200), "ui.lobbyWindow.play", 84),
     obj("Bottom Bar", [rect((0, 200), (1000, 230), (0.5, 0))], [
         button("Characters Button", "ui/button_bone", (-330, 0), (300, 220), [
-            icon("Icon", "player/knight/icon", (0, 30), (96, 108)),
+            hero_icon("Icon", L + "Bottom Bar/Characters Button/Icon", (0, 30), (96, 108)),
             text_obj("Label", "ui.lobbyWindow.characters", (0, -62), (280, 60), 40, INK)]),
         button("Upgrades Button", "ui/button_bone", (0, 0), (300, 220), [
             icon("Icon", "upgrade/Damage/icon", (0, 30), (112, 112)),
@@ -220,7 +225,7 @@ SW = "SettingsWindow/"
 def toggle_row(name, key, y, on, off):
     return obj(name, [rect((0, y), (760, 150))], [
         text_obj("Label", key, (-150, 0), (440, 100), 56, BONE_L, 3),
-        button("Toggle", "ui/button_bone", (270, 0), (200, 150), [icon("Icon", on, (0, 6), (96, 96), INK)],
+        button("Toggle", "ui/button_bone", (270, 0), (200, 150), [obj("Icon", [rect((0, 6), (96, 96)), img(on, aspect=True)])],
                extra=[{"$type": "ToggleBehavior", "toggleImage": ref(SW + "Panel/" + name + "/Toggle/Icon"), "onSprite": S(on), "offSprite": S(off),
                        "toggleButton": ref(SW + "Panel/" + name + "/Toggle")}]),
     ])

@@ -49,6 +49,9 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     private readonly List<AbilityCardBehavior> cards = [];
     private IEasingCoroutine? panelCoroutine;
     private PoolComponent<AbilityCardBehavior>? cardsPool;
+
+    /// <summary>Card objects made so far (the pool's size).</summary>
+    public int CardsMade => cardsPool?.Count ?? 0;
     private StageSave? _stageSave;
     private AbilitiesSave? abilitiesSave;
     private CurrencySave? _goldCurrency;
@@ -64,6 +67,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     public AbilityManager? AbilityManager { get; set; }
 
     /// <summary>The cards of the current offer (after a refresh: the earlier ones first), until the window closes.</summary>
+    /// <remarks>Every offer draws its cards from one pool; a run never holds more than the largest offer's worth.</remarks>
     public IReadOnlyList<AbilityCardBehavior> Cards => cards;
 
     /// <summary>The gold a refresh costs now: the level the window is open for times the price factor.</summary>
@@ -235,10 +239,14 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     {
         RunFreeze.Release(this);
         SceneObject.SetActive(false);
-        // Detached but left active: the pool keeps counting these as in use, so the next offer gets new cards.
+        // Handed back to the pool, so a run reuses the same few cards instead of piling up one set per level-up;
+        // each looks as a new one would, its light ready to sweep again.
         foreach (var card in cards)
         {
-            if (IsLive(card)) card.Transform.SetParent(null);
+            if (!IsLive(card)) continue;
+            card.Transform.SetParent(null);
+            card.SceneObject.SetActive(false);
+            card.ResetShine();
         }
         cards.Clear();
         _isClosing = false;
