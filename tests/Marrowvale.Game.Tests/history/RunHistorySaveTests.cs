@@ -40,6 +40,19 @@ public sealed class RunHistorySaveTests : IDisposable
     }
 
     [Fact]
+    public void Empty_entries_of_a_damaged_file_are_left_out_of_the_runs_and_their_dealers()
+    {
+        var run = new RunRecord { kills = 5, dealers = [null!, new RunDealerRecord { damage = 12f }] };
+        var history = new RunHistorySave { runs = [null!, run] };
+
+        Assert.Same(run, Assert.Single(history.Runs));
+        Assert.Single(run.Dealers);
+        Assert.Equal(12f, run.TotalDamage);
+        history.Add(new RunRecord { kills = 6 });
+        Assert.Equal([5, 6], history.Runs.Select(r => r.kills));
+    }
+
+    [Fact]
     public void The_bests_outlive_the_runs_that_set_them()
     {
         var history = new RunHistorySave();

@@ -28,7 +28,7 @@ public sealed class RunDamageChart : Component
         ArgumentNullException.ThrowIfNull(look);
         bars.Clear();
         if (area == null || barTemplate == null) return;
-        var dealers = run.dealers ?? [];
+        var dealers = run.Dealers;
         var minutes = Math.Max(1, run.minutes);
         var peak = 0f;
         for (var m = 0; m < minutes; m++) peak = Math.Max(peak, MinuteTotal(dealers, m));

@@ -27,7 +27,7 @@ public sealed class RunSummaryTable : Component
         rows.Clear();
         if (rowTemplate == null || rowsParent == null) return;
         var total = run.TotalDamage;
-        var dealers = run.dealers ?? [];
+        var dealers = run.Dealers;
         for (var i = 0; i < dealers.Length && i < maxRows; i++)
         {
             var dealer = dealers[i];

@@ -15,8 +15,8 @@ public sealed class RunHistorySave : ISave
     public RunRecord[]? runs;
     public StageRecord[]? stageRecords;
 
-    /// <summary>The kept runs, oldest first.</summary>
-    public IReadOnlyList<RunRecord> Runs => runs ?? [];
+    /// <summary>The kept runs, oldest first (empty entries of a damaged file left out).</summary>
+    public IReadOnlyList<RunRecord> Runs => runs is null ? [] : Array.FindAll(runs, r => r != null);
 
     /// <summary>
     /// Adds a finished run, in place of <paramref name="replacing"/> when that entry is still kept (a later ending of

@@ -33,13 +33,8 @@ public sealed class RunRecord
     public float[]? damageTakenByMinute;
     public RunAttackerRecord[]? attackers;
 
-    public float TotalDamage
-    {
-        get
-        {
-            var total = 0f;
-            foreach (var dealer in dealers ?? []) total += dealer.damage;
-            return total;
-        }
-    }
+    /// <summary>The dealers, highest damage first (empty entries of a damaged file left out).</summary>
+    public RunDealerRecord[] Dealers => dealers is null ? [] : Array.FindAll(dealers, d => d != null);
+
+    public float TotalDamage => Dealers.Sum(d => d.damage);
 }
