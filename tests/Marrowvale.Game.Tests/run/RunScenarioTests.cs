@@ -280,14 +280,7 @@ public sealed class RunScenarioTests : IDisposable
         if (!won) s.Die();
         s.StepUntil(() => won ? s.CompleteShown : s.FailedShown);
         s.Close();
-
-        s = Launch();
-        Assert.Equal(gold, GameController.Gold!.Amount);
-        s.StartFreshRun(new PresetData());
-        s.Run(0.5f);
-        s.LeaveThroughPause();
-        // Banked once, when the run ended: neither the new run nor leaving it banks it again.
-        Assert.Equal(gold, GameController.Gold.Amount);
+        RelaunchPlayAndLeave(gold);
         return (gold, 0);
     }
 
@@ -305,15 +298,20 @@ public sealed class RunScenarioTests : IDisposable
         Assert.True(gold > before);
         // A revived run cannot be continued: closing now must not throw away what came after the death.
         s.Close();
+        RelaunchPlayAndLeave(gold);
+        return (gold, 0);
+    }
 
-        s = Launch();
+    /// <summary>The next launch finds <paramref name="banked"/> in the bank, and a new run played and left banks none of it again.</summary>
+    private void RelaunchPlayAndLeave(int banked)
+    {
+        var s = Launch();
         Assert.False(s.Record.IsPlaying);
-        Assert.Equal(gold, GameController.Gold!.Amount);
+        Assert.Equal(banked, GameController.Gold!.Amount);
         s.StartFreshRun(new PresetData());
         s.Run(0.5f);
         s.LeaveThroughPause();
-        Assert.Equal(gold, GameController.Gold.Amount);
-        return (gold, 0);
+        Assert.Equal(banked, GameController.Gold.Amount);
     }
 
     private static GameSession RunTo(GameSession s, double timelineTime)

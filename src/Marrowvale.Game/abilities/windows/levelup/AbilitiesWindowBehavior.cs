@@ -95,7 +95,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
 
         var saves = SaveManager.instance;
         _goldCurrency = saves?.GetSave<CurrencySave>(TEMP_GOLD_SAVE_NAME);
-        _stageSave = saves?.GetSave<StageSave>(AbilityManager.STAGE_SAVE_NAME);
+        _stageSave = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         abilitiesSave = saves?.GetSave<AbilitiesSave>(AbilityManager.ABILITIES_SAVE_NAME);
         if (saves == null) Log.Error("[AbilitiesWindowBehavior::Init] the save is not available; refreshes cannot be paid for");
 
