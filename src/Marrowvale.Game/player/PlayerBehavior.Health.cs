@@ -17,11 +17,16 @@ public sealed partial class PlayerBehavior
     /// <summary>
     /// Loses <see cref="DamageReductionMultiplier"/> × <paramref name="damage"/>; ignored while invulnerable or dead.
     /// </summary>
-    public void TakeDamage(float damage)
+    public void TakeDamage(float damage) => TakeDamage(damage, Attacker.Unknown);
+
+    /// <summary>As <see cref="TakeDamage(float)"/>, booking the health lost, and a killing blow, to <paramref name="attacker"/>.</summary>
+    public void TakeDamage(float damage, Attacker attacker)
     {
         if (invincible || healthbar == null || healthbar.HP <= 0f) return;
+        var before = healthbar.HP;
         // A reduction past 100 percent would otherwise turn hits into heals.
         healthbar.Subtract(Math.Max(0f, DamageReductionMultiplier * damage));
+        World.GetService<RunAccounting>()?.PlayerHit(attacker, before - healthbar.HP, healthbar.HP <= 0f);
         Character?.FlashHit();
         if (healthbar.HP <= 0f)
         {

@@ -100,7 +100,7 @@ public sealed partial class StageController
             return;
         }
         var player = Player;
-        if (player != null) Spawner?.DealDamageToAllEnemies(player.Damage * REVIVE_DAMAGE_MULTIPLIER);
+        if (player != null) Spawner?.DealDamageToAllEnemies(player.Damage * REVIVE_DAMAGE_MULTIPLIER, DamageSource.Revive);
         SetGameScreenCanvas(true);
         player?.Revive();
         _runState = RunState.Playing;

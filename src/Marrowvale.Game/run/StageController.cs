@@ -150,6 +150,7 @@ public sealed partial class StageController : Component
         if (Stage.Timeline is null) Log.Error("[StageController::Start] stage '" + Stage.Name + "' has no timeline");
         director.Bind(Stage.Timeline);
 
+        OpenBooks();
         LinkManagers();
         InitManagers(Stage);
         LinkBossfights();

@@ -135,7 +135,7 @@ public sealed class SpawnerTests
         boss.Data = null; // a boss has no catalogue entry
         var bossHp = boss.HP;
 
-        w.Spawner.DealDamageToAllEnemies(50f);
+        w.Spawner.DealDamageToAllEnemies(50f, DamageSource.Bomb);
 
         Assert.Equal([strong, boss], w.Spawner.Enemies);
         Assert.Equal(30f, strong.HP);

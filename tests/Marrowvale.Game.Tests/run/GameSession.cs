@@ -133,11 +133,12 @@ internal sealed class GameSession : IDisposable
 
     public void Die() => Player.TakeDamage(1e7f);
 
-    /// <summary>Presses a leave button and, when the game asks first, answers yes.</summary>
+    /// <summary>Presses a leave button and, when the game asks first, answers yes; then goes on past the run's summary.</summary>
     public void Leave(Button leave)
     {
         leave.Press();
         if (World.FindComponent<ConfirmWindowBehavior>(true) is { IsOpen: true } confirm) confirm.yesButton!.Press();
+        if (StageController.instance?.runSummaryWindow is { IsOpen: true } summary) summary.continueButton!.Press();
     }
 
     /// <summary>Leaves the run through the pause window's exit.</summary>

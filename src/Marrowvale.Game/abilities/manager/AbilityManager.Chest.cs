@@ -44,6 +44,7 @@ public sealed partial class AbilityManager
             if (chest.Count > CHEST_SIZES[tier]) chest.RemoveRange(CHEST_SIZES[tier], chest.Count - CHEST_SIZES[tier]);
         }
 
+        World.GetService<RunAccounting>()?.ChestOpened(chest);
         var window = ChestWindow;
         if (window != null)
         {

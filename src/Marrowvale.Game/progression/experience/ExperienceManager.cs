@@ -70,7 +70,9 @@ public sealed class ExperienceManager : Component
     /// <summary>Adds a gem's value times the player's experience factor, raising as many levels as it completes.</summary>
     public void AddXP(float xp)
     {
-        XP += PlayerFactor() * xp;
+        var gained = PlayerFactor() * xp;
+        XP += gained;
+        World.GetService<RunAccounting>()?.Experience(gained);
         if (stageSave != null) stageSave.xp = XP;
 
         if (XP >= TargetXP)

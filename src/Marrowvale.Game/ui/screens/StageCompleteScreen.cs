@@ -67,7 +67,7 @@ public sealed class StageCompleteScreen : Component, IStageCompleteScreen
     {
         if (_isLeaving) return;
         _isLeaving = true;
-        GameController.LoadMainMenu();
+        StageController.LeaveFinishedRun(World);
     }
 
     private void Finish(Action? onFinish)

@@ -129,7 +129,7 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     {
         if (_isLeaving) return;
         _isLeaving = true;
-        GameController.LoadMainMenu();
+        StageController.LeaveFinishedRun(World);
     }
 
     private void OnAdRewarded()
