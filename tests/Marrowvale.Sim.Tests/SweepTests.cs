@@ -23,6 +23,8 @@ public sealed class SweepTests : IDisposable
         Assert.All(records, r => Assert.True(r.Broken.Length == 0, $"seed {r.Seed}: {r.Broken}"));
         Assert.All(records, r => Assert.True(r.Outcome is RunOutcome.Capped or RunOutcome.Died, r.Outcome.ToString()));
         Assert.All(records, r => Assert.True(r.Kills > 0, "nothing was killed"));
+        // The run's own books say who dealt the damage, minute by minute.
+        Assert.All(records, r => Assert.Contains(r.Damage, d => d.Minute == 1 && d.Damage > 0f));
     }
 
     [Fact]

@@ -8,7 +8,11 @@ internal static class Charts
         ("survival.png", "Survival: runs not dead yet"),
         ("level.png", "Level over time"),
         ("enemies.png", "Enemies alive over time"),
+        ("damage.png", "Damage per ability over time"),
     ];
+
+    // The dealers drawn on the damage chart, most damage first; the rest would be a blur of lines.
+    private const int DEALERS_SHOWN = 8;
 
     private const int WIDTH = 800;
     private const int HEIGHT = 450;
@@ -23,6 +27,23 @@ internal static class Charts
         var ends = minutes.Skip(1).ToArray();
         Line(Path.Combine(folder, Files[1].File), Files[1].Title, "mean level (runs playing)", ends, curves.Level);
         Line(Path.Combine(folder, Files[2].File), Files[2].Title, "mean enemies alive (runs playing)", ends, curves.Enemies);
+        Damage(Path.Combine(folder, Files[3].File), Files[3].Title, curves);
+    }
+
+    private static void Damage(string path, string title, MinuteCurves curves)
+    {
+        var plot = new ScottPlot.Plot();
+        var xs = Enumerable.Range(1, curves.Minutes).Select(m => (double)m).ToArray();
+        foreach (var (dealer, perMinute) in curves.DamageByDealer.Take(DEALERS_SHOWN))
+        {
+            var line = plot.Add.Scatter(xs, perMinute);
+            line.LegendText = dealer;
+        }
+        plot.ShowLegend(ScottPlot.Alignment.UpperLeft);
+        plot.Title(title);
+        plot.XLabel("game minute");
+        plot.YLabel("mean damage in the minute (runs playing)");
+        plot.SavePng(path, WIDTH, HEIGHT);
     }
 
     private static void Line(string path, string title, string yLabel, double[] xs, double[] ys)

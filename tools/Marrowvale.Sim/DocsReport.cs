@@ -38,7 +38,8 @@ internal static class DocsReport
                 page.Append(Row(stage, bot, records));
                 var folder = $"simulation/stage-{stage}-{bot}";
                 sections.Append(inv, $"`{bot}` ([report]({folder}/{ReportWriter.REPORT})):\n\n");
-                sections.Append(inv, $"![stage {stage} {bot}: survival]({folder}/survival.png) ![stage {stage} {bot}: level]({folder}/level.png)\n\n");
+                sections.Append(inv, $"![stage {stage} {bot}: survival]({folder}/survival.png) ![stage {stage} {bot}: level]({folder}/level.png)\n");
+                sections.Append(inv, $"![stage {stage} {bot}: damage per ability]({folder}/damage.png)\n\n");
             }
         }
         page.Append('\n').Append(sections);

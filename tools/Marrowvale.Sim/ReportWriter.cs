@@ -51,8 +51,21 @@ internal static class ReportWriter
         }
         md.Append('\n');
 
-        md.Append("## Abilities held at the end\n\nPick rate: the share of runs that ended holding the ability; its mean level among them (levels from 0).\n");
-        md.Append("Per-ability damage share is not in this report yet.\n\n| ability | pick rate | mean level |\n|---|---|---|\n");
+        var dealt = records.SelectMany(r => r.Damage).GroupBy(d => d.Dealer)
+            .Select(g => (Dealer: g.Key, Damage: g.Sum(d => (double)d.Damage))).OrderByDescending(d => d.Damage).ThenBy(d => d.Dealer, StringComparer.Ordinal).ToList();
+        var total = dealt.Sum(d => d.Damage);
+        md.Append("## Damage by dealer\n\nEach dealer's share of all the damage enemies took in the sweep, and its damage per minute over the runs it dealt in.\n\n");
+        md.Append("| dealer | damage share | runs it dealt in | damage per minute it dealt in |\n|---|---|---|---|\n");
+        foreach (var (dealer, damage) in dealt)
+        {
+            var runs = records.Count(r => r.Damage.Any(d => d.Dealer == dealer));
+            var minutes = records.Sum(r => r.Damage.Count(d => d.Dealer == dealer));
+            md.Append(Inv, $"| {dealer} | {100 * damage / total:F1} % | {runs} | {damage / Math.Max(1, minutes):F0} |\n");
+        }
+        md.Append('\n');
+
+        md.Append("## Abilities held at the end\n\nPick rate: the share of runs that ended holding the ability; its mean level among them (levels from 0).\n\n");
+        md.Append("| ability | pick rate | mean level |\n|---|---|---|\n");
         var held = records.SelectMany(r => Held(r.Abilities)).GroupBy(a => a.Type)
             .Select(g => (Type: g.Key, Runs: g.Count(), Level: g.Average(a => a.Level)))
             .OrderByDescending(a => a.Runs).ThenBy(a => a.Type, StringComparer.Ordinal);

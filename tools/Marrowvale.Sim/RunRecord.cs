@@ -26,4 +26,7 @@ internal sealed record RunRecord
     public string Broken { get; init; } = string.Empty;
 
     public IReadOnlyList<MinuteSample> Minutes { get; init; } = [];
+
+    /// <summary>The run's damage by dealer and minute, from the run's own books (dealers in the books' row order).</summary>
+    public IReadOnlyList<DamageSample> Damage { get; init; } = [];
 }

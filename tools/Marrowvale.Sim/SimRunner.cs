@@ -42,6 +42,24 @@ internal static class SimRunner
         run.Recording.Write(stream);
     }
 
+    private static List<DamageSample> DamageOf(RunAccounting? books)
+    {
+        var samples = new List<DamageSample>();
+        if (books is null) return samples;
+        for (var row = 0; row < AccountingRows.Count; row++)
+        {
+            if (books.Damage(row) <= 0f) continue;
+            var dealer = row < AccountingRows.AbilityCount ? AccountingRows.AbilityAt(row).ToString()
+                : row == AccountingRows.Bomb ? "Bomb" : row == AccountingRows.Revive ? "Revive" : "Other";
+            for (var minute = 0; minute < books.MinutesPlayed; minute++)
+            {
+                var amount = books.DamageAt(row, minute);
+                if (amount > 0f) samples.Add(new DamageSample(minute + 1, dealer, amount));
+            }
+        }
+        return samples;
+    }
+
     private static RunRecord Summarise(SimOptions options, int index, HeadlessRun run, RunObserver observer)
     {
         var end = RunObserver.Sample(0);
@@ -67,6 +85,7 @@ internal static class SimRunner
             Abilities = held,
             Broken = run.Broken ?? string.Empty,
             Minutes = [.. observer.Minutes],
+            Damage = DamageOf(run.World.GetService<RunAccounting>()),
         };
     }
 }

@@ -7,7 +7,7 @@ namespace Marrowvale.Autoplay;
 
 /// <summary>
 /// Plays a run through the input a player has: the movement axis, and touches on the buttons of the window in front
-/// (a level-up card, the chest's take button, a revive, the end screens), and the confirm key in the lobby. It looks at the run (where enemies and pick-ups are, what
+/// (a level-up card, the chest's take button, a revive, the end screens and the run's summary), and the confirm key in the lobby. It looks at the run (where enemies and pick-ups are, what
 /// the cards offer) but never calls into it. Its own choices draw from its own seeded stream, not the run's.
 /// </summary>
 public abstract class AutoplayBot
@@ -81,6 +81,12 @@ public abstract class AutoplayBot
         {
             var cards = window.Cards.Where(c => c.Data != null && BotClicker.CanReach(world, c.button, out _)).ToList();
             if (cards.Count > 0 && _clicker.TryClick(world, input, ChooseCard(cards).button)) return;
+        }
+        // The summary shown when a run is over: on to the lobby.
+        if (world.FindComponent<RunSummaryWindow>(includeInactive: true) is { IsOpen: true } summary)
+        {
+            _clicker.TryClick(world, input, summary.continueButton);
+            return;
         }
         var controller = StageController.instance;
         if (controller?.stageFailedScreen is { IsAlive: true } failed && failed.Canvas is { Enabled: true })
