@@ -44,7 +44,7 @@ internal sealed class BudgetFrameBenchmark : IBenchmark
     {
         using var host = new HeadlessHost(7);
         var world = host.World;
-        var game = new GameLauncher(world, ContentRoot(), dataFolder);
+        var game = new GameLauncher(world, BenchContent.Root(), dataFolder);
         game.Start();
         host.StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null, 400);
         var record = GameController.SaveManager!.GetSave<StageSave>("Stage")!;
@@ -104,16 +104,5 @@ internal sealed class BudgetFrameBenchmark : IBenchmark
         GC.WaitForPendingFinalizers();
         FrameStats.Measure("budget frame (budget 1 ms, 0 B once warm)", Step, warmup: 300, frames: 1200);
         game.Shutdown();
-    }
-
-    private static string ContentRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (Directory.Exists(Path.Combine(beside, "scenes"))) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no content folder beside the benchmark or above it");
     }
 }

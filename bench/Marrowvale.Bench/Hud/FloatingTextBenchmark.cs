@@ -19,7 +19,7 @@ internal sealed class FloatingTextBenchmark : IBenchmark
 
     public void Run(IReadOnlyList<string> args)
     {
-        var root = ContentRoot();
+        var root = BenchContent.Root();
         var texts = Enumerable.Range(0, 1000).Select(i => (i * 7 % 997).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         foreach (var alive in new[] { 100, 200, 500 })
         {
@@ -54,15 +54,4 @@ internal sealed class FloatingTextBenchmark : IBenchmark
 
     private static Template Load(Content content, string path) =>
         content.Load<Template>(path) ?? throw new InvalidOperationException(path + " did not load");
-
-    private static string ContentRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (File.Exists(Path.Combine(beside, "templates", "ui", "WorldSpaceText.json"))) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no content folder beside the benchmark or above it");
-    }
 }
