@@ -86,9 +86,17 @@ public partial class EnemyBehavior
     {
         var texts = EnemyRun.Texts;
         if (texts == null) return;
+        // With every number in use, a hit on an enemy whose number still shows adds to it rather than pushing out
+        // someone else's: the screen keeps one number per enemy under fire.
+        if (texts.IsFull && texts.TryUpdateText(damageTextTicket, DamageNumberText.Of(damageTextShown + amount)))
+        {
+            damageTextShown += amount;
+            return;
+        }
         var random = World.Random;
         var at = Transform.Position2D + new Vector2(random.Range(-0.1f, 0.1f), random.Range(0f, 0.1f));
-        texts.SpawnText(at, DamageNumberText.Of(amount));
+        damageTextTicket = texts.ShowText(at, DamageNumberText.Of(amount));
+        damageTextShown = amount;
     }
 
     private void Squash()
