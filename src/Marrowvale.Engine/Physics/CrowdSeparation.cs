@@ -5,14 +5,16 @@ namespace Marrowvale.Engine.Physics;
 /// <summary>
 /// A light push that keeps a crowd of circles from piling up: every circle overlapping others is moved away from
 /// them, by at most one step's length, in proportion to how deep the overlaps are. The circles sit in a uniform grid
-/// of cells as wide as the largest one, so each looks at its own and the eight neighbouring cells only, and at no
-/// more than <see cref="MaxNeighbours"/> overlaps: the cost follows the crowd's size, not its square, even when it
-/// starts in one spot. All pushes are worked out from the positions as given (the order of the circles does not
+/// of cells as wide as the largest one, so each looks at its own and the eight neighbouring cells only, at no more
+/// than <see cref="MaxCandidates"/> circles there and <see cref="MaxNeighbours"/> overlaps: the cost follows the
+/// crowd's size, not its square, even when it is packed into one spot. All pushes are worked out from the positions as given (the order of the circles does not
 /// matter) and circles in the very same spot part in a direction fixed by their indices. No garbage once warm.
 /// </summary>
 public sealed class CrowdSeparation
 {
     public const int MaxNeighbours = 12;
+
+    public const int MaxCandidates = 40;
 
     private const float GoldenAngle = 2.39996323f;
 
@@ -69,18 +71,20 @@ public sealed class CrowdSeparation
         {
             var sum = Vector2.Zero;
             var seen = 0;
-            for (var dy = -1; dy <= 1 && seen < MaxNeighbours; dy++)
+            var looked = 0;
+            for (var dy = -1; dy <= 1 && seen < MaxNeighbours && looked < MaxCandidates; dy++)
             {
-                for (var dx = -1; dx <= 1 && seen < MaxNeighbours; dx++)
+                for (var dx = -1; dx <= 1 && seen < MaxNeighbours && looked < MaxCandidates; dx++)
                 {
                     var x = cellX[i] + dx;
                     var y = cellY[i] + dy;
                     var b = Bucket(x, y);
-                    for (var k = bucketStart[b]; k < bucketStart[b + 1] && seen < MaxNeighbours; k++)
+                    for (var k = bucketStart[b]; k < bucketStart[b + 1] && seen < MaxNeighbours && looked < MaxCandidates; k++)
                     {
                         var j = sorted[k];
                         // A bucket can hold other cells too: only this cell's circles are neighbours here.
                         if (j == i || cellX[j] != x || cellY[j] != y) continue;
+                        looked++;
                         var reach = radii[i] + radii[j];
                         var offset = positions[i] - positions[j];
                         var d2 = offset.LengthSquared();
