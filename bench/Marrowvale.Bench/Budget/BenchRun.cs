@@ -9,7 +9,8 @@ namespace Marrowvale.Bench.Budget;
 /// <summary>
 /// A run of the first stage in the real stage scene, booted from start-up with a throw-away data folder: a preset run
 /// (no weapon choice), a full top-level loadout, and a player who cannot die and walks a wide circle from the
-/// movement axis. Experience is drained after every frame, so no level-up window freezes the run being measured.
+/// movement axis. The next level is put out of reach, so no level-up window freezes the run being measured (the
+/// gems are still picked up and counted).
 /// </summary>
 internal sealed class BenchRun : IDisposable
 {
@@ -53,6 +54,7 @@ internal sealed class BenchRun : IDisposable
             var ability = Game.Content.Load<AbilityData>("data/abilities/" + type)!;
             abilities.AddAbility(ability, ability.LevelsCount - 1);
         }
+        StageController.ExperienceManager!.TargetXP = float.MaxValue;
     }
 
     public HeadlessHost Host { get; }
@@ -94,8 +96,7 @@ internal sealed class BenchRun : IDisposable
         walk += 1f / 60f * 0.25f;
         Input.Of(World).SetMove(new Vector2(MathF.Cos(walk), MathF.Sin(walk)) * Stride);
         Host.Step(1f / 60f);
-        var experience = StageController.ExperienceManager;
-        if (experience != null) experience.XP = 0f;
+        if (World.Time.TimeScale == 0f) throw new InvalidOperationException("the run froze (a window opened?): the frames would measure a paused game");
     }
 
     public void Dispose()

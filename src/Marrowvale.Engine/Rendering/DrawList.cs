@@ -80,6 +80,19 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>The sorting layer rank the i-th quad in drawing order was added under.</summary>
+    public int LayerRankAt(int index) => (int)(KeyAt(index) >> 48);
+
+    /// <summary>The sorting order the i-th quad in drawing order was added under.</summary>
+    public int SortingOrderAt(int index) => (int)((KeyAt(index) >> 32) & 0xFFFF) - 32768;
+
+    private long KeyAt(int index)
+    {
+        if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
+        // Sorted, keys[i] belongs to quads[order[i]]; before the sort they still pair up index for index.
+        return keys[index];
+    }
+
     private static int Clamp16(int v) => Math.Clamp(v, short.MinValue, short.MaxValue);
 
     private void Grow()
