@@ -47,6 +47,7 @@ internal sealed class MainMenuBenchmark : IBenchmark
             if (run == 5)
             {
                 FrameStats.Measure("idle main menu frame", () => host.Step(1f / 60f));
+                Budget.Report.CoverageReport.Print("main menu", RenderWorld.Of(host.World));
             }
             game.Shutdown();
             ResetStatics();

@@ -39,6 +39,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         renderer.BeginFrame(view, window.Height, Rgba32.FromFloats(background.R, background.G, background.B, 1f));
         foreach (var camera in cameras)
         {
+            if (rw.WorldHidden) break;
             renderer.DrawWorld(camera.DrawList, camera.Transform.Position2D, new System.Numerics.Vector2(camera.HalfWidth, camera.HalfHeight));
         }
         renderer.DrawScreen(rw.ScreenList);

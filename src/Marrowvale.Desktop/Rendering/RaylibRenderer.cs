@@ -81,7 +81,7 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.EnableScissorTest();
         batcher.Begin(projection);
         var clip = -1;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = list.Start; i < list.Count; i++)
         {
             ref readonly var q = ref list[i];
             if (q.Clip != clip)

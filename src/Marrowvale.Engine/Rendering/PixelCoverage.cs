@@ -6,7 +6,7 @@ namespace Marrowvale.Engine.Rendering;
 /// The pixel budget of a drawn frame: every quad's area clipped to the screen (and to its clip rectangle), summed per
 /// layer and over all, in screens (1 = as many pixels as the screen has). A software rasteriser or a weak GPU pays
 /// per pixel filled, so this, not the number of quads, is what a frame costs there. Measured from the draw lists the
-/// renderer draws, after the draw phase: world lists by sorting layer, the UI by canvas order. Reused frame after
+/// renderer draws, after the draw phase: world lists by sorting layer and order, the UI by canvas order. Reused frame after
 /// frame without garbage once the layers have been seen.
 /// </summary>
 public sealed class PixelCoverage
@@ -17,7 +17,7 @@ public sealed class PixelCoverage
     private readonly Dictionary<int, int> uiSlots = [];
     private double screenPixels = 1;
 
-    /// <summary>Layer names in the order first seen: "world: NAME" for sorting layers, "UI: order N" for canvases.</summary>
+    /// <summary>Layer names in the order first seen: "world: NAME order N" for sorting layers and orders, "UI: order N" for canvases.</summary>
     public IReadOnlyList<string> Layers => names;
 
     public int QuadCount { get; private set; }
@@ -40,21 +40,22 @@ public sealed class PixelCoverage
         double total = 0;
         foreach (var camera in drawing.Cameras)
         {
+            if (drawing.WorldHidden) break;
             var list = camera.DrawList;
             var origin = camera.Transform.Position2D - new Vector2(camera.HalfWidth, camera.HalfHeight);
             var scale = new Vector2(size.X / (2f * camera.HalfWidth), size.Y / (2f * camera.HalfHeight));
-            for (var i = 0; i < list.Count; i++)
+            for (var i = list.Start; i < list.Count; i++)
             {
                 ref readonly var q = ref list[i];
                 var area = ClippedArea((q.P0 - origin) * scale, (q.P1 - origin) * scale, (q.P2 - origin) * scale, (q.P3 - origin) * scale,
                     new ScreenRect(0, 0, size.X, size.Y));
                 total += area;
-                pixels[Slot(worldSlots, list.LayerRankAt(i), true, drawing)] += area;
+                pixels[Slot(worldSlots, (list.LayerRankAt(i) << 16) | (list.SortingOrderAt(i) & 0xFFFF), true, drawing)] += area;
             }
-            QuadCount += list.Count;
+            QuadCount += list.Count - list.Start;
         }
         var ui = drawing.ScreenList;
-        for (var i = 0; i < ui.Count; i++)
+        for (var i = ui.Start; i < ui.Count; i++)
         {
             ref readonly var q = ref ui[i];
             var clip = q.Clip > 0 && q.Clip < ui.ClipRects.Count ? Intersect(ui.ClipRects[q.Clip], size) : new ScreenRect(0, 0, size.X, size.Y);
@@ -62,7 +63,7 @@ public sealed class PixelCoverage
             total += area;
             pixels[Slot(uiSlots, ui.SortingOrderAt(i), false, drawing)] += area;
         }
-        QuadCount += ui.Count;
+        QuadCount += ui.Count - ui.Start;
         TotalScreens = total / screenPixels;
     }
 
@@ -122,9 +123,17 @@ public sealed class PixelCoverage
     {
         if (slots.TryGetValue(key, out var slot)) return slot;
         var layers = drawing.SortingLayers.Names;
-        names.Add(world
-            ? "world: " + ((uint)key < (uint)layers.Count ? layers[key] : key.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            : "UI: order " + key.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (world)
+        {
+            var rank = key >> 16;
+            var order = (short)(key & 0xFFFF);
+            names.Add("world: " + ((uint)rank < (uint)layers.Count ? layers[rank] : rank.ToString(culture)) + " order " + order.ToString(culture));
+        }
+        else
+        {
+            names.Add("UI: order " + key.ToString(culture));
+        }
         pixels.Add(0);
         slots[key] = names.Count - 1;
         return names.Count - 1;

@@ -41,7 +41,7 @@ public sealed class PixelCoverageTests
         Assert.Equal(2, coverage.QuadCount);
         Assert.Equal(1.01, coverage.TotalScreens, 3);
         var layers = coverage.Layers.Select((name, i) => (name, screens: Math.Round(coverage.ScreensOf(i), 3))).ToList();
-        Assert.Contains(("world: Ground", 1.0), layers);
-        Assert.Contains(("world: Default", 0.01), layers);
+        Assert.Contains(("world: Ground order 0", 1.0), layers);
+        Assert.Contains(("world: Default order 0", 0.01), layers);
     }
 }

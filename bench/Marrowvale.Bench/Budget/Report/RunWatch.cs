@@ -32,5 +32,6 @@ internal sealed class RunWatch
         var n = Math.Max(1, samples);
         Console.WriteLine($"  on average: {enemies / n} enemies, {drops / n} pick-ups lying, {numbers / n} damage numbers, {quads / n} world quads; " +
             $"{kills / seconds:F0} kills/s over {seconds:F0} s of game time; physics colliders {PhysicsWorld.Of(world).ColliderCount}");
+        CoverageReport.Print("stage", RenderWorld.Of(world));
     }
 }
