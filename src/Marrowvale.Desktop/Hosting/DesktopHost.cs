@@ -20,7 +20,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopRenderBackend render;
     private readonly DesktopInputBackend input;
     private const int MinimizedFrameRate = 10;
-    private int appliedFrameRate = int.MinValue;
+    private readonly FramePacer pacer = new();
 
     public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot)
     {
@@ -30,7 +30,9 @@ internal sealed class DesktopHost : IDisposable
         ContentRoot = contentRoot;
         window = new DesktopWindow(options);
         if (!window.IsOpen) throw new InvalidOperationException("the window could not be opened");
-        render = new DesktopRenderBackend(window, contentRoot, world.Logger);
+        // The host paces frames itself (see FramePacer), so raylib's swap never waits.
+        DesktopWindow.SetTargetFrameRate(0);
+        render = new DesktopRenderBackend(window, contentRoot, world.Logger, Frames);
         world.Backends.Render = render;
         input = new DesktopInputBackend(window);
         world.Backends.Input = input;
@@ -55,6 +57,12 @@ internal sealed class DesktopHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>The loop's frame timings, for the developer overlay and the live benchmark.</summary>
+    public FrameMonitor Frames { get; } = new();
+
+    /// <summary>Called after every frame (the live benchmark drives the game from here).</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Steps frames until the window closes, the game quits or <c>--frames</c> are done.</summary>
     public void Run()
     {
@@ -63,8 +71,8 @@ internal sealed class DesktopHost : IDisposable
         while (!window.CloseRequested && !World.QuitRequested)
         {
             if (options.Frames is { } limit && FramesRun >= limit) break;
-            ApplyFrameRate();
             window.Poll();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) render.Overlay.Visible = !render.Overlay.Visible;
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             if (options.ScreenshotPath is { } shot && options.Frames is { } n && FramesRun == n - 1) render.RequestScreenshot(shot);
             UpdateScreen();
@@ -73,7 +81,10 @@ internal sealed class DesktopHost : IDisposable
             var dt = FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds;
             last = now;
             World.Step(dt);
+            Frames.Record(dt * 1000.0, (clock.Elapsed - now).TotalMilliseconds);
             FramesRun++;
+            AfterFrame?.Invoke();
+            pacer.Wait(FrameRate());
         }
         // Closing is the last chance to save: the game saves when it loses focus, as it does on a phone.
         World.SetFocus(false);
@@ -91,14 +102,9 @@ internal sealed class DesktopHost : IDisposable
         window.Dispose();
     }
 
-    private void ApplyFrameRate()
-    {
+    private int FrameRate() =>
         // Nobody sees a minimised window: keep the loop (and the game's pause handling) alive at a trickle.
-        var fps = window.IsMinimized ? MinimizedFrameRate : World.Time.TargetFrameRate;
-        if (fps == appliedFrameRate) return;
-        appliedFrameRate = fps;
-        DesktopWindow.SetTargetFrameRate(fps > 0 ? fps : 0);
-    }
+        window.IsMinimized ? MinimizedFrameRate : World.Time.TargetFrameRate;
 
     private void UpdateScreen()
     {

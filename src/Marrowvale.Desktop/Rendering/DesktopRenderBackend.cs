@@ -15,14 +15,18 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly RaylibRenderer renderer;
     private string? screenshotPath;
 
-    public DesktopRenderBackend(DesktopWindow window, string contentRoot, Logger log)
+    public DesktopRenderBackend(DesktopWindow window, string contentRoot, Logger log, FrameMonitor frames)
     {
         this.window = window;
         renderer = new RaylibRenderer(contentRoot, log.Warning);
         Log = log;
+        Overlay = new DeveloperOverlay(frames);
     }
 
     public RaylibRenderer Renderer => renderer;
+
+    /// <summary>The developer overlay (F3): frame rate, frame time, draw calls, object counts, pixels covered.</summary>
+    public DeveloperOverlay Overlay { get; }
 
     private Logger Log { get; }
 
@@ -43,6 +47,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
             renderer.DrawWorld(camera.DrawList, camera.Transform.Position2D, new System.Numerics.Vector2(camera.HalfWidth, camera.HalfHeight));
         }
         renderer.DrawScreen(rw.ScreenList);
+        if (Overlay.Visible) Overlay.Draw(world, renderer);
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
