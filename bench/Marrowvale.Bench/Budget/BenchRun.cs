@@ -2,7 +2,6 @@ using System.Numerics;
 using Marrowvale.Abilities;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
-using Marrowvale.Save;
 
 namespace Marrowvale.Bench.Budget;
 
@@ -10,7 +9,8 @@ namespace Marrowvale.Bench.Budget;
 /// A run of the first stage in the real stage scene, booted from start-up with a throw-away data folder: a preset run
 /// (no weapon choice), a full top-level loadout, and a player who cannot die and walks a wide circle from the
 /// movement axis. The next level is put out of reach, so no level-up window freezes the run being measured (the
-/// gems are still picked up and counted).
+/// gems are still picked up and counted). The steps are also used one by one by the live benchmark, whose frames the
+/// desktop loop drives.
 /// </summary>
 internal sealed class BenchRun : IDisposable
 {
@@ -23,38 +23,21 @@ internal sealed class BenchRun : IDisposable
         AbilityType.ProjectileSpeed, AbilityType.RestoreHP,
     ];
 
-    private readonly string dataFolder;
+    private static readonly EnemyType[] CrowdTypes = [EnemyType.Pumpkin, EnemyType.Bat, EnemyType.Slime, EnemyType.Eye];
+
+    private readonly BenchData data = new();
     private float walk;
 
     private BenchRun(Action<GameLauncher>? beforeStage)
     {
-        dataFolder = Path.Combine(Path.GetTempPath(), "marrowvale-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataFolder);
         Host = new HeadlessHost(7);
-        Game = new GameLauncher(World, BenchContent.Root(), dataFolder);
+        Game = new GameLauncher(World, BenchContent.Root(), data.Folder);
         Game.Start();
-        Host.StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null, 400);
-        var record = GameController.SaveManager!.GetSave<StageSave>("Stage")!;
-        record.SetSelectedStageId(0);
-        record.isPlaying = true;
-        record.resetAbilities = true;
-        record.time = 0f;
-        World.Scenes.SceneLoaded += (scene, _) =>
-        {
-            if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = new PresetData();
-        };
+        Host.StepUntil(MenuReady, 400);
         beforeStage?.Invoke(Game);
-        GameController.LoadStage();
-        Host.StepUntil(() => StageController.Director is { IsPlaying: true } && GameController.CurrentLoad == null, 600);
-
-        PlayerBehavior.Player!.healthbar!.Init(1e12f);
-        var abilities = StageController.AbilityManager!;
-        foreach (var type in Loadout)
-        {
-            var ability = Game.Content.Load<AbilityData>("data/abilities/" + type)!;
-            abilities.AddAbility(ability, ability.LevelsCount - 1);
-        }
-        StageController.ExperienceManager!.TargetXP = float.MaxValue;
+        LoadStage(World);
+        Host.StepUntil(StageReady, 600);
+        Equip(Game);
     }
 
     public HeadlessHost Host { get; }
@@ -63,7 +46,42 @@ internal sealed class BenchRun : IDisposable
 
     public GameLauncher Game { get; }
 
+    /// <summary>How hard the movement axis is pushed (0..1): below 1 the player walks slower and a crowd keeps up.</summary>
+    public float Stride { get; set; } = 1f;
+
     public static BenchRun Start(Action<GameLauncher>? beforeStage = null) => new(beforeStage);
+
+    public static bool MenuReady() => GameController.instance is { IsAlive: true } && GameController.Gold != null;
+
+    public static bool StageReady() => StageController.Director is { IsPlaying: true } && GameController.CurrentLoad == null;
+
+    /// <summary>From the menu: a fresh preset run of the first stage, loading.</summary>
+    public static void LoadStage(World world)
+    {
+        var record = GameController.SaveManager!.GetSave<StageSave>("Stage")!;
+        record.SetSelectedStageId(0);
+        record.isPlaying = true;
+        record.resetAbilities = true;
+        record.time = 0f;
+        world.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = new PresetData();
+        };
+        GameController.LoadStage();
+    }
+
+    /// <summary>In the loaded stage: the player cannot die, holds the full loadout, and never levels up.</summary>
+    public static void Equip(GameLauncher game)
+    {
+        PlayerBehavior.Player!.healthbar!.Init(1e12f);
+        var abilities = StageController.AbilityManager!;
+        foreach (var type in Loadout)
+        {
+            var ability = game.Content.Load<AbilityData>("data/abilities/" + type)!;
+            abilities.AddAbility(ability, ability.LevelsCount - 1);
+        }
+        StageController.ExperienceManager!.TargetXP = float.MaxValue;
+    }
 
     /// <summary>Adds a track to the stage's timeline that keeps <paramref name="count"/> enemies of one type alive all run long.</summary>
     public static void KeepAlive(GameLauncher game, EnemyType type, int count)
@@ -72,6 +90,26 @@ internal sealed class BenchRun : IDisposable
         var track = new Timeline.WaveTrack { enemyType = type };
         track.clips.Add(new Clip { start = 0, duration = timeline.Duration, asset = new Timeline.MaintainWave { enemiesCount = count } });
         timeline.tracks.Add(track);
+    }
+
+    /// <summary>
+    /// Pauses the script's waves and puts <paramref name="count"/> enemies that cannot die on a ring round the player,
+    /// so the crowd holds at that size while it chases.
+    /// </summary>
+    public static void SpawnChasers(int count)
+    {
+        StageController.Director!.Pause();
+        var spawner = StageController.EnemiesSpawner!;
+        spawner.enemiesCap = count;
+        var random = new GameRandom(3);
+        for (var i = 0; i < count; i++)
+        {
+            var angle = random.Range(0f, MathF.Tau);
+            var r = random.Range(6f, 16f);
+            var enemy = spawner.Spawn(CrowdTypes[i % CrowdTypes.Length], new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r), null);
+            if (enemy is null) break;
+            enemy.HP = enemy.MaxHP = 1e12f;
+        }
     }
 
     /// <summary>Gems lying in a ring between <paramref name="inner"/> and <paramref name="outer"/> units round the start.</summary>
@@ -87,14 +125,17 @@ internal sealed class BenchRun : IDisposable
         }
     }
 
-    /// <summary>How hard the movement axis is pushed (0..1): below 1 the player walks slower and a crowd keeps up.</summary>
-    public float Stride { get; set; } = 1f;
+    /// <summary>Pushes the movement axis one frame further round the walking circle.</summary>
+    public static void Walk(World world, ref float angle, float stride)
+    {
+        angle += 1f / 60f * 0.25f;
+        Input.Of(world).SetMove(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * stride);
+    }
 
     /// <summary>One 60 Hz frame: the player keeps walking its circle.</summary>
     public void Step()
     {
-        walk += 1f / 60f * 0.25f;
-        Input.Of(World).SetMove(new Vector2(MathF.Cos(walk), MathF.Sin(walk)) * Stride);
+        Walk(World, ref walk, Stride);
         Host.Step(1f / 60f);
         if (World.Time.TimeScale == 0f) throw new InvalidOperationException("the run froze (a window opened?): the frames would measure a paused game");
     }
@@ -103,7 +144,6 @@ internal sealed class BenchRun : IDisposable
     {
         Game.Shutdown();
         Host.Dispose();
-        SaveFileWriter.WaitForBackgroundWrites();
-        Directory.Delete(dataFolder, recursive: true);
+        data.Dispose();
     }
 }

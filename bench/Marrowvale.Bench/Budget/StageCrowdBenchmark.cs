@@ -1,6 +1,4 @@
-using System.Numerics;
 using Marrowvale.Bench.Budget.Report;
-using Marrowvale.Engine;
 using Marrowvale.Engine.Physics;
 using Marrowvale.Engine.Rendering;
 
@@ -29,19 +27,7 @@ internal sealed class StageCrowdBenchmark : IBenchmark
         // A slow walk: the crowd catches up and surrounds the player, the density the genre peaks at.
         using var run = BenchRun.Start();
         run.Stride = 0.3f;
-        StageController.Director!.Pause();
-        var spawner = StageController.EnemiesSpawner!;
-        spawner.enemiesCap = count;
-        var random = new GameRandom(3);
-        var types = new[] { EnemyType.Pumpkin, EnemyType.Bat, EnemyType.Slime, EnemyType.Eye };
-        for (var i = 0; i < count; i++)
-        {
-            var angle = random.Range(0f, MathF.Tau);
-            var r = random.Range(6f, 16f);
-            var enemy = spawner.Spawn(types[i % types.Length], new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r), null);
-            if (enemy is null) break;
-            enemy.HP = enemy.MaxHP = 1e12f;
-        }
+        BenchRun.SpawnChasers(count);
         BenchRun.LayGems(2000, 3f, 40f);
         // Ten seconds for the crowd to close in on the player and settle round it.
         for (var i = 0; i < 600; i++) run.Step();

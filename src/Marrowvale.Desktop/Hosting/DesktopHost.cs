@@ -60,6 +60,19 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The loop's frame timings, for the developer overlay and the live benchmark.</summary>
     public FrameMonitor Frames { get; } = new();
 
+    /// <summary>Saves the next finished frame as a PNG (as F12 does).</summary>
+    public void RequestScreenshot(string path) => render.RequestScreenshot(path);
+
+    /// <summary>Shows or hides the developer overlay (as F3 does).</summary>
+    public bool OverlayVisible
+    {
+        get => render.Overlay.Visible;
+        set => render.Overlay.Visible = value;
+    }
+
+    /// <summary>Draw calls of the last frame drawn.</summary>
+    public int DrawCalls => render.Renderer.DrawCalls;
+
     /// <summary>Called after every frame (the live benchmark drives the game from here).</summary>
     public Action? AfterFrame { get; set; }
 
