@@ -54,10 +54,7 @@ public partial class EnemyBehavior
         var clear = hitColor.WithAlpha(0f);
         material.SetColor(OVERLAY_ID, clear);
         // One flash per enemy, reused; a flash started from inside the running one's own end needs a fresh one.
-        restoreSharedMaterial ??= () =>
-        {
-            if (spriteRenderer != null) spriteRenderer.SharedMaterial = sharedMaterial;
-        };
+        restoreSharedMaterial ??= RestoreSharedMaterial;
         if (hitFlash is null || hitFlash.IsStepping) hitFlash = new HitFlash(restoreSharedMaterial);
         hitFlash.Play(material, hitColor, clear, FLASH_HALF_DURATION, resetMaterial, onFinish);
         flashCoroutine = hitFlash;
@@ -73,13 +70,33 @@ public partial class EnemyBehavior
         var direction = length > 0.00001f ? away / length : Vector2.Zero;
         if (rb != null) rb.simulated = false;
         kickBackCoroutine.StopIfExists();
-        onKickBackFinished ??= () =>
-        {
-            if (rb != null) rb.simulated = true;
-        };
+        onKickBackFinished ??= KickBackFinished;
         if (kickBack is null || kickBack.IsStepping) kickBack = new PositionTween(Transform);
         kickBackCoroutine = kickBack.Play(own + new Vector3(direction * KICK_BACK_DISTANCE, 0f), KICK_BACK_DURATION, EasingType.ExpoOut)
             .SetOnFinish(onKickBackFinished);
+    }
+
+    /// <summary>
+    /// Makes the hit reactions' reusable pieces while the pool fills at stage load, so that the first hit on each
+    /// enemy in a run allocates nothing either.
+    /// </summary>
+    protected void PrepareHitReactions()
+    {
+        restoreSharedMaterial ??= RestoreSharedMaterial;
+        onKickBackFinished ??= KickBackFinished;
+        hitFlash ??= new HitFlash(restoreSharedMaterial);
+        hitSquash ??= new HitSquash(Transform);
+        kickBack ??= new PositionTween(Transform);
+    }
+
+    private void RestoreSharedMaterial()
+    {
+        if (spriteRenderer != null) spriteRenderer.SharedMaterial = sharedMaterial;
+    }
+
+    private void KickBackFinished()
+    {
+        if (rb != null) rb.simulated = true;
     }
 
     protected virtual void ShowDamageText(float amount)

@@ -204,6 +204,7 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
             effectsMaterial.Name += " (Effects)";
         }
         shadowAlpha = shadowSprite != null ? shadowSprite.color.A : 1f;
+        PrepareHitReactions();
     }
 
     protected override void OnUpdate()
