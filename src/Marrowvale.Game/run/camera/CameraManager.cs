@@ -47,6 +47,7 @@ public sealed class CameraManager : Component
         ArgumentNullException.ThrowIfNull(stageData);
         spotlight.lightColor = stageData.SpotlightColor;
         spotlight.shadowColor = stageData.SpotlightShadowColor;
+        spotlightRenderer?.Refresh();
     }
 
     /// <summary>Sets the orthographic size (camera clips zoom through here) and refits the shadow to the new view.</summary>
