@@ -75,9 +75,7 @@ public sealed class RenderWorld : IFrameSystem
             for (var i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
-                if (!view.Intersects(r.Bounds)) continue;
-                r.IsVisible = true;
-                r.Collect(list, SortingLayers.Rank(r.sortingLayerName, world.Logger));
+                if (r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view)) r.IsVisible = true;
             }
             list.Sort();
         }

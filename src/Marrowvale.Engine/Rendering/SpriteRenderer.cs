@@ -67,6 +67,39 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    internal override bool CollectIfSeen(DrawList list, int layerRank, in Bounds2D view)
+    {
+        // The common case (a plain, unflipped sprite: every enemy, pick-up and shot) places its four corners once,
+        // for the view test and for the quad alike.
+        var sprite = this.sprite;
+        if (sprite is null || drawMode != SpriteDrawMode.Simple || flipX || flipY) return base.CollectIfSeen(list, layerRank, view);
+        var m = Transform.LocalToWorld;
+        var (min, max) = LocalRect();
+        var p0 = Vector2.Transform(min, m);
+        var p1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        var p2 = Vector2.Transform(max, m);
+        var p3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        if (!view.Intersects(new Bounds2D(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)))))
+            return false;
+        if (color.A <= 0f) return true;
+        var tint = Rgba32.FromFloats(color.R, color.G, color.B, color.A);
+        ref var q = ref list.Add(layerRank, sortingOrder);
+        q.P0 = p0;
+        q.P1 = p1;
+        q.P2 = p2;
+        q.P3 = p3;
+        q.U0 = sprite.X;
+        q.V0 = sprite.Y + sprite.Height;
+        q.U1 = sprite.X + sprite.Width;
+        q.V1 = sprite.Y;
+        q.Color = tint;
+        q.ColorEnd = tint;
+        q.Overlay = PackedOverlay();
+        q.Dissolve = EffectiveDissolve;
+        q.Texture = list.TextureIndex(sprite.Texture);
+        return true;
+    }
+
     /// <summary>The drawn rectangle in local units, pivot at the origin, before flipping.</summary>
     private (Vector2 Min, Vector2 Max) LocalRect()
     {
