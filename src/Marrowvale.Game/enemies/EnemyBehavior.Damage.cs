@@ -56,7 +56,8 @@ public partial class EnemyBehavior
         // One flash per enemy, reused; a flash started from inside the running one's own end needs a fresh one.
         restoreSharedMaterial ??= RestoreSharedMaterial;
         if (hitFlash is null || hitFlash.IsStepping) hitFlash = new HitFlash(restoreSharedMaterial);
-        hitFlash.Play(material, hitColor, clear, FLASH_HALF_DURATION, resetMaterial, onFinish);
+        var color = UI.AccessibilitySettings.FlashColor(hitColor);
+        hitFlash.Play(material, color, clear, FLASH_HALF_DURATION, resetMaterial, onFinish);
         flashCoroutine = hitFlash;
     }
 
@@ -102,7 +103,7 @@ public partial class EnemyBehavior
     protected virtual void ShowDamageText(float amount)
     {
         var texts = EnemyRun.Texts;
-        if (texts == null) return;
+        if (texts == null || !UI.AccessibilitySettings.DamageNumbers) return;
         // With every number in use, a hit on an enemy whose number still shows adds to it rather than pushing out
         // someone else's: the screen keeps one number per enemy under fire.
         if (texts.IsFull && texts.TryUpdateText(damageTextTicket, DamageNumberText.Of(damageTextShown + amount)))

@@ -4,6 +4,8 @@ using Marrowvale.Save;
 
 namespace Marrowvale.Game.Tests.Save;
 
+// Slow: the inner loop skips it with --filter "Category!=Slow"; the full run keeps it.
+[Trait("Category", "Slow")]
 public sealed class CrashTests : IDisposable
 {
     private readonly SaveFolder _folder = new();

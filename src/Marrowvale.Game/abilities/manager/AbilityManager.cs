@@ -116,6 +116,8 @@ public sealed partial class AbilityManager : Component
     public void ApplyAbilityChoice(AbilityData abilityData)
     {
         var type = abilityData.AbilityType;
+        // One line per choice: what a player reports ("I took X and then…") can be read back from the log.
+        Log.Info("[AbilityManager::ApplyAbilityChoice] Took " + type);
         if (!IsAbilityAquired(type))
         {
             AddAbility(abilityData, 0);

@@ -39,6 +39,9 @@ public sealed partial class GameController : Component
     public AudioDatabase? audioDatabase;
     public LanguageController? languageController;
 
+    /// <summary>The frame the UI draws around the control that keys or a gamepad have focused.</summary>
+    public Engine.Rendering.Sprite? focusFrameSprite;
+
     public static CurrenciesManager? CurrenciesManager => instance?.currenciesManager;
 
     public static SaveManager? SaveManager => instance?.saveManager;
@@ -86,6 +89,7 @@ public sealed partial class GameController : Component
         saveManager?.Init();
         World.DontDestroyOnLoad(Transform.Root.SceneObject);
         World.Time.TargetFrameRate = TARGET_FRAME_RATE;
+        Engine.UI.UiNavigation.Of(World).FrameSprite = focusFrameSprite;
     }
 
     protected override void OnStart()
@@ -100,6 +104,7 @@ public sealed partial class GameController : Component
         _gold = saves.GetSave<CurrencySave>("gold");
         _tempGold = saves.GetSave<CurrencySave>("temp_gold");
         stageSave = saves.GetSave<StageSave>("Stage");
+        UI.AccessibilitySettings.Load(saves, World);
         var database = audioDatabase;
         if (database is not null) EasingManager.DoAfter(0.1f, () => Music = database.Music.Play(true, 1f, 1f));
     }

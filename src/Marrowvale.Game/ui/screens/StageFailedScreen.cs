@@ -44,7 +44,7 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
         base.OnCreate();
         canvas = GetComponent<Canvas>();
         ScreenSupport.OnClick(reviveButton, ReviveButtonClick);
-        ScreenSupport.OnClick(exitButton, ExitButtonClick);
+        ScreenSupport.OnClick(exitButton, () => ConfirmWindowBehavior.AskOrDo(World, "controls.confirm.giveUpTitle", "controls.confirm.giveUpMessage", ExitButtonClick));
         ScreenSupport.OnClick(adButton, AdButtonClick);
         revivedAlready = false;
         revivedForAdsAlready = false;

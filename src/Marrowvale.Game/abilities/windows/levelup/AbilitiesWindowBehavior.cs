@@ -54,6 +54,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     private CurrencySave? _goldCurrency;
     private IAdsController? _subscribedAds;
     private bool _isClosing;
+    private NotEnoughGoldReaction? _goldShort;
 
     public event Action? onPanelClosed;
     public event Action? onPanelStartedClosing;
@@ -94,6 +95,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         {
             _goldRefreshAbilityButton.RemoveAllListeners();
             _goldRefreshAbilityButton.AddListener(() => OnGoldRefreshClicked(refreshAbilities));
+            _goldShort ??= new NotEnoughGoldReaction(_goldRefreshAbilityButton, () => !(_goldCurrency?.CanAfford(RefreshPrice) ?? false));
         }
         if (_adsRefreshAbilityButton != null)
         {
@@ -185,6 +187,22 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         panelCoroutine = panelRect.DoAnchorPosition(panelHiddenPosition, SLIDE_DURATION)
             .SetEasing(EasingType.SineIn).SetUnscaledTime(true).SetOnFinish(FinishClosing);
     }
+
+    /// <summary>Number keys 1 to 4 take that card.</summary>
+    protected override void OnUpdate()
+    {
+        if (_isClosing) return;
+        var input = Input.Of(World);
+        for (var i = 0; i < cards.Count && i < ChoiceKeys.Length; i++)
+        {
+            if (!input.WasPressed(ChoiceKeys[i]) || !IsLive(cards[i]) || cards[i].button is not { } button) continue;
+            input.Consume(ChoiceKeys[i]);
+            button.Press();
+            return;
+        }
+    }
+
+    private static readonly InputButton[] ChoiceKeys = [InputButton.Choice1, InputButton.Choice2, InputButton.Choice3, InputButton.Choice4];
 
     public void OnAbilitySelected(AbilityData ability)
     {
