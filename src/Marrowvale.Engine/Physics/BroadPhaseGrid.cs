@@ -219,7 +219,7 @@ public sealed class BroadPhaseGrid
     private int Slot(int x, int y, int layer)
     {
         var mask = table.Length - 1;
-        var s = (int)((uint)(x * 73856093 ^ y * 19349663 ^ layer * 83492791) & (uint)mask);
+        var s = (int)(GridCell.Hash(x, y, layer) & (uint)mask);
         while (tableStamp[s] == stamp)
         {
             var c = table[s];
@@ -266,12 +266,5 @@ public sealed class BroadPhaseGrid
         pairs[count++] = ((ulong)lo << 32) | hi;
     }
 
-    private int Cell(float v)
-    {
-        // Clamped well inside the int range so cell loops can never overflow.
-        const float limit = 1 << 30;
-        var c = MathF.Floor(v * inverseCell);
-        if (float.IsNaN(c)) return 0;
-        return (int)Math.Clamp(c, -limit, limit);
-    }
+    private int Cell(float v) => GridCell.Of(v * inverseCell);
 }

@@ -119,8 +119,8 @@ public sealed class CrowdSeparation
         var inverse = 1f / (2f * largest);
         for (var i = 0; i < count; i++)
         {
-            cellX[i] = Cell(positions[i].X * inverse);
-            cellY[i] = Cell(positions[i].Y * inverse);
+            cellX[i] = GridCell.Of(positions[i].X * inverse);
+            cellY[i] = GridCell.Of(positions[i].Y * inverse);
             var b = Bucket(cellX[i], cellY[i]);
             bucketOf[i] = b;
             bucketStart[b + 1]++;
@@ -132,13 +132,5 @@ public sealed class CrowdSeparation
         bucketStart[0] = 0;
     }
 
-    private int Bucket(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)bucketMask);
-
-    private static int Cell(float v)
-    {
-        const float limit = 1 << 30;
-        var c = MathF.Floor(v);
-        if (float.IsNaN(c)) return 0;
-        return (int)Math.Clamp(c, -limit, limit);
-    }
+    private int Bucket(int x, int y) => (int)(GridCell.Hash(x, y) & (uint)bucketMask);
 }

@@ -82,21 +82,8 @@ public sealed class SpriteRenderer : Renderer
         if (!view.Intersects(new Bounds2D(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)))))
             return false;
         if (color.A <= 0f) return true;
-        var tint = Rgba32.FromFloats(color.R, color.G, color.B, color.A);
-        ref var q = ref list.Add(layerRank, sortingOrder);
-        q.P0 = p0;
-        q.P1 = p1;
-        q.P2 = p2;
-        q.P3 = p3;
-        q.U0 = sprite.X;
-        q.V0 = sprite.Y + sprite.Height;
-        q.U1 = sprite.X + sprite.Width;
-        q.V1 = sprite.Y;
-        q.Color = tint;
-        q.ColorEnd = tint;
-        q.Overlay = PackedOverlay();
-        q.Dissolve = EffectiveDissolve;
-        q.Texture = list.TextureIndex(sprite.Texture);
+        Place(list, layerRank, p0, p1, p2, p3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y,
+            list.TextureIndex(sprite.Texture), Rgba32.FromFloats(color.R, color.G, color.B, color.A), PackedOverlay(), EffectiveDissolve);
         return true;
     }
 
@@ -123,11 +110,18 @@ public sealed class SpriteRenderer : Renderer
             (min.Y, max.Y) = (-max.Y, -min.Y);
             (v0, v1) = (v1, v0);
         }
+        Place(list, layerRank, Vector2.Transform(min, m), Vector2.Transform(new Vector2(max.X, min.Y), m), Vector2.Transform(max, m),
+            Vector2.Transform(new Vector2(min.X, max.Y), m), u0, v0, u1, v1, texture, tint, overlay, dissolve);
+    }
+
+    private void Place(DrawList list, int layerRank, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        float u0, float v0, float u1, float v1, int texture, Rgba32 tint, Rgba32 overlay, float dissolve)
+    {
         ref var q = ref list.Add(layerRank, sortingOrder);
-        q.P0 = Vector2.Transform(min, m);
-        q.P1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
-        q.P2 = Vector2.Transform(max, m);
-        q.P3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        q.P0 = p0;
+        q.P1 = p1;
+        q.P2 = p2;
+        q.P3 = p3;
         q.U0 = u0;
         q.V0 = v0;
         q.U1 = u1;
