@@ -10,12 +10,13 @@ namespace Marrowvale.Bench.Hud;
 /// <summary>
 /// Headless frames of the shipped floating-text canvas over the shipped camera with N damage numbers alive: a steady
 /// stream of new numbers, every live one re-anchored to its world spot as the camera moves, layout and screen list.
+/// Past the pool's size (content) the oldest numbers give way, so asking for more than it holds measures that too.
 /// </summary>
 internal sealed class FloatingTextBenchmark : IBenchmark
 {
     public string Name => "floating-text";
 
-    public string Description => "headless frame with 100/200/500 floating damage numbers alive over a moving camera";
+    public string Description => "headless frame with 100/200/500 floating damage numbers asked for over a moving camera (the pool caps them)";
 
     public void Run(IReadOnlyList<string> args)
     {
@@ -37,7 +38,7 @@ internal sealed class FloatingTextBenchmark : IBenchmark
             var perFrame = Math.Max(1, (int)MathF.Round(alive / (manager.duration * 60f)));
             var frame = 0;
             var random = new GameRandom(3);
-            FrameStats.Measure($"floating texts, ~{alive} alive", () =>
+            FrameStats.Measure($"floating texts, ~{alive} asked for", () =>
             {
                 for (var i = 0; i < perFrame; i++)
                 {
