@@ -30,5 +30,6 @@ internal sealed class BudgetFrameBenchmark : IBenchmark
             watch.Sample();
         }, warmup: 300, frames: 1200);
         watch.Print();
+        RunAccountingCost.Report(run.World, StageController.EnemiesSpawner!, run.Step);
     }
 }
