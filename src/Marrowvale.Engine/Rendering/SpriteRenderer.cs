@@ -10,6 +10,9 @@ public sealed class SpriteRenderer : Renderer
 {
     private const int MaxTiles = 4096;
     [SerializeField] private Vector2 size = Vector2.One;
+    private Bounds2D keptBounds;
+    private Vector4 keptShape = new(float.NaN);
+    private int keptVersion = -1;
 
     public Sprite? sprite;
 
@@ -73,14 +76,21 @@ public sealed class SpriteRenderer : Renderer
         // for the view test and for the quad alike.
         var sprite = this.sprite;
         if (sprite is null || drawMode != SpriteDrawMode.Simple || flipX || flipY) return base.CollectIfSeen(list, layerRank, view);
-        var m = Transform.LocalToWorld;
+        // Something lying still off screen (a gem far from the player) is turned away on the box kept from the last
+        // frame it was placed, without working out its corners again.
+        var transform = Transform;
+        var shape = new Vector4(sprite.Size, sprite.Pivot.X, sprite.Pivot.Y);
+        if (transform.IsWorldUnchangedSince(keptVersion) && shape == keptShape && !view.Intersects(keptBounds)) return false;
+        var m = transform.LocalToWorld;
         var (min, max) = LocalRect();
         var p0 = Vector2.Transform(min, m);
         var p1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
         var p2 = Vector2.Transform(max, m);
         var p3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
-        if (!view.Intersects(new Bounds2D(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)))))
-            return false;
+        keptBounds = new Bounds2D(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+        keptVersion = transform.WorldVersion;
+        keptShape = shape;
+        if (!view.Intersects(keptBounds)) return false;
         if (color.A <= 0f) return true;
         Place(list, layerRank, p0, p1, p2, p3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y,
             list.TextureIndex(sprite.Texture), Rgba32.FromFloats(color.R, color.G, color.B, color.A), PackedOverlay(), EffectiveDissolve);
