@@ -9,7 +9,7 @@ namespace Marrowvale.Bench.Sim;
 /// game seconds per wall second on one core (one run), then on all cores (as many runs at once as there are cores,
 /// each on its own thread and in its own world), after a one-minute warm-up run. Boot (writing the run's save,
 /// start-up, the lobby) is timed apart.
-/// Options: --parallel N (runs at once, default every core), --draw (fill the cameras' draw lists as a window does).
+/// Options: --parallel N (runs at once, default every core), --draw (sort the cameras' draw lists as a window does).
 /// </summary>
 internal sealed class SimRunBenchmark : IBenchmark
 {

@@ -37,6 +37,9 @@ internal sealed class DesktopSession
     /// <summary>The recorded delta of the next frame when replaying, else null (the host's clock decides).</summary>
     public float? NextDelta => _replay is { } r ? r.NextDelta : null;
 
+    /// <summary>A session that records nothing and replays nothing.</summary>
+    public static DesktopSession Unrecorded(ulong seed, string dataDir) => new(dataDir, seed, dataDir, null, null);
+
     /// <summary>The session, or null with the reason when <c>--replay</c> names a file this build cannot play.</summary>
     public static DesktopSession? Open(HostOptions options, string dataDir, string contentRoot, out string? refusal)
     {

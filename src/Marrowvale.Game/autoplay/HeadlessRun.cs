@@ -41,7 +41,7 @@ public sealed class HeadlessRun : IDisposable
 
     public RunSetup Setup { get; }
 
-    /// <summary>Whether the cameras' draw lists are filled, as in a window; off by default, nobody sees them.</summary>
+    /// <summary>Whether the cameras' draw lists are put in drawing order, as in a window; off by default, nobody sees them.</summary>
     public bool DrawsWorld { get; init; }
 
     public AutoplayBot Bot { get; }
