@@ -16,6 +16,7 @@ internal static class Program
         new Audio.SoundGenerator(),
         new Audio.MusicGenerator(),
         new Icon.IconGenerator(),
+        new Enemies.EnemyGenerator(),
     ];
 
     private static int Main(string[] args)
