@@ -17,6 +17,7 @@ internal static class Program
         new Audio.MusicGenerator(),
         new Icon.IconGenerator(),
         new Enemies.EnemyGenerator(),
+        new Menus.MenuGenerator(),
     ];
 
     private static int Main(string[] args)
