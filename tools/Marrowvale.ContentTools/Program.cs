@@ -18,6 +18,7 @@ internal static class Program
         new Icon.IconGenerator(),
         new Enemies.EnemyGenerator(),
         new Menus.MenuGenerator(),
+        new Fonts.FontGenerator(),
     ];
 
     private static int Main(string[] args)

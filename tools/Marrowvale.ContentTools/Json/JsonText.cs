@@ -21,6 +21,14 @@ internal static class JsonText
         return Encoding.UTF8.GetBytes(text.ToString());
     }
 
+    /// <summary>A JSON string literal of <paramref name="s"/>, written as <see cref="Write"/> writes text.</summary>
+    public static string Quote(string s)
+    {
+        var text = new StringBuilder();
+        AppendString(text, s);
+        return text.ToString();
+    }
+
     private static void Append(StringBuilder text, JsonNode? node, int depth)
     {
         switch (node)
