@@ -1,3 +1,4 @@
+using Marrowvale.Engine;
 using Marrowvale.Abilities;
 using Marrowvale.UI;
 
@@ -139,8 +140,13 @@ public sealed class RunSummarySceneTests : IDisposable
         var kept = Assert.Single(saved.GetSave<RunHistorySave>(RunHistorySave.SAVE_NAME)!.Runs);
         Assert.Equal((run.kills, run.time, run.killedBy), (kept.kills, kept.time, kept.killedBy));
 
+        // Esc / B continue as the button does; the button pressed after it is ignored.
+        Input.Of(world).NoteSource(InputSource.Keys);
+        Input.Of(world).SetButton(InputButton.Back, true);
+        _s.Run(0.02f);
+        Input.Of(world).SetButton(InputButton.Back, false);
+        Assert.NotNull(GameController.CurrentLoad);
         window.continueButton!.Press();
-        window.continueButton.Press();
         _s.StepUntil(() => world.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
         _s.Run(0.1f);
         Assert.Equal(1f, world.Time.TimeScale);

@@ -42,8 +42,8 @@ internal static class MainMenuScene
         },
     ],
     [
-        Obj("Backdrop", [Stretch(), Img(null, "#1A1424FF")]),
-        Obj("Vignette", [Stretch(), Img("ui/tint", "#120C1860")]),
+        // One opaque colour: the darkening tint once laid over it is folded in, so the screen is not filled twice.
+        Obj("Backdrop", [Stretch(), Img(null, "#110D17FF")]),
         Window("templates/ui/menus/LobbyWindow", "Lobby Window"),
         Window("templates/ui/menus/CharactersWindow", "Characters Window"),
         Window("templates/ui/menus/UpgradesWindow", "Upgrades Window"),

@@ -53,8 +53,9 @@ public sealed class RunSummaryWindow : Component
         canvas = GetComponent<Canvas>();
         if (continueButton == null) return;
         continueButton.AddListener(OnContinueClicked);
-        // Keys and gamepads land on "Continue" (Enter, A); the main menu's back key continues too.
+        // Keys and gamepads land on "Continue" (Enter, A), and Esc / B continue too: nothing else is behind it.
         continueButton.TakesFirstFocus = true;
+        continueButton.IsCancel = true;
     }
 
     protected override void OnDestroy() => _fade.StopIfExists();
