@@ -8,7 +8,7 @@ internal static class Program
 {
     /// <summary>
     /// Every generator, one line each (namespace-qualified so adding one is a one-line change); "all" runs them in
-    /// this order. Sub-commands: sprites, sounds, music, icon, all.
+    /// this order. Sub-commands: sprites, sounds, music, icon, enemies, menus, fonts, all.
     /// </summary>
     internal static IReadOnlyList<IContentGenerator> Generators { get; } =
     [
