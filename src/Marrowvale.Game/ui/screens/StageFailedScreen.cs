@@ -18,6 +18,13 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     public const float FADE_DURATION = 0.3f;
 
     public CanvasGroup? canvasGroup;
+
+    /// <summary>
+    /// The dark curtain behind the panel, faded on its own: it closes before the panel fades in and opens after the
+    /// panel has faded out, so the fallen player and its glow never show through a half-faded panel.
+    /// </summary>
+    public CanvasGroup? backdrop;
+
     public Button? reviveButton;
     public Button? exitButton;
     public Button? adButton;
@@ -50,18 +57,22 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
         revivedForAdsAlready = false;
     }
 
-    protected override void OnDestroy() => _fadeCoroutine.StopIfExists();
+    protected override void OnDestroy()
+    {
+        _fadeCoroutine.StopIfExists();
+        RunFreeze.Release(this);
+    }
 
     public void Show()
     {
+        // The run stays frozen for as long as the screen is up; the revive gives the time back once it has gone.
+        RunFreeze.Hold(this);
         _isHiding = false;
         if (canvas != null) canvas.Enabled = true;
         _fadeCoroutine.StopIfExists();
-        if (canvasGroup != null)
-        {
-            canvasGroup.Alpha = 0f;
-            _fadeCoroutine = canvasGroup.DoAlpha(1f, FADE_DURATION).SetUnscaledTime(true);
-        }
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        if (backdrop != null) backdrop.Alpha = 0f;
+        Fade(backdrop, canvasGroup, 1f, null);
         reviveButton?.SceneObject.SetActive(HasRevivePerk() && !revivedAlready);
         adButton?.SceneObject.SetActive(!revivedForAdsAlready && _adsController != null && _adsController.HasRewardAd());
     }
@@ -69,12 +80,28 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     public void Hide(Action? onFinish = null)
     {
         _fadeCoroutine.StopIfExists();
-        if (canvasGroup == null)
+        Fade(canvasGroup, backdrop, 0f, () => Finish(onFinish));
+    }
+
+    /// <summary>Fades <paramref name="first"/> and then <paramref name="second"/> to <paramref name="to"/>, splitting the fade time between those present.</summary>
+    private void Fade(CanvasGroup? first, CanvasGroup? second, float to, Action? onFinish)
+    {
+        var duration = first != null && second != null ? FADE_DURATION / 2f : FADE_DURATION;
+        void Second()
         {
-            Finish(onFinish);
+            if (second == null)
+            {
+                onFinish?.Invoke();
+                return;
+            }
+            _fadeCoroutine = second.DoAlpha(to, duration).SetUnscaledTime(true).SetOnFinish(() => onFinish?.Invoke());
+        }
+        if (first == null)
+        {
+            Second();
             return;
         }
-        _fadeCoroutine = canvasGroup.DoAlpha(0f, FADE_DURATION).SetUnscaledTime(true).SetOnFinish(() => Finish(onFinish));
+        _fadeCoroutine = first.DoAlpha(to, duration).SetUnscaledTime(true).SetOnFinish(Second);
     }
 
     public void ReviveButtonClick()
@@ -102,8 +129,7 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     {
         if (_isLeaving) return;
         _isLeaving = true;
-        World.Time.TimeScale = 1f;
-        GameController.LoadMainMenu();
+        StageController.LeaveFinishedRun(World);
     }
 
     private void OnAdRewarded()
@@ -120,6 +146,7 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     {
         _isHiding = false;
         if (canvas != null) canvas.Enabled = false;
+        RunFreeze.Release(this);
         onFinish?.Invoke();
     }
 

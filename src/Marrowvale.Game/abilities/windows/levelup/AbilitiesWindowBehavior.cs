@@ -49,11 +49,15 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     private readonly List<AbilityCardBehavior> cards = [];
     private IEasingCoroutine? panelCoroutine;
     private PoolComponent<AbilityCardBehavior>? cardsPool;
+
+    /// <summary>Card objects made so far (the pool's size).</summary>
+    public int CardsMade => cardsPool?.Count ?? 0;
     private StageSave? _stageSave;
     private AbilitiesSave? abilitiesSave;
     private CurrencySave? _goldCurrency;
     private IAdsController? _subscribedAds;
     private bool _isClosing;
+    private bool _isOpen;
     private NotEnoughGoldReaction? _goldShort;
 
     public event Action? onPanelClosed;
@@ -63,10 +67,14 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     public AbilityManager? AbilityManager { get; set; }
 
     /// <summary>The cards of the current offer (after a refresh: the earlier ones first), until the window closes.</summary>
+    /// <remarks>Every offer draws its cards from one pool; a run never holds more than the largest offer's worth.</remarks>
     public IReadOnlyList<AbilityCardBehavior> Cards => cards;
 
-    /// <summary>The gold a refresh costs now: the run's experience level times the price factor.</summary>
-    public int RefreshPrice => (_stageSave?.XPLEVEL ?? 0) * _goldForRefreshMultiplier;
+    /// <summary>The gold a refresh costs now: the level the window is open for times the price factor.</summary>
+    public int RefreshPrice => (AbilityManager?.OfferLevel ?? _stageSave?.XPLEVEL ?? 0) * _goldForRefreshMultiplier;
+
+    /// <summary>True from opening until the close slide has ended.</summary>
+    public bool IsOpen => _isOpen;
 
     public void InjectDependencies() => DependencyInjector.InjectDependencies(this);
 
@@ -87,7 +95,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
 
         var saves = SaveManager.instance;
         _goldCurrency = saves?.GetSave<CurrencySave>(TEMP_GOLD_SAVE_NAME);
-        _stageSave = saves?.GetSave<StageSave>(AbilityManager.STAGE_SAVE_NAME);
+        _stageSave = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         abilitiesSave = saves?.GetSave<AbilitiesSave>(AbilityManager.ABILITIES_SAVE_NAME);
         if (saves == null) Log.Error("[AbilitiesWindowBehavior::Init] the save is not available; refreshes cannot be paid for");
 
@@ -157,6 +165,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     public void Show(bool isLevelUp)
     {
         RunFreeze.Hold(this);
+        _isOpen = true;
         _isClosing = false;
         SceneObject.SetActive(true);
         levelUpTextObject?.SetActive(isLevelUp);
@@ -210,7 +219,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         if (_isClosing) return;
         var manager = AbilityManager;
         if (manager == null) Log.Error("[AbilitiesWindowBehavior::OnAbilitySelected] no ability manager; the choice is lost");
-        else manager.ApplyAbilityChoice(ability);
+        else manager.OnOfferChosen(ability);
         Hide();
     }
 
@@ -230,13 +239,18 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     {
         RunFreeze.Release(this);
         SceneObject.SetActive(false);
-        // Detached but left active: the pool keeps counting these as in use, so the next offer gets new cards.
+        // Handed back to the pool, so a run reuses the same few cards instead of piling up one set per level-up;
+        // each looks as a new one would, its light ready to sweep again.
         foreach (var card in cards)
         {
-            if (IsLive(card)) card.Transform.SetParent(null);
+            if (!IsLive(card)) continue;
+            card.Transform.SetParent(null);
+            card.SceneObject.SetActive(false);
+            card.ResetShine();
         }
         cards.Clear();
         _isClosing = false;
+        _isOpen = false;
         onPanelClosed?.Invoke();
     }
 
