@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Marrowvale.Desktop.Tests.Smoke;
 
-/// <summary>The real executable under real clicks whose press and release arrive together (as a touchpad tap's do).</summary>
+/// <summary>
+/// The real executable under real clicks whose press and release arrive together (as a touchpad tap's do), with a
+/// held click now and then.
+/// </summary>
 [Collection(GameProcessState.Name)]
 public sealed class QuickClickSmokeTests : IDisposable
 {
@@ -14,7 +17,7 @@ public sealed class QuickClickSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(temp, recursive: true);
 
     [SkippableFact]
-    public void Every_click_sent_with_no_delay_between_press_and_release_clicks()
+    public void Every_click_clicks_once_also_when_its_press_and_release_arrive_together()
     {
         var xvfb = DesktopProcess.FindXvfbRun();
         Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the click smoke test");

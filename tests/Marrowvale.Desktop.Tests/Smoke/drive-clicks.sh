@@ -2,8 +2,8 @@
 # Clicks the real executable inside a virtual display (run under xvfb-run) with clicks whose press and release are
 # sent back to back, as a touchpad tap does:
 #   drive-clicks.sh <Marrowvale.dll> <data dir> <settings x> <settings y> <toggle x> <toggle y> <toggle clicks>
-# One click opens the settings window, then the toggle is clicked the given number of times; F12 saves a
-# screenshot after each of them, into the data dir. Exits 0 when all screenshots were taken.
+# One click opens the settings window, then the toggle is clicked the given number of times (every third click held
+# for 0.15 s); F12 saves a screenshot after each of them, into the data dir. Exits 0 when all screenshots were taken.
 set -u
 dll=$1; data=$2; sx=$3; sy=$4; tx=$5; ty=$6; clicks=$7
 log="$data/Marrowvale.log"
@@ -24,6 +24,10 @@ xdotool mousemove --window "$window" "$sx" "$sy"; sleep 0.3
 xdotool mousedown 1 mouseup 1
 shot
 xdotool mousemove --window "$window" "$tx" "$ty"; sleep 0.3
-for _ in $(seq 1 "$clicks"); do xdotool mousedown 1 mouseup 1; shot; done
+for i in $(seq 1 "$clicks"); do
+    # Every third click is held for a while, as a hand clicks: it must count once, not twice.
+    if [ $((i % 3)) -eq 0 ]; then xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; else xdotool mousedown 1 mouseup 1; fi
+    shot
+done
 count=$(ls screenshot-*.png 2>/dev/null | wc -l)
 [ "$count" -eq $((clicks + 1)) ] || { echo "$count screenshots, expected $((clicks + 1))"; exit 1; }
