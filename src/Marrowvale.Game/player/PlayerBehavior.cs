@@ -2,7 +2,6 @@ using System.Numerics;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Extensions;
-using Marrowvale.Save;
 using Marrowvale.UI;
 
 namespace Marrowvale;
@@ -60,6 +59,9 @@ public sealed partial class PlayerBehavior : Component, IDropsPlayer, IExperienc
     private CharactersSave? charactersSave;
     private float lastTimeVibrated = float.NegativeInfinity;
     private Action<IPlayerContactEnemy>? onEnemyDiedHandler;
+
+    /// <summary>Raised the moment health reaches zero, before the death sequence plays.</summary>
+    public event Action? onPlayerDying;
 
     /// <summary>Raised 0.5 s of real time after health reaches zero.</summary>
     public event Action? onPlayerDied;
@@ -168,7 +170,7 @@ public sealed partial class PlayerBehavior : Component, IDropsPlayer, IExperienc
 
     private void CreateCharacter()
     {
-        var saves = GameController.SaveManager ?? SaveManager.instance;
+        var saves = GameController.Saves;
         charactersSave = saves?.GetSave<CharactersSave>(CHARACTERS_SAVE_NAME);
         if (charactersSave == null)
         {

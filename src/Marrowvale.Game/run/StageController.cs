@@ -12,13 +12,12 @@ namespace Marrowvale;
 
 /// <summary>
 /// The hub of one stage run: picks the selected stage, binds its timeline to the scene's timeline player, starts
-/// the run's managers in their fixed order, moves the timeline to the run's saved time and plays it. The timeline
-/// playing to its end wins the run; the player's death loses it; a revive resumes it. Every other component of
-/// the run reaches the managers through the static accessors.
+/// the run's managers in their fixed order, moves the timeline to the run's saved time and plays it. It owns the
+/// run's state (<see cref="RunState"/>): the timeline playing to its end wins the run, the player's death loses it,
+/// a revive resumes it. Every other component of the run reaches the managers through the static accessors.
 /// </summary>
 public sealed partial class StageController : Component
 {
-    public const string STAGE_SAVE_NAME = "Stage";
     public const float REVIVE_DAMAGE_MULTIPLIER = 1000f;
 
     public static StageController? instance;
@@ -123,7 +122,7 @@ public sealed partial class StageController : Component
     protected override void OnCreate()
     {
         instance = this;
-        var record = Saves?.GetSave<StageSave>(STAGE_SAVE_NAME);
+        var record = Saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (record is null) Log.Error("[StageController::Create] the save is not available; this run will not be kept");
         stageSave = record ?? new StageSave();
     }
@@ -143,10 +142,13 @@ public sealed partial class StageController : Component
 
         // A save from a build with more stages must not pick a stage that is not there.
         stageSave.ClampToStageCount(database.StagesCount);
+        // A fresh run must not carry the progress an earlier run left in the record, or a continue would bring it back.
+        if (stageSave.ResetStageData) stageSave.ResetRunProgress();
         Stage = database.GetStage(stageSave.selectedStageId);
         if (Stage.Timeline is null) Log.Error("[StageController::Start] stage '" + Stage.Name + "' has no timeline");
         director.Bind(Stage.Timeline);
 
+        OpenBooks();
         LinkManagers();
         InitManagers(Stage);
         LinkBossfights();
@@ -154,6 +156,7 @@ public sealed partial class StageController : Component
         var player = Player;
         if (player != null)
         {
+            player.onPlayerDying += OnPlayerDying;
             player.onPlayerDied += OnGameFailed;
             _subscribedPlayer = player;
         }
@@ -179,8 +182,13 @@ public sealed partial class StageController : Component
     protected override void OnDestroy()
     {
         UnsubscribeStopped();
-        if (_subscribedPlayer is { } player) player.onPlayerDied -= OnGameFailed;
+        if (_subscribedPlayer is { } player)
+        {
+            player.onPlayerDying -= OnPlayerDying;
+            player.onPlayerDied -= OnGameFailed;
+        }
         _subscribedPlayer = null;
+        RunFreeze.Release(this);
         if (instance != this) return;
         instance = null;
         Stage = null;
@@ -275,5 +283,5 @@ public sealed partial class StageController : Component
         _stoppedSubscribed = false;
     }
 
-    private static SaveManager? Saves => GameController.SaveManager ?? SaveManager.instance;
+    private static SaveManager? Saves => GameController.Saves;
 }

@@ -12,7 +12,6 @@ namespace Marrowvale.Abilities;
 public sealed partial class AbilityManager : Component
 {
     public const string ABILITIES_SAVE_NAME = "Abilities Save";
-    public const string STAGE_SAVE_NAME = "Stage";
     private const float WEAPON_SELECT_DELAY = 0.3f;
 
     public AbilitiesDatabase? abilitiesDatabase;
@@ -70,13 +69,14 @@ public sealed partial class AbilityManager : Component
     {
         var saves = SaveManager.instance;
         var abilities = saves?.GetSave<AbilitiesSave>(ABILITIES_SAVE_NAME);
-        var stage = saves?.GetSave<StageSave>(STAGE_SAVE_NAME);
+        var stage = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (abilities == null || stage == null)
             Log.Error("[AbilityManager::Create] the save is not available; this run's abilities will not be kept");
         save = abilities ?? new AbilitiesSave();
         stageSave = stage ?? new StageSave();
         save.Init();
         if (stageSave.ResetStageData) save.Clear();
+        LoadPendingLevelUps(saves);
     }
 
     /// <summary>Run start: link the window and the experience, then grant the preset, restore the save or offer a weapon.</summary>
@@ -94,6 +94,8 @@ public sealed partial class AbilityManager : Component
 
         if (testingPreset != null)
         {
+            // A preset run ignores the saved run, its owed levels included.
+            pending.Clear();
             foreach (var dev in testingPreset.Abilities)
             {
                 var data = Lookup(dev.AbilityType, "Init");
@@ -111,7 +113,7 @@ public sealed partial class AbilityManager : Component
 
     /// <summary>
     /// Applies a chosen offer or chest grant: a held ability rises one level (an endgame ability re-applies its
-    /// level) and hears it through its data; one not held is added at level 0.
+    /// level) and hears it through its data, never past its last level; one not held is added at level 0.
     /// </summary>
     public void ApplyAbilityChoice(AbilityData abilityData)
     {
@@ -124,17 +126,17 @@ public sealed partial class AbilityManager : Component
             return;
         }
         var level = Math.Max(save.GetAbilityLevel(type) + (abilityData.IsEndgameAbility ? 0 : 1), 0);
+        // An offer drawn before a chest raised the same ability to its last level must not take it past that level.
+        level = Math.Min(level, Math.Max(abilityData.LevelsCount - 1, 0));
         save.SetAbilityLevel(type, level);
         abilityData.Upgrade(level);
     }
 
-    public void OnXpLevelChanged(int level) => SetAbilities(level, true);
-
-    /// <summary>The level-up window's refresh: a new offer for the run's current level.</summary>
+    /// <summary>The level-up window's refresh: a new offer for the level the window is open for.</summary>
     public void RefreshAbilities()
     {
-        stageSave = SaveManager.instance?.GetSave<StageSave>(STAGE_SAVE_NAME) ?? stageSave;
-        SetAbilities(stageSave.XPLEVEL, true);
+        stageSave = SaveManager.instance?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME) ?? stageSave;
+        SetAbilities(OfferLevel, true);
     }
 
     public bool IsAbilityAquired(AbilityType type) => GetAquiredAbility(type) != null;

@@ -79,7 +79,7 @@ public sealed class CheatWindow : Component, IChildWindow
             return;
         }
         var saves = GameController.SaveManager;
-        var stage = saves?.GetSave<StageSave>("Stage");
+        var stage = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (saves is null || stage is null)
         {
             Log.Warning("[CheatWindow::OpenAllStages] No save manager; the stages stay as they are");

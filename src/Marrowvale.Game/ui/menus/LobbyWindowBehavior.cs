@@ -94,7 +94,7 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
 
     protected override void OnStart()
     {
-        save = GameController.SaveManager?.GetSave<StageSave>("Stage");
+        save = GameController.SaveManager?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (save is null || stagesDatabase is null || stagesDatabase.StagesCount == 0)
         {
             Log.Error("[LobbyWindowBehavior::Start] No stage record or no stages; the lobby cannot offer a stage");

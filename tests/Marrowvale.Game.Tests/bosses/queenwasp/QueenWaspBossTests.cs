@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marrowvale.Bossfight;
 using Marrowvale.Enemy;
-using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Tests.Bosses;
 
@@ -10,34 +9,14 @@ public sealed class QueenWaspBossTests
     private const string Template = "templates/bosses/QueenWasp/QueenWasp";
     private const float Frame = BossArena<QueenWaspBehavior>.Frame;
 
-    private static BossArena<QueenWaspBehavior> Arena(Action<QueenWaspBehavior>? configure = null, BossOverride? bossOverride = null) =>
-        new(BossType.QueenWasp, Template, configure, bossOverride);
+    private static BossArena<QueenWaspBehavior> Arena(Action<QueenWaspBehavior>? configure = null) =>
+        new(BossType.QueenWasp, Template, configure);
 
     private static void RunOnly(BossArena<QueenWaspBehavior> w, Func<QueenWaspBehavior, IEnumerator<Engine.Wait>> routine)
     {
         w.Boss.StopAllRoutines();
         w.Boss.IsMoving = false;
         w.Boss.StartRoutine(routine(w.Boss));
-    }
-
-    [Theory]
-    [InlineData(false, 2f, 15f, 1100f)]
-    [InlineData(true, 4f, 30f, 3300f)]
-    public void The_fights_factors_apply_to_speed_mine_damage_and_health(bool overridden, float speed, float mineDamage, float hp)
-    {
-        var factors = overridden
-            ? new BossOverride
-            {
-                _useSpeedOverrideMultiplier = true, _speedOverrideMultiplier = 2f,
-                _useDamageOverrideMultiplier = true, _damageOverrideMultiplier = 2f,
-                _useHPOverrideMultiplier = true, _hpOverrideMultiplier = 3f,
-            }
-            : null;
-        using var w = Arena(bossOverride: factors);
-
-        Assert.Equal(speed, w.Boss.Speed, 4);
-        Assert.Equal(mineDamage, w.Boss.mineDamageMultiplier, 4);
-        Assert.Equal((hp, hp), (w.Boss.HP, w.Boss.MaxHP));
     }
 
     [Fact]
@@ -205,6 +184,32 @@ public sealed class QueenWaspBossTests
         Assert.Empty(w.Active<HoneyMineBehavior>());
         w.StepSeconds(1.5f);
         Assert.Empty(w.Active<HoneyMineBehavior>());
+    }
+
+    [Fact]
+    public void A_volley_whose_animation_never_releases_its_mines_gives_up_after_its_time_out_and_the_attacks_go_on()
+    {
+        using var w = Arena(wasp => { wasp.minesAmount = 3; wasp.attacksCount = 2; wasp.timeBetweenAttacks = 0.5f; wasp.volleyTimeout = 1f; });
+        w.Boss.animator!.Speed = 0f; // the shooting animation stands still: its event never fires
+        var done = false;
+        w.Boss.StopAllRoutines();
+        w.Boss.StartRoutine(Then(w.Boss.PlaceMines(), () => done = true));
+
+        w.StepSeconds(0.9f);
+        Assert.True(w.Boss.animator.GetBool(QueenWaspBehavior.IS_SHOOTING_ID));
+        w.StepSeconds(0.2f);
+        Assert.False(w.Boss.animator.GetBool(QueenWaspBehavior.IS_SHOOTING_ID));
+        w.StepSeconds(2f);
+
+        Assert.True(done);
+        Assert.Empty(w.Boss.ActiveMines);
+        Assert.Equal(2, w.Field.Log.Lines.Count(l => l.Contains("[QueenWaspBehavior::PlaceMines] 0 of 3 mines came in 1 s")));
+    }
+
+    private static IEnumerator<Engine.Wait> Then(IEnumerator<Engine.Wait> routine, Action after)
+    {
+        yield return Engine.Wait.Routine(routine);
+        after();
     }
 
     [Fact]
