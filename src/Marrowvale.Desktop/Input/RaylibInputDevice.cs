@@ -19,6 +19,7 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
     private readonly X11RawButtons? _raw = X11RawButtons.Open();
     private readonly List<bool> _rawEdges = new(4);
     private bool _down;
+    private bool _polledDown;
 
     public IReadOnlyList<KeyboardKey> KeysPressed => _keys;
 
@@ -42,6 +43,7 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
     public void Sample()
     {
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keys.Add((KeyboardKey)key);
+        var rawChanged = false;
         if (_raw is not null)
         {
             _rawEdges.Clear();
@@ -49,13 +51,14 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
             foreach (var down in _rawEdges)
             {
                 // A press elsewhere on the screen is not the game's; a release anywhere ends the game's drag.
-                if (!down || Raylib.IsCursorOnScreen()) Change(down);
+                if (!down || Raylib.IsCursorOnScreen()) rawChanged |= Change(down);
             }
-            if (_rawEdges.Count > 0) return;
         }
-        // Raylib's state still tells a change the raw events did not (no X server, or a press that came in just as
-        // the pointer entered), one poll late at worst.
-        Change(Raylib.IsMouseButtonDown(MouseButton.Left));
+        // Raylib's state tells a change the raw events did not (no X server, or a press that came in just as the
+        // pointer entered). Only its changes count: between polls it lags behind the raw events.
+        var polled = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (polled != _polledDown && !rawChanged) Change(polled);
+        _polledDown = polled;
     }
 
     public void EndFrame()
@@ -66,10 +69,11 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     public void Dispose() => _raw?.Dispose();
 
-    private void Change(bool down)
+    private bool Change(bool down)
     {
-        if (down == _down) return;
+        if (down == _down) return false;
         _down = down;
         _edges.Add(new MouseEdge(down, Raylib.GetMousePosition()));
+        return true;
     }
 }
