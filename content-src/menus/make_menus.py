@@ -422,8 +422,8 @@ screen = obj("Main Menu Screen", canvas_comps(0) + [{
     "$type": "MainMenuScreenBehavior", "lobbyWindow": ref(M + "Lobby Window"), "upgradesWindow": ref(M + "Upgrades Window"),
     "settingsWindow": ref(M + "Settings Window"), "charactersWindow": ref(M + "Characters Window"), "cheatWindow": ref(M + "Cheat Window"),
     "historyWindow": ref(M + "History Window"), "summaryWindow": ref(M + "Run Summary"), "historyButton": ref(M + "Lobby Window/History Button")}], [
-    obj("Backdrop", [stretch(), img(None, "#1A1424FF")]),
-    obj("Vignette", [stretch(), img("ui/tint", "#120C1860")]),
+    # One opaque colour: the darkening tint once laid over it is folded in, so the screen is not filled twice.
+    obj("Backdrop", [stretch(), img(None, "#110D17FF")]),
     {"$template": "templates/ui/menus/LobbyWindow", "name": "Lobby Window"},
     {"$template": "templates/ui/menus/CharactersWindow", "name": "Characters Window"},
     {"$template": "templates/ui/menus/UpgradesWindow", "name": "Upgrades Window"},

@@ -31,7 +31,7 @@ internal sealed class DesktopHost : IDisposable
         window = new DesktopWindow(options);
         if (!window.IsOpen) throw new InvalidOperationException("the window could not be opened");
         FirstStart.Run(contentRoot, world.Logger);
-        render = new DesktopRenderBackend(window, contentRoot, world.Logger);
+        render = new DesktopRenderBackend(window, contentRoot, world.Logger, Frames);
         world.Backends.Render = render;
         // The host paces frames itself, polling the devices while it waits (see RaylibInputDevice).
         Raylib.SetTargetFPS(0);
@@ -58,6 +58,25 @@ internal sealed class DesktopHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>The loop's frame timings, for the developer overlay and the live benchmark.</summary>
+    public FrameMonitor Frames { get; } = new();
+
+    /// <summary>Saves the next finished frame as a PNG (as F12 does).</summary>
+    public void RequestScreenshot(string path) => render.RequestScreenshot(path);
+
+    /// <summary>Shows or hides the developer overlay (as F3 does).</summary>
+    public bool OverlayVisible
+    {
+        get => render.Overlay.Visible;
+        set => render.Overlay.Visible = value;
+    }
+
+    /// <summary>Draw calls of the last frame drawn.</summary>
+    public int DrawCalls => render.Renderer.DrawCalls;
+
+    /// <summary>Called after every frame (the live benchmark drives the game from here).</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Steps frames until the window closes, the game quits or <c>--frames</c> are done.</summary>
     public void Run()
     {
@@ -69,6 +88,7 @@ internal sealed class DesktopHost : IDisposable
             device.Sample();
             window.Poll(device.KeysPressed, DisplaySettings.Of(World));
             if (device.KeysPressed.Contains(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            if (device.KeysPressed.Contains(KeyboardKey.F3)) render.Overlay.Visible = !render.Overlay.Visible;
             if (options.ScreenshotPath is { } shot && options.Frames is { } n && FramesRun == n - 1) render.RequestScreenshot(shot);
             UpdateScreen();
             var now = clock.Elapsed;
@@ -76,7 +96,9 @@ internal sealed class DesktopHost : IDisposable
             var dt = FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds;
             last = now;
             World.Step(dt);
+            Frames.Record(dt * 1000.0, (clock.Elapsed - now).TotalMilliseconds);
             FramesRun++;
+            AfterFrame?.Invoke();
             device.Sample();
             WaitForNextFrame(clock, now);
         }

@@ -3,7 +3,7 @@ namespace Marrowvale.Engine.Rendering;
 /// <summary>
 /// The drawing state of one world: its screen, sorting layers, the enabled cameras and renderers, and the
 /// screen-space list for the UI. <see cref="Render"/> runs in the frame's draw phase; the backend then draws
-/// each camera's list and <see cref="ScreenList"/>.
+/// each camera's list and <see cref="ScreenList"/>, skipping what an opaque full-screen UI quad hides.
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
@@ -75,9 +75,7 @@ public sealed class RenderWorld : IFrameSystem
             for (var i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
-                if (!view.Intersects(r.Bounds)) continue;
-                r.IsVisible = true;
-                r.Collect(list, SortingLayers.Rank(r.sortingLayerName, world.Logger));
+                if (r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view)) r.IsVisible = true;
             }
             list.Sort();
         }
@@ -85,7 +83,11 @@ public sealed class RenderWorld : IFrameSystem
         SortScreenSources();
         foreach (var s in screenSources) s.CollectScreen(ScreenList, Screen);
         ScreenList.Sort();
+        ScreenList.HideUnderOpaque(new ScreenRect(0, 0, Screen.Width, Screen.Height));
     }
+
+    /// <summary>True when the UI covers the whole screen with an opaque quad, so the cameras' lists need no drawing.</summary>
+    public bool WorldHidden => ScreenList.CoversArea;
 
     internal void Register(Renderer r)
     {

@@ -64,6 +64,8 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
     protected float lastTimeSwitchedDirection = float.NegativeInfinity;
     protected float damageTextValue;
     protected float lastTimeDamageText = float.NegativeInfinity;
+    protected UI.TextTicket damageTextTicket;
+    protected float damageTextShown;
     protected float lastTimeHitSound = float.NegativeInfinity;
 
     private bool isDying;
@@ -202,6 +204,7 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
             effectsMaterial.Name += " (Effects)";
         }
         shadowAlpha = shadowSprite != null ? shadowSprite.color.A : 1f;
+        PrepareHitReactions();
     }
 
     protected override void OnUpdate()
