@@ -59,8 +59,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, buffer);
-            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
-            if (((RawEvent*)cookie->Data)->Detail == LeftButton) edges.Add(cookie->EvType == RawButtonPress);
+            if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
+            if (((RawEvent*)cookie->Data)->Detail == LeftButton) edges.Add(cookie->Header.EvType == RawButtonPress);
             XFreeEventData(_display, cookie);
         }
     }
@@ -88,8 +88,9 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         public byte* Mask;
     }
 
+    /// <summary>The fields every extension event starts with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
+    private struct EventHeader
     {
         public int Type;
         public nuint Serial;
@@ -97,6 +98,12 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         public nint Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public EventHeader Header;
         public uint Cookie;
         public void* Data;
     }
@@ -104,12 +111,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EvType;
+        public EventHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

@@ -5,20 +5,11 @@
 # One click opens the settings window, then the toggle is clicked the given number of times (every third click held
 # for 0.15 s); F12 saves a screenshot after each of them, into the data dir. Exits 0 when all screenshots were taken.
 set -u
-dll=$1; data=$2; sx=$3; sy=$4; tx=$5; ty=$6; clicks=$7
-log="$data/Marrowvale.log"
+data=$2; sx=$3; sy=$4; tx=$5; ty=$6; clicks=$7
+source "$(dirname "$0")/start-game.sh"
 # Raylib writes its own F12 picture into the working folder.
 cd "$data" || exit 1
-dotnet "$dll" --frames 100000 --window 540x960 --data-dir "$data" >"$data/stdout.txt" 2>&1 &
-game=$!
-trap 'kill $game 2>/dev/null; wait $game 2>/dev/null' EXIT
-wait_for() { for _ in $(seq 1 120); do grep -q "$1" "$log" 2>/dev/null && return 0; sleep 0.5; done; return 1; }
-wait_for "Save file is loaded" || { echo "the main menu never loaded"; exit 1; }
-window=""
-for _ in $(seq 1 60); do window=$(xdotool search --name '^Marrowvale' 2>/dev/null | head -1); [ -n "$window" ] && break; sleep 0.5; done
-[ -n "$window" ] || { echo "no window titled Marrowvale"; exit 1; }
-xdotool windowfocus --sync "$window" 2>/dev/null || true
-sleep 2
+start_game "$1" "$data" --window 540x960
 shot() { sleep 0.5; xdotool key --window "$window" F12; sleep 0.3; }
 xdotool mousemove --window "$window" "$sx" "$sy"; sleep 0.3
 xdotool mousedown 1 mouseup 1
