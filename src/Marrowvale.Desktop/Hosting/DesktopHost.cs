@@ -120,6 +120,7 @@ internal sealed class DesktopHost : IDisposable
         Audio.Dispose();
         render.Dispose();
         window.Dispose();
+        device.Dispose();
     }
 
     /// <summary>
