@@ -16,6 +16,12 @@ try
         Console.WriteLine($"wrote {Path.Combine(options.Out, DocsReport.PAGE)}");
         return 0;
     }
+    if (options.IsBalance)
+    {
+        var holds = BalanceReport.Write(options, content);
+        Console.WriteLine($"wrote {Path.Combine(options.Out, BalanceReport.PAGE)}");
+        return holds ? 0 : 1;
+    }
     if (options.IsMerge)
     {
         var (sweep, records) = Merge.Read(options.MergeFrom);

@@ -13,7 +13,7 @@ internal static class RecordCsv
     public const string RUNS = "runs.csv";
     public const string MINUTES = "minutes.csv";
     public const string DAMAGE = "damage.csv";
-    private const string RUNS_HEADER = "run,seed,stage,bot,outcome,seconds,level,kills,gold,bosses_reached,bosses_killed,revives,hash,abilities,broken";
+    private const string RUNS_HEADER = "run,seed,stage,bot,outcome,seconds,level,kills,gold,bosses_reached,bosses_killed,revives,hash,abilities,level_ups,broken";
     private const string MINUTES_HEADER = "run,minute,level,kills,enemies_alive,gold,health";
     private const string DAMAGE_HEADER = "run,minute,dealer,damage";
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
@@ -26,7 +26,8 @@ internal static class RecordCsv
         foreach (var r in records)
         {
             runs.Append(Inv, $"{r.Index},{r.Seed},{r.Stage},{r.Bot},{r.Outcome},{r.Seconds.ToString("R", Inv)},{r.Level},{r.Kills},{r.Gold},")
-                .Append(Inv, $"{r.BossesReached},{r.BossesKilled},{r.Revives},{r.Hash:x16},{r.Abilities},{Quote(r.Broken)}\n");
+                .Append(Inv, $"{r.BossesReached},{r.BossesKilled},{r.Revives},{r.Hash:x16},{r.Abilities},")
+                .Append(string.Join(';', r.LevelUps.Select(t => t.ToString("R", Inv)))).Append(Inv, $",{Quote(r.Broken)}\n");
             foreach (var m in r.Minutes)
                 minutes.Append(Inv, $"{r.Index},{m.Minute},{m.Level},{m.Kills},{m.EnemiesAlive},{m.Gold},{m.Health.ToString("R", Inv)}\n");
             foreach (var d in r.Damage) damage.Append(Inv, $"{r.Index},{d.Minute},{d.Dealer},{d.Damage.ToString("R", Inv)}\n");
@@ -50,7 +51,7 @@ internal static class RecordCsv
         var records = new List<RunRecord>();
         foreach (var line in File.ReadAllLines(Path.Combine(folder, RUNS)).Skip(1).Where(l => l.Length > 0))
         {
-            var f = line.Split(',', 15);
+            var f = line.Split(',', 16);
             var index = int.Parse(f[0], Inv);
             records.Add(new RunRecord
             {
@@ -68,7 +69,8 @@ internal static class RecordCsv
                 Revives = int.Parse(f[11], Inv),
                 Hash = ulong.Parse(f[12], NumberStyles.HexNumber, Inv),
                 Abilities = f[13],
-                Broken = Unquote(f[14]),
+                LevelUps = f[14].Length == 0 ? [] : [.. f[14].Split(';').Select(t => double.Parse(t, Inv))],
+                Broken = Unquote(f[15]),
                 Minutes = minutes.GetValueOrDefault(index) ?? [],
                 Damage = damage.GetValueOrDefault(index) ?? [],
             });

@@ -3,10 +3,11 @@ using Marrowvale.Engine;
 
 namespace Marrowvale.Sim;
 
-/// <summary>Watches a run frame by frame from outside: minute samples and the boss fights it reached and won.</summary>
+/// <summary>Watches a run frame by frame from outside: minute samples, level-up times and the boss fights it reached and won.</summary>
 internal sealed class RunObserver
 {
     private readonly List<MinuteSample> _minutes = [];
+    private readonly List<double> _levelUps = [];
     private bool _bossPresent;
 
     public int BossesReached { get; private set; }
@@ -14,6 +15,9 @@ internal sealed class RunObserver
     public int BossesKilled { get; private set; }
 
     public IReadOnlyList<MinuteSample> Minutes => _minutes;
+
+    /// <summary>The run time at which each level was first reached: entry i is level i + 1.</summary>
+    public IReadOnlyList<double> LevelUps => _levelUps;
 
     /// <summary>Call after every frame, with the run's world current.</summary>
     public void Observe(HeadlessRun run)
@@ -28,6 +32,8 @@ internal sealed class RunObserver
         if (boss && !_bossPresent) BossesReached++;
         if (!boss && _bossPresent && run.Outcome is RunOutcome.None or RunOutcome.Won) BossesKilled++;
         _bossPresent = boss;
+        var level = StageController.ExperienceManager?.Level ?? 0;
+        while (_levelUps.Count < level) _levelUps.Add(Math.Round(run.RunTime, 3));
         while (run.RunTime >= (_minutes.Count + 1) * 60.0) _minutes.Add(Sample(_minutes.Count + 1));
     }
 

@@ -27,6 +27,9 @@ internal sealed record RunRecord
 
     public IReadOnlyList<MinuteSample> Minutes { get; init; } = [];
 
+    /// <summary>The run time in seconds at which each level was reached: entry i is level i + 1.</summary>
+    public IReadOnlyList<double> LevelUps { get; init; } = [];
+
     /// <summary>The run's damage by dealer and minute, from the run's own books (dealers in the books' row order).</summary>
     public IReadOnlyList<DamageSample> Damage { get; init; } = [];
 }

@@ -12,6 +12,7 @@ internal sealed record SimOptions
         "                      [--character N] [--upgrade Type=level]... [--step S] [--shard K/N] [--out DIR] [--no-charts]\n" +
         "       Marrowvale.Sim merge DIR... --out DIR\n" +
         "       Marrowvale.Sim docs [--runs N] [--stages N] [--parallel N] [--seed N] [--out DIR]\n" +
+        "       Marrowvale.Sim balance [--runs N] [--parallel N] [--seed N] [--minutes M] [--out DIR] [--no-charts]\n" +
         "  --stage N        stage to play, 1-based (default 1)\n" +
         "  --runs N         runs in the sweep (default 10); run i plays seed + i\n" +
         "  --bot NAME       bot at the controls (default kite)\n" +
@@ -25,7 +26,8 @@ internal sealed record SimOptions
         "  --out DIR        report folder (default sim-report)\n" +
         "  --no-charts      skip the PNG charts\n" +
         "  merge            join shard folders into one report, the same as one unsharded sweep\n" +
-        "  docs             stages 1 to N (default 6) with the kite and idle bots, 20 runs each by default, into DIR/simulation.md (default DIR: docs)";
+        "  docs             stages 1 to N (default 6) with the kite and idle bots, 20 runs each by default, into DIR/simulation.md (default DIR: docs)\n" +
+        "  balance          the balance table, 200 runs a row by default, with pass or fail per row and check, into DIR/balance.md (default DIR: docs)";
 
     public int Stage { get; init; } = 1;
     public int Runs { get; init; } = 10;
@@ -43,6 +45,8 @@ internal sealed record SimOptions
     public IReadOnlyList<string> MergeFrom { get; init; } = [];
     public bool IsMerge => MergeFrom.Count > 0;
     public bool IsDocs { get; init; }
+
+    public bool IsBalance { get; init; }
 
     /// <summary>Stages the docs report plays, from the first.</summary>
     public int Stages { get; init; } = 6;
@@ -68,6 +72,11 @@ internal sealed record SimOptions
         {
             start = 1;
             o = o with { IsDocs = true, Out = "docs", Runs = 20 };
+        }
+        else if (args.Count > 0 && args[0] == "balance")
+        {
+            start = 1;
+            o = o with { IsBalance = true, Out = "docs", Runs = 200 };
         }
         else if (args.Count > 0 && args[0] == "merge")
         {

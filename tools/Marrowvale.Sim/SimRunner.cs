@@ -85,6 +85,7 @@ internal static class SimRunner
             Abilities = held,
             Broken = run.Broken ?? string.Empty,
             Minutes = [.. observer.Minutes],
+            LevelUps = [.. observer.LevelUps],
             Damage = DamageOf(run.World.GetService<RunAccounting>()),
         };
     }

@@ -1,0 +1,46 @@
+using Marrowvale.Autoplay;
+using Marrowvale.Upgrades;
+
+namespace Marrowvale.Sim;
+
+/// <summary>
+/// One row of the balance table: a stage played by a bot with some upgrades owned, the figure its runs are judged by
+/// and the band it must fall in. A row that must <see cref="Falls"/> also has to come out below the row before it.
+/// </summary>
+internal sealed record BalanceRow(int Stage, string Bot, string Owned, IReadOnlyDictionary<UpgradeType, int> Upgrades, bool IsWinRate, double Low, double High)
+{
+    public bool Falls { get; init; }
+
+    /// <summary>The win rate in percent, or the median run length in seconds.</summary>
+    public double Measure(IReadOnlyList<RunRecord> records) => IsWinRate
+        ? 100.0 * records.Count(r => r.Outcome == RunOutcome.Won) / Math.Max(1, records.Count)
+        : ReportWriter.Quantile([.. records.Select(r => r.Seconds).Order()], 0.5);
+
+    public bool Passes(double value, double? previous) => value >= Low && value <= High && (!Falls || previous is null || value < previous);
+
+    public string Show(double value) => IsWinRate ? $"{value:F1} %" : ReportWriter.Clock(value);
+
+    public string Band => (IsWinRate ? $"{Low:F0}–{High:F0} %" : $"{ReportWriter.Clock(Low)}–{ReportWriter.Clock(High)} median")
+        + (Falls ? ", below the stage before" : "");
+
+    /// <summary>The table, in play order.</summary>
+    public static List<BalanceRow> Table(BalanceContent content)
+    {
+        var none = new Dictionary<UpgradeType, int>();
+        var rows = new List<BalanceRow>
+        {
+            new(1, "idle", "none", none, false, 45, 120),
+            new(1, "wander", "none", none, false, 120, 300),
+            new(1, "kite", "none", none, true, 50, 80),
+        };
+        for (var stage = 2; stage <= 5; stage++)
+        {
+            var owned = content.UpgradesBefore(stage);
+            rows.Add(new BalanceRow(stage, "kite", $"level {owned.Values.Max() + 1} of each", owned, true, stage == 5 ? 20 : 0, stage == 5 ? 50 : 100) { Falls = true });
+        }
+        var top = content.TopUpgrades();
+        rows.Add(new BalanceRow(6, "kite", "all at top level", top, true, 20, 60));
+        rows.Add(new BalanceRow(6, "kite", "none", none, true, 0, 9.999));
+        return rows;
+    }
+}
