@@ -13,10 +13,24 @@ internal static class BalanceReport
     public const string BEGIN = "<!-- balance table: written by the simulator's balance command -->";
     public const string END = "<!-- end of the balance table -->";
 
-    /// <summary>Plays the table; true when every row and check holds.</summary>
-    public static bool Write(SimOptions options, string contentRoot)
+    /// <summary>Prints the played table and writes it into the page; true when every row and check holds.</summary>
+    public static bool Write(SimOptions options, BalanceContent content, List<(BalanceRow Row, List<RunRecord> Records)> played)
     {
-        var content = BalanceContent.Read(contentRoot);
+        var (table, holds) = Table(options, content, played);
+        Console.Write(table);
+        var path = Path.Combine(options.Out, PAGE);
+        Directory.CreateDirectory(options.Out);
+        var page = File.Exists(path) ? File.ReadAllText(path) : $"# Balance\n\n{BEGIN}\n{END}\n";
+        var begin = page.IndexOf(BEGIN, StringComparison.Ordinal);
+        var end = page.IndexOf(END, StringComparison.Ordinal);
+        if (begin < 0 || end < begin) throw new InvalidDataException($"{path} lacks the table's markers");
+        File.WriteAllText(path, page[..(begin + BEGIN.Length)] + "\n" + table + page[end..]);
+        return holds;
+    }
+
+    /// <summary>Every row of the table in order, each with its runs and its report folder.</summary>
+    public static List<(BalanceRow Row, List<RunRecord> Records)> Play(SimOptions options, string contentRoot, BalanceContent content)
+    {
         var played = new List<(BalanceRow Row, List<RunRecord> Records)>();
         foreach (var row in BalanceRow.Table(content))
         {
@@ -30,16 +44,7 @@ internal static class BalanceReport
             ReportWriter.Write(sweep.Out, Sweep.Describe(sweep), records, options.Charts);
             played.Add((row, records));
         }
-        var (table, holds) = Table(options, content, played);
-        Console.Write(table);
-        var path = Path.Combine(options.Out, PAGE);
-        Directory.CreateDirectory(options.Out);
-        var page = File.Exists(path) ? File.ReadAllText(path) : $"# Balance\n\n{BEGIN}\n{END}\n";
-        var begin = page.IndexOf(BEGIN, StringComparison.Ordinal);
-        var end = page.IndexOf(END, StringComparison.Ordinal);
-        if (begin < 0 || end < begin) throw new InvalidDataException($"{path} lacks the table's markers");
-        File.WriteAllText(path, page[..(begin + BEGIN.Length)] + "\n" + table + page[end..]);
-        return holds;
+        return played;
     }
 
     private static string Slug(string text) => text.Replace(' ', '-');

@@ -18,7 +18,8 @@ try
     }
     if (options.IsBalance)
     {
-        var holds = BalanceReport.Write(options, content);
+        var balance = BalanceContent.Read(content);
+        var holds = BalanceReport.Write(options, balance, BalanceReport.Play(options, content, balance));
         Console.WriteLine($"wrote {Path.Combine(options.Out, BalanceReport.PAGE)}");
         return holds ? 0 : 1;
     }
