@@ -37,7 +37,9 @@ internal static class SaveRoundTrip
     private static string Record<T>(SaveManager saves, SaveDatabase? file, string key) where T : class, ISave, new()
     {
         var record = file is null ? saves.GetSave<T>(key) : file.GetSave<T>(key);
-        record?.Flush();
+        // A record read back holds what the file stored; only the live one has run-time state to copy in first
+        // (flushing a decoded record whose collections were never filled would empty it).
+        if (file is null) record?.Flush();
         return JsonRecord.ToJson(record);
     }
 }
