@@ -96,19 +96,24 @@ internal static class BalanceChecks
         var held = kite.Select(r => (Won: r.Outcome == RunOutcome.Won, Names: r.Abilities.Split(';', StringSplitOptions.RemoveEmptyEntries)
             .Select(a => a.Split(':')[0]).ToHashSet())).ToList();
         double Rate(IEnumerable<bool> won) => won.DefaultIfEmpty().Average(w => w ? 100.0 : 0.0);
-        var gaps = Enum.GetValues<AbilityType>().Select(a => a.ToString())
+        var gaps = Picks()
             .Select(a => (Ability: a, Share: held.Count(h => h.Names.Contains(a)) / (double)Math.Max(1, held.Count),
                 Gap: Rate(held.Where(h => h.Names.Contains(a)).Select(h => h.Won)) - Rate(held.Where(h => !h.Names.Contains(a)).Select(h => h.Won))))
             .Where(g => g.Share >= 0.1).OrderByDescending(g => Math.Abs(g.Gap)).ToList();
         var worst = gaps.Take(3).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Ability} {g.Gap:+0;-0} pts"));
         yield return new BalanceCheck("no dominant ability", "win rate with it within 25 pts of without, for abilities in ≥ 10 % of kite runs",
             $"largest gaps: {string.Join(", ", worst)}", gaps.All(g => Math.Abs(g.Gap) <= 25));
-        // Weapons a character starts with, their evolutions and the endgame fillers are never offered as picks.
-        var pickable = Enum.GetValues<AbilityType>().Where(a => (int)a < (int)AbilityType.WoodenWand).Select(a => a.ToString());
-        var neverWon = pickable.Where(a => !held.Any(h => h.Won && h.Names.Contains(a))).ToList();
+        var neverWon = Picks().Where(a => !held.Any(h => h.Won && h.Names.Contains(a))).ToList();
         yield return new BalanceCheck("every ability in some winning run", "every pickable ability",
             neverWon.Count == 0 ? "all" : "missing: " + string.Join(", ", neverWon), neverWon.Count == 0);
     }
+
+    /// <summary>
+    /// The abilities a level-up offers. A starting weapon, an evolution and an endgame filler are left out: each is
+    /// held only at a run's start or after it has gone well, so its "win rate" says how far runs got, not how strong it is.
+    /// </summary>
+    private static IEnumerable<string> Picks() =>
+        Enum.GetValues<AbilityType>().Where(a => (int)a < (int)AbilityType.VoidStar).Select(a => a.ToString());
 
     private static IEnumerable<BalanceCheck> Gold(List<RunRecord> stage1, BalanceContent content)
     {

@@ -29,25 +29,25 @@ public sealed class CharactersWindowTests : IDisposable
             Assert.Same(data.Icon, items[id].iconImage!.Sprite);
         }
         Assert.Equal((false, "ui/button_bone", "Selected"), Button(items[0]));
-        Assert.Equal((false, "ui/button_disabled", "cost 600"), Button(items[1]));
+        Assert.Equal((false, "ui/button_disabled", "cost 3000"), Button(items[1]));
         Assert.Same(items[0].SceneObject.Transform.Parent, _w.Characters.itemsParent);
     }
 
     [Fact]
     public void Gold_one_short_of_the_price_keeps_the_button_off_and_buying_at_the_price_selects_and_redraws_every_entry()
     {
-        _w.WithSave(("gold", "{\"amount\":599}")).Boot();
+        _w.WithSave(("gold", "{\"amount\":2999}")).Boot();
         var items = _w.Characters.Items;
         var save = _w.Saves.GetSave<CharactersSave>("Characters")!;
 
-        Assert.Equal((false, "ui/button_disabled", "cost 600"), Button(items[1]));
+        Assert.Equal((false, "ui/button_disabled", "cost 3000"), Button(items[1]));
         // A press that reaches a switched-off button, or the handler itself, buys nothing.
         items[1].SelectButtonClick();
-        Assert.Equal(599, GameController.Gold!.Amount);
+        Assert.Equal(2999, GameController.Gold!.Amount);
         Assert.False(save.HasCharacterBeenBought(1));
 
         GameController.Gold.Deposit(1);
-        Assert.Equal((true, "ui/button", "cost 600"), Button(items[1]));
+        Assert.Equal((true, "ui/button", "cost 3000"), Button(items[1]));
 
         _w.Screen.ShowCharacters();
         _w.Tap(items[1].upgradeButton!);
@@ -57,13 +57,13 @@ public sealed class CharactersWindowTests : IDisposable
         Assert.Equal(1, save.SelectedCharacterId);
         Assert.Equal((true, "ui/button", "Select"), Button(items[0]));
         Assert.Equal((false, "ui/button_bone", "Selected"), Button(items[1]));
-        Assert.Equal((false, "ui/button_disabled", "cost 1200"), Button(items[2]));
+        Assert.Equal((false, "ui/button_disabled", "cost 6000"), Button(items[2]));
     }
 
     [Fact]
     public void A_character_is_paid_for_once_and_selecting_it_again_costs_nothing()
     {
-        _w.WithSave(("gold", "{\"amount\":1000}")).Boot();
+        _w.WithSave(("gold", "{\"amount\":5000}")).Boot();
         var items = _w.Characters.Items;
         var save = _w.Saves.GetSave<CharactersSave>("Characters")!;
 
@@ -71,14 +71,14 @@ public sealed class CharactersWindowTests : IDisposable
         items[0].SelectButtonClick();
         items[1].SelectButtonClick();
 
-        Assert.Equal(400, GameController.Gold!.Amount);
+        Assert.Equal(2000, GameController.Gold!.Amount);
         Assert.Equal([0, 1], save.BoughtCharacterIds);
         Assert.Equal(1, save.SelectedCharacterId);
 
         GameController.LoadStage();
         var file = _w.ReadFile();
         Assert.Equal([0, 1], file.GetSave<CharactersSave>("Characters")!.BoughtCharacterIds);
-        Assert.Equal(400, file.GetSave<CurrencySave>("gold")!.Amount);
+        Assert.Equal(2000, file.GetSave<CurrencySave>("gold")!.Amount);
     }
 
     [Fact]

@@ -32,28 +32,28 @@ public sealed class UpgradesWindowTests : IDisposable
 
         var armor = window.UpgradeItems[0];
         Assert.Equal((0, "Armor"), (armor.UpgradeLevelId, armor.titleLabel!.Text));
-        Assert.Equal(("Level 1", false, "ui/button_disabled", "150"), Card(armor));
+        Assert.Equal(("Level 1", false, "ui/button_disabled", "900"), Card(armor));
         Assert.StartsWith("Take less damage", armor._textDescription!.Text, StringComparison.Ordinal);
     }
 
     [Fact]
     public void The_last_level_is_announced_as_the_maximum_still_sells_and_then_the_card_is_complete()
     {
-        _w.WithSave(("Upgrades Save", Armor(2)), ("gold", "{\"amount\":5000}")).Boot();
+        _w.WithSave(("Upgrades Save", Armor(2)), ("gold", "{\"amount\":20000}")).Boot();
         var armor = _w.Upgrades.UpgradeItems[0];
-        Assert.Equal(("Level 4", true, "ui/button_ember", "1000"), Card(armor));
+        Assert.Equal(("Level 4", true, "ui/button_ember", "6000"), Card(armor));
 
         armor.upgradeButton!.Press();
-        Assert.Equal(("Max level", true, "ui/button_ember", "1600"), Card(armor));
+        Assert.Equal(("Max level", true, "ui/button_ember", "9600"), Card(armor));
         armor.upgradeButton.Press();
 
         Assert.Equal(("Max level", false, "ui/button_disabled", "complete"), Card(armor));
         Assert.Equal(4, GameController.UpgradesManager!.GetUpgradeLevel(UpgradeType.Armor));
-        Assert.Equal(5000 - 1000 - 1600, GameController.Gold!.Amount);
+        Assert.Equal(20000 - 6000 - 9600, GameController.Gold!.Amount);
         // A complete upgrade sells nothing more, whatever reaches its handler.
         armor.UpgradeButtonClick();
         Assert.Equal(4, GameController.UpgradesManager.GetUpgradeLevel(UpgradeType.Armor));
-        Assert.Equal(2400, GameController.Gold.Amount);
+        Assert.Equal(4400, GameController.Gold.Amount);
     }
 
     [Fact]
@@ -67,8 +67,8 @@ public sealed class UpgradesWindowTests : IDisposable
         _w.Screen.ShowUpgrades();
         _w.Tap(window.UpgradeItems[0].upgradeButton!);
 
-        Assert.Equal(1950, GameController.Gold!.Amount);
-        Assert.Equal(("Level 2", true, "ui/button_ember", "300"), Card(window.UpgradeItems[0]));
+        Assert.Equal(1200, GameController.Gold!.Amount);
+        Assert.Equal(("Level 2", true, "ui/button_ember", "1800"), Card(window.UpgradeItems[0]));
         Assert.False(window.PerkItems[0]._perkButton!.Interactable);
         Assert.Equal("ui/button_disabled", ((Image)window.PerkItems[0]._perkButton!.TargetGraphic!).Sprite!.Name);
     }
