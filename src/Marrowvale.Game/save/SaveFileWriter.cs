@@ -31,7 +31,7 @@ internal static class SaveFileWriter
             {
                 if (LastWritten.TryGetValue(path, out var last) && snapshot.Sequence <= last) return false;
             }
-            SerializationHelper.SerializePersistent(snapshot, fileName);
+            SerializationHelper.WriteSave(snapshot, path, SaveFileSet.BACKUPS_KEPT);
             lock (LastWritten) LastWritten[path] = snapshot.Sequence;
             return true;
         }

@@ -37,6 +37,9 @@ internal sealed class SaveWorld : IDisposable
         return SerializationHelper.DeserializePersistent<SaveDatabase>(SaveManager.SAVE_FILE_NAME, useLogs: false)!;
     }
 
+    /// <summary>The record cells of the file on disk, without the digest cell every save adds.</summary>
+    public IReadOnlyList<SaveCell> ReadRecordCells() => ReadFile().Cells.Where(c => c.Hash != SaveDigest.Hash).ToArray();
+
     public void Dispose()
     {
         SaveFileWriter.WaitForBackgroundWrites();

@@ -9,6 +9,9 @@ namespace Marrowvale.Save.Nrbf;
 /// </summary>
 internal static class NrbfSaveReader
 {
+    // The smallest form a cell can take in the array: a reference record, its code and an id.
+    private const int MinCellBytes = 5;
+
     /// <summary>Decodes a database; null when the graph's root is null.</summary>
     public static SaveDatabase? Read(Stream stream)
     {
@@ -37,17 +40,22 @@ internal static class NrbfSaveReader
                 string text => text,
                 var other => throw Wrong("versionId", other),
             },
-            saveCells = ReadCells(database),
+            saveCells = ReadCells(database, stream.CanSeek ? stream.Length : long.MaxValue),
         };
         return result;
     }
 
-    private static SaveCell[]? ReadCells(ClassRecord database)
+    private static SaveCell[]? ReadCells(ClassRecord database, long fileBytes)
     {
         var value = Member(database, "saveCells");
         if (value == null) return null;
         if (value is not SZArrayRecord<SerializationRecord> array || array.TypeName.FullName != NrbfRecord.CellArrayClass)
             throw Wrong("saveCells", value);
+        // The decoder takes a declared length at its word (a run of nulls costs five bytes whatever its count), and
+        // the array is only made here, so the length is bounded first: every cell needs at least a reference.
+        var most = fileBytes / MinCellBytes;
+        if (array.Length > most)
+            throw new InvalidDataException($"saveCells declares {array.Length} cells; a file of {fileBytes} bytes holds at most {most}.");
 
         var records = array.GetArray(allowNulls: true);
         var cells = new SaveCell[records.Length];
