@@ -30,11 +30,14 @@ internal static class SaveDigest
         Mismatch,
     }
 
-    /// <summary>Puts the digest cell in the working list, before a flush copies the list into the stored array.</summary>
+    /// <summary>
+    /// Puts the digest cell in the working list, before a flush copies the list into the stored array. It goes first:
+    /// a damaged array length can only cut cells off the end, and then the digest is still there to say so.
+    /// </summary>
     public static void AddCell(SaveDatabase database)
     {
         database.saveCellsList ??= new List<SaveCell>(database.saveCells ?? []);
-        if (Find(database.saveCellsList) == null) database.saveCellsList.Add(new SaveCell(Hash, null, isReassembled: true));
+        if (Find(database.saveCellsList) == null) database.saveCellsList.Insert(0, new SaveCell(Hash, null, isReassembled: true));
     }
 
     /// <summary>Writes the digest of the stored form into its cell; call right after the flush.</summary>
@@ -49,13 +52,17 @@ internal static class SaveDigest
     public static Check Verify(SaveDatabase database)
     {
         var cell = Find(database.saveCells ?? []);
-        if (cell == null || !cell.IsReassembled) return Check.NotSealed;
+        // A digest under another key is a digest cell whose key was damaged: the file cannot be trusted.
+        if (cell == null) return Array.Exists(database.saveCells ?? [], IsDigestText) ? Check.Mismatch : Check.NotSealed;
+        if (!cell.IsReassembled) return Check.NotSealed;
         var json = cell.json;
         if (json == null || !json.StartsWith(Prefix, StringComparison.Ordinal) || !json.EndsWith(Suffix, StringComparison.Ordinal))
             return Check.Mismatch;
         var stored = json[Prefix.Length..^Suffix.Length];
         return string.Equals(stored, Compute(database), StringComparison.Ordinal) ? Check.Sound : Check.Mismatch;
     }
+
+    private static bool IsDigestText(SaveCell? cell) => cell?.json?.StartsWith(Prefix, StringComparison.Ordinal) == true;
 
     private static SaveCell? Find(IEnumerable<SaveCell?> cells)
     {
