@@ -95,6 +95,23 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Empty(_problems);
     }
 
+    [Fact]
+    public void The_player_is_told_once_in_the_banner_that_an_older_save_was_restored()
+    {
+        SerializationHelper.SerializePersistent(SaveSnapshot.Of(null, [new SavedCell(StringHash.NameHash("gold"), "{\"amount\":40}", true)]),
+            SaveManager.SAVE_FILE_NAME + ".1");
+        File.WriteAllBytes(_w.Folder.SaveFile, [0, 1, 2, 3]);
+        Boot();
+
+        StepUntil(() => GlobalMessage.instance is { IsAlive: true } && GlobalMessage.instance.Alpha > 0.99f);
+
+        Assert.Equal(40, GameController.Gold!.Amount);
+        Assert.Equal("Your latest save was damaged; an older copy was restored.", GlobalMessage.instance!.Text);
+        Assert.True(_w.Host.StepUntil(() => GlobalMessage.instance.Alpha == 0f, 600, 0.016f));
+        _w.Host.StepFrames(200, 0.016f);
+        Assert.Equal(0f, GlobalMessage.instance.Alpha);
+    }
+
     private GameLauncher Boot()
     {
         var game = new GameLauncher(_w.World, RepoContent.Root, _w.Folder.Path);
