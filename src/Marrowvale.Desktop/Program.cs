@@ -36,8 +36,9 @@ public static class Program
 
         var world = new World(options.Seed is { } seed ? unchecked((ulong)seed) : (ulong)Environment.TickCount64);
         world.Logger.AddSink(new ConsoleLogSink());
-        world.Logger.AddSink(new FileLogSink(Path.Combine(dataDir, LogFileName)));
+        LogFile.Attach(world.Logger, dataDir, LogFileName);
         world.Logger.Info($"[DesktopHost] Marrowvale starting; data folder {dataDir}");
+        using var quitSignals = QuitSignals.Listen(world);
         DesktopHost? host = null;
         try
         {

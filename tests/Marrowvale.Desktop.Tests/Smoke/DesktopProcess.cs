@@ -25,6 +25,23 @@ internal static class DesktopProcess
     /// <summary>Runs with ALSA reading <paramref name="alsaConfig"/> (a missing file means no usable sound device).</summary>
     public static (int ExitCode, string StdOut, string StdErr) RunWith(string? xvfbRun, string alsaConfig, params string[] args)
     {
+        using var process = Process.Start(StartInfo(xvfbRun, alsaConfig, args))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop executable did not exit within two minutes");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Starts the executable and returns at once, its output redirected; the caller waits and reads.</summary>
+    public static Process Start(string? xvfbRun, params string[] args) => Process.Start(StartInfo(xvfbRun, AlsaNullConfig, args))!;
+
+    private static ProcessStartInfo StartInfo(string? xvfbRun, string alsaConfig, string[] args)
+    {
         var psi = new ProcessStartInfo
         {
             FileName = xvfbRun ?? "dotnet",
@@ -42,15 +59,6 @@ internal static class DesktopProcess
         psi.ArgumentList.Add(ExecutablePath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
-        using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the desktop executable did not exit within two minutes");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
+        return psi;
     }
 }

@@ -70,6 +70,6 @@ public sealed class LogTests
         Assert.True(file.Failed);
         Assert.Equal(["first", "second"], console.Lines);
         var report = Assert.Single(reports);
-        Assert.StartsWith("Marrowvale: the log file /dev/full cannot be written (", report, StringComparison.Ordinal);
+        Assert.StartsWith("The log file /dev/full cannot be written (", report, StringComparison.Ordinal);
     }
 }

@@ -43,7 +43,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             Failed = true;
             Close();
-            _reportFailure($"Marrowvale: the log file {FilePath} cannot be written ({e.Message}); the log goes on on the console only");
+            _reportFailure($"The log file {FilePath} cannot be written ({e.Message}); the log goes on without it");
         }
     }
 
