@@ -244,6 +244,7 @@ write("templates/ui/menus/SettingsWindow.json", template(obj("SettingsWindow", c
         ]),
     ]),
     back_button(),
+    obj("Version", [rect((0, 40), (700, 50), (0.5, 0)), lab("", 34, MUTED), {"$type": "VersionLabelBehavior"}]),
     obj("Language List", [stretch(), {"$type": "CanvasGroup", "alpha": 0, "interactable": False, "blocksRaycasts": False}], [
         obj("Shade", [stretch(), img(None, "#120C18D8", raycast=True)]),
         obj("Panel", [rect((0, 0), (780, 1380)), img("ui/panel", sliced=True, raycast=True)], [

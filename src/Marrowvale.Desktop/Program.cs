@@ -19,6 +19,11 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        if (options.ShowHelp || options.ShowVersion)
+        {
+            Console.WriteLine(options.ShowHelp ? $"Marrowvale {GameVersion.Text}\n{HostOptions.Usage}" : $"Marrowvale {GameVersion.Text}");
+            return 0;
+        }
 
         string dataDir;
         try
@@ -37,7 +42,7 @@ public static class Program
         var world = new World(options.Seed is { } seed ? unchecked((ulong)seed) : (ulong)Environment.TickCount64);
         world.Logger.AddSink(new ConsoleLogSink());
         LogFile.Attach(world.Logger, dataDir, LogFileName);
-        world.Logger.Info($"[DesktopHost] Marrowvale starting; data folder {dataDir}");
+        world.Logger.Info($"[DesktopHost] Marrowvale {GameVersion.Text} starting; data folder {dataDir}");
         using var quitSignals = QuitSignals.Listen(world);
         DesktopHost? host = null;
         try

@@ -8,13 +8,14 @@ internal static class Program
 {
     /// <summary>
     /// Every generator, one line each (namespace-qualified so adding one is a one-line change); "all" runs them in
-    /// this order. Sub-commands: sprites, sounds, music, all.
+    /// this order. Sub-commands: sprites, sounds, music, icon, all.
     /// </summary>
     internal static IReadOnlyList<IContentGenerator> Generators { get; } =
     [
         new Sprites.SpriteGenerator(),
         new Audio.SoundGenerator(),
         new Audio.MusicGenerator(),
+        new Icon.IconGenerator(),
     ];
 
     private static int Main(string[] args)

@@ -11,7 +11,7 @@ internal static class CrashLog
         try
         {
             Directory.CreateDirectory(dataDir);
-            File.WriteAllText(Path.Combine(dataDir, FileName), $"{utcNow:O}\n{exception?.ToString() ?? "unknown failure"}\n");
+            File.WriteAllText(Path.Combine(dataDir, FileName), $"{utcNow:O} Marrowvale {GameVersion.Text}\n{exception?.ToString() ?? "unknown failure"}\n");
             return true;
         }
         catch (Exception io) when (io is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -30,6 +30,7 @@ internal sealed class DesktopHost : IDisposable
         ContentRoot = contentRoot;
         window = new DesktopWindow(options);
         if (!window.IsOpen) throw new InvalidOperationException("the window could not be opened");
+        FirstStart.Run(contentRoot, world.Logger);
         render = new DesktopRenderBackend(window, contentRoot, world.Logger);
         world.Backends.Render = render;
         input = new DesktopInputBackend(window);

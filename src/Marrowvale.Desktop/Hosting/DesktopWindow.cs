@@ -8,7 +8,7 @@ namespace Marrowvale.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    public const string Title = "Marrowvale";
+    public static string Title { get; } = "Marrowvale " + GameVersion.Text;
 
     private bool focused = true;
     private bool minimized;

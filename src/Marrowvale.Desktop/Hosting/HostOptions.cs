@@ -6,14 +6,16 @@ namespace Marrowvale.Desktop.Hosting;
 internal sealed record HostOptions
 {
     public const string Usage =
-        "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH] [--test-scene]\n" +
+        "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH] [--test-scene] [--version] [--help]\n" +
         "  --frames N         run N frames, then exit with code 0\n" +
         "  --screenshot PATH  save the last of the --frames as a PNG before exiting\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the user's data folder\n" +
         "  --scale S          window scale of the 540x960 portrait view (default 1)\n" +
         "  --seed N           seed of the global random generator\n" +
         "  --window WxH       initial window size in pixels (the view is letter-boxed inside it)\n" +
-        "  --test-scene       show the drawing test scene instead of the game";
+        "  --test-scene       show the drawing test scene instead of the game\n" +
+        "  --version          print the version and exit\n" +
+        "  --help             print the version and this help and exit";
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -31,6 +33,10 @@ internal sealed record HostOptions
     /// <summary>Show the scene that exercises every drawing feature instead of starting the game.</summary>
     public bool TestScene { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    public bool ShowHelp { get; init; }
+
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a message naming the bad argument.</summary>
     public static HostOptions? TryParse(IReadOnlyList<string> args, out string? error)
     {
@@ -42,6 +48,11 @@ internal sealed record HostOptions
             if (name == "--test-scene")
             {
                 options = options with { TestScene = true };
+                continue;
+            }
+            if (name is "--version" or "--help" or "-h")
+            {
+                options = name == "--version" ? options with { ShowVersion = true } : options with { ShowHelp = true };
                 continue;
             }
             var value = i + 1 < args.Count ? args[i + 1] : null;

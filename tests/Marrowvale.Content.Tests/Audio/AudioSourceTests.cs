@@ -24,13 +24,13 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
     }
 
-    private static readonly Dictionary<string, VoiceSpec> Unplayable = new()
+    private static readonly Dictionary<string, VoiceSettings> Unplayable = new()
     {
-        ["unknown wave"] = new VoiceSpec { Wave = "sawtooth" },
-        ["no frequency"] = new VoiceSpec { Wave = "sine", Freq = 0 },
-        ["sweep below zero"] = new VoiceSpec { Wave = "square", FreqEnd = -5 },
-        ["no gain"] = new VoiceSpec { Wave = "sine", Gain = 0 },
-        ["unknown filter"] = new VoiceSpec { Wave = "sine", Filter = new FilterSpec { Type = "notch" } },
+        ["unknown wave"] = new VoiceSettings { Wave = "sawtooth" },
+        ["no frequency"] = new VoiceSettings { Wave = "sine", Freq = 0 },
+        ["sweep below zero"] = new VoiceSettings { Wave = "square", FreqEnd = -5 },
+        ["no gain"] = new VoiceSettings { Wave = "sine", Gain = 0 },
+        ["unknown filter"] = new VoiceSettings { Wave = "sine", Filter = new FilterSettings { Type = "notch" } },
     };
 
     [Theory]

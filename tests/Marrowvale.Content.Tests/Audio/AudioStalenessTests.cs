@@ -7,6 +7,8 @@ namespace Marrowvale.Content.Tests.Audio;
 /// The committed sounds, music and sound list are what the recipes in content-src/audio make today. WAV samples may
 /// differ by one step, so a last-bit difference in the maths library of another machine never fails the build.
 /// </summary>
+// Slow: the inner loop skips it with --filter "Category!=Slow"; the full run keeps it.
+[Trait("Category", "Slow")]
 public sealed class AudioStalenessTests
 {
     private const string Regenerate = "dotnet run --project tools/Marrowvale.ContentTools -- sounds (or music)";

@@ -6,12 +6,12 @@ public sealed class SynthTests
 {
     private const int Rate = 8000;
 
-    private static VoiceSpec Beep(double release = 0.01) => new()
+    private static VoiceSettings Beep(double release = 0.01) => new()
     {
         Wave = "sine",
         Freq = 440,
         Length = 0.05,
-        Env = new EnvelopeSpec { Attack = 0.001, Decay = 0.01, Sustain = 1, Release = release },
+        Env = new EnvelopeSettings { Attack = 0.001, Decay = 0.01, Sustain = 1, Release = release },
     };
 
     [Fact]
@@ -20,7 +20,7 @@ public sealed class SynthTests
         var dry = SoundRenderer.Render(new SoundRecipe { Name = "a", File = "a", SampleRate = Rate, Peak = 0.5, Layers = [Beep()] });
         var wet = SoundRenderer.Render(new SoundRecipe
         {
-            Name = "a", File = "a", SampleRate = Rate, Peak = 0.5, Layers = [Beep()], Echo = new EchoSpec { Delay = 0.1, Feedback = 0.5, Mix = 0.5 },
+            Name = "a", File = "a", SampleRate = Rate, Peak = 0.5, Layers = [Beep()], Echo = new EchoSettings { Delay = 0.1, Feedback = 0.5, Mix = 0.5 },
         });
 
         Assert.InRange(dry.Samples.Max(s => Math.Abs((int)s)), (0.5 * short.MaxValue) - 1, (0.5 * short.MaxValue) + 1);
@@ -36,11 +36,11 @@ public sealed class SynthTests
         var recipe = new SoundRecipe
         {
             Name = "n", File = "n", SampleRate = Rate,
-            Layers = [new VoiceSpec { Wave = "noise", Freq = 0, Seed = 5, Length = 0.1, Filter = new FilterSpec { Type = "bandpass", Cutoff = 1000, CutoffEnd = 3000, Resonance = 0.5 } }],
+            Layers = [new VoiceSettings { Wave = "noise", Freq = 0, Seed = 5, Length = 0.1, Filter = new FilterSettings { Type = "bandpass", Cutoff = 1000, CutoffEnd = 3000, Resonance = 0.5 } }],
         };
 
         Assert.Equal(SoundRenderer.Render(recipe).Samples, SoundRenderer.Render(recipe).Samples);
-        var other = SoundRenderer.Render(new SoundRecipe { Name = "n", File = "n", SampleRate = Rate, Layers = [new VoiceSpec { Wave = "noise", Freq = 0, Seed = 6, Length = 0.1 }] });
+        var other = SoundRenderer.Render(new SoundRecipe { Name = "n", File = "n", SampleRate = Rate, Layers = [new VoiceSettings { Wave = "noise", Freq = 0, Seed = 6, Length = 0.1 }] });
         Assert.NotEqual(SoundRenderer.Render(recipe).Samples, other.Samples);
     }
 
@@ -51,7 +51,7 @@ public sealed class SynthTests
         {
             SampleRate = Rate, Bpm = 120, BeatsPerBar = 4, StepsPerBeat = 1, Bars = 1,
             Instruments = new() { ["bell"] = Beep(release: 0.5) },
-            Tracks = [new TrackSpec { Instrument = "bell", Order = ["a"], Patterns = new() { ["a"] = ". . . A4" } }],
+            Tracks = [new TrackSettings { Instrument = "bell", Order = ["a"], Patterns = new() { ["a"] = ". . . A4" } }],
         };
 
         var loop = MusicRenderer.Render(score);
@@ -68,7 +68,7 @@ public sealed class SynthTests
         {
             SampleRate = Rate, Bpm = 120, BeatsPerBar = 4, StepsPerBeat = 4, Bars = 1,
             Instruments = new() { ["bell"] = Beep() },
-            Tracks = [new TrackSpec { Instrument = "bell", Order = ["a"], Patterns = new() { ["a"] = "A4" + string.Concat(Enumerable.Repeat(" .", 15)) }, Echo = new EchoSpec { Delay = 1.5, Feedback = 0.5, Mix = 1 } }],
+            Tracks = [new TrackSettings { Instrument = "bell", Order = ["a"], Patterns = new() { ["a"] = "A4" + string.Concat(Enumerable.Repeat(" .", 15)) }, Echo = new EchoSettings { Delay = 1.5, Feedback = 0.5, Mix = 1 } }],
         };
 
         var loop = MusicRenderer.Render(score).Samples;
@@ -120,7 +120,7 @@ public sealed class SynthTests
         {
             SampleRate = Rate, BeatsPerBar = 4, StepsPerBeat = 1, Bars = 1,
             Instruments = new() { ["bell"] = Beep() },
-            Tracks = [new TrackSpec { Instrument = "bell", Order = ["a"], Patterns = new() { ["a"] = "A4 . ." } }],
+            Tracks = [new TrackSettings { Instrument = "bell", Order = ["a"], Patterns = new() { ["a"] = "A4 . ." } }],
         };
 
         Assert.Contains("does not divide", Assert.Throws<FormatException>(() => MusicRenderer.Render(score)).Message, StringComparison.Ordinal);

@@ -2,6 +2,8 @@ using Marrowvale.ContentTools.Sprites;
 
 namespace Marrowvale.Content.Tests.Sprites;
 
+// Slow: the inner loop skips it with --filter "Category!=Slow"; the full run keeps it.
+[Trait("Category", "Slow")]
 public sealed class AtlasFreshnessTests
 {
     public static TheoryData<string> Outputs => new(SpriteGenerator.AtlasPng, SpriteGenerator.AtlasJsonPath, SpriteGenerator.ContactSheetPng);

@@ -23,7 +23,7 @@ public sealed class CrashLogTests : IDisposable
         var folder = Path.Combine(temp, "new", "folder");
         Assert.True(CrashLog.Write(folder, thrown, new DateTime(2026, 12, 30, 1, 2, 3, DateTimeKind.Utc)));
         var text = File.ReadAllText(Path.Combine(folder, CrashLog.FileName));
-        Assert.StartsWith("2026-12-30T01:02:03.0000000Z\nSystem.InvalidOperationException: the atlas vanished", text);
+        Assert.StartsWith($"2026-12-30T01:02:03.0000000Z Marrowvale {GameVersion.Text}\nSystem.InvalidOperationException: the atlas vanished", text);
         Assert.Contains(nameof(Writes_time_type_message_and_stack_next_to_the_save), text);
     }
 

@@ -21,6 +21,18 @@ public sealed class HostOptionsTests
         Assert.True(o.TestScene);
     }
 
+    [Theory]
+    [InlineData(true, false, "--version")]
+    [InlineData(false, true, "--help")]
+    [InlineData(false, true, "-h")]
+    [InlineData(true, true, "--data-dir", "/tmp/d", "--version", "--help")]
+    public void Version_and_help_are_flags(bool version, bool help, params string[] args)
+    {
+        var o = HostOptions.TryParse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal((version, help), (o!.ShowVersion, o.ShowHelp));
+    }
+
     [Fact]
     public void No_arguments_run_until_closed_at_scale_one()
     {

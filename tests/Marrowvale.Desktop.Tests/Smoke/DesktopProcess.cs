@@ -23,7 +23,18 @@ internal static class DesktopProcess
     public static (int ExitCode, string StdOut, string StdErr) Run(string? xvfbRun, params string[] args) => RunWith(xvfbRun, AlsaNullConfig, args);
 
     /// <summary>Runs with ALSA reading <paramref name="alsaConfig"/> (a missing file means no usable sound device).</summary>
-    public static (int ExitCode, string StdOut, string StdErr) RunWith(string? xvfbRun, string alsaConfig, params string[] args)
+    public static (int ExitCode, string StdOut, string StdErr) RunWith(string? xvfbRun, string alsaConfig, params string[] args) =>
+        Start(xvfbRun, alsaConfig, ["dotnet", ExecutablePath], args);
+
+    /// <summary>Runs under a virtual screen of <paramref name="screen"/> ("WxH") instead of the usual 1280×1024.</summary>
+    public static (int ExitCode, string StdOut, string StdErr) RunOnScreen(string xvfbRun, string screen, params string[] args) =>
+        Start(xvfbRun, AlsaNullConfig, ["dotnet", ExecutablePath], args, screen);
+
+    /// <summary>Runs a native executable, such as a published build's, instead of the test output's game.</summary>
+    public static (int ExitCode, string StdOut, string StdErr) RunExecutable(string? xvfbRun, string executable, params string[] args) =>
+        Start(xvfbRun, AlsaNullConfig, [executable], args);
+
+    private static (int ExitCode, string StdOut, string StdErr) Start(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen = "1280x1024")
     {
         using var process = Process.Start(StartInfo(xvfbRun, alsaConfig, args))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -44,7 +55,7 @@ internal static class DesktopProcess
     {
         var psi = new ProcessStartInfo
         {
-            FileName = xvfbRun ?? "dotnet",
+            FileName = xvfbRun ?? command[0],
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -53,10 +64,10 @@ internal static class DesktopProcess
         {
             psi.ArgumentList.Add("-a");
             psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x1024x24");
-            psi.ArgumentList.Add("dotnet");
+            psi.ArgumentList.Add($"-screen 0 {screen}x24");
+            psi.ArgumentList.Add(command[0]);
         }
-        psi.ArgumentList.Add(ExecutablePath);
+        foreach (var c in command.Skip(1)) psi.ArgumentList.Add(c);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
         return psi;

@@ -105,6 +105,32 @@ public sealed class DesktopSmokeTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void On_a_screen_smaller_than_the_window_it_shrinks_to_fit_and_says_so_once()
+    {
+        var xvfb = DesktopProcess.FindXvfbRun();
+        Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the window smoke test");
+        var shot = Path.Combine(temp, "small.png");
+        var data = Path.Combine(temp, "small");
+        var (code, stdout, stderr) = DesktopProcess.RunOnScreen(xvfb, "800x600", "--test-scene", "--frames", "20", "--screenshot", shot, "--data-dir", data);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+
+        var log = File.ReadAllLines(Path.Combine(data, Program.LogFileName));
+        // 600 less 64 px for the title and task bars: 536 high, 9:16 kept.
+        Assert.Equal(["[I] [DesktopHost] The screen is 800x600, too small for a 540x960 window; the window is 301x536, the view letter-boxed inside it"],
+            log.Where(l => l.Contains("too small", StringComparison.Ordinal)));
+        Assert.Single(log, l => l.Contains("No gamepad found", StringComparison.Ordinal));
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((301, 536), (image.Width, image.Height));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     [Fact]
     public void Unknown_option_prints_usage_and_exits_2()
     {

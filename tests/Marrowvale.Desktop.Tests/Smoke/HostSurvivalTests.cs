@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Marrowvale.Desktop.Tests.Smoke;
 
 /// <summary>The real executable where its machine is unkind: stopped by the system, a read-only or a full data folder.</summary>
+[Trait("Category", "Slow")]
 public sealed class HostSurvivalTests : IDisposable
 {
     private readonly string temp = Directory.CreateTempSubdirectory("marrowvale-survival-").FullName;

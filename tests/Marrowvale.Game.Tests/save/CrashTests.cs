@@ -5,7 +5,9 @@ using Marrowvale.SaveFuzz;
 
 namespace Marrowvale.Game.Tests.Save;
 
-/// <summary>The kill test's short form; the tool runs it hundreds of times ("dotnet run --project tools/Marrowvale.SaveFuzz -- kills").</summary>
+// The kill test's short form; the tool runs it hundreds of times ("dotnet run --project tools/Marrowvale.SaveFuzz -- kills").
+// Slow: the inner loop skips it with --filter "Category!=Slow"; the full run keeps it.
+[Trait("Category", "Slow")]
 public sealed class CrashTests : IDisposable
 {
     private readonly SaveFolder _folder = new();

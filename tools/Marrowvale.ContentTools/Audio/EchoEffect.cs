@@ -4,7 +4,7 @@ namespace Marrowvale.ContentTools.Audio;
 internal static class EchoEffect
 {
     /// <summary>Seconds the repeats ring on after the dry sound ends (until they fall below 1 %).</summary>
-    public static double Tail(EchoSpec? echo)
+    public static double Tail(EchoSettings? echo)
     {
         if (echo == null || echo.Mix <= 0 || echo.Delay <= 0)
         {
@@ -16,7 +16,7 @@ internal static class EchoEffect
     }
 
     /// <summary>Adds the repeats of <paramref name="signal"/> into it; nothing wraps from the end to the start.</summary>
-    public static void ApplyOneShot(float[] signal, EchoSpec echo, int sampleRate)
+    public static void ApplyOneShot(float[] signal, EchoSettings echo, int sampleRate)
     {
         var delay = Math.Max(1, (int)Math.Round(echo.Delay * sampleRate));
         var wet = new float[signal.Length];
@@ -36,7 +36,7 @@ internal static class EchoEffect
     /// first one as it is when the loop plays again. Runs the delay line over the loop a few times and keeps the
     /// settled pass.
     /// </summary>
-    public static void ApplyLooped(float[] loop, EchoSpec echo, int sampleRate)
+    public static void ApplyLooped(float[] loop, EchoSettings echo, int sampleRate)
     {
         var n = loop.Length;
         var delay = Math.Max(1, (int)Math.Round(echo.Delay * sampleRate));

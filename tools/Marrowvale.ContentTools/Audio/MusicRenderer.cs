@@ -31,7 +31,7 @@ internal static class MusicRenderer
         return PcmSound.FromMix(mix, rate, score.Peak);
     }
 
-    private static float[] RenderTrack(MusicScore score, TrackSpec track, int loopSamples)
+    private static float[] RenderTrack(MusicScore score, TrackSettings track, int loopSamples)
     {
         if (!score.Instruments.TryGetValue(track.Instrument, out var voice))
         {

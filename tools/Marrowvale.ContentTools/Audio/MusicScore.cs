@@ -23,9 +23,9 @@ internal sealed class MusicScore
 
     public double Peak { get; init; } = 0.8;
 
-    public Dictionary<string, VoiceSpec> Instruments { get; init; } = [];
+    public Dictionary<string, VoiceSettings> Instruments { get; init; } = [];
 
-    public List<TrackSpec> Tracks { get; init; } = [];
+    public List<TrackSettings> Tracks { get; init; } = [];
 
     /// <summary>Playback volume range the audio database carries for the loop.</summary>
     public double[] Volume { get; init; } = [1, 1];

@@ -1,6 +1,6 @@
 namespace Marrowvale.ContentTools.Audio;
 
-/// <summary>Reads the step patterns of <see cref="TrackSpec"/> into notes.</summary>
+/// <summary>Reads the step patterns of <see cref="TrackSettings"/> into notes.</summary>
 internal static class PatternParser
 {
     private const double A4 = 440;

@@ -17,9 +17,9 @@ internal sealed class SoundRecipe
     /// <summary>Peak level (0 to 1) the finished sound is scaled to, so recipes mix at a known loudness.</summary>
     public double Peak { get; init; } = 0.8;
 
-    public List<VoiceSpec> Layers { get; init; } = [];
+    public List<VoiceSettings> Layers { get; init; } = [];
 
-    public EchoSpec? Echo { get; init; }
+    public EchoSettings? Echo { get; init; }
 
     /// <summary>Playback volume range [min, max] picked from at random by the game.</summary>
     public double[] Volume { get; init; } = [1, 1];

@@ -6,7 +6,7 @@ internal static class VoiceRenderer
     private static readonly string[] Waves = ["sine", "square", "saw", "triangle", "noise"];
 
     /// <summary>Samples the voice spans: its gate plus its release.</summary>
-    public static int SampleCount(VoiceSpec voice, double gate, int sampleRate)
+    public static int SampleCount(VoiceSettings voice, double gate, int sampleRate)
         => SoundRenderer.Samples(gate + voice.Env.Release, sampleRate);
 
     /// <summary>
@@ -14,7 +14,7 @@ internal static class VoiceRenderer
     /// times its own frequencies, with a gate of <paramref name="gate"/> seconds. Samples past the end of the buffer
     /// are dropped.
     /// </summary>
-    public static void AddTo(float[] mix, int offset, VoiceSpec voice, double pitch, double gate, double gain, int sampleRate)
+    public static void AddTo(float[] mix, int offset, VoiceSettings voice, double pitch, double gate, double gain, int sampleRate)
     {
         if (Array.IndexOf(Waves, voice.Wave) < 0)
         {
@@ -30,9 +30,9 @@ internal static class VoiceRenderer
         var startFreq = voice.Freq * pitch;
         var endFreq = (voice.FreqEnd ?? voice.Freq) * pitch;
         var sweepTime = voice.SweepTime ?? gate;
-        var filterSpec = voice.Filter;
-        var filter = filterSpec == null ? default : new StateVariableFilter(filterSpec.Type, filterSpec.Resonance);
-        var filterEnd = filterSpec?.CutoffEnd ?? filterSpec?.Cutoff ?? 0;
+        var filterSettings = voice.Filter;
+        var filter = filterSettings == null ? default : new StateVariableFilter(filterSettings.Type, filterSettings.Resonance);
+        var filterEnd = filterSettings?.CutoffEnd ?? filterSettings?.Cutoff ?? 0;
         var noise = new NoiseSource(voice.Seed);
         var held = noise.Next();
         var phase = 0.0;
@@ -64,9 +64,9 @@ internal static class VoiceRenderer
                 held = noise.Next();
             }
 
-            if (filterSpec != null)
+            if (filterSettings != null)
             {
-                var cutoff = filterSpec.Cutoff * Math.Pow(filterEnd / filterSpec.Cutoff, t / duration);
+                var cutoff = filterSettings.Cutoff * Math.Pow(filterEnd / filterSettings.Cutoff, t / duration);
                 sample = filter.Process(sample, cutoff, sampleRate);
             }
 
@@ -87,7 +87,7 @@ internal static class VoiceRenderer
         _ => throw new FormatException($"unknown sweep \"{sweep}\" (exp, linear)"),
     };
 
-    private static double Oscillate(VoiceSpec voice, double phase)
+    private static double Oscillate(VoiceSettings voice, double phase)
     {
         switch (voice.Wave)
         {

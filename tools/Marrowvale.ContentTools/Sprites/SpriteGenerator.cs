@@ -29,11 +29,14 @@ internal sealed class SpriteGenerator : IContentGenerator
         ];
     }
 
+    /// <summary>The one palette every sprite (and the icon) is drawn in.</summary>
+    public static Palette LoadPalette(string sourceDir) =>
+        Palette.Parse(File.ReadAllText(Path.Combine(sourceDir, PaletteFile), Encoding.UTF8), PaletteFile);
+
     /// <summary>Reads the palette and every source file (sorted by path, so the order never depends on the disk).</summary>
     public static SpriteSet Build(string sourceDir)
     {
-        var palettePath = Path.Combine(sourceDir, PaletteFile);
-        var palette = Palette.Parse(File.ReadAllText(palettePath, Encoding.UTF8), PaletteFile);
+        var palette = LoadPalette(sourceDir);
         var parser = new GridSourceParser(palette);
         var files = Directory.GetFiles(sourceDir, "*.txt", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(sourceDir, f).Replace('\\', '/'))

@@ -4,7 +4,7 @@ namespace Marrowvale.ContentTools.Audio;
 /// One synthesised voice: an oscillator with its envelope, pitch sweep, vibrato and filter. Sound recipes layer
 /// several of these; music instruments are one voice each, played at the pitch of every note.
 /// </summary>
-internal sealed class VoiceSpec
+internal sealed class VoiceSettings
 {
     /// <summary>"sine", "square", "saw", "triangle" or "noise".</summary>
     public string Wave { get; init; } = "sine";
@@ -32,14 +32,14 @@ internal sealed class VoiceSpec
 
     public double Gain { get; init; } = 1;
 
-    public EnvelopeSpec Env { get; init; } = new();
+    public EnvelopeSettings Env { get; init; } = new();
 
-    public VibratoSpec? Vibrato { get; init; }
+    public VibratoSettings? Vibrato { get; init; }
 
-    public FilterSpec? Filter { get; init; }
+    public FilterSettings? Filter { get; init; }
 
     /// <summary>Periodic loudness wobble (a whirling blade, a hum); shares the vibrato's shape.</summary>
-    public VibratoSpec? Tremolo { get; init; }
+    public VibratoSettings? Tremolo { get; init; }
 
     /// <summary>Relative amplitudes of harmonics 1, 2, 3 … of a sine voice (bells, organs, music boxes).</summary>
     public double[]? Harmonics { get; init; }

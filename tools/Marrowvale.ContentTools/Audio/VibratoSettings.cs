@@ -1,7 +1,7 @@
 namespace Marrowvale.ContentTools.Audio;
 
 /// <summary>Periodic pitch wobble: <see cref="Depth"/> is a fraction of the frequency, <see cref="Rate"/> in Hz.</summary>
-internal sealed class VibratoSpec
+internal sealed class VibratoSettings
 {
     public double Rate { get; init; } = 6;
 

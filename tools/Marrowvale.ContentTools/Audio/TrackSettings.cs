@@ -5,7 +5,7 @@ namespace Marrowvale.ContentTools.Audio;
 /// chord of notes joined by '+' ("A3+C4+E4"), "x" (the instrument at its own pitch, for drums), "-" (hold the last
 /// note one more step) or "." (rest). '|' marks bars for the reader and is skipped.
 /// </summary>
-internal sealed class TrackSpec
+internal sealed class TrackSettings
 {
     public string Instrument { get; init; } = "";
 
@@ -16,5 +16,5 @@ internal sealed class TrackSpec
     /// <summary>Pattern names in playing order.</summary>
     public List<string> Order { get; init; } = [];
 
-    public EchoSpec? Echo { get; init; }
+    public EchoSettings? Echo { get; init; }
 }

@@ -1,7 +1,7 @@
 namespace Marrowvale.ContentTools.Audio;
 
 /// <summary>Linear attack-decay-sustain-release envelope, times in seconds, sustain as a level from 0 to 1.</summary>
-internal sealed class EnvelopeSpec
+internal sealed class EnvelopeSettings
 {
     public double Attack { get; init; } = 0.005;
 

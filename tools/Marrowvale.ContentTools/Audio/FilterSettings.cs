@@ -1,7 +1,7 @@
 namespace Marrowvale.ContentTools.Audio;
 
 /// <summary>A resonant state-variable filter whose cutoff may glide (evenly in pitch) over the voice.</summary>
-internal sealed class FilterSpec
+internal sealed class FilterSettings
 {
     /// <summary>"lowpass", "highpass" or "bandpass".</summary>
     public string Type { get; init; } = "lowpass";

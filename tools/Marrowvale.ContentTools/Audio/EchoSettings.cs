@@ -1,7 +1,7 @@
 namespace Marrowvale.ContentTools.Audio;
 
 /// <summary>A feedback delay: repeats every <see cref="Delay"/> s, each <see cref="Feedback"/> times the last.</summary>
-internal sealed class EchoSpec
+internal sealed class EchoSettings
 {
     public double Delay { get; init; } = 0.12;
 
