@@ -34,9 +34,13 @@ internal static class DesktopProcess
     public static (int ExitCode, string StdOut, string StdErr) RunExecutable(string? xvfbRun, string executable, params string[] args) =>
         Start(xvfbRun, AlsaNullConfig, [executable], args);
 
+    /// <summary>Starts the game and returns at once, its output redirected; the caller waits and reads.</summary>
+    public static Process StartGame(string? xvfbRun, params string[] args) =>
+        Process.Start(StartInfo(xvfbRun, AlsaNullConfig, ["dotnet", ExecutablePath], args, "1280x1024"))!;
+
     private static (int ExitCode, string StdOut, string StdErr) Start(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen = "1280x1024")
     {
-        using var process = Process.Start(StartInfo(xvfbRun, alsaConfig, args))!;
+        using var process = Process.Start(StartInfo(xvfbRun, alsaConfig, command, args, screen))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -48,10 +52,7 @@ internal static class DesktopProcess
         return (process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
     }
 
-    /// <summary>Starts the executable and returns at once, its output redirected; the caller waits and reads.</summary>
-    public static Process Start(string? xvfbRun, params string[] args) => Process.Start(StartInfo(xvfbRun, AlsaNullConfig, args))!;
-
-    private static ProcessStartInfo StartInfo(string? xvfbRun, string alsaConfig, string[] args)
+    private static ProcessStartInfo StartInfo(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen)
     {
         var psi = new ProcessStartInfo
         {

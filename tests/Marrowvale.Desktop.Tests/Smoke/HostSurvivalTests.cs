@@ -16,7 +16,7 @@ public sealed class HostSurvivalTests : IDisposable
         var xvfb = DesktopProcess.FindXvfbRun();
         Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the window");
         var data = Path.Combine(temp, "data");
-        using var process = DesktopProcess.Start(xvfb, "--data-dir", data);
+        using var process = DesktopProcess.StartGame(xvfb, "--data-dir", data);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         var log = Path.Combine(data, Program.LogFileName);
