@@ -79,7 +79,8 @@ public sealed class CorruptFileTests : IDisposable
         Assert.Equal(["File '" + _folder.SaveFile + "' does not exist."], _folder.Log.LinesOf(LogLevel.Warning));
     }
 
-    private static byte[] ValidFile()
+    /// <summary>A sound file of one cell, as the writer lays it out.</summary>
+    internal static byte[] ValidFile()
     {
         var database = new SaveDatabase { saveCells = [new SaveCell(9, "{\"amount\":3}", false)] };
         database.Init();

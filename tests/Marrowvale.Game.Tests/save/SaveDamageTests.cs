@@ -82,7 +82,7 @@ public sealed class SaveDamageTests : IDisposable
     [MemberData(nameof(Bombs))]
     public void A_declared_length_the_file_cannot_hold_is_refused_before_anything_is_made(string bomb, Func<byte[], byte[]> build)
     {
-        File.WriteAllBytes(_folder.SaveFile, build(OneCellFile()));
+        File.WriteAllBytes(_folder.SaveFile, build(CorruptFileTests.ValidFile()));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var database = SerializationHelper.ReadSave(_folder.SaveFile, useLogs: false, out var status);
@@ -91,16 +91,6 @@ public sealed class SaveDamageTests : IDisposable
         Assert.Null(database);
         Assert.Equal(SaveReadStatus.Corrupt, status);
         Assert.True(allocated < 1 << 20, $"{bomb}: {allocated} bytes allocated");
-    }
-
-    private static byte[] OneCellFile()
-    {
-        var database = new SaveDatabase { saveCells = [new SaveCell(9, "{\"amount\":3}", false)] };
-        database.Init();
-        database.Flush();
-        using var stream = new MemoryStream();
-        NrbfSaveWriter.Write(stream, database.TakeSnapshot(1));
-        return stream.ToArray();
     }
 
     // The cell array: id 3, single-dimension, rank 1, length 1, then the cell class and the one element (a reference).
