@@ -153,9 +153,11 @@ public sealed class SaveManager : Component
         SaveFileWriter.WaitForBackgroundWrites();
     }
 
+    /// <summary>Deletes the save and its backups, which would otherwise be loaded in its place at the next start.</summary>
     public static void DeleteSaveFile()
     {
-        SerializationHelper.DeletePersistent(SAVE_FILE_NAME);
+        for (var generation = 0; generation <= SaveFileSet.BACKUPS_KEPT; generation++)
+            SerializationHelper.DeletePersistent(FileRotation.Generation(SAVE_FILE_NAME, generation));
         Log.Info("Save file is deleted!");
     }
 

@@ -33,6 +33,17 @@ public sealed class SaveBackupTests : IDisposable
         Assert.Empty(_w.Log.LinesOf(LogLevel.Error));
     }
 
+    [Fact]
+    public void Deleting_the_save_deletes_its_backups_too()
+    {
+        WriteGenerations(1, 2, 3);
+
+        SaveManager.DeleteSaveFile();
+
+        Assert.Empty(Directory.GetFiles(_w.Folder.Path));
+        Assert.Equal(0, _w.StartManager().GetSave<CurrencySave>("gold")!.Amount);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> Damage() => new()
     {
         { "cut short", b => b[..(b.Length / 2)] },
