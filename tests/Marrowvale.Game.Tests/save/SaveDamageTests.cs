@@ -46,7 +46,9 @@ public sealed class SaveDamageTests : IDisposable
         Assert.True(harmless > 0, "no harmless flip: the file's names and unused members are not checked");
     }
 
+    // Slow (a file written and loaded per byte): the inner loop skips it with --filter "Category!=Slow".
     [Fact]
+    [Trait("Category", "Slow")]
     public void With_any_byte_damaged_the_game_loads_that_file_unharmed_or_the_copy_before_it()
     {
         var bytes = File.ReadAllBytes(SaveFixtures.ThisBuild);
