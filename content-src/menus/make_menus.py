@@ -73,10 +73,15 @@ def write(path, doc):
 
 # ---------------- Lobby
 L = "LobbyWindow/"
+def hero_icon(name, path, pos, size):
+    o = icon(name, "player/knight/icon", pos, size)
+    o["components"].append({"$type": "SelectedHeroImageBehavior", "image": ref(path), "charactersDatabase": {"$asset": "data/characters/CharactersDatabase"}})
+    return o
 stage_card = obj("Stage Card", [rect((0, 140), (780, 800)), img("ui/panel", sliced=True)], [
     text_obj("Stage Number", None, (0, 320), (700, 90), 64, GOLD),
     obj("Stage Frame", [rect((0, 30), (648, 456)), img("ui/panel_inset", sliced=True)], [
-        obj("Stage Icon", [rect((0, 0), (576, 384)), img("stage/Endless/icon")]),
+        obj("Stage Icon", [rect((0, 0), (576, 384)), img("stage/marrowMeadow/icon")], [
+            hero_icon("Hero", L + "Stage Card/Stage Frame/Stage Icon/Hero", (12, -48), (192, 216))]),
         obj("Lock", [rect((0, 0), (576, 384)), img(None, "#120C18B0")], [icon("Lock Icon", "icon/lock", (0, 30), (168, 168)), text_obj("Caption", "ui.lobbyWindow.locked", (0, -110), (520, 70), 48, BONE_L)], active=False),
     ]),
     text_obj("Stage Name", None, (0, -280), (720, 90), 60, BONE_L),
@@ -115,7 +120,7 @@ lobby = obj("LobbyWindow", canvas_comps(1) + [{
     label_button("Play Button", "ui/button", (0, -420), (600, 200), "ui.lobbyWindow.play", 84),
     obj("Bottom Bar", [rect((0, 200), (1000, 230), (0.5, 0))], [
         button("Characters Button", "ui/button_bone", (-330, 0), (300, 220), [
-            icon("Icon", "player/knight/icon", (0, 30), (96, 108)),
+            hero_icon("Icon", L + "Bottom Bar/Characters Button/Icon", (0, 30), (96, 108)),
             text_obj("Label", "ui.lobbyWindow.characters", (0, -62), (280, 60), 40, INK)]),
         button("Upgrades Button", "ui/button_bone", (0, 0), (300, 220), [
             icon("Icon", "upgrade/Damage/icon", (0, 30), (112, 112)),
@@ -217,7 +222,7 @@ SW = "SettingsWindow/"
 def toggle_row(name, key, y, on, off):
     return obj(name, [rect((0, y), (760, 150))], [
         text_obj("Label", key, (-150, 0), (440, 100), 56, BONE_L, 3),
-        button("Toggle", "ui/button_bone", (270, 0), (200, 150), [icon("Icon", on, (0, 6), (96, 96), INK)],
+        button("Toggle", "ui/button_bone", (270, 0), (200, 150), [obj("Icon", [rect((0, 6), (96, 96)), img(on, aspect=True)])],
                extra=[{"$type": "ToggleBehavior", "toggleImage": ref(SW + "Panel/" + name + "/Toggle/Icon"), "onSprite": S(on), "offSprite": S(off),
                        "toggleButton": ref(SW + "Panel/" + name + "/Toggle")}]),
     ])
@@ -225,11 +230,62 @@ languages = ["English", "Spanish", "German", "French", "Portuguese", "Russian", 
 lang_buttons = [obj(l, [rect((0, 0), (620, 118)), img("ui/button_bone", sliced=True, raycast=True), {"$type": "Button"},
                     {"$type": "LanguageButtonBehavior", "settingsWindow": ref("SettingsWindow"), "language": l}],
                     [text_obj("Label", "ui.language." + l, (0, 4), (580, 100), 46, INK)]) for l in languages]
+# The accessibility and controls pages lie over the settings window like the language list, hidden until opened.
+AW = SW + "Accessibility/Panel/"
+OPTIONS = [("Damage Numbers", "controls.option.damageNumbers"), ("Screen Shake", "controls.option.screenShake"),
+           ("Reduce Flashing", "controls.option.reduceFlashing"), ("Text Size", "controls.option.textSize"),
+           ("Fullscreen", "controls.option.fullscreen"), ("Frame Rate", "controls.option.frameRate")]
+KEYS = [("Move Up", "controls.action.moveUp"), ("Move Down", "controls.action.moveDown"), ("Move Left", "controls.action.moveLeft"),
+        ("Move Right", "controls.action.moveRight"), ("Pause", "controls.action.pause"), ("Confirm", "controls.action.confirm"),
+        ("Back", "controls.action.back")]
+def value_button(pos, size, fsize):
+    return button("Button", "ui/button_bone", pos, size, [obj("Value", [rect((0, 4), (size[0] - 24, size[1] - 16)), lab("", fsize, INK)])])
+def overlay(name, behavior, panel_size, children):
+    return obj(name, [stretch(), {"$type": "CanvasGroup", "alpha": 0, "interactable": False, "blocksRaycasts": False}, behavior], [
+        obj("Shade", [stretch(), img(None, "#120C18E8", raycast=True)]),
+        obj("Panel", [rect((0, 0), panel_size), img("ui/panel", sliced=True, raycast=True)], children)])
+def accessibility_overlay():
+    rows = [obj(n, [rect((0, 660 - 120 * i), (860, 110))], [text_obj("Label", k, (-150, 0), (540, 100), 48, BONE_L, 3), value_button((280, 0), (300, 104), 44)])
+            for i, (n, k) in enumerate(OPTIONS)]
+    cells = [obj(n, [rect((-225 + 450 * (i % 2), -160 - 120 * (i // 2)), (440, 110))], [text_obj("Label", k, (-105, 0), (230, 100), 38, BONE_L, 3), value_button((115, 0), (200, 100), 40)])
+             for i, (n, k) in enumerate(KEYS)]
+    reset = label_button("Reset Button", "ui/button_ember", (225, -520), (420, 110), "controls.value.resetKeys", 40)
+    behavior = {"$type": "AccessibilityWindowBehavior", "group": ref(SW + "Accessibility"),
+                "optionButtons": [ref(AW + n + "/Button") for n, _ in OPTIONS], "optionLabels": [ref(AW + n + "/Button/Value") for n, _ in OPTIONS],
+                "keyButtons": [ref(AW + n + "/Button") for n, _ in KEYS], "keyLabels": [ref(AW + n + "/Button/Value") for n, _ in KEYS],
+                "resetButton": ref(AW + "Reset Button"), "closeButton": ref(AW + "Close Button")}
+    return overlay("Accessibility", behavior, (960, 1780), [
+        text_obj("Title", "controls.settings.accessibility", (0, 800), (860, 110), 72, GOLD),
+        obj("Divider", [rect((0, 730), (700, 24)), img("ui/divider", sliced=True)])] + rows + [
+        text_obj("Keys", "controls.option.keys", (0, -50), (860, 90), 56, GOLD)] + cells + [reset,
+        label_button("Close Button", "ui/button_red", (0, -720), (440, 150), "ui.common.close", 56)])
+CONTROL_ROWS = [("Move", "controls.action.move"), ("Confirm", "controls.action.confirm"), ("Back", "controls.action.back"),
+                ("Pause", "controls.action.pause"), ("Pick", "controls.action.pickCard"), ("Fullscreen", "controls.action.fullscreen"),
+                ("Screenshot", "controls.action.screenshot")]
+CW2 = SW + "Controls/Panel/"
+def controls_overlay():
+    rows = [obj(n, [rect((0, 380 - 120 * i), (880, 110))], [
+                text_obj("Action", k, (-270, 0), (340, 100), 40, BONE_L, 3),
+                obj("Keyboard", [rect((80, 0), (320, 100)), lab("", 38, SPIRIT, 3)]),
+                obj("Gamepad", [rect((330, 0), (220, 100)), lab("", 38, SPIRIT, 3)])])
+            for i, (n, k) in enumerate(CONTROL_ROWS)]
+    behavior = {"$type": "ControlsWindowBehavior", "group": ref(SW + "Controls"),
+                "keyboardLabels": [ref(CW2 + n + "/Keyboard") for n, _ in CONTROL_ROWS], "gamepadLabels": [ref(CW2 + n + "/Gamepad") for n, _ in CONTROL_ROWS],
+                "closeButton": ref(CW2 + "Close Button")}
+    return overlay("Controls", behavior, (960, 1500), [
+        text_obj("Title", "controls.page.title", (0, 640), (860, 110), 72, GOLD),
+        obj("Divider", [rect((0, 570), (700, 24)), img("ui/divider", sliced=True)]),
+        text_obj("Keyboard", "controls.page.keyboard", (90, 490), (320, 80), 40, GOLD, 3),
+        text_obj("Gamepad", "controls.page.gamepad", (340, 490), (220, 80), 40, GOLD, 3)] + rows + [
+        label_button("Close Button", "ui/button_red", (0, -620), (440, 150), "ui.common.close", 56)])
+
 write("templates/ui/menus/SettingsWindow.json", template(obj("SettingsWindow", canvas_comps(2, False) + [{
     "$type": "SettingsWindowBehavior",
     "soundToggle": ref(SW + "Panel/Sound/Toggle"), "musicToggle": ref(SW + "Panel/Music/Toggle"), "vibrationToggle": ref(SW + "Panel/Vibration/Toggle"),
     "_languageGroup": ref(SW + "Language List"), "_languageOpenButton": ref(SW + "Panel/Language/Button"), "_languageShowingDuration": 0.5,
-    "backButton": ref(SW + "Back Button"), "_currentLanguageLabel": ref(SW + "Panel/Language/Button/Label")}], [
+    "backButton": ref(SW + "Back Button"), "_currentLanguageLabel": ref(SW + "Panel/Language/Button/Label"),
+    "_accessibilityButton": ref(SW + "Accessibility Button"), "_controlsButton": ref(SW + "Controls Button"),
+    "accessibilityWindow": ref(SW + "Accessibility"), "controlsWindow": ref(SW + "Controls")}], [
     backdrop(),
     text_obj("Title", "ui.settingsWindow.title", (0, -130), (900, 120), 84, GOLD, amin=(0.5, 1)),
     obj("Divider", [rect((0, -210), (760, 24), (0.5, 1)), img("ui/divider", sliced=True)]),
@@ -243,8 +299,12 @@ write("templates/ui/menus/SettingsWindow.json", template(obj("SettingsWindow", c
             button("Button", "ui/button_bone", (0, -40), (560, 140), [obj("Label", [rect((0, 4), (520, 110)), lab("", 50, INK)])]),
         ]),
     ]),
+    label_button("Accessibility Button", "ui/button_bone", (-225, 380), (430, 130), "controls.settings.accessibility", 44, INK, (0.5, 0)),
+    label_button("Controls Button", "ui/button_bone", (225, 380), (430, 130), "controls.settings.controls", 44, INK, (0.5, 0)),
     back_button(),
     obj("Version", [rect((0, 40), (700, 50), (0.5, 0)), lab("", 34, MUTED), {"$type": "VersionLabelBehavior"}]),
+    accessibility_overlay(),
+    controls_overlay(),
     obj("Language List", [stretch(), {"$type": "CanvasGroup", "alpha": 0, "interactable": False, "blocksRaycasts": False}], [
         obj("Shade", [stretch(), img(None, "#120C18D8", raycast=True)]),
         obj("Panel", [rect((0, 0), (780, 1380)), img("ui/panel", sliced=True, raycast=True)], [

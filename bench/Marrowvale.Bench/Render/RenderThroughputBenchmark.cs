@@ -34,7 +34,7 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         // a fill-rate test of the GPU rather than of the draw path.
         var sprites = atlas.Sprites.Values.Where(s => s.Width <= 32 && s.Height <= 32).ToArray();
         var window = new DesktopWindow(new HostOptions());
-        DesktopWindow.SetTargetFrameRate(0);
+        Raylib.SetTargetFPS(0);
         try
         {
             var texture = Raylib.LoadTexture(Path.Combine(contentRoot, atlas.Texture + ".png"));

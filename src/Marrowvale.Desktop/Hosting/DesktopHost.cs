@@ -19,8 +19,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopWindow window;
     private readonly DesktopRenderBackend render;
     private readonly DesktopInputBackend input;
+    private readonly RaylibInputDevice device = new();
     private const int MinimizedFrameRate = 10;
-    private int appliedFrameRate = int.MinValue;
 
     public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot)
     {
@@ -33,7 +33,9 @@ internal sealed class DesktopHost : IDisposable
         FirstStart.Run(contentRoot, world.Logger);
         render = new DesktopRenderBackend(window, contentRoot, world.Logger);
         world.Backends.Render = render;
-        input = new DesktopInputBackend(window);
+        // The host paces frames itself, polling the devices while it waits (see RaylibInputDevice).
+        Raylib.SetTargetFPS(0);
+        input = new DesktopInputBackend(window, device);
         world.Backends.Input = input;
         Audio = new RaylibAudioDevice(world.Logger);
         AudioSystem.Of(world).UseDevice(Audio);
@@ -64,9 +66,9 @@ internal sealed class DesktopHost : IDisposable
         while (!window.CloseRequested && !World.QuitRequested)
         {
             if (options.Frames is { } limit && FramesRun >= limit) break;
-            ApplyFrameRate();
-            window.Poll();
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            device.Sample();
+            window.Poll(device.KeysPressed, DisplaySettings.Of(World));
+            if (device.KeysPressed.Contains(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             if (options.ScreenshotPath is { } shot && options.Frames is { } n && FramesRun == n - 1) render.RequestScreenshot(shot);
             UpdateScreen();
             var now = clock.Elapsed;
@@ -75,6 +77,8 @@ internal sealed class DesktopHost : IDisposable
             last = now;
             World.Step(dt);
             FramesRun++;
+            device.Sample();
+            WaitForNextFrame(clock, now);
         }
         // Closing is the last chance to save: the game saves when it loses focus, as it does on a phone.
         World.SetFocus(false);
@@ -92,13 +96,21 @@ internal sealed class DesktopHost : IDisposable
         window.Dispose();
     }
 
-    private void ApplyFrameRate()
+    /// <summary>
+    /// Holds the frame rate at the game's target (a trickle while minimised, since nobody sees it), polling the
+    /// devices every millisecond meanwhile so that quick clicks land in the queue. No target: vsync or nothing paces.
+    /// </summary>
+    private void WaitForNextFrame(Stopwatch clock, TimeSpan frameStart)
     {
-        // Nobody sees a minimised window: keep the loop (and the game's pause handling) alive at a trickle.
         var fps = window.IsMinimized ? MinimizedFrameRate : World.Time.TargetFrameRate;
-        if (fps == appliedFrameRate) return;
-        appliedFrameRate = fps;
-        DesktopWindow.SetTargetFrameRate(fps > 0 ? fps : 0);
+        if (fps <= 0) return;
+        var next = frameStart + TimeSpan.FromSeconds(1.0 / fps);
+        while (clock.Elapsed < next)
+        {
+            Raylib.WaitTime(Math.Min(0.001, (next - clock.Elapsed).TotalSeconds));
+            Raylib.PollInputEvents();
+            device.Sample();
+        }
     }
 
     private void UpdateScreen()

@@ -4,7 +4,8 @@ namespace Marrowvale.Desktop.Hosting;
 
 /// <summary>
 /// The one portrait window: opens it, keeps the letter-boxed view fitted to its size, toggles fullscreen on F11 and
-/// Alt+Enter, and reports focus and minimise changes once per change.
+/// Alt+Enter, applies the game's display settings (fullscreen, vsync) and reports focus and minimise changes once
+/// per change.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -12,6 +13,8 @@ internal sealed class DesktopWindow : IDisposable
 
     private bool focused = true;
     private bool minimized;
+    private bool fullscreen;
+    private bool vsync;
 
     public DesktopWindow(HostOptions options)
     {
@@ -44,16 +47,25 @@ internal sealed class DesktopWindow : IDisposable
 
     public Letterbox View => Letterbox.Fit(Width, Height);
 
-    public static void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
-
-    /// <summary>Polls the window state after raylib has processed this frame's events.</summary>
-    public void Poll()
+    /// <summary>
+    /// Polls the window state after raylib has processed this frame's events; <paramref name="keysPressed"/> are the
+    /// keys that went down since the last frame. The shortcut flips the display setting, which is then applied.
+    /// </summary>
+    public void Poll(IReadOnlyList<KeyboardKey> keysPressed, Engine.DisplaySettings display)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (keysPressed.Contains(KeyboardKey.F11) || (alt && keysPressed.Contains(KeyboardKey.Enter))) display.Fullscreen = !display.Fullscreen;
+        if (display.Fullscreen != fullscreen)
         {
+            fullscreen = display.Fullscreen;
             // Borderless fullscreen keeps the desktop resolution, so the letterbox math stays the same.
             Raylib.ToggleBorderlessWindowed();
+        }
+        if (display.VSync != vsync)
+        {
+            vsync = display.VSync;
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)
@@ -68,10 +80,6 @@ internal sealed class DesktopWindow : IDisposable
             MinimizedChanged?.Invoke(nowMinimized);
         }
     }
-
-    /// <summary>True when Alt+Enter was the fullscreen shortcut this frame, so Enter must not also confirm.</summary>
-    public static bool AltEnterThisFrame =>
-        (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter);
 
     public void Dispose()
     {

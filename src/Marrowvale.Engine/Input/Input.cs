@@ -13,6 +13,7 @@ public sealed class Input : IFrameSystem
     private readonly Dictionary<int, Vector2> _pointersDown = [];
     private readonly bool[] _held = new bool[Enum.GetValues<InputButton>().Length];
     private readonly bool[] _pressed = new bool[Enum.GetValues<InputButton>().Length];
+    private readonly List<string> _keysPressed = new(4);
     private Vector2 _move;
 
     private Input(World world) => world.Systems.Add(FramePhase.EndOfFrame, this);
@@ -22,6 +23,12 @@ public sealed class Input : IFrameSystem
 
     /// <summary>Keyboard or stick direction, length 0 to 1.</summary>
     public Vector2 Move => _move;
+
+    /// <summary>The device the player used last; a press of a pointer makes it <see cref="InputSource.Pointer"/>.</summary>
+    public InputSource LastSource { get; private set; } = InputSource.Pointer;
+
+    /// <summary>Names of the keyboard keys that went down this frame, in order (for binding a key to an action).</summary>
+    public IReadOnlyList<string> KeysPressed => _keysPressed;
 
     /// <summary>The input state of <paramref name="world"/>, created on first use.</summary>
     public static Input Of(World world) => world.GetOrAddService(static w => new Input(w));
@@ -36,6 +43,7 @@ public sealed class Input : IFrameSystem
         var kind = _pointersDown.ContainsKey(pointerId) ? PointerEventKind.Move : PointerEventKind.Down;
         _pointersDown[pointerId] = position;
         _pointerEvents.Add(new PointerInput(pointerId, kind, position));
+        LastSource = InputSource.Pointer;
     }
 
     /// <summary>A pressed pointer moved; moves of a pointer that is not down are ignored (hover is not routed).</summary>
@@ -43,6 +51,7 @@ public sealed class Input : IFrameSystem
     {
         if (!_pointersDown.TryGetValue(pointerId, out var last) || last == position) return;
         _pointersDown[pointerId] = position;
+        LastSource = InputSource.Pointer;
         _pointerEvents.Add(new PointerInput(pointerId, PointerEventKind.Move, position));
     }
 
@@ -73,6 +82,15 @@ public sealed class Input : IFrameSystem
         _held[i] = down;
     }
 
+    /// <summary>The player used keys or a gamepad just now (a press, or steering).</summary>
+    public void NoteSource(InputSource source) => LastSource = source;
+
+    /// <summary>Records a keyboard key that went down this frame, by the host's name for it.</summary>
+    public void AddKeyPress(string keyName) => _keysPressed.Add(keyName);
+
+    /// <summary>Marks this frame's press as handled, so later readers of <see cref="WasPressed"/> do not act on it too.</summary>
+    public void Consume(InputButton button) => _pressed[(int)button] = false;
+
     public bool IsHeld(InputButton button) => _held[(int)button];
 
     /// <summary>True in the frame a button went down.</summary>
@@ -82,6 +100,7 @@ public sealed class Input : IFrameSystem
     public void EndFrame()
     {
         _pointerEvents.Clear();
+        _keysPressed.Clear();
         Array.Clear(_pressed);
     }
 

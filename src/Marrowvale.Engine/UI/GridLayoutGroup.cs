@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Marrowvale.Engine.UI;
 
-/// <summary>Children in cells of one size, filled row by row from the top-left.</summary>
+/// <summary>
+/// Children in cells of one size, filled row by row from the top-left. Each row is placed by the horizontal part of
+/// the child alignment on its own, so a centred grid centres a partly filled last row under the full ones.
+/// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
     [SerializeField] private Vector2 cellSize = new(100f, 100f);
@@ -41,7 +44,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             var column = i % columns;
             var row = i / columns;
-            LayoutSizes.Place(children[i], x0 + column * (cellSize.X + spacing.X), y0 + row * (cellSize.Y + spacing.Y), cellSize.X, cellSize.Y, 3);
+            var inRow = Math.Min(columns, children.Count - row * columns);
+            var rowShift = AlignmentOffset(0, (columns - inRow) * (cellSize.X + spacing.X));
+            LayoutSizes.Place(children[i], x0 + rowShift + column * (cellSize.X + spacing.X), y0 + row * (cellSize.Y + spacing.Y), cellSize.X, cellSize.Y, 3);
         }
     }
 

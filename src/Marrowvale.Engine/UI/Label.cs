@@ -44,7 +44,7 @@ public sealed class Label : Graphic
         get
         {
             if (font is null) return 0f;
-            _layout.Update(text, font.Metrics, fontSize, float.PositiveInfinity, wrap: false, richText);
+            _layout.Update(text, font.Metrics, SizeFor(float.PositiveInfinity), float.PositiveInfinity, wrap: false, richText);
             return _layout.Width;
         }
     }
@@ -74,12 +74,13 @@ public sealed class Label : Graphic
     internal override void Emit(UiBatch batch, in Matrix3x2 toScreen, LocalRect rect, Color tint)
     {
         if (font is null || text.Length == 0 || fontSize <= 0) return;
-        Layout(rect.Width);
+        var size = SizeFor(rect.Width);
+        _layout.Update(text, font.Metrics, size, rect.Width, wrap, richText);
         var lines = _layout.Lines;
         var count = lines.Count;
-        var lineHeight = fontSize * lineSpacing;
-        if (truncate && lineHeight > 0) count = Math.Min(count, Math.Max(1, (int)((rect.Height - fontSize) / lineHeight) + 1));
-        var blockHeight = LinesHeight(count);
+        var lineHeight = size * lineSpacing;
+        if (truncate && lineHeight > 0) count = Math.Min(count, Math.Max(1, (int)((rect.Height - size) / lineHeight) + 1));
+        var blockHeight = count <= 0 ? 0f : size + (count - 1) * lineHeight;
         var row = (int)alignment / 3;
         var column = (int)alignment % 3;
         var top = row switch
@@ -103,13 +104,31 @@ public sealed class Label : Graphic
             {
                 var g = _layout.Glyphs[i];
                 if (g.Codepoint != ' ' && g.Advance > 0)
-                    batch.Glyph(toScreen, texture, g.Codepoint, new Vector2(x, lineTop - fontSize), new Vector2(x + g.Advance, lineTop), (g.Color ?? Color) * tint);
+                    batch.Glyph(toScreen, texture, g.Codepoint, new Vector2(x, lineTop - size), new Vector2(x + g.Advance, lineTop), (g.Color ?? Color) * tint);
                 x += g.Advance;
             }
         }
     }
 
-    private void Layout(float width) => _layout.Update(text, font!.Metrics, fontSize, width, wrap, richText);
+    private void Layout(float width) => _layout.Update(text, font!.Metrics, SizeFor(width), width, wrap, richText);
 
-    private float LinesHeight(int lines) => lines <= 0 ? 0f : fontSize + (lines - 1) * fontSize * lineSpacing;
+    private float LinesHeight(int lines)
+    {
+        var size = SizeFor(Rect.Size.X);
+        return lines <= 0 ? 0f : size + (lines - 1) * size * lineSpacing;
+    }
+
+    /// <summary>
+    /// The size drawn: the authored size times the UI's text scale. A line that does not wrap gives back as much of
+    /// the extra as it needs to stay inside its rectangle, never going below the authored size.
+    /// </summary>
+    private float SizeFor(float width)
+    {
+        var scale = UiSystem.Of(World).TextScale;
+        if (scale <= 1f) return fontSize;
+        var size = fontSize * scale;
+        if (wrap || !float.IsFinite(width) || width <= 0f) return size;
+        _layout.Update(text, font!.Metrics, size, float.PositiveInfinity, wrap: false, richText);
+        return _layout.Width > width ? Math.Max(fontSize, size * width / _layout.Width) : size;
+    }
 }

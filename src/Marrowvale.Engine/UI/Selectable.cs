@@ -10,6 +10,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     [SerializeField] private Graphic? targetGraphic;
     [SerializeField] private Color pressedTint = new(0.78f, 0.78f, 0.78f, 1f);
     [SerializeField] private Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.6f);
+    [SerializeField] private NavigationMode navigation = NavigationMode.Automatic;
+    [SerializeField] private bool takesFirstFocus;
 
     private bool _pressed;
 
@@ -22,10 +24,21 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public Color DisabledTint { get => disabledTint; set => disabledTint = value; }
 
+    /// <summary>Whether keys and gamepads can move the focus onto it, and in which directions it lets focus leave.</summary>
+    public NavigationMode Navigation { get => navigation; set => navigation = value; }
+
+    /// <summary>Takes the focus when its window opens, instead of the window's first control.</summary>
+    public bool TakesFirstFocus { get => takesFirstFocus; set => takesFirstFocus = value; }
+
+    /// <summary>What a confirm key does to the focused control; false when it did nothing.</summary>
+    public virtual bool Submit() => false;
+
     /// <summary>Interactable itself and under every canvas group up to the canvas.</summary>
-    public bool IsInteractable()
+    public bool IsInteractable() => interactable && GroupsAllow();
+
+    /// <summary>No canvas group above it (up to one that ignores its parents) turns interaction off.</summary>
+    public bool GroupsAllow()
     {
-        if (!interactable) return false;
         for (var node = Transform; node is not null; node = node.Parent)
         {
             var group = node.SceneObject.GetComponent<CanvasGroup>();

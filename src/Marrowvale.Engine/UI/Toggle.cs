@@ -25,6 +25,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (IsInteractable()) IsOn = !isOn;
     }
 
+    public override bool Submit()
+    {
+        if (!IsInteractable()) return false;
+        IsOn = !isOn;
+        return true;
+    }
+
     protected internal override void OnEnable() => ShowGraphic();
 
     private void Set(bool value, bool notify)

@@ -15,11 +15,17 @@ public sealed class UiSystem
     private readonly PointerRouter _router;
     private ScreenRect? _lastClip;
     private int _lastClipIndex;
+    private FocusFrame _frame;
 
     private UiSystem(World world)
     {
         _router = new PointerRouter(this, world);
-        world.Systems.Add(FramePhase.PreUpdate, new Phase(w => _router.Route(Input.Of(w))));
+        Navigation = new UiNavigation(this);
+        world.Systems.Add(FramePhase.PreUpdate, new Phase(w =>
+        {
+            _router.Route(Input.Of(w));
+            Navigation.Step(w);
+        }));
         world.Systems.Add(FramePhase.LateUpdate, new Phase(_ => Layout()));
     }
 
@@ -27,6 +33,12 @@ public sealed class UiSystem
     public float DragThreshold { get; set; } = 8f;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Multiplies every label's font size (a reading aid: 1, 1.25, 1.5); below 1 counts as 1.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>Keyboard and gamepad focus.</summary>
+    public UiNavigation Navigation { get; }
 
     public static UiSystem Of(World world) => world.GetOrAddService(static w => new UiSystem(w));
 
@@ -83,7 +95,14 @@ public sealed class UiSystem
         }
         hits.Clear();
         _batch.Begin(list, canvas.SortingOrder);
+        _frame = default;
         Visit(canvas.Transform, canvas.RootMatrix(), canvas.Rect.Rect, 1f, blocks: true, clip: null, hits);
+        // Drawn last, so the frame shows over the control's neighbours too.
+        if (_frame.Found)
+        {
+            _batch.Clip = 0;
+            Navigation.EmitFrame(_batch, _frame.ToScreen, _frame.Rect, _frame.Alpha);
+        }
     }
 
     private void Visit(Transform node, Matrix3x2 toScreen, LocalRect local, float alpha, bool blocks, ScreenRect? clip, List<UiHit> hits)
@@ -97,6 +116,7 @@ public sealed class UiSystem
         }
         if (alpha <= 0f && !blocks) return;
 
+        if (alpha > 0f && Navigation.FramesObject(obj)) _frame = new FocusFrame(true, toScreen, local, alpha);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -150,6 +170,8 @@ public sealed class UiSystem
         var y1 = Math.Min(a.Value.YMax, b.YMax);
         return new ScreenRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
+
+    private readonly record struct FocusFrame(bool Found, Matrix3x2 ToScreen, LocalRect Rect, float Alpha);
 
     /// <summary>Adapts a delegate to a frame system.</summary>
     private sealed class Phase(Action<World> run) : IFrameSystem

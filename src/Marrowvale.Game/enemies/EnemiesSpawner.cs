@@ -6,7 +6,6 @@ using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
 using Marrowvale.Extensions;
 using Marrowvale.Pool;
-using Marrowvale.Save;
 using Marrowvale.Timeline;
 using Marrowvale.Timeline.Bossfight;
 using Marrowvale.UI;
@@ -20,7 +19,6 @@ namespace Marrowvale;
 public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
 {
     public const string POOL_NAME_FORMAT = "Enemy {0}";
-    public const string STAGE_SAVE_NAME = "Stage";
     public const int MAX_POOL_SIZE = 100;
     public const int SINGLE_SPAWN_POOL_SIZE = 10;
     public const float DROP_SPREAD_RADIUS = 0.2f;
@@ -58,9 +56,9 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
     /// <summary>Prepares a pool per enemy type of the bound timeline's waves and restores the kill counter.</summary>
     public void Init(TimelinePlayer? director)
     {
-        var saves = GameController.SaveManager ?? SaveManager.instance;
-        stageSave = saves?.GetSave<StageSave>(STAGE_SAVE_NAME);
-        if (stageSave == null) Log.Warning("[EnemiesSpawner::Init] The \"" + STAGE_SAVE_NAME + "\" record is not available; kills are not saved");
+        var saves = GameController.Saves;
+        stageSave = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
+        if (stageSave == null) Log.Warning("[EnemiesSpawner::Init] The \"" + GameController.STAGE_SAVE_NAME + "\" record is not available; kills are not saved");
 
         if (director != null)
         {

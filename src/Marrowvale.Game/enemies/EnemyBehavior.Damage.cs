@@ -59,7 +59,8 @@ public partial class EnemyBehavior
             if (spriteRenderer != null) spriteRenderer.SharedMaterial = sharedMaterial;
         };
         if (hitFlash is null || hitFlash.IsStepping) hitFlash = new HitFlash(restoreSharedMaterial);
-        hitFlash.Play(material, hitColor, clear, FLASH_HALF_DURATION, resetMaterial, onFinish);
+        var color = UI.AccessibilitySettings.FlashColor(hitColor);
+        hitFlash.Play(material, color, clear, FLASH_HALF_DURATION, resetMaterial, onFinish);
         flashCoroutine = hitFlash;
     }
 
@@ -85,7 +86,7 @@ public partial class EnemyBehavior
     protected virtual void ShowDamageText(float amount)
     {
         var texts = EnemyRun.Texts;
-        if (texts == null) return;
+        if (texts == null || !UI.AccessibilitySettings.DamageNumbers) return;
         var random = World.Random;
         var at = Transform.Position2D + new Vector2(random.Range(-0.1f, 0.1f), random.Range(0f, 0.1f));
         texts.SpawnText(at, DamageNumberText.Of(amount));

@@ -2,7 +2,6 @@ using System.Numerics;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Extensions;
-using Marrowvale.Save;
 using Marrowvale.UI;
 
 namespace Marrowvale;
@@ -168,7 +167,7 @@ public sealed partial class PlayerBehavior : Component, IDropsPlayer, IExperienc
 
     private void CreateCharacter()
     {
-        var saves = GameController.SaveManager ?? SaveManager.instance;
+        var saves = GameController.Saves;
         charactersSave = saves?.GetSave<CharactersSave>(CHARACTERS_SAVE_NAME);
         if (charactersSave == null)
         {

@@ -18,7 +18,6 @@ namespace Marrowvale;
 /// </summary>
 public sealed partial class StageController : Component
 {
-    public const string STAGE_SAVE_NAME = "Stage";
     public const float REVIVE_DAMAGE_MULTIPLIER = 1000f;
 
     public static StageController? instance;
@@ -123,7 +122,7 @@ public sealed partial class StageController : Component
     protected override void OnCreate()
     {
         instance = this;
-        var record = Saves?.GetSave<StageSave>(STAGE_SAVE_NAME);
+        var record = Saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (record is null) Log.Error("[StageController::Create] the save is not available; this run will not be kept");
         stageSave = record ?? new StageSave();
     }
@@ -275,5 +274,5 @@ public sealed partial class StageController : Component
         _stoppedSubscribed = false;
     }
 
-    private static SaveManager? Saves => GameController.SaveManager ?? SaveManager.instance;
+    private static SaveManager? Saves => GameController.Saves;
 }

@@ -82,6 +82,36 @@ public sealed class AtlasContentTests
         Assert.Contains(Sprites, s => s.GetProperty("name").GetString() == $"player/{character}/icon");
     }
 
+    [Fact]
+    public void Every_stage_has_a_lobby_picture_of_its_own()
+    {
+        var icons = Directory.GetFiles(Path.Combine(ContentRoot.Content, "data", "stages"), "*.json")
+            .Select(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement)
+            .Where(stage => stage.TryGetProperty("icon", out _))
+            .Select(stage => stage.GetProperty("icon").GetProperty("$asset").GetString()!["sprites/atlas#".Length..])
+            .ToList();
+
+        Assert.Equal(6, icons.Count);
+        Assert.Equal(icons.Count, icons.Distinct().Count());
+        foreach (var icon in icons)
+        {
+            var sprite = SpriteNamed(icon);
+            Assert.Equal((48, 32), (sprite.GetProperty("w").GetInt32(), sprite.GetProperty("h").GetInt32()));
+        }
+    }
+
+    [Fact]
+    public void Each_stage_picture_is_lit_with_its_stages_spotlight_colours()
+    {
+        foreach (var (stage, _, _, _, _, _, light, shadow) in Marrowvale.ContentTools.Sprites.Procedural.StagePreviews.Stages)
+        {
+            var data = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentRoot.Content, "data", "stages", stage + ".json"))).RootElement;
+            Assert.Equal($"stage/{stage}/icon", data.GetProperty("icon").GetProperty("$asset").GetString()!["sprites/atlas#".Length..]);
+            Assert.Equal(light, data.GetProperty("spotlightColor").GetString()![..7], ignoreCase: true);
+            Assert.Equal(shadow, data.GetProperty("spotlightShadowColor").GetString()![..7], ignoreCase: true);
+        }
+    }
+
     [Theory]
     [InlineData("field/Endless/ground")]
     [InlineData("field/VerticalEndless/ground", "left", "right")]
@@ -91,7 +121,6 @@ public sealed class AtlasContentTests
     {
         var tile = SpriteNamed(ground);
         var kind = ground[..ground.LastIndexOf('/')];
-        SpriteNamed($"stage/{kind["field/".Length..]}/icon");
         foreach (var side in borders)
         {
             var border = SpriteNamed($"{kind}/{side}");

@@ -6,7 +6,7 @@ namespace Marrowvale.Content.Tests.Sprites;
 [Trait("Category", "Slow")]
 public sealed class AtlasFreshnessTests
 {
-    public static TheoryData<string> Outputs => new(SpriteGenerator.AtlasPng, SpriteGenerator.AtlasJsonPath, SpriteGenerator.ContactSheetPng);
+    public static TheoryData<string> Outputs => new(SpriteGenerator.AtlasPng, SpriteGenerator.AtlasJsonPath, SpriteGenerator.ContactSheetPng, SpriteGenerator.AbilityIconsPng);
 
     private static readonly Lazy<IReadOnlyList<Marrowvale.ContentTools.GeneratedFile>> Fresh =
         new(() => new SpriteGenerator().Generate(GeneratedFileAssert.Repo));

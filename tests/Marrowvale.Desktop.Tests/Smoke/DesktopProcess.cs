@@ -10,14 +10,26 @@ internal static class DesktopProcess
     public static string AlsaNullConfig => Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");
 
     /// <summary>Full path of xvfb-run when it is installed, else null.</summary>
-    public static string? FindXvfbRun()
+    public static string? FindXvfbRun() => FindOnPath("xvfb-run");
+
+    /// <summary>Full path of a program on the PATH, else null.</summary>
+    public static string? FindOnPath(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
-            var candidate = Path.Combine(dir, "xvfb-run");
+            var candidate = Path.Combine(dir, program);
             if (dir.Length > 0 && File.Exists(candidate)) return candidate;
         }
         return null;
+    }
+
+    /// <summary>Runs a bash script inside a virtual display, with ALSA on its null device.</summary>
+    public static (int ExitCode, string StdOut, string StdErr) RunScript(string xvfbRun, string script, params string[] args)
+    {
+        var psi = new ProcessStartInfo { FileName = xvfbRun, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", "bash", script, .. args]) psi.ArgumentList.Add(a);
+        psi.Environment["ALSA_CONFIG_PATH"] = AlsaNullConfig;
+        return Wait(psi);
     }
 
     public static (int ExitCode, string StdOut, string StdErr) Run(string? xvfbRun, params string[] args) => RunWith(xvfbRun, AlsaNullConfig, args);
@@ -38,19 +50,8 @@ internal static class DesktopProcess
     public static Process StartGame(string? xvfbRun, params string[] args) =>
         Process.Start(StartInfo(xvfbRun, AlsaNullConfig, ["dotnet", ExecutablePath], args, "1280x1024"))!;
 
-    private static (int ExitCode, string StdOut, string StdErr) Start(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen = "1280x1024")
-    {
-        using var process = Process.Start(StartInfo(xvfbRun, alsaConfig, command, args, screen))!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the desktop executable did not exit within two minutes");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
-    }
+    private static (int ExitCode, string StdOut, string StdErr) Start(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen = "1280x1024") =>
+        Wait(StartInfo(xvfbRun, alsaConfig, command, args, screen));
 
     private static ProcessStartInfo StartInfo(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen)
     {
@@ -72,5 +73,19 @@ internal static class DesktopProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
         return psi;
+    }
+
+    private static (int ExitCode, string StdOut, string StdErr) Wait(ProcessStartInfo psi)
+    {
+        using var process = Process.Start(psi)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop executable did not exit within two minutes");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());
     }
 }

@@ -106,6 +106,21 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void Real_key_presses_start_a_run_and_take_a_card_of_the_level_up_window()
+    {
+        var xvfb = DesktopProcess.FindXvfbRun();
+        Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the key-press smoke test");
+        Skip.If(DesktopProcess.FindOnPath("xdotool") is null, "xdotool is not installed, so no real key presses can be sent");
+        var data = Path.Combine(temp, "keys");
+        Directory.CreateDirectory(data);
+        var (code, stdout, stderr) = DesktopProcess.RunScript(xvfb!, Path.Combine(AppContext.BaseDirectory, "Smoke", "drive-keys.sh"), DesktopProcess.ExecutablePath, data);
+        var log = File.ReadAllLines(Path.Combine(data, Program.LogFileName));
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}\n{string.Join("\n", log)}");
+        Assert.Contains(log, l => l.Contains("[AbilityManager::ApplyAbilityChoice] Took ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.StartsWith("[E] ", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
     public void On_a_screen_smaller_than_the_window_it_shrinks_to_fit_and_says_so_once()
     {
         var xvfb = DesktopProcess.FindXvfbRun();

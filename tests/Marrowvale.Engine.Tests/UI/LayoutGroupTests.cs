@@ -75,4 +75,25 @@ public sealed class LayoutGroupTests
         Assert.Equal("c2 0,190 100,240", Corners(cells[2]));
         Assert.Equal(110f, g.PreferredSize(1));
     }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperCenter, 55f)]
+    [InlineData(TextAnchor.UpperRight, 110f)]
+    public void A_partly_filled_last_row_follows_the_grids_horizontal_alignment(TextAnchor alignment, float lastRowLeft)
+    {
+        using var ui = new UiFixture();
+        var grid = ui.Rect("grid", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(320, 300));
+        var g = ui.With<GridLayoutGroup>(grid);
+        g.CellSize = new Vector2(100, 50);
+        g.Spacing = new Vector2(10, 10);
+        g.Constraint = GridConstraint.FixedColumnCount;
+        g.ConstraintCount = 3;
+        g.ChildAlignment = alignment;
+        var cells = Enumerable.Range(0, 5).Select(i => ui.Box($"c{i}", Vector2.Zero, Vector2.One, grid)).ToList();
+        ui.Host.Step();
+        // The full row spans the whole 320; the last two cells (210 wide) move by the alignment's share of 110.
+        Assert.Equal("c0 0,250 100,300", Corners(cells[0]));
+        Assert.Equal($"c3 {lastRowLeft},190 {lastRowLeft + 100},240", Corners(cells[3]));
+        Assert.Equal($"c4 {lastRowLeft + 110},190 {lastRowLeft + 210},240", Corners(cells[4]));
+    }
 }

@@ -43,7 +43,7 @@ internal sealed class AbilityWorld : IDisposable
 
     public AbilitiesSave AbilitiesSave => Saves.GetSave<AbilitiesSave>(AbilityManager.ABILITIES_SAVE_NAME)!;
 
-    public StageSave StageSave => Saves.GetSave<StageSave>(AbilityManager.STAGE_SAVE_NAME)!;
+    public StageSave StageSave => Saves.GetSave<StageSave>(GameController.STAGE_SAVE_NAME)!;
 
     /// <summary>Adds an ability with <paramref name="levels"/> levels (level k has value k) to the catalogue.</summary>
     public ProbeAbilityData Add(AbilityType type, int levels = 5, bool active = true, bool weapon = false,

@@ -48,12 +48,12 @@ public sealed class AdsControllerTests : IDisposable
         [
             "Info: [AdsController::OnSdkInitialized] Ads SDK initialized successfully",
             "Info: [AdsController::LoadAd] Loading rewarded ad",
-            "Info: [AdsController::OnRewardedAdLoaded] Rewarded ad loaded: Rewarded, placement: ",
+            "Info: [AdsController::OnRewardedAdLoaded] Rewarded ad loaded: Rewarded, placement: none until shown",
             "Info: [AdsController::ShowRewardedVideoAd] Showing rewarded ad, placement: Game_Over, reward: Revive",
             "Info: [AdsController::OnRewardedAdRewarded] Rewarded ad granted reward: Revive",
             "Info: [AdsController::OnRewardedAdClosed] Rewarded ad closed: Rewarded",
             "Info: [AdsController::LoadAd] Loading rewarded ad",
-            "Info: [AdsController::OnRewardedAdLoaded] Rewarded ad loaded: Rewarded, placement: ",
+            "Info: [AdsController::OnRewardedAdLoaded] Rewarded ad loaded: Rewarded, placement: none until shown",
         ], _w.Lines);
     }
 

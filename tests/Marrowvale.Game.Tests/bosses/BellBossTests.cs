@@ -1,45 +1,44 @@
 using System.Numerics;
+using Marrowvale.Bossfight;
+using Marrowvale.Engine.Rendering;
 using Marrowvale.Enemy;
-using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Tests.Bosses;
 
 public sealed class BellBossTests
 {
+    private const string Template = "templates/bosses/Bell/Bell";
+    private const float Frame = BossArena<EnemyBellBehavior>.Frame;
     private const float Never = 100_000f;
 
-    [Theory]
-    [InlineData(false, 1.2f, 1f, 1000f)]
-    [InlineData(true, 2.4f, 2f, 3000f)]
-    public void The_fights_factors_apply_to_speed_every_attack_and_health(bool overridden, float speed, float attackDamage, float hp)
-    {
-        var factors = overridden
-            ? new BossOverride
-            {
-                _useSpeedOverrideMultiplier = true, _speedOverrideMultiplier = 2f,
-                _useDamageOverrideMultiplier = true, _damageOverrideMultiplier = 2f,
-                _useHPOverrideMultiplier = true, _hpOverrideMultiplier = 3f,
-            }
-            : null;
-        using var w = new BellWorld(bossOverride: factors);
+    private static BossArena<EnemyBellBehavior> Arena(Action<EnemyBellBehavior>? configure = null) =>
+        new(BossType.Bell, Template, configure);
 
-        Assert.Equal(speed, w.Bell.Speed, 4);
-        Assert.Equal((attackDamage, attackDamage, attackDamage), (w.Bell.simpleAttackDamage, w.Bell.slowAttackDamage, w.Bell.burstAttackDamage));
-        Assert.Equal((hp, hp), (w.Bell.HP, w.Bell.MaxHP));
+    private static bool IsCharging(BossArena<EnemyBellBehavior> w) => w.Boss.animator!.GetBool(EnemyBellBehavior.IS_CHARGING_ID);
+
+    /// <summary>Every explosion effect of the bell, shown or not.</summary>
+    private static List<ParticleEmitter> Explosions(BossArena<EnemyBellBehavior> w)
+    {
+        var found = new List<ParticleEmitter>();
+        w.World.FindComponents(found, includeInactive: true);
+        return found.Where(p => p.SceneObject.Name.StartsWith("BellExplosion", StringComparison.Ordinal)).ToList();
     }
+
+    private static List<ParticleEmitter> ShownExplosions(BossArena<EnemyBellBehavior> w) =>
+        Explosions(w).Where(p => p.SceneObject.ActiveInHierarchy).ToList();
 
     [Fact]
     public void The_attacks_come_in_turn_aimed_bells_spikes_then_the_burst_with_a_rest_before_and_after_each()
     {
-        using var w = new BellWorld();
+        using var w = Arena();
         var charges = new List<(float Start, float End, HashSet<string> Kinds)>();
         var seen = new HashSet<SimpleEnemyProjectileBehavior>();
         while (w.Now < 60f && (charges.Count < 4 || charges[3].Kinds.Count == 0))
         {
             w.Step();
-            if (w.IsCharging && (charges.Count == 0 || !float.IsNaN(charges[^1].End))) charges.Add((w.Now, float.NaN, []));
-            if (!w.IsCharging && charges.Count > 0 && float.IsNaN(charges[^1].End)) charges[^1] = charges[^1] with { End = w.Now };
-            foreach (var p in w.Bell.Projectiles)
+            if (IsCharging(w) && (charges.Count == 0 || !float.IsNaN(charges[^1].End))) charges.Add((w.Now, float.NaN, []));
+            if (!IsCharging(w) && charges.Count > 0 && float.IsNaN(charges[^1].End)) charges[^1] = charges[^1] with { End = w.Now };
+            foreach (var p in w.Boss.Projectiles)
             {
                 if (seen.Add(p)) charges[^1].Kinds.Add(p.SceneObject.Name.Split('(')[0]);
             }
@@ -51,7 +50,7 @@ public sealed class BellBossTests
         Assert.Equal(["BellSmallShot"], charges[2].Kinds);
         Assert.Equal(["BellProjectile"], charges[3].Kinds);
 
-        const float frame = BellWorld.Frame;
+        const float frame = Frame;
         Assert.InRange(charges[0].Start, 5f, 5f + (2 * frame));
         for (var i = 1; i < 4; i++) Assert.InRange(charges[i].Start - charges[i - 1].End, 5f, 5f + (2 * frame));
         // Three volleys of three anchors: 0.6 s gathering, 1 s waiting, 0.6 s firing each.
@@ -63,19 +62,19 @@ public sealed class BellBossTests
     [Fact]
     public void Gathered_bells_ride_their_anchors_then_fly_at_the_player_to_stop_where_the_player_stood()
     {
-        using var w = new BellWorld(bell => bell.attackCooldown = Never);
-        w.Bell.StartRoutine(w.Bell.SimpleAttackCoroutine());
+        using var w = Arena(bell => bell.attackCooldown = Never);
+        w.Boss.StartRoutine(w.Boss.SimpleAttackCoroutine());
         w.Step(25);
 
-        var bells = w.Bell.Projectiles.Cast<EnemyBellProjectile>().ToList();
+        var bells = w.Boss.Projectiles.Cast<EnemyBellProjectile>().ToList();
         Assert.Equal(3, bells.Count);
         Assert.All(bells, b => Assert.False(b.IsActive));
-        for (var i = 0; i < bells.Count; i++) Assert.Equal(w.Bell.projectilePositions[i].Position, bells[i].Transform.Position);
+        for (var i = 0; i < bells.Count; i++) Assert.Equal(w.Boss.projectilePositions[i].Position, bells[i].Transform.Position);
 
         // The boss walks on; the gathered bells go with it.
-        w.Bell.Transform.Position += new Vector3(0.5f, -0.25f, 0f);
+        w.Boss.Transform.Position += new Vector3(0.5f, -0.25f, 0f);
         w.Step();
-        Assert.Equal(w.Bell.projectilePositions[0].Position, bells[0].Transform.Position);
+        Assert.Equal(w.Boss.projectilePositions[0].Position, bells[0].Transform.Position);
 
         var first = bells[0];
         w.StepUntil(() => first.IsActive);
@@ -89,58 +88,58 @@ public sealed class BellBossTests
     [Fact]
     public void A_bell_that_misses_explodes_where_it_stopped_and_one_that_hits_explodes_on_the_player()
     {
-        using var w = new BellWorld(bell =>
+        using var w = Arena(bell =>
         {
             bell.attackCooldown = Never;
             bell.simpleAttackWavesCount = 1;
             bell.projectilePositions = [bell.projectilePositions[1]];
         });
-        w.Bell.IsMoving = false;
-        w.Bell.movementCooldown = Never;
+        w.Boss.IsMoving = false;
+        w.Boss.movementCooldown = Never;
 
         // The player steps aside once the bell is on its way.
-        w.Bell.StartRoutine(w.Bell.SimpleAttackCoroutine());
-        var missed = (EnemyBellProjectile)w.Bell.Projectiles.Single();
+        w.Boss.StartRoutine(w.Boss.SimpleAttackCoroutine());
+        var missed = (EnemyBellProjectile)w.Boss.Projectiles.Single();
         w.StepUntil(() => missed.IsActive);
         var aim = PlayerBehavior.CenterPosition;
         w.Player.Transform.Position = new Vector3(-3f, 0f, 0f);
         w.StepUntil(() => !missed.SceneObject.ActiveSelf);
         Assert.False(missed.Successful);
-        var shown = Assert.Single(w.ShownExplosions());
-        Assert.True(Vector2.Distance(aim, shown.Transform.Position2D) < missed.Speed * BellWorld.Frame * 1.5f);
+        var shown = Assert.Single(ShownExplosions(w));
+        Assert.True(Vector2.Distance(aim, shown.Transform.Position2D) < missed.Speed * Frame * 1.5f);
 
         // Standing still, the player is hit and the explosion goes off on the player.
-        w.Bell.StartRoutine(w.Bell.SimpleAttackCoroutine());
-        var hit = (EnemyBellProjectile)w.Bell.Projectiles.Single();
+        w.Boss.StartRoutine(w.Boss.SimpleAttackCoroutine());
+        var hit = (EnemyBellProjectile)w.Boss.Projectiles.Single();
         w.StepUntil(() => !hit.SceneObject.ActiveSelf);
         Assert.True(hit.Successful);
-        Assert.Equal(2, w.ShownExplosions().Count);
-        Assert.Contains(w.ShownExplosions(), e => e.Transform.Position == w.Player.Transform.Position);
+        Assert.Equal(2, ShownExplosions(w).Count);
+        Assert.Contains(ShownExplosions(w), e => e.Transform.Position == w.Player.Transform.Position);
 
         // Each explosion is cleaned up after 5 s.
         w.StepSeconds(5.1f);
-        Assert.Empty(w.ShownExplosions());
-        Assert.Equal(0, w.Bell.PendingExplosions);
+        Assert.Empty(ShownExplosions(w));
+        Assert.Equal(0, w.Boss.PendingExplosions);
     }
 
     [Fact]
     public void Spikes_and_small_shots_fly_out_and_never_explode()
     {
-        using var w = new BellWorld(bell =>
+        using var w = Arena(bell =>
         {
             bell.attackCooldown = Never;
             bell.slowAttackWavesAmount = 1;
         });
-        w.Bell.StartRoutine(w.Bell.SlowAttackCoroutine());
-        w.Bell.StartRoutine(w.Bell.SmallAttackCoroutine());
+        w.Boss.StartRoutine(w.Boss.SlowAttackCoroutine());
+        w.Boss.StartRoutine(w.Boss.SmallAttackCoroutine());
         w.Step();
-        Assert.Equal(10, w.Bell.Projectiles.Count(p => p.SceneObject.Name.StartsWith("BellSpike", StringComparison.Ordinal)));
+        Assert.Equal(10, w.Boss.Projectiles.Count(p => p.SceneObject.Name.StartsWith("BellSpike", StringComparison.Ordinal)));
 
         w.StepSeconds(6f);
 
-        Assert.Empty(w.Bell.Projectiles);
-        Assert.Empty(w.ShownExplosions());
-        Assert.Equal(0, w.Bell.PendingExplosions);
+        Assert.Empty(w.Boss.Projectiles);
+        Assert.Empty(ShownExplosions(w));
+        Assert.Equal(0, w.Boss.PendingExplosions);
     }
 
     [Theory]
@@ -148,15 +147,15 @@ public sealed class BellBossTests
     [InlineData(10, new[] { 0f, 36f, 72f, 108f, 144f, 180f, 216f, 252f, 288f, 324f })]
     public void A_ring_steps_36_degrees_counter_clockwise_from_straight_up_whatever_its_size(int amount, float[] degrees)
     {
-        using var w = new BellWorld(bell =>
+        using var w = Arena(bell =>
         {
             bell.attackCooldown = Never;
             bell.slowAttackWavesAmount = 1;
             bell.slowAttackRadialAmount = amount;
         });
-        w.Bell.StartRoutine(w.Bell.SlowAttackCoroutine());
+        w.Boss.StartRoutine(w.Boss.SlowAttackCoroutine());
 
-        var directions = w.Bell.Projectiles.Select(p => new Vector2(p.Direction.X, p.Direction.Y)).ToList();
+        var directions = w.Boss.Projectiles.Select(p => new Vector2(p.Direction.X, p.Direction.Y)).ToList();
         var expected = degrees.Select(d => d * MathF.PI / 180f).Select(r => new Vector2(-MathF.Sin(r), MathF.Cos(r))).ToList();
         Assert.Equal(expected.Count, directions.Count);
         for (var i = 0; i < expected.Count; i++)
@@ -169,32 +168,32 @@ public sealed class BellBossTests
     [Fact]
     public void After_death_nothing_of_the_boss_flies_waits_or_explodes_later()
     {
-        using var w = new BellWorld(bell =>
+        using var w = Arena(bell =>
         {
             bell.attackCooldown = Never;
             bell.simpleAttackStayDuration = 0.1f;
         });
-        w.Bell.StartRoutine(w.Bell.SimpleAttackCoroutine());
-        w.Bell.StartRoutine(w.Bell.SlowAttackCoroutine());
+        w.Boss.StartRoutine(w.Boss.SimpleAttackCoroutine());
+        w.Boss.StartRoutine(w.Boss.SlowAttackCoroutine());
         // Some bells have flown and exploded, others are on their way or still gathering.
-        w.StepUntil(() => w.ShownExplosions().Count > 0 && w.Bell.Projectiles.OfType<EnemyBellProjectile>().Any(b => !b.IsActive));
+        w.StepUntil(() => ShownExplosions(w).Count > 0 && w.Boss.Projectiles.OfType<EnemyBellProjectile>().Any(b => !b.IsActive));
 
-        w.Bell.Kill();
+        w.Boss.Kill();
 
-        Assert.Empty(w.Bell.Projectiles);
+        Assert.Empty(w.Boss.Projectiles);
         Assert.Empty(w.Active<SimpleEnemyProjectileBehavior>());
-        Assert.Empty(w.ShownExplosions());
-        Assert.Equal(0, w.Bell.PendingExplosions);
+        Assert.Empty(ShownExplosions(w));
+        Assert.Equal(0, w.Boss.PendingExplosions);
         w.StepSeconds(8f);
         Assert.Empty(w.Active<SimpleEnemyProjectileBehavior>());
-        Assert.Empty(w.Explosions());
-        Assert.False(w.Bell.IsMoving && w.Bell.IsAlive);
+        Assert.Empty(Explosions(w));
+        Assert.False(w.Boss.IsMoving && w.Boss.IsAlive);
     }
 
     [Fact]
     public void The_bell_walks_between_way_points_never_within_a_unit_of_the_arena_edge()
     {
-        using var w = new BellWorld(bell =>
+        using var w = Arena(bell =>
         {
             bell.attackCooldown = Never;
             bell.speed = 8f;
@@ -204,11 +203,11 @@ public sealed class BellBossTests
         for (var i = 0; i < 3000; i++)
         {
             w.Step();
-            if (w.Bell.IsMovingToCustomPoint) points.Add(w.Bell.CustomPoint);
+            if (w.Boss.IsMovingToCustomPoint) points.Add(w.Boss.CustomPoint);
         }
 
         Assert.True(points.Count > 50, $"only {points.Count} way points");
-        Assert.All(points, p => Assert.True(Vector2.Distance(p, w.Center) <= BellWorld.ArenaRadius - 1f, $"{p} is too close to the edge"));
-        Assert.Contains(points, p => Vector2.Distance(p, w.Center) > BellWorld.ArenaRadius - 1.5f);
+        Assert.All(points, p => Assert.True(Vector2.Distance(p, w.Center) <= BossArena<EnemyBellBehavior>.ArenaRadius - 1f, $"{p} is too close to the edge"));
+        Assert.Contains(points, p => Vector2.Distance(p, w.Center) > BossArena<EnemyBellBehavior>.ArenaRadius - 1.5f);
     }
 }

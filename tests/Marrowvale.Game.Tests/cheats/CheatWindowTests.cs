@@ -121,7 +121,7 @@ public sealed class CheatWindowTests : IDisposable
     }
 
     [Fact]
-    public void Open_all_stages_unlocks_the_last_stage_writes_the_file_and_quits()
+    public void Open_all_stages_unlocks_the_last_stage_writes_the_file_says_so_and_then_quits()
     {
         BootDebug(("Stage", "{\"maxReachedStageId\":0,\"selectedStageId\":0}"));
         _w.Screen.ShowCheat();
@@ -132,6 +132,13 @@ public sealed class CheatWindowTests : IDisposable
 
         Assert.Equal(last, _w.Stage.MaxReachedStageId);
         Assert.Equal(last, _w.ReadFile().GetSave<StageSave>("Stage")!.MaxReachedStageId);
+        _w.StepSeconds(0.6f);
+        Assert.Equal(CheatWindow.STAGES_OPENED_MESSAGE, GlobalMessage.instance!.Text);
+        Assert.Equal(1f, GlobalMessage.instance.Alpha, 3);
+        Assert.False(_w.World.QuitRequested);
+
+        Cheat._openAllStagesButton.Press();
+        _w.StepSeconds(CheatWindow.QUIT_DELAY);
         Assert.True(_w.World.QuitRequested);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
+using Marrowvale.UI;
 
 namespace Marrowvale.Game.Tests.Menus;
 
@@ -167,7 +168,7 @@ public sealed class LobbyTests : IDisposable
         _w.WithSave(("Stage", StageRecord(max: 2))).Boot();
         _w.Settings.ChangeLanguage("German");
 
-        Assert.Equal("Stufe 3", _w.Lobby.stageNumberLabel!.Text);
+        Assert.Equal("Level 3", _w.Lobby.stageNumberLabel!.Text);
         _w.Lobby.leftButton!.Press();
         _w.Settings.ChangeLanguage("Japanese");
         Assert.Equal("ステージ2", _w.Lobby.stageNumberLabel.Text);
@@ -175,5 +176,19 @@ public sealed class LobbyTests : IDisposable
         _w.Settings.ChangeLanguage("English");
         Assert.Equal("fonts/NotoSans-Bold", _w.Lobby.stageLabel.Font!.Path);
         Assert.Equal("Bonewood Forest", _w.Lobby.stageLabel.Text);
+    }
+
+    [Fact]
+    public void The_stage_picture_and_the_characters_button_show_the_selected_hero_and_follow_a_new_choice()
+    {
+        _w.WithSave(("Characters", "{\"boughtCharacterIds\":[0,2],\"selectedCharacterId\":2}")).Boot();
+        var database = _w.Characters.database!;
+        var heroes = _w.Lobby.SceneObject.GetComponentsInChildren<SelectedHeroImageBehavior>();
+
+        Assert.Equal(2, heroes.Length);
+        Assert.All(heroes, h => Assert.Same(database.GetCharacterData(2)!.Icon, h.image!.Sprite));
+
+        _w.Saves.GetSave<CharactersSave>("Characters")!.SetSelectedCharacterId(0);
+        Assert.All(heroes, h => Assert.Same(database.GetCharacterData(0)!.Icon, h.image!.Sprite));
     }
 }

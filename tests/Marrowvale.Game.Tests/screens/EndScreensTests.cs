@@ -93,6 +93,31 @@ public sealed class EndScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_failed_panel_fades_only_over_a_closed_curtain_and_the_curtain_opens_after_it()
+    {
+        Start(perk: true);
+        Die();
+        var (panel, curtain) = (_w.Failed.canvasGroup!, _w.Failed.backdrop!);
+
+        _w.StepSeconds(0.1f);
+        Assert.Equal(0f, panel.Alpha);
+        Assert.InRange(curtain.Alpha, 0.2f, 0.9f);
+        _w.StepSeconds(0.1f);
+        Assert.Equal(1f, curtain.Alpha);
+        Assert.InRange(panel.Alpha, 0.01f, 0.9f);
+        _w.StepSeconds(0.15f);
+        Assert.Equal((1f, 1f), (panel.Alpha, curtain.Alpha));
+
+        _w.Failed.reviveButton!.Press();
+        _w.StepSeconds(0.1f);
+        Assert.Equal(1f, curtain.Alpha);
+        Assert.True(panel.Alpha < 1f);
+        _w.StepSeconds(0.1f);
+        Assert.Equal(0f, panel.Alpha);
+        Assert.Empty(_w.Resurrections);
+    }
+
+    [Fact]
     public void The_revive_comes_when_the_fade_ends_although_the_run_is_frozen()
     {
         Start(perk: true);

@@ -37,7 +37,7 @@ public sealed class StagesCatalogueTests : IDisposable
         {
             var stage = database.GetStage(id);
             Assert.Equal("stage." + ids[id] + ".name", stage.DisplayName);
-            Assert.Equal("stage/" + stage.StageType + "/icon", stage.Icon!.Name);
+            Assert.Equal("stage/" + ids[id] + "/icon", stage.Icon!.Name);
             Assert.NotNull(stage.StageFieldData!.BackgroundPrefab!.GetComponent<StageChunkBehavior>());
             Assert.False(stage.IsAlwaysLocked);
             Assert.Equal("timelines/" + ids[id], stage.Timeline!.Path);

@@ -84,7 +84,7 @@ public sealed class LevelUpWindowTests : IDisposable
     }
 
     [Fact]
-    public void Level_ups_in_a_row_each_open_the_window_with_fresh_cards_for_that_offer()
+    public void Level_ups_in_a_row_reuse_one_set_of_cards_each_looking_fresh()
     {
         _w.Add(AbilityType.Fireball);
         _w.Add(AbilityType.Boomerang);
@@ -92,6 +92,7 @@ public sealed class LevelUpWindowTests : IDisposable
         var window = Window();
         var manager = _w.StartManager(window, preset: new AbilityWorld.Preset());
         var opened = new List<AbilityCardBehavior>();
+        var made = window.CardsMade;
 
         for (var level = 1; level <= 3; level++)
         {
@@ -99,8 +100,10 @@ public sealed class LevelUpWindowTests : IDisposable
             Assert.Equal(0f, _w.TimeScale);
             Assert.Equal(3, window.Cards.Count);
             Assert.All(window.Cards, c => Assert.True(c.SceneObject.ActiveInHierarchy));
-            Assert.DoesNotContain(window.Cards, opened.Contains);
-            opened.AddRange(window.Cards);
+            // Each offer's light starts from its resting place, as on a card never shown before.
+            Assert.All(window.Cards, c => Assert.Equal(c.ShineStartPosition, c.shineRect!.AnchoredPosition));
+            if (level > 1) Assert.All(window.Cards, c => Assert.Contains(c, opened));
+            opened = [.. window.Cards];
             _w.StepSeconds(0.4f);
             window.Cards[0].button!.Press();
             _w.StepSeconds(0.4f);
@@ -110,6 +113,8 @@ public sealed class LevelUpWindowTests : IDisposable
 
         // Three picks: every pick either added an ability at level 0 or raised one by a level.
         Assert.Equal(3, manager.GetAquiredAbilityTypes().Sum(t => manager.GetAbilityLevel(t) + 1));
+        Assert.Equal(made, window.CardsMade);
+        Assert.All(opened, c => Assert.False(c.SceneObject.ActiveSelf));
     }
 
     [Fact]

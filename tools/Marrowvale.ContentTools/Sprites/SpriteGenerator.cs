@@ -6,13 +6,15 @@ namespace Marrowvale.ContentTools.Sprites;
 
 /// <summary>
 /// Builds every sprite (text grids under <c>content-src/sprites/</c> plus the procedural drawers) and packs them
-/// into <c>content/sprites/atlas.png</c> + <c>atlas.json</c>, with a contact sheet at <c>docs/atlas.png</c>.
+/// into <c>content/sprites/atlas.png</c> + <c>atlas.json</c>, with a contact sheet at <c>docs/atlas.png</c> and
+/// the ability icons as the cards show them at <c>docs/abilities-icons.png</c>.
 /// </summary>
 internal sealed class SpriteGenerator : IContentGenerator
 {
     public const string AtlasPng = "content/sprites/atlas.png";
     public const string AtlasJsonPath = "content/sprites/atlas.json";
     public const string ContactSheetPng = "docs/atlas.png";
+    public const string AbilityIconsPng = "docs/abilities-icons.png";
     public const string PaletteFile = "palette.txt";
 
     public string Name => "sprites";
@@ -26,6 +28,7 @@ internal sealed class SpriteGenerator : IContentGenerator
             new GeneratedFile(AtlasPng, PngCodec.Encode(page)),
             new GeneratedFile(AtlasJsonPath, AtlasJson.Write("sprites/atlas", placements, set.Animations)),
             new GeneratedFile(ContactSheetPng, PngCodec.Encode(ContactSheet.Build(set.Sprites))),
+            new GeneratedFile(AbilityIconsPng, PngCodec.Encode(AbilityIconSheet.Build(set, Path.Combine(paths.Content, "data", "abilities")))),
         ];
     }
 

@@ -12,7 +12,6 @@ namespace Marrowvale.Abilities;
 public sealed partial class AbilityManager : Component
 {
     public const string ABILITIES_SAVE_NAME = "Abilities Save";
-    public const string STAGE_SAVE_NAME = "Stage";
     private const float WEAPON_SELECT_DELAY = 0.3f;
 
     public AbilitiesDatabase? abilitiesDatabase;
@@ -70,7 +69,7 @@ public sealed partial class AbilityManager : Component
     {
         var saves = SaveManager.instance;
         var abilities = saves?.GetSave<AbilitiesSave>(ABILITIES_SAVE_NAME);
-        var stage = saves?.GetSave<StageSave>(STAGE_SAVE_NAME);
+        var stage = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (abilities == null || stage == null)
             Log.Error("[AbilityManager::Create] the save is not available; this run's abilities will not be kept");
         save = abilities ?? new AbilitiesSave();
@@ -116,6 +115,8 @@ public sealed partial class AbilityManager : Component
     public void ApplyAbilityChoice(AbilityData abilityData)
     {
         var type = abilityData.AbilityType;
+        // One line per choice: what a player reports ("I took X and then…") can be read back from the log.
+        Log.Info("[AbilityManager::ApplyAbilityChoice] Took " + type);
         if (!IsAbilityAquired(type))
         {
             AddAbility(abilityData, 0);
@@ -131,7 +132,7 @@ public sealed partial class AbilityManager : Component
     /// <summary>The level-up window's refresh: a new offer for the run's current level.</summary>
     public void RefreshAbilities()
     {
-        stageSave = SaveManager.instance?.GetSave<StageSave>(STAGE_SAVE_NAME) ?? stageSave;
+        stageSave = SaveManager.instance?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME) ?? stageSave;
         SetAbilities(stageSave.XPLEVEL, true);
     }
 

@@ -19,6 +19,7 @@ namespace Marrowvale;
 [ExecutionOrder(-1000)]
 public sealed partial class GameController : Component
 {
+    public const string STAGE_SAVE_NAME = "Stage";
     public const string MAIN_MENU_SCENE = "Main Menu";
     public const string GAME_SCENE = "Game";
     public const string LOADING_SCREEN_SCENE = "Loading Screen";
@@ -39,9 +40,15 @@ public sealed partial class GameController : Component
     public AudioDatabase? audioDatabase;
     public LanguageController? languageController;
 
+    /// <summary>The frame the UI draws around the control that keys or a gamepad have focused.</summary>
+    public Engine.Rendering.Sprite? focusFrameSprite;
+
     public static CurrenciesManager? CurrenciesManager => instance?.currenciesManager;
 
     public static SaveManager? SaveManager => instance?.saveManager;
+
+    /// <summary>The controller's save manager, else the singleton (a stage scene started without the main menu).</summary>
+    public static SaveManager? Saves => SaveManager ?? Save.SaveManager.instance;
 
     public static UpgradesManager? UpgradesManager => instance?.upgradesManager ?? Upgrades.UpgradesManager.instance;
 
@@ -86,6 +93,7 @@ public sealed partial class GameController : Component
         saveManager?.Init();
         World.DontDestroyOnLoad(Transform.Root.SceneObject);
         World.Time.TargetFrameRate = TARGET_FRAME_RATE;
+        Engine.UI.UiNavigation.Of(World).FrameSprite = focusFrameSprite;
     }
 
     protected override void OnStart()
@@ -99,7 +107,8 @@ public sealed partial class GameController : Component
         }
         _gold = saves.GetSave<CurrencySave>("gold");
         _tempGold = saves.GetSave<CurrencySave>("temp_gold");
-        stageSave = saves.GetSave<StageSave>("Stage");
+        stageSave = saves.GetSave<StageSave>(STAGE_SAVE_NAME);
+        UI.AccessibilitySettings.Load(saves, World);
         var database = audioDatabase;
         if (database is not null) EasingManager.DoAfter(0.1f, () => Music = database.Music.Play(true, 1f, 1f));
     }
@@ -144,5 +153,5 @@ public sealed partial class GameController : Component
     }
 
     // The controller that created the save manager may be gone while the manager lives on.
-    private static void SaveBeforeSceneChange() => (SaveManager ?? Save.SaveManager.instance)?.Save(true, true);
+    private static void SaveBeforeSceneChange() => Saves?.Save(true, true);
 }

@@ -54,6 +54,7 @@ internal static class ProcessState
         CameraManager.instance = null;
         StageFieldManager.instance = null;
         EnemyRun.Clear();
+        UI.AccessibilitySettings.Reset();
         BossfightRun.Clear();
     }
 }

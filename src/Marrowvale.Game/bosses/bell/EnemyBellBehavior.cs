@@ -12,7 +12,7 @@ namespace Marrowvale.Enemy;
 /// The bell boss: it wanders between random points of its arena and, side by side, cycles through three ranged
 /// attacks: volleys of aimed bells gathered on its anchors, rings of spikes and a sweeping burst of small shots.
 /// </summary>
-public sealed class EnemyBellBehavior : EnemyBehavior
+public sealed class EnemyBellBehavior : BossEnemyBehavior
 {
     public const string PROJECTILE_POOL_NAME = "Bell Enemy Projectile";
     public const string SMALL_PROJECTILE_POOL_NAME = "Bell Enemy Small Projectile";
@@ -68,21 +68,15 @@ public sealed class EnemyBellBehavior : EnemyBehavior
     /// <summary>Explosions still showing.</summary>
     public int PendingExplosions => explosionCoroutines.Count;
 
-    public override void Play()
+    protected override void ApplyDamageOverride(BossOverride factors)
     {
-        if (BossOverride != null)
-        {
-            speed = BossOverride.ApplySpeedOverride(speed);
-            simpleAttackDamage = BossOverride.ApplyDamageOverride(simpleAttackDamage);
-            slowAttackDamage = BossOverride.ApplyDamageOverride(slowAttackDamage);
-            burstAttackDamage = BossOverride.ApplyDamageOverride(burstAttackDamage);
-        }
-        base.Play();
-        if (BossOverride != null)
-        {
-            MaxHP = BossOverride.ApplyHPOverride(MaxHP);
-            HP = MaxHP;
-        }
+        simpleAttackDamage = factors.ApplyDamageOverride(simpleAttackDamage);
+        slowAttackDamage = factors.ApplyDamageOverride(slowAttackDamage);
+        burstAttackDamage = factors.ApplyDamageOverride(burstAttackDamage);
+    }
+
+    protected override void StartFight()
+    {
         attackCoroutine.Stop();
         movementCoroutine.Stop();
         attackCoroutine = StartRoutine(AttackCoroutine());

@@ -12,7 +12,7 @@ namespace Marrowvale.Enemy;
 /// The crab boss: it walks to points near the player, slams its claws to send five growing rays of earth spikes
 /// out of the ground, walks again, then burrows and chases the player unhittable for a while before it resurfaces.
 /// </summary>
-public sealed class CrabBehavior : EnemyBehavior
+public sealed class CrabBehavior : BossEnemyBehavior
 {
     public const float ARENA_MARGIN = 1f;
     public const float NEAR_PLAYER = 2f;
@@ -58,19 +58,10 @@ public sealed class CrabBehavior : EnemyBehavior
     /// <summary>Every spike standing (or still being announced).</summary>
     public IReadOnlyList<EarthSpikeBehavior> Spikes => spikes;
 
-    public override void Play()
+    protected override void ApplyDamageOverride(BossOverride factors) => spikeDamage = factors.ApplyDamageOverride(spikeDamage);
+
+    protected override void StartFight()
     {
-        if (BossOverride != null)
-        {
-            speed = BossOverride.ApplySpeedOverride(speed);
-            spikeDamage = BossOverride.ApplyDamageOverride(spikeDamage);
-        }
-        base.Play();
-        if (BossOverride != null)
-        {
-            MaxHP = BossOverride.ApplyHPOverride(MaxHP);
-            HP = MaxHP;
-        }
         behaviorCoroutine.Stop();
         behaviorCoroutine = StartRoutine(BehaviorCoroutine());
     }

@@ -10,7 +10,7 @@ namespace Marrowvale.Enemy;
 /// The mask boss: in turn it makes ghostly hands rise beside the player and sweep through where the player stood,
 /// chases the player, and stands charging a ring of shots whose first flies at the player.
 /// </summary>
-public sealed class EnemyMaskBehavior : EnemyBehavior
+public sealed class EnemyMaskBehavior : BossEnemyBehavior
 {
     public const string PROJECTILE_POOL_NAME = "Mask Enemy Projectile";
     public const string HAND_POOL_NAME = "Mask Enemy Hand";
@@ -39,19 +39,10 @@ public sealed class EnemyMaskBehavior : EnemyBehavior
     /// <summary>Hands and ring shots in play.</summary>
     public IReadOnlyList<SimpleEnemyProjectileBehavior> Projectiles => projectiles;
 
-    public override void Play()
+    protected override void ApplyDamageOverride(BossOverride factors) => handDamage = factors.ApplyDamageOverride(handDamage);
+
+    protected override void StartFight()
     {
-        if (BossOverride != null)
-        {
-            speed = BossOverride.ApplySpeedOverride(speed);
-            handDamage = BossOverride.ApplyDamageOverride(handDamage);
-        }
-        base.Play();
-        if (BossOverride != null)
-        {
-            MaxHP = BossOverride.ApplyHPOverride(MaxHP);
-            HP = MaxHP;
-        }
         attackCoroutine.Stop();
         attackCoroutine = StartRoutine(BossBehavior());
     }

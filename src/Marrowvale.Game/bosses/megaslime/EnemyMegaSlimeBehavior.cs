@@ -11,7 +11,7 @@ namespace Marrowvale.Enemy;
 /// The mega slime boss: it raises swords that fly off the top of the view and crash down where a marker trailing the
 /// player ended up, chases the player, summons waves of ordinary slimes at marked points of its arena, chases again.
 /// </summary>
-public sealed class EnemyMegaSlimeBehavior : EnemyBehavior
+public sealed class EnemyMegaSlimeBehavior : BossEnemyBehavior
 {
     public const float SWORD_INTERVAL = 0.2f;
     public const float SUMMON_MARGIN = 0.5f;
@@ -48,19 +48,10 @@ public sealed class EnemyMegaSlimeBehavior : EnemyBehavior
     /// <summary>Markers of the summons still to come.</summary>
     public IReadOnlyList<WarningCircleBehavior> WarningCircles => warningCircles;
 
-    public override void Play()
+    protected override void ApplyDamageOverride(BossOverride factors) => swordDamage = factors.ApplyDamageOverride(swordDamage);
+
+    protected override void StartFight()
     {
-        if (BossOverride != null)
-        {
-            speed = BossOverride.ApplySpeedOverride(speed);
-            swordDamage = BossOverride.ApplyDamageOverride(swordDamage);
-        }
-        base.Play();
-        if (BossOverride != null)
-        {
-            MaxHP = BossOverride.ApplyHPOverride(MaxHP);
-            HP = MaxHP;
-        }
         StopAllRoutines();
         StartRoutine(BehaviorCoroutine());
     }

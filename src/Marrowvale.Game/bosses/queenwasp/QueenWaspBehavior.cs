@@ -12,7 +12,7 @@ namespace Marrowvale.Enemy;
 /// The queen wasp boss: it follows the player, makes a row of straight dashes each announced by a growing line
 /// aimed at the player, follows again, and lobs volleys of honey mines at the spot where the player stands.
 /// </summary>
-public sealed class QueenWaspBehavior : EnemyBehavior
+public sealed class QueenWaspBehavior : BossEnemyBehavior
 {
     public static readonly int IS_CHARGING_ID = Animator.StringToId("IsCharging");
     public static readonly int IS_SHOOTING_ID = Animator.StringToId("IsShooting");
@@ -47,19 +47,10 @@ public sealed class QueenWaspBehavior : EnemyBehavior
     /// <summary>Mines released in the current volley.</summary>
     public int PlacedMines => placedMines;
 
-    public override void Play()
+    protected override void ApplyDamageOverride(BossOverride factors) => mineDamageMultiplier = factors.ApplyDamageOverride(mineDamageMultiplier);
+
+    protected override void StartFight()
     {
-        if (BossOverride != null)
-        {
-            speed = BossOverride.ApplySpeedOverride(speed);
-            mineDamageMultiplier = BossOverride.ApplyDamageOverride(mineDamageMultiplier);
-        }
-        base.Play();
-        if (BossOverride != null)
-        {
-            MaxHP = BossOverride.ApplyHPOverride(MaxHP);
-            HP = MaxHP;
-        }
         behaviorCoroutine.Stop();
         behaviorCoroutine = StartRoutine(BehaviorCoroutine());
     }

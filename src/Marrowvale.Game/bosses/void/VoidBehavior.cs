@@ -10,7 +10,7 @@ namespace Marrowvale.Enemy;
 /// The void boss: it never walks. It opens black holes in its arena, summons shades out of them, teleports to
 /// points outside every hole, and while the holes are open it makes each of them burst into rings of shots.
 /// </summary>
-public sealed class VoidBehavior : EnemyBehavior
+public sealed class VoidBehavior : BossEnemyBehavior
 {
     public const int HOLES = 5;
     public const float HOLE_INTERVAL = 0.1f;
@@ -60,19 +60,10 @@ public sealed class VoidBehavior : EnemyBehavior
     /// <summary>The living shades it summoned.</summary>
     public IReadOnlyList<EnemyBehavior> Shades => shades;
 
-    public override void Play()
+    protected override void ApplyDamageOverride(BossOverride factors) => blackHoleDamage = factors.ApplyDamageOverride(blackHoleDamage);
+
+    protected override void StartFight()
     {
-        if (BossOverride != null)
-        {
-            speed = BossOverride.ApplySpeedOverride(speed);
-            blackHoleDamage = BossOverride.ApplyDamageOverride(blackHoleDamage);
-        }
-        base.Play();
-        if (BossOverride != null)
-        {
-            MaxHP = BossOverride.ApplyHPOverride(MaxHP);
-            HP = MaxHP;
-        }
         IsMoving = false;
         behaviorCoroutine.Stop();
         teleportCoroutine.Stop();

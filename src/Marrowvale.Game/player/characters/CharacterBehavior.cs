@@ -56,7 +56,8 @@ public sealed class CharacterBehavior : Component
         var material = playerSpriteRenderer.Material;
         var transparent = hitColor.WithAlpha(0f);
         material.SetColor(_Overlay, transparent);
-        flashCoroutine = material.DoColor(_Overlay, hitColor, FLASH_HALF_DURATION).SetOnFinish(() =>
+        var color = UI.AccessibilitySettings.FlashColor(hitColor);
+        flashCoroutine = material.DoColor(_Overlay, color, FLASH_HALF_DURATION).SetOnFinish(() =>
         {
             flashCoroutine = material.DoColor(_Overlay, transparent, FLASH_HALF_DURATION).SetOnFinish(() => onFinish?.Invoke());
         });

@@ -22,6 +22,7 @@ public sealed class JoystickBehavior : Component, IPointerDownHandler, IDragHand
     private UiRect? backgroundRectTransform;
     private UiRect? handleRectTransform;
     private bool isBeingUsed;
+    private bool _hiddenForKeys;
     // No canvas camera is kept: the engine's canvases are screen overlays, so pointer pixels convert straight to
     // rectangle space.
     private Vector2 value;
@@ -117,6 +118,12 @@ public sealed class JoystickBehavior : Component, IPointerDownHandler, IDragHand
     {
         // The knob shows the keyboard or gamepad direction too; a touch places it itself.
         if (!isBeingUsed) PlaceHandle(AxisValue());
+        // Keys and gamepads steer without it, so it only shows for the pointer.
+        var hidden = !isBeingUsed && Input.Of(World).LastSource != InputSource.Pointer;
+        if (hidden == _hiddenForKeys) return;
+        _hiddenForKeys = hidden;
+        if (hidden) Hide();
+        else Show();
     }
 
     protected override void OnDisable()

@@ -1,6 +1,5 @@
 using Marrowvale.Engine;
 using Marrowvale.Extensions;
-using Marrowvale.Save;
 
 namespace Marrowvale;
 
@@ -151,8 +150,8 @@ public sealed class ExperienceManager : Component
 
     private StageSave ReadStageSave()
     {
-        var saves = GameController.SaveManager ?? SaveManager.instance;
-        var record = saves != null && IsLive(saves) ? saves.GetSave<StageSave>("Stage") : null;
+        var saves = GameController.Saves;
+        var record = saves != null && IsLive(saves) ? saves.GetSave<StageSave>(GameController.STAGE_SAVE_NAME) : null;
         if (record != null) return record;
         Log.Error("[ExperienceManager::Init] The \"Stage\" record is not available; this run's experience is not saved");
         return new StageSave();

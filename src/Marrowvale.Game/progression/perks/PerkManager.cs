@@ -1,7 +1,6 @@
 using CustomClasses.Runtime.Singletons;
 using Marrowvale;
 using Marrowvale.Engine;
-using Marrowvale.Save;
 
 namespace Client.Scripts.UserAbility;
 
@@ -36,7 +35,7 @@ public sealed class PerkManager : PersistentSingletonBehavior<PerkManager>
         _live = this;
         // Persistence works on whole hierarchies: placed on a child of the controller's object, the root goes along.
         World.DontDestroyOnLoad(Transform.Root.SceneObject);
-        var saves = GameController.SaveManager ?? SaveManager.instance;
+        var saves = GameController.Saves;
         _save = saves?.GetSave<PerkSave>(SAVE_NAME);
         if (_save == null)
         {

@@ -1,5 +1,4 @@
 using Marrowvale.Engine;
-using Marrowvale.Save;
 
 namespace Marrowvale.Upgrades;
 
@@ -26,7 +25,7 @@ public sealed class UpgradesManager : Component
         instance = this;
         World.DontDestroyOnLoad(Transform.Root.SceneObject);
 
-        var saves = GameController.SaveManager ?? SaveManager.instance;
+        var saves = GameController.Saves;
         save = saves?.GetSave<UpgradesSave>(SAVE_NAME);
         if (save == null)
         {

@@ -15,6 +15,7 @@ public sealed class AdsController : IAdsController
     public const string INTERSTITIAL_AD_UNIT_ID = "p7s1v5y9b3f6j2n8";
     public const string NOT_AVAILABLE_MESSAGE = "Ad is not available right now. Please try again later";
     public const string DISPLAY_FAILED_MESSAGE = "Ad Display Failed: ";
+    private const string NO_PLACEMENT_YET = "none until shown";
 
     // Pending requests in the order they were made; compared by identity.
     private readonly List<AdEntity> _rewardedAdActions = [];
@@ -103,7 +104,9 @@ public sealed class AdsController : IAdsController
 
     private void OnRewardedAdLoaded(AdInfo info)
     {
-        Log.Info("[AdsController::OnRewardedAdLoaded] Rewarded ad loaded: " + info.AdUnitName + ", placement: " + info.PlacementName);
+        // A loaded ad has no placement yet: the game names one only when it shows the ad.
+        var placement = info.PlacementName.Length > 0 ? info.PlacementName : NO_PLACEMENT_YET;
+        Log.Info("[AdsController::OnRewardedAdLoaded] Rewarded ad loaded: " + info.AdUnitName + ", placement: " + placement);
         OnAdStatusChanged?.Invoke(true);
     }
 

@@ -2,7 +2,6 @@ using Marrowvale.Engine;
 using Marrowvale.Engine.Audio;
 using Marrowvale.Extensions;
 using Marrowvale.Pool;
-using Marrowvale.Save;
 
 namespace Marrowvale.Audio;
 
@@ -189,7 +188,7 @@ public sealed class AudioManager : Component
         {
             if (IsLive(alive.source) && alive.source.Loop == looping) alive.source.Volume = alive.volume * factor;
         }
-        SaveManagerOrNull()?.SetDirty();
+        GameController.Saves?.SetDirty();
     }
 
     private AudioSource? TakeSource(AudioClip? clip, bool loop)
@@ -225,11 +224,9 @@ public sealed class AudioManager : Component
         return fallbackTemplate;
     }
 
-    private static SaveManager? SaveManagerOrNull() => GameController.SaveManager ?? SaveManager.instance;
-
     private static AudioSave? FetchSave()
     {
-        var manager = SaveManagerOrNull();
+        var manager = GameController.Saves;
         return manager is { IsSaveLoaded: true } ? manager.GetSave<AudioSave>(AUDIO_SAVE_NAME) : null;
     }
 

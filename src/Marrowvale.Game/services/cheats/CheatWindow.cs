@@ -18,6 +18,10 @@ public sealed class CheatWindow : Component, IChildWindow
 {
     public const int GOLD_AMOUNT = 1000;
     public const string TEST_MESSAGE = "Test message";
+    public const string STAGES_OPENED_MESSAGE = "All stages are open. The game closes now: start it again to play them.";
+
+    /// <summary>Seconds of real time the banner is up before the game quits: its fade-in and time to read it.</summary>
+    public const float QUIT_DELAY = 2.5f;
 
 #pragma warning disable IDE0044, CS0649 // written by the content reader (and by tests), which skips read-only fields
     [SerializeField] internal Canvas? _canvas;
@@ -38,6 +42,7 @@ public sealed class CheatWindow : Component, IChildWindow
 #pragma warning restore IDE0044, CS0649
 
     private readonly List<(Button Button, Action Action)> _bindings = [];
+    private bool _quitting;
 
     public bool IsOpen => _canvas is not null && _canvas.Enabled;
 
@@ -60,10 +65,13 @@ public sealed class CheatWindow : Component, IChildWindow
         if (_canvas is not null) _canvas.Enabled = false;
     }
 
-    /// <summary>Unlocks every stage of the catalogue, saves, and quits so the next start reads the new record.</summary>
+    /// <summary>
+    /// Unlocks every stage of the catalogue, saves, says so on the banner and then quits, so the next start reads the
+    /// new record.
+    /// </summary>
     public void OpenAllStages()
     {
-        if (_stagesDatabase is null) return;
+        if (_stagesDatabase is null || _quitting) return;
         if (_stagesDatabase.StagesCount == 0)
         {
             // An empty catalogue would store -1, a stage id that does not exist.
@@ -71,7 +79,7 @@ public sealed class CheatWindow : Component, IChildWindow
             return;
         }
         var saves = GameController.SaveManager;
-        var stage = saves?.GetSave<StageSave>("Stage");
+        var stage = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (saves is null || stage is null)
         {
             Log.Warning("[CheatWindow::OpenAllStages] No save manager; the stages stay as they are");
@@ -80,7 +88,15 @@ public sealed class CheatWindow : Component, IChildWindow
         stage.SetMaxReachedStageId(_stagesDatabase.StagesCount - 1);
         // Written before quitting, so the unlock is on disk whatever the host does at shutdown.
         saves.Save(forceSave: true, multithreading: false);
-        World.Quit();
+        _quitting = true;
+        var message = GlobalMessage.instance;
+        if (message is null || !message.IsAlive)
+        {
+            World.Quit();
+            return;
+        }
+        message.ShowMessage(STAGES_OPENED_MESSAGE);
+        Tweens.Of(World).Delay(QUIT_DELAY).SetRealTime(true).OnComplete(World.Quit);
     }
 
     public void GetGold()

@@ -3,7 +3,6 @@ using CustomClasses.Runtime.Singletons;
 using CustomLocalization.Runtime;
 using Marrowvale;
 using Marrowvale.Engine;
-using Marrowvale.Save;
 
 namespace Common.Scripts.Toolkit.Language;
 
@@ -26,7 +25,7 @@ public sealed class LanguageController : PersistentSingletonBehavior<LanguageCon
         set
         {
             Save.ChosenLanguage = value;
-            SaveManagerOrNull()?.SetDirty();
+            GameController.Saves?.SetDirty();
         }
     }
 
@@ -59,10 +58,8 @@ public sealed class LanguageController : PersistentSingletonBehavior<LanguageCon
     private static LanguageSave FetchSave(LanguageSave? unsaved, out bool kept)
     {
         LanguageSave.Tables ??= LocalizationManager.Tables;
-        var saved = SaveManagerOrNull() is { IsSaveLoaded: true } saves ? saves.GetSave<LanguageSave>(LANGUAGE_SAVE_NAME) : null;
+        var saved = GameController.Saves is { IsSaveLoaded: true } saves ? saves.GetSave<LanguageSave>(LANGUAGE_SAVE_NAME) : null;
         kept = saved is not null;
         return saved ?? unsaved ?? new LanguageSave();
     }
-
-    private static SaveManager? SaveManagerOrNull() => GameController.SaveManager ?? SaveManager.instance;
 }

@@ -1,5 +1,4 @@
 using Marrowvale.Engine;
-using Marrowvale.Save;
 
 namespace Marrowvale.Vibration;
 
@@ -32,7 +31,7 @@ public sealed class VibrationManager : Component
         {
             if (save is null) return;
             save.IsVibrationEnabled = value;
-            SaveManagerOrNull()?.SetDirty();
+            GameController.Saves?.SetDirty();
         }
     }
 
@@ -52,7 +51,7 @@ public sealed class VibrationManager : Component
 
     protected override void OnStart()
     {
-        var saves = SaveManagerOrNull();
+        var saves = GameController.Saves;
         save = saves is { IsSaveLoaded: true } ? saves.GetSave<VibrationSave>(VIBRATION_SAVE_NAME) : null;
         if (save is null)
         {
@@ -80,6 +79,4 @@ public sealed class VibrationManager : Component
         if (!(duration > 0f) || !IsVibrationEnabled) return;
         vibrationHandler?.Vibrate(duration, intensity);
     }
-
-    private static SaveManager? SaveManagerOrNull() => GameController.SaveManager ?? SaveManager.instance;
 }

@@ -41,7 +41,12 @@ public sealed class CharacterItemBehavior : Component
         _buttonFont = buttonText?.Font;
     }
 
-    protected override void OnStart() => upgradeButton?.AddListener(SelectButtonClick);
+    protected override void OnStart()
+    {
+        if (upgradeButton is null) return;
+        upgradeButton.AddListener(SelectButtonClick);
+        _ = new NotEnoughGoldReaction(upgradeButton, () => Data is not null && !IsBought && !(GoldCurrency?.CanAfford(Data.Cost) ?? false));
+    }
 
     public void Init(int id, CharacterData characterData)
     {

@@ -65,6 +65,23 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
         rightButton?.AddListener(IncremenSelectedStageId);
         confirmButton?.AddListener(ConfirmButtonClicked);
         cancelButton?.AddListener(CancelButtonClicked);
+        // Keys and gamepads start on Play; left and right beside it turn the stage carousel.
+        if (playButton != null)
+        {
+            playButton.TakesFirstFocus = true;
+            playButton.Navigation = NavigationMode.Vertical;
+        }
+        if (leftButton != null) leftButton.Navigation = NavigationMode.Vertical;
+        if (rightButton != null) rightButton.Navigation = NavigationMode.Vertical;
+        if (confirmButton != null) confirmButton.TakesFirstFocus = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsOpen || (contituePopupRect != null && contituePopupRect.SceneObject.ActiveInHierarchy)) return;
+        var input = Input.Of(World);
+        if (input.WasPressed(InputButton.Left) && leftButton is { } left && left.SceneObject.ActiveInHierarchy) left.Press();
+        else if (input.WasPressed(InputButton.Right) && rightButton is { } right && right.SceneObject.ActiveInHierarchy) right.Press();
     }
 
     public void Init(Action onUpgradesButtonClicked, Action onCheatPanelButtonClicked, Action onSettingsButtonClicked, Action onCharactersButtonClicked)
@@ -77,7 +94,7 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
 
     protected override void OnStart()
     {
-        save = GameController.SaveManager?.GetSave<StageSave>("Stage");
+        save = GameController.SaveManager?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (save is null || stagesDatabase is null || stagesDatabase.StagesCount == 0)
         {
             Log.Error("[LobbyWindowBehavior::Start] No stage record or no stages; the lobby cannot offer a stage");

@@ -33,6 +33,12 @@ public sealed class MainMenuScreenBehavior : Component
         settingsWindow?.Init(HideSettings);
         charactersWindow?.Init(HideCharacters);
 
+        // The back key presses each window's back button (see UiNavigation).
+        foreach (var back in new[] { upgradesWindow?.backButton, settingsWindow?.backButton, charactersWindow?.backButton, (cheatWindow as Common.Scripts.Cheat.CheatWindow)?.BackButton })
+        {
+            if (back != null) back.IsCancel = true;
+        }
+
         // The menu always opens on the lobby, whatever the scene left switched on.
         upgradesWindow?.Close();
         settingsWindow?.Close();

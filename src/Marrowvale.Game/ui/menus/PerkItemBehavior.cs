@@ -44,7 +44,11 @@ public sealed class PerkItemBehavior : Component
 
     protected override void OnStart()
     {
-        _perkButton?.AddListener(PerkButtonClick);
+        if (_perkButton is not null)
+        {
+            _perkButton.AddListener(PerkButtonClick);
+            _ = new NotEnoughGoldReaction(_perkButton, () => Data is not null && !IsBought && !(GoldCurrency?.CanAfford(Data.Cost) ?? false));
+        }
         _openDescriptionButton?.AddListener(PerkDescriptionClick);
     }
 

@@ -22,6 +22,11 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
     /// <summary>Optional: shows the name of the current language on the button that opens the list.</summary>
     public Label? _currentLanguageLabel;
 
+    public Button? _accessibilityButton;
+    public Button? _controlsButton;
+    public AccessibilityWindowBehavior? accessibilityWindow;
+    public ControlsWindowBehavior? controlsWindow;
+
     private TweenHandle _languageTween;
     private bool _togglesInited;
     private FontAsset? _currentLanguageFont;
@@ -56,6 +61,14 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
             _languageGroup.BlocksRaycasts = false;
         }
         backButton?.AddListener(onBackButtonClicked);
+        _accessibilityButton?.AddListener(() => OpenPage(accessibilityWindow));
+        _controlsButton?.AddListener(() => OpenPage(controlsWindow));
+    }
+
+    private static void OpenPage(OverlayPage? page)
+    {
+        MenuButtons.Click();
+        page?.Open();
     }
 
     public void InitToggles()

@@ -53,7 +53,11 @@ public sealed class UpgradeItemBehavior : Component
 
     protected override void OnStart()
     {
-        upgradeButton?.AddListener(UpgradeButtonClick);
+        if (upgradeButton is not null)
+        {
+            upgradeButton.AddListener(UpgradeButtonClick);
+            _ = new NotEnoughGoldReaction(upgradeButton, () => Data is not null && !IsComplete && !(GoldCurrency?.CanAfford(Data.GetLevel(UpgradeLevelId).Cost) ?? false));
+        }
         _openDescriptionButton?.AddListener(PerkDescriptionClick);
     }
 

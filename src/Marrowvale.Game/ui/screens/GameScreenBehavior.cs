@@ -38,6 +38,7 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
     private IEasingCoroutine? _stripsDelay;
     private IEasingCoroutine? _warningCoroutine;
     private IEasingCoroutine? _topUICoroutine;
+    private ConfirmWindowBehavior? _confirmWindow;
 
     public Canvas? Canvas => canvas ??= GetComponent<Canvas>();
 
@@ -58,6 +59,8 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
         canvas = GetComponent<Canvas>();
         LinkAbilitiesPanel(abilitiesPanel);
         ScreenSupport.OnClick(pauseButton, PauseButtonClick);
+        // The pointer's button: keys and gamepads pause with their own pause and back buttons.
+        if (pauseButton != null) pauseButton.Navigation = NavigationMode.None;
         if (pauseWindow != null)
         {
             pauseWindow.OnStartedClosing += OnPauseWindowStartedClosing;
@@ -77,6 +80,28 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
         _warningCoroutine.StopIfExists();
         _topUICoroutine.StopIfExists();
     }
+
+    /// <summary>
+    /// The pause key (P, Start) opens the pause window and closes it again; the back key (Esc, B) opens it while
+    /// nothing else is in front (an open pause window takes the back key through its continue button).
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        var input = Input.Of(World);
+        var pause = input.WasPressed(InputButton.Pause);
+        if (!pause && !input.WasPressed(InputButton.Back)) return;
+        if (pauseWindow == null || (ConfirmWindow is { IsOpen: true })) return;
+        if (pauseWindow.IsOpen)
+        {
+            if (pause) pauseWindow.continueButton?.Press();
+        }
+        else if (CanvasEnabled && World.Time.TimeScale > 0f && !RunFreeze.IsHeld(World))
+        {
+            pauseButton?.Press();
+        }
+    }
+
+    private ConfirmWindowBehavior? ConfirmWindow => _confirmWindow ??= World.FindComponent<ConfirmWindowBehavior>(true);
 
     public void Show(Action? onFinish = null)
     {

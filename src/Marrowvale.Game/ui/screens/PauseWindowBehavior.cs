@@ -41,7 +41,9 @@ public sealed class PauseWindowBehavior : Component
     protected override void OnCreate()
     {
         ScreenSupport.OnClick(continueButton, ContinueButtonClick);
-        ScreenSupport.OnClick(exitButton, ExitButtonClick);
+        // Leaving ends the run for good, so it asks first.
+        ScreenSupport.OnClick(exitButton, () => ConfirmWindowBehavior.AskOrDo(World, "controls.confirm.leaveTitle", "controls.confirm.leaveMessage", ExitButtonClick));
+        if (continueButton != null) continueButton.IsCancel = true;
     }
 
     protected override void OnStart()

@@ -18,6 +18,13 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     public const float FADE_DURATION = 0.3f;
 
     public CanvasGroup? canvasGroup;
+
+    /// <summary>
+    /// The dark curtain behind the panel, faded on its own: it closes before the panel fades in and opens after the
+    /// panel has faded out, so the fallen player and its glow never show through a half-faded panel.
+    /// </summary>
+    public CanvasGroup? backdrop;
+
     public Button? reviveButton;
     public Button? exitButton;
     public Button? adButton;
@@ -44,7 +51,7 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
         base.OnCreate();
         canvas = GetComponent<Canvas>();
         ScreenSupport.OnClick(reviveButton, ReviveButtonClick);
-        ScreenSupport.OnClick(exitButton, ExitButtonClick);
+        ScreenSupport.OnClick(exitButton, () => ConfirmWindowBehavior.AskOrDo(World, "controls.confirm.giveUpTitle", "controls.confirm.giveUpMessage", ExitButtonClick));
         ScreenSupport.OnClick(adButton, AdButtonClick);
         revivedAlready = false;
         revivedForAdsAlready = false;
@@ -57,11 +64,9 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
         _isHiding = false;
         if (canvas != null) canvas.Enabled = true;
         _fadeCoroutine.StopIfExists();
-        if (canvasGroup != null)
-        {
-            canvasGroup.Alpha = 0f;
-            _fadeCoroutine = canvasGroup.DoAlpha(1f, FADE_DURATION).SetUnscaledTime(true);
-        }
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        if (backdrop != null) backdrop.Alpha = 0f;
+        Fade(backdrop, canvasGroup, 1f, null);
         reviveButton?.SceneObject.SetActive(HasRevivePerk() && !revivedAlready);
         adButton?.SceneObject.SetActive(!revivedForAdsAlready && _adsController != null && _adsController.HasRewardAd());
     }
@@ -69,12 +74,28 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     public void Hide(Action? onFinish = null)
     {
         _fadeCoroutine.StopIfExists();
-        if (canvasGroup == null)
+        Fade(canvasGroup, backdrop, 0f, () => Finish(onFinish));
+    }
+
+    /// <summary>Fades <paramref name="first"/> and then <paramref name="second"/> to <paramref name="to"/>, splitting the fade time between those present.</summary>
+    private void Fade(CanvasGroup? first, CanvasGroup? second, float to, Action? onFinish)
+    {
+        var duration = first != null && second != null ? FADE_DURATION / 2f : FADE_DURATION;
+        void Second()
         {
-            Finish(onFinish);
+            if (second == null)
+            {
+                onFinish?.Invoke();
+                return;
+            }
+            _fadeCoroutine = second.DoAlpha(to, duration).SetUnscaledTime(true).SetOnFinish(() => onFinish?.Invoke());
+        }
+        if (first == null)
+        {
+            Second();
             return;
         }
-        _fadeCoroutine = canvasGroup.DoAlpha(0f, FADE_DURATION).SetUnscaledTime(true).SetOnFinish(() => Finish(onFinish));
+        _fadeCoroutine = first.DoAlpha(to, duration).SetUnscaledTime(true).SetOnFinish(Second);
     }
 
     public void ReviveButtonClick()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marrowvale.Bossfight;
 using Marrowvale.Enemy;
-using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Tests.Bosses;
 
@@ -9,8 +8,8 @@ public sealed class CrabBossTests
 {
     private const string Template = "templates/bosses/Crab/Crab";
 
-    private static BossArena<CrabBehavior> Arena(Action<CrabBehavior>? configure = null, BossOverride? bossOverride = null) =>
-        new(BossType.Crab, Template, configure, bossOverride);
+    private static BossArena<CrabBehavior> Arena(Action<CrabBehavior>? configure = null) =>
+        new(BossType.Crab, Template, configure);
 
     /// <summary>Stops the crab's own loop and runs just <paramref name="routine"/>.</summary>
     private static void RunOnly(BossArena<CrabBehavior> w, Func<CrabBehavior, IEnumerator<Engine.Wait>> routine)
@@ -22,26 +21,6 @@ public sealed class CrabBossTests
     }
 
     private static float AngleFromUp(Vector2 v) => ((MathF.Atan2(-v.X, v.Y) * 180f / MathF.PI) + 360f) % 360f;
-
-    [Theory]
-    [InlineData(false, 1.6f, 10f, 1200f)]
-    [InlineData(true, 3.2f, 20f, 3600f)]
-    public void The_fights_factors_apply_to_speed_spike_damage_and_health(bool overridden, float speed, float spikeDamage, float hp)
-    {
-        var factors = overridden
-            ? new BossOverride
-            {
-                _useSpeedOverrideMultiplier = true, _speedOverrideMultiplier = 2f,
-                _useDamageOverrideMultiplier = true, _damageOverrideMultiplier = 2f,
-                _useHPOverrideMultiplier = true, _hpOverrideMultiplier = 3f,
-            }
-            : null;
-        using var w = Arena(bossOverride: factors);
-
-        Assert.Equal(speed, w.Boss.Speed, 4);
-        Assert.Equal(spikeDamage, w.Boss.spikeDamage, 4);
-        Assert.Equal((hp, hp), (w.Boss.HP, w.Boss.MaxHP));
-    }
 
     [Fact]
     public void Rays_grow_in_five_directions_72_degrees_apart_turned_24_degrees_per_wave_at_least_three_long()

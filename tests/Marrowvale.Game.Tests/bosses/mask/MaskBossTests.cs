@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marrowvale.Bossfight;
 using Marrowvale.Enemy;
-using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Tests.Bosses;
 
@@ -10,8 +9,8 @@ public sealed class MaskBossTests
     private const string Template = "templates/bosses/Mask/Mask";
     private const float Frame = BossArena<EnemyMaskBehavior>.Frame;
 
-    private static BossArena<EnemyMaskBehavior> Arena(Action<EnemyMaskBehavior>? configure = null, BossOverride? bossOverride = null) =>
-        new(BossType.Mask, Template, configure, bossOverride);
+    private static BossArena<EnemyMaskBehavior> Arena(Action<EnemyMaskBehavior>? configure = null) =>
+        new(BossType.Mask, Template, configure);
 
     private static List<EnemyMaskHandBehavior> Hands(BossArena<EnemyMaskBehavior> w) => w.Boss.Projectiles.OfType<EnemyMaskHandBehavior>().ToList();
 
@@ -21,26 +20,6 @@ public sealed class MaskBossTests
         var before = w.Boss.Projectiles.ToHashSet();
         w.Step();
         return w.Boss.Projectiles.Where(p => !before.Contains(p)).ToList();
-    }
-
-    [Theory]
-    [InlineData(false, 1.8f, 10f, 1000f)]
-    [InlineData(true, 3.6f, 20f, 3000f)]
-    public void The_fights_factors_apply_to_speed_hand_damage_and_health(bool overridden, float speed, float handDamage, float hp)
-    {
-        var factors = overridden
-            ? new BossOverride
-            {
-                _useSpeedOverrideMultiplier = true, _speedOverrideMultiplier = 2f,
-                _useDamageOverrideMultiplier = true, _damageOverrideMultiplier = 2f,
-                _useHPOverrideMultiplier = true, _hpOverrideMultiplier = 3f,
-            }
-            : null;
-        using var w = Arena(bossOverride: factors);
-
-        Assert.Equal(speed, w.Boss.Speed, 4);
-        Assert.Equal(handDamage, w.Boss.handDamage, 4);
-        Assert.Equal((hp, hp), (w.Boss.HP, w.Boss.MaxHP));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marrowvale.Bossfight;
 using Marrowvale.Enemy;
-using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Tests.Bosses;
 
@@ -10,8 +9,8 @@ public sealed class MegaSlimeBossTests
     private const string Template = "templates/bosses/MegaSlime/MegaSlime";
     private const float Frame = BossArena<EnemyMegaSlimeBehavior>.Frame;
 
-    private static BossArena<EnemyMegaSlimeBehavior> Arena(Action<EnemyMegaSlimeBehavior>? configure = null, BossOverride? bossOverride = null) =>
-        new(BossType.MegaSlime, Template, configure, bossOverride);
+    private static BossArena<EnemyMegaSlimeBehavior> Arena(Action<EnemyMegaSlimeBehavior>? configure = null) =>
+        new(BossType.MegaSlime, Template, configure);
 
     private static void RunOnly(BossArena<EnemyMegaSlimeBehavior> w, Func<EnemyMegaSlimeBehavior, IEnumerator<Engine.Wait>> routine)
     {
@@ -22,26 +21,6 @@ public sealed class MegaSlimeBossTests
 
     private static List<EnemyBehavior> Summoned(BossArena<EnemyMegaSlimeBehavior> w) =>
         w.Active<EnemyBehavior>().Where(e => e != w.Boss && e.IsAlive).ToList();
-
-    [Theory]
-    [InlineData(false, 1.4f, 10f, 1400f)]
-    [InlineData(true, 2.8f, 20f, 4200f)]
-    public void The_fights_factors_apply_to_speed_sword_damage_and_health(bool overridden, float speed, float swordDamage, float hp)
-    {
-        var factors = overridden
-            ? new BossOverride
-            {
-                _useSpeedOverrideMultiplier = true, _speedOverrideMultiplier = 2f,
-                _useDamageOverrideMultiplier = true, _damageOverrideMultiplier = 2f,
-                _useHPOverrideMultiplier = true, _hpOverrideMultiplier = 3f,
-            }
-            : null;
-        using var w = Arena(bossOverride: factors);
-
-        Assert.Equal(speed, w.Boss.Speed, 4);
-        Assert.Equal(swordDamage, w.Boss.swordDamage, 4);
-        Assert.Equal((hp, hp), (w.Boss.HP, w.Boss.MaxHP));
-    }
 
     [Fact]
     public void A_sword_rises_off_the_view_its_marker_lags_a_running_player_and_it_lands_on_the_marker_hurting_only_briefly()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marrowvale.Bossfight;
 using Marrowvale.Enemy;
-using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Tests.Bosses;
 
@@ -10,34 +9,14 @@ public sealed class QueenWaspBossTests
     private const string Template = "templates/bosses/QueenWasp/QueenWasp";
     private const float Frame = BossArena<QueenWaspBehavior>.Frame;
 
-    private static BossArena<QueenWaspBehavior> Arena(Action<QueenWaspBehavior>? configure = null, BossOverride? bossOverride = null) =>
-        new(BossType.QueenWasp, Template, configure, bossOverride);
+    private static BossArena<QueenWaspBehavior> Arena(Action<QueenWaspBehavior>? configure = null) =>
+        new(BossType.QueenWasp, Template, configure);
 
     private static void RunOnly(BossArena<QueenWaspBehavior> w, Func<QueenWaspBehavior, IEnumerator<Engine.Wait>> routine)
     {
         w.Boss.StopAllRoutines();
         w.Boss.IsMoving = false;
         w.Boss.StartRoutine(routine(w.Boss));
-    }
-
-    [Theory]
-    [InlineData(false, 2f, 15f, 1100f)]
-    [InlineData(true, 4f, 30f, 3300f)]
-    public void The_fights_factors_apply_to_speed_mine_damage_and_health(bool overridden, float speed, float mineDamage, float hp)
-    {
-        var factors = overridden
-            ? new BossOverride
-            {
-                _useSpeedOverrideMultiplier = true, _speedOverrideMultiplier = 2f,
-                _useDamageOverrideMultiplier = true, _damageOverrideMultiplier = 2f,
-                _useHPOverrideMultiplier = true, _hpOverrideMultiplier = 3f,
-            }
-            : null;
-        using var w = Arena(bossOverride: factors);
-
-        Assert.Equal(speed, w.Boss.Speed, 4);
-        Assert.Equal(mineDamage, w.Boss.mineDamageMultiplier, 4);
-        Assert.Equal((hp, hp), (w.Boss.HP, w.Boss.MaxHP));
     }
 
     [Fact]

@@ -14,25 +14,14 @@ public sealed class VoidBossTests
     private static BossArena<VoidBehavior> Arena(Action<VoidBehavior>? configure = null, BossOverride? bossOverride = null) =>
         new(BossType.Void, Template, configure, bossOverride);
 
-    [Theory]
-    [InlineData(false, 5f, 1300f)]
-    [InlineData(true, 10f, 3900f)]
-    public void The_fights_factors_apply_to_the_holes_damage_and_health(bool overridden, float holeDamage, float hp)
+    [Fact]
+    public void The_holes_open_with_the_fights_damage_and_the_void_stands_still()
     {
-        var factors = overridden
-            ? new BossOverride
-            {
-                _useSpeedOverrideMultiplier = true, _speedOverrideMultiplier = 2f,
-                _useDamageOverrideMultiplier = true, _damageOverrideMultiplier = 2f,
-                _useHPOverrideMultiplier = true, _hpOverrideMultiplier = 3f,
-            }
-            : null;
-        using var w = Arena(bossOverride: factors);
+        using var w = Arena(bossOverride: FightFactorsTests.Doubled());
         w.StepSeconds(0.6f);
 
-        Assert.Equal(holeDamage, w.Boss.blackHoleDamage, 4);
-        Assert.All(w.Boss.BlackHoles, h => Assert.Equal(holeDamage, h.Damage, 4));
-        Assert.Equal((hp, hp), (w.Boss.HP, w.Boss.MaxHP));
+        Assert.NotEmpty(w.Boss.BlackHoles);
+        Assert.All(w.Boss.BlackHoles, h => Assert.Equal(10f, h.Damage, 4));
         Assert.False(w.Boss.IsMoving);
     }
 

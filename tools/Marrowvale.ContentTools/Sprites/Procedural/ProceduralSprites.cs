@@ -8,21 +8,17 @@ internal static class ProceduralSprites
     public static void AddAll(SpriteSet set, Palette palette)
     {
         var flat = new SpriteStyle(Shade: false, Outline: false);
+        var grounds = new Dictionary<string, CharGrid>(StringComparer.Ordinal);
         foreach (var (name, grid) in FieldTiles.All())
         {
             set.Add(new SpriteImage(name, GridRenderer.Render(grid, palette, flat), 0.5f, 0.5f, [0, 0, 0, 0], null));
             if (name.EndsWith("/ground", StringComparison.Ordinal))
             {
-                // Lobby preview of a stage of this field kind: a window onto the ground in an ink-and-bone frame.
-                var kind = name["field/".Length..^"/ground".Length];
-                var preview = GridRenderer.Render(StagePreview(grid), palette, flat);
-                var (left, right) = PreviewCast[kind];
-                preview.Draw(set.Get($"enemy/{left}/walk_0").Image, 5, 30 - set.Get($"enemy/{left}/walk_0").Image.Height);
-                preview.Draw(set.Get($"enemy/{right}/walk_0").Image, 43 - set.Get($"enemy/{right}/walk_0").Image.Width, 28 - set.Get($"enemy/{right}/walk_0").Image.Height);
-                preview.Draw(set.Get("player/knight/idle_0").Image, 17, 29 - set.Get("player/knight/idle_0").Image.Height);
-                set.Add(new SpriteImage($"stage/{kind}/icon", preview, 0.5f, 0.5f, [0, 0, 0, 0], null));
+                grounds[name["field/".Length..^"/ground".Length]] = grid;
             }
         }
+
+        StagePreviews.AddAll(set, palette, grounds);
 
         var white = palette.Named("white");
         var ink = palette.Named(Palette.InkName);
@@ -50,29 +46,6 @@ internal static class ProceduralSprites
         joyBase.Draw(Shapes.Disc(42, 42, Rgba.Transparent, palette.Named("bone_deep").WithAlpha(160), 1), 3, 3);
         Add(set, "ui/joystick/base", joyBase);
         Add(set, "ui/joystick/handle", Shapes.Ball(22, palette.Named("bone_light"), palette.Named("bone"), palette.Named("bone_shade"), ink));
-    }
-
-    /// <summary>Which enemies stand either side of the knight in each field kind's lobby picture.</summary>
-    private static readonly Dictionary<string, (string Left, string Right)> PreviewCast = new(StringComparer.Ordinal)
-    {
-        ["Endless"] = ("Slime", "Bat"),
-        ["VerticalEndless"] = ("Enemy1", "Shade"),
-        ["HorizontalEndless"] = ("FireSlime", "Enemy5"),
-        ["Rect"] = ("Enemy16", "Eye"),
-    };
-
-    private static CharGrid StagePreview(CharGrid ground)
-    {
-        const int w = 48, h = 32, ox = 40, oy = 44;
-        return ground.Map(
-            (x, y) =>
-            {
-                var edge = Math.Min(Math.Min(x, w - 1 - x), Math.Min(y, h - 1 - y));
-                var corner = (x == 0 || x == w - 1) && (y == 0 || y == h - 1);
-                return corner ? Palette.Clear : edge == 0 ? 'k' : edge == 1 ? (x == 1 || y == 1 ? 'W' : 'b') : ground[ox + x, oy + y];
-            },
-            w,
-            h);
     }
 
     private static RgbaImage Aura(Rgba fill, Rgba rim)

@@ -49,11 +49,15 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     private readonly List<AbilityCardBehavior> cards = [];
     private IEasingCoroutine? panelCoroutine;
     private PoolComponent<AbilityCardBehavior>? cardsPool;
+
+    /// <summary>Card objects made so far (the pool's size).</summary>
+    public int CardsMade => cardsPool?.Count ?? 0;
     private StageSave? _stageSave;
     private AbilitiesSave? abilitiesSave;
     private CurrencySave? _goldCurrency;
     private IAdsController? _subscribedAds;
     private bool _isClosing;
+    private NotEnoughGoldReaction? _goldShort;
 
     public event Action? onPanelClosed;
     public event Action? onPanelStartedClosing;
@@ -62,6 +66,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     public AbilityManager? AbilityManager { get; set; }
 
     /// <summary>The cards of the current offer (after a refresh: the earlier ones first), until the window closes.</summary>
+    /// <remarks>Every offer draws its cards from one pool; a run never holds more than the largest offer's worth.</remarks>
     public IReadOnlyList<AbilityCardBehavior> Cards => cards;
 
     /// <summary>The gold a refresh costs now: the run's experience level times the price factor.</summary>
@@ -86,7 +91,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
 
         var saves = SaveManager.instance;
         _goldCurrency = saves?.GetSave<CurrencySave>(TEMP_GOLD_SAVE_NAME);
-        _stageSave = saves?.GetSave<StageSave>(AbilityManager.STAGE_SAVE_NAME);
+        _stageSave = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         abilitiesSave = saves?.GetSave<AbilitiesSave>(AbilityManager.ABILITIES_SAVE_NAME);
         if (saves == null) Log.Error("[AbilitiesWindowBehavior::Init] the save is not available; refreshes cannot be paid for");
 
@@ -94,6 +99,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         {
             _goldRefreshAbilityButton.RemoveAllListeners();
             _goldRefreshAbilityButton.AddListener(() => OnGoldRefreshClicked(refreshAbilities));
+            _goldShort ??= new NotEnoughGoldReaction(_goldRefreshAbilityButton, () => !(_goldCurrency?.CanAfford(RefreshPrice) ?? false));
         }
         if (_adsRefreshAbilityButton != null)
         {
@@ -186,6 +192,22 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
             .SetEasing(EasingType.SineIn).SetUnscaledTime(true).SetOnFinish(FinishClosing);
     }
 
+    /// <summary>Number keys 1 to 4 take that card.</summary>
+    protected override void OnUpdate()
+    {
+        if (_isClosing) return;
+        var input = Input.Of(World);
+        for (var i = 0; i < cards.Count && i < ChoiceKeys.Length; i++)
+        {
+            if (!input.WasPressed(ChoiceKeys[i]) || !IsLive(cards[i]) || cards[i].button is not { } button) continue;
+            input.Consume(ChoiceKeys[i]);
+            button.Press();
+            return;
+        }
+    }
+
+    private static readonly InputButton[] ChoiceKeys = [InputButton.Choice1, InputButton.Choice2, InputButton.Choice3, InputButton.Choice4];
+
     public void OnAbilitySelected(AbilityData ability)
     {
         // The cards stay on screen while the panel slides out; a second tap then must not grant a second ability.
@@ -212,10 +234,14 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     {
         RunFreeze.Release(this);
         SceneObject.SetActive(false);
-        // Detached but left active: the pool keeps counting these as in use, so the next offer gets new cards.
+        // Handed back to the pool, so a run reuses the same few cards instead of piling up one set per level-up;
+        // each looks as a new one would, its light ready to sweep again.
         foreach (var card in cards)
         {
-            if (IsLive(card)) card.Transform.SetParent(null);
+            if (!IsLive(card)) continue;
+            card.Transform.SetParent(null);
+            card.SceneObject.SetActive(false);
+            card.ResetShine();
         }
         cards.Clear();
         _isClosing = false;

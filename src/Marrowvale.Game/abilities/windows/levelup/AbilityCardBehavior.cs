@@ -84,6 +84,13 @@ public sealed class AbilityCardBehavior : Component
             .SetUnscaledTime(true);
     }
 
+    /// <summary>Puts the light back at its resting place, as on a card that was never shown.</summary>
+    public void ResetShine()
+    {
+        shineCoroutine.StopIfExists();
+        if (shineRect != null) shineRect.AnchoredPosition = shineStartPosition;
+    }
+
     public void OnAbilitySelected()
     {
         AudioManager.instance?.PlaySound(AudioManager.BUTTON_CLICK_HASH);
