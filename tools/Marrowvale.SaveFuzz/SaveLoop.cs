@@ -18,9 +18,7 @@ public static class SaveLoop
         for (var n = start; ; n++)
         {
             Fill(database, n);
-            SaveDigest.AddCell(database);
-            database.Flush();
-            SaveDigest.Seal(database);
+            SaveDigest.FlushSealed(database);
             SaveFileWriter.Write(SaveManager.saveLock, database.TakeSnapshot(SaveFileWriter.NextSequence()), SaveManager.SAVE_FILE_NAME);
             Console.Out.WriteLine("saved " + n);
             Console.Out.Flush();

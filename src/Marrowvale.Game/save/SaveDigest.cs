@@ -30,18 +30,26 @@ internal static class SaveDigest
         Mismatch,
     }
 
+    /// <summary>Flushes <paramref name="database"/> for a write, its digest cell added when missing and sealed.</summary>
+    public static void FlushSealed(SaveDatabase database)
+    {
+        AddCell(database);
+        database.Flush();
+        Seal(database);
+    }
+
     /// <summary>
     /// Puts the digest cell in the working list, before a flush copies the list into the stored array. It goes first:
     /// a damaged array length can only cut cells off the end, and then the digest is still there to say so.
     /// </summary>
-    public static void AddCell(SaveDatabase database)
+    private static void AddCell(SaveDatabase database)
     {
         database.saveCellsList ??= new List<SaveCell>(database.saveCells ?? []);
         if (Find(database.saveCellsList) == null) database.saveCellsList.Insert(0, new SaveCell(Hash, null, isReassembled: true));
     }
 
     /// <summary>Writes the digest of the stored form into its cell; call right after the flush.</summary>
-    public static void Seal(SaveDatabase database)
+    private static void Seal(SaveDatabase database)
     {
         var cell = Find(database.saveCells ?? []) ?? throw new InvalidOperationException("The digest cell was not added before the flush.");
         cell.json = Prefix + Compute(database) + Suffix;

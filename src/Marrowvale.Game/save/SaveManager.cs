@@ -124,9 +124,7 @@ public sealed class SaveManager : Component
             return;
         }
 
-        SaveDigest.AddCell(SaveDatabase);
-        SaveDatabase.Flush();
-        SaveDigest.Seal(SaveDatabase);
+        SaveDigest.FlushSealed(SaveDatabase);
         var snapshot = SaveDatabase.TakeSnapshot(SaveFileWriter.NextSequence());
         if (multithreading)
         {

@@ -150,6 +150,14 @@ public static partial class SerializationHelper
     // Reads the whole stream, or gives null once it holds more than the limit, never holding more than that.
     private static byte[]? ReadAtMost(Stream stream, int limit)
     {
+        if (stream.CanSeek)
+        {
+            var length = stream.Length - stream.Position;
+            if (length > limit) return null;
+            var whole = new byte[length];
+            stream.ReadExactly(whole);
+            return whole;
+        }
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;

@@ -1,6 +1,6 @@
 using Marrowvale.Engine;
 using Marrowvale.Save;
-using Marrowvale.Save.Nrbf;
+using Marrowvale.SaveFuzz;
 
 namespace Marrowvale.Game.Tests.Save;
 
@@ -80,15 +80,7 @@ public sealed class CorruptFileTests : IDisposable
     }
 
     /// <summary>A sound file of one cell, as the writer lays it out.</summary>
-    internal static byte[] ValidFile()
-    {
-        var database = new SaveDatabase { saveCells = [new SaveCell(9, "{\"amount\":3}", false)] };
-        database.Init();
-        database.Flush();
-        using var stream = new MemoryStream();
-        NrbfSaveWriter.Write(stream, database.TakeSnapshot(1));
-        return stream.ToArray();
-    }
+    internal static byte[] ValidFile() => SaveBombs.OneCellFile();
 
     private static void Replace(byte[] bytes, string from, string to)
     {

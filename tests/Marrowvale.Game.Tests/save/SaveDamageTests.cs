@@ -1,6 +1,7 @@
 using Marrowvale.Engine;
 using Marrowvale.Save;
 using Marrowvale.Save.Nrbf;
+using Marrowvale.SaveFuzz;
 
 namespace Marrowvale.Game.Tests.Save;
 
@@ -74,8 +75,8 @@ public sealed class SaveDamageTests : IDisposable
     public static TheoryData<string, Func<byte[], byte[]>> Bombs() => new()
     {
         // The cell array declares nearly 2^31 cells and holds them as one run of nulls: five bytes.
-        { "a run of two billion nulls in the cell array", b => NullRun(b, 0x7FFFFFC7) },
-        { "a run of a billion nulls in the cell array", b => NullRun(b, 1 << 30) },
+        { "a run of two billion nulls in the cell array", b => SaveBombs.NullRun(b, 0x7FFFFFC7) },
+        { "a run of a billion nulls in the cell array", b => SaveBombs.NullRun(b, 1 << 30) },
         { "a text declaring two gigabytes", b => Splice(b, b.AsSpan().IndexOf("\u000c{\"amount\":3}"u8), 1, [0xFF, 0xFF, 0xFF, 0xFF, 0x07]) },
         { "a class declaring two billion members", b => Splice(b, b.AsSpan().IndexOf("\u0003\u0000\u0000\u0000\u0004hash"u8), 4, [0xFF, 0xFF, 0xFF, 0x7F]) },
     };
@@ -93,21 +94,6 @@ public sealed class SaveDamageTests : IDisposable
         Assert.Null(database);
         Assert.Equal(SaveReadStatus.Corrupt, status);
         Assert.True(allocated < 1 << 20, $"{bomb}: {allocated} bytes allocated");
-    }
-
-    // The cell array: id 3, single-dimension, rank 1, length 1, then the cell class and the one element (a reference).
-    private static byte[] NullRun(byte[] file, int count)
-    {
-        var head = new byte[] { 7, 3, 0, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0 };
-        var at = file.AsSpan().IndexOf(head);
-        Assert.True(at >= 0);
-        var bytes = (byte[])file.Clone();
-        BitConverter.GetBytes(count).CopyTo(bytes, at + 10);
-        var element = at + head.Length + 1 + 1 + "Marrowvale.Save.SaveCell".Length + 4;
-        Assert.Equal(9, bytes[element]);
-        bytes[element] = 14;
-        BitConverter.GetBytes(count).CopyTo(bytes, element + 1);
-        return bytes;
     }
 
     private static byte[] Splice(byte[] file, int at, int remove, byte[] insert)
