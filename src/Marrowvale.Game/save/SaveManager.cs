@@ -31,6 +31,7 @@ public sealed class SaveManager : Component
     private bool _listensToFocus;
     private string? _loadedFrom;
     private bool _reportedNotSaving;
+    private bool _keptAside;
 
     public SaveDatabase? SaveDatabase { get; private set; }
 
@@ -191,7 +192,9 @@ public sealed class SaveManager : Component
     private void OnCellUnreadable(SaveCell cell, string description)
     {
         World.Logger.Error("[SaveManager::GetSave] Record " + description + "; it starts from its defaults");
-        if (_loadedFrom == null) return;
+        if (_loadedFrom == null || _keptAside) return;
+        // Once is enough: the file's other unread records are kept in it as they were.
+        _keptAside = true;
         lock (saveLock) SaveFileSet.KeepAside(SavePath, _loadedFrom, move: false, World.Logger);
     }
 

@@ -64,6 +64,7 @@ public sealed class UnreadableSaveTests : IDisposable
         SerializationHelper.SerializePersistent(SaveSnapshot.Of(null,
         [
             new SavedCell(goldHash, "{\"amount\":", true),
+            new SavedCell(StringHash.NameHash("Stage"), "[", true),
             new SavedCell(StringHash.NameHash("temp_gold"), "{\"amount\":12}", true),
         ]), "game_save");
         var original = File.ReadAllBytes(_w.Folder.SaveFile);
@@ -79,5 +80,10 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.EndsWith("; it starts from its defaults", error, StringComparison.Ordinal);
         Assert.Equal(original, File.ReadAllBytes(_w.Folder.SaveFile + ".bad"));
         Assert.Same(gold, manager.GetSave<CurrencySave>("gold"));
+
+        // A second unreadable record keeps no second copy, which would push an older bad file out.
+        manager.GetSave<StageSave>("Stage");
+        Assert.Equal(2, _w.Log.LinesOf(LogLevel.Error).Count);
+        Assert.False(File.Exists(_w.Folder.SaveFile + ".bad.1"));
     }
 }
