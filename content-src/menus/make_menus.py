@@ -85,6 +85,8 @@ stage_card = obj("Stage Card", [rect((0, 140), (780, 800)), img("ui/panel", slic
         obj("Lock", [rect((0, 0), (576, 384)), img(None, "#120C18B0")], [icon("Lock Icon", "icon/lock", (0, 30), (168, 168)), text_obj("Caption", "ui.lobbyWindow.locked", (0, -110), (520, 70), 48, BONE_L)], active=False),
     ]),
     text_obj("Stage Name", None, (0, -280), (720, 90), 60, BONE_L),
+    obj("Stage Record", [rect((0, -352), (720, 56)), lab("", 40, SPIRIT),
+        {"$type": "StageRecordLabel", "label": ref(L + "Stage Card/Stage Record")}]),
 ])
 lobby = obj("LobbyWindow", canvas_comps(1) + [{
     "$type": "LobbyWindowBehavior",
@@ -114,6 +116,7 @@ lobby = obj("LobbyWindow", canvas_comps(1) + [{
     obj("Logo Underline", [rect((0, -330), (620, 24), (0.5, 1)), img("ui/divider", sliced=True)]),
     gold_panel((230, -90), (0, 1)),
     button("Cheat Button", "ui/button_ember", (-100, -90), (130, 130), [icon("Icon", "icon/skull", (0, 4), (84, 84))], (1, 1), active=False),
+    button("History Button", "ui/button_bone", (-250, -90), (130, 130), [icon("Icon", "icon/clock", (0, 4), (84, 84), INK)], (1, 1)),
     stage_card,
     button("Left Button", "ui/button_bone", (-455, 170), (120, 170), [icon("Arrow", "icon/play", (-4, 4), (84, 84), INK, [-1, 1])]),
     button("Right Button", "ui/button_bone", (455, 170), (120, 170), [icon("Arrow", "icon/play", (4, 4), (84, 84), INK)]),
@@ -314,6 +317,102 @@ write("templates/ui/menus/SettingsWindow.json", template(obj("SettingsWindow", c
     ]),
 ])))
 
+# ---------------- Run summary (stage scene and main menu) and the history page
+RS = "Run Summary/"
+RP = RS + "Panel/"
+def fact(name, key, y, x=0, width=900):
+    left, right = x - width / 2 + 10, x + width / 2 - 10
+    return obj(name, [rect((x, y), (width, 56))], [
+        obj("Label", [rect((left - x + 200, 0), (400, 56)), lab("", 36, MUTED, 3), loc(key)]),
+        obj("Value", [rect((right - x - 260, 0), (520, 56)), lab("", 38, BONE_L, 5)])])
+def col(name, x, width, text="", align=4, color=BONE_L, size=34, key=None):
+    comps = [rect((x, 0), (width, 64)), lab(text, size, color, align)]
+    if key: comps.append(loc(key))
+    return obj(name, comps)
+dealer_colors = [("WoodenWand", "#C58CFFFF"), ("AncientScepter", "#9B5CFFFF"), ("SteelSword", "#D8DEE9FF"), ("SacredBlade", "#FFF2A8FF"),
+    ("ShootingStar", "#FFD35CFF"), ("VoidStar", "#7A4CFFFF"), ("GuardianEye", "#5CE1E6FF"), ("TimeGazer", "#8FD9FFFF"),
+    ("LightningAmulet", "#5CA8FFFF"), ("ThunderRing", "#3D6BFFFF"), ("MagicRune", "#FF7AD9FF"), ("SpikyTrap", "#C2447AFF"),
+    ("RollingStone", "#B08A63FF"), ("MaceBall", "#8C6A4AFF"), ("IceShard", "#A8E6FFFF"), ("SilverStakes", "#E0E7F0FF"),
+    ("Fireball", "#FF7A3DFF"), ("Meteor", "#E0452BFF"), ("Boomerang", "#7BD96AFF"), ("Recoiler", "#3FAE5AFF"),
+    ("FlyingDagger", "#F2C14EFF"), ("TwinDagger", "#D99A2BFF"), ("SolarMagnifier", "#FFB347FF"), ("LunarProjector", "#B8C4FFFF")]
+types = {"ShootingStar": 0, "GuardianEye": 1, "LightningAmulet": 2, "RollingStone": 3, "IceShard": 4, "MagicRune": 5, "Fireball": 6,
+    "Boomerang": 7, "FlyingDagger": 8, "SolarMagnifier": 9, "VoidStar": 200, "TimeGazer": 201, "ThunderRing": 202, "MaceBall": 203,
+    "SilverStakes": 204, "SpikyTrap": 205, "Meteor": 206, "Recoiler": 207, "TwinDagger": 208, "LunarProjector": 209,
+    "WoodenWand": 1000, "SteelSword": 1001, "AncientScepter": 1100, "SacredBlade": 1101}
+summary_row = obj("Row", [rect((0, 0), (900, 68), (0.5, 1), pivot=(0.5, 1))], [
+    obj("Swatch", [rect((-438, 0), (16, 56)), img(None)]),
+    obj("Icon", [rect((-386, 0), (60, 60)), img("icon/star", aspect=True)]),
+    col("Name", -190, 300, align=3, size=32),
+    col("Level", 30, 100), col("Damage", 160, 150), col("Share", 295, 110, color=SPIRIT), col("Dps", 400, 110)], active=False)
+summary = obj("Run Summary", canvas_comps(40, False) + [{"$type": "CanvasGroup", "alpha": 0},
+    {"$type": "RunSummaryWindow", "canvasGroup": ref("Run Summary"), "look": ref("Run Summary"), "table": ref("Run Summary"), "chart": ref("Run Summary"),
+     "stagesDatabase": {"$asset": "data/stages/StagesDatabase"}, "charactersDatabase": {"$asset": "data/characters/CharactersDatabase"},
+     "bossfightDatabase": {"$asset": "data/bosses/BossfightDatabase"}, "enemiesDatabase": {"$asset": "data/enemies/EnemiesDatabase"},
+     "titleLabel": ref(RP + "Title"), "stageValue": ref(RP + "Stage/Value"), "characterValue": ref(RP + "Character/Value"),
+     "timeValue": ref(RP + "Time/Value"), "levelValue": ref(RP + "Level/Value"), "killsValue": ref(RP + "Kills/Value"),
+     "goldValue": ref(RP + "Gold/Value"), "bossesValue": ref(RP + "Bosses/Value"), "chestsValue": ref(RP + "Chests/Value"),
+     "killedByValue": ref(RP + "Killed By/Value"), "killedByIcon": ref(RP + "Killed By/Icon"), "continueButton": ref(RP + "Continue Button")},
+    {"$type": "RunSummaryLook", "abilitiesDatabase": {"$asset": "data/abilities/AbilitiesDatabase"},
+     "dealerColors": [{"abilityType": types[n], "color": c} for n, c in dealer_colors],
+     "bombColor": "#FF5C5CFF", "reviveColor": "#7CFFB2FF", "otherColor": "#9C8FB5FF",
+     "bombIcon": S("drop/Bomb/idle_0"), "reviveIcon": S("icon/heart"), "otherIcon": S("icon/star_empty")},
+    {"$type": "RunSummaryTable", "rowTemplate": ref(RP + "Rows/Row"), "rowsParent": ref(RP + "Rows"), "rowHeight": 72, "maxRows": 8},
+    {"$type": "RunDamageChart", "area": ref(RP + "Chart"), "barTemplate": ref(RP + "Chart/Bar"),
+     "peakLabel": ref(RP + "Chart Peak"), "lastMinuteLabel": ref(RP + "Chart Last")}], [
+    obj("Backdrop", [stretch(), img("ui/tint", "#05030AE8", raycast=True)]),
+    obj("Panel", [rect((0, 0), (1020, 1840)), img("ui/panel", sliced=True, raycast=True)], [
+        text_obj("Title", None, (0, 840), (900, 100), 70, GOLD),
+        obj("Divider", [rect((0, 780), (760, 24)), img("ui/divider", sliced=True)]),
+        fact("Stage", "summary.fact.stage", 720), fact("Character", "summary.fact.character", 662),
+        fact("Time", "summary.fact.time", 604, -225, 450), fact("Level", "summary.fact.level", 604, 225, 450),
+        fact("Kills", "summary.fact.kills", 546, -225, 450), fact("Gold", "summary.fact.gold", 546, 225, 450),
+        fact("Bosses", "summary.fact.bosses", 488), fact("Chests", "summary.fact.chests", 430),
+        obj("Killed By", [rect((0, 372), (900, 56))], [
+            obj("Label", [rect((-240, 0), (400, 56)), lab("", 36, MUTED, 3), loc("summary.fact.killedBy")]),
+            obj("Icon", [rect((400, 0), (60, 60)), img("icon/skull", aspect=True)], active=False),
+            obj("Value", [rect((180, 0), (520, 56)), lab("", 38, BONE_L, 5)])]),
+        obj("Divider Table", [rect((0, 318), (900, 24)), img("ui/divider", sliced=True)]),
+        obj("Header", [rect((0, 268), (900, 64))], [
+            col("Name", -190, 300, align=3, color=MUTED, size=30, key="summary.table.ability"),
+            col("Level", 30, 100, color=MUTED, size=30, key="summary.table.level"),
+            col("Damage", 160, 150, color=MUTED, size=30, key="summary.table.damage"),
+            col("Share", 295, 110, color=MUTED, size=30, key="summary.table.share"),
+            col("Dps", 400, 110, color=MUTED, size=30, key="summary.table.dps")]),
+        obj("Rows", [rect((0, 232), (900, 576), pivot=(0.5, 1))], [summary_row]),
+        text_obj("Chart Title", "summary.chart.title", (0, -392), (900, 60), 40, GOLD),
+        obj("Chart Frame", [rect((0, -580), (920, 300)), img("ui/panel_inset", sliced=True)]),
+        obj("Chart", [rect((0, -590), (860, 250))], [
+            obj("Bar", [rect((0, 0), (10, 10), (0, 0), pivot=(0, 0)), img(None)], active=False)]),
+        obj("Chart Peak", [rect((-300, -448), (300, 44)), lab("", 30, MUTED, 3)]),
+        obj("Chart First", [rect((-420, -748), (80, 40)), lab("1", 30, MUTED, 3)]),
+        obj("Chart Axis", [rect((0, -748), (500, 40)), lab("", 30, MUTED, 4), loc("summary.chart.minutes")]),
+        obj("Chart Last", [rect((420, -748), (80, 40)), lab("", 30, MUTED, 5)]),
+        label_button("Continue Button", "ui/button", (0, -830), (520, 130), "summary.continue", 54),
+    ]),
+])
+write("templates/ui/RunSummary.json", template(summary))
+
+HW = "RunHistoryWindow/"
+history_row = obj("Row", [rect((0, 0), (960, 58), (0.5, 1), pivot=(0.5, 1)), img("ui/panel_dark", sliced=True, raycast=True), {"$type": "Button"}], [
+    col("Stage", -250, 420, align=3, size=34), col("Outcome", 90, 200, color=SPIRIT, size=32),
+    col("Time", 240, 120, size=34), col("Kills", 350, 110, size=34), col("Level", 430, 70, size=34)], active=False)
+write("templates/ui/menus/RunHistoryWindow.json", template(obj("RunHistoryWindow", canvas_comps(2, False) + [{
+    "$type": "RunHistoryWindowBehavior", "backButton": ref(HW + "Back Button"), "rowTemplate": ref(HW + "Rows/Row"), "rowsParent": ref(HW + "Rows"),
+    "rowHeight": 64, "emptyLabel": ref(HW + "Empty"),
+    "stagesDatabase": {"$asset": "data/stages/StagesDatabase"}}],
+    [backdrop(),
+     text_obj("Title", "summary.history.title", (0, -130), (900, 120), 84, GOLD, amin=(0.5, 1)),
+     obj("Divider", [rect((0, -210), (760, 24), (0.5, 1)), img("ui/divider", sliced=True)]),
+     obj("Header", [rect((0, -270), (960, 50), (0.5, 1))], [
+         col("Stage", -250, 420, align=3, color=MUTED, size=30, key="summary.history.stage"),
+         col("Outcome", 90, 200, color=MUTED, size=30, key="summary.history.outcome"),
+         col("Time", 240, 120, color=MUTED, size=30, key="summary.history.time"),
+         col("Kills", 350, 110, color=MUTED, size=30, key="summary.history.kills"),
+         col("Level", 430, 70, color=MUTED, size=30, key="summary.history.level")]),
+     obj("Rows", [rect((0, -310), (960, 1280), (0.5, 1), pivot=(0.5, 1))], [history_row]),
+     text_obj("Empty", "summary.history.empty", (0, 100), (900, 100), 52, MUTED),
+     back_button()])))
+
 # ---------------- Scene
 scene_path = os.path.join(ROOT, "scenes", "Main Menu.json")
 scene = json.load(open(scene_path, encoding="utf-8"))
@@ -321,7 +420,8 @@ gc = [o for o in scene["objects"] if o["name"] == "Game Controller"]
 M = "Main Menu Screen/"
 screen = obj("Main Menu Screen", canvas_comps(0) + [{
     "$type": "MainMenuScreenBehavior", "lobbyWindow": ref(M + "Lobby Window"), "upgradesWindow": ref(M + "Upgrades Window"),
-    "settingsWindow": ref(M + "Settings Window"), "charactersWindow": ref(M + "Characters Window"), "cheatWindow": ref(M + "Cheat Window")}], [
+    "settingsWindow": ref(M + "Settings Window"), "charactersWindow": ref(M + "Characters Window"), "cheatWindow": ref(M + "Cheat Window"),
+    "historyWindow": ref(M + "History Window"), "summaryWindow": ref(M + "Run Summary"), "historyButton": ref(M + "Lobby Window/History Button")}], [
     obj("Backdrop", [stretch(), img(None, "#1A1424FF")]),
     obj("Vignette", [stretch(), img("ui/tint", "#120C1860")]),
     {"$template": "templates/ui/menus/LobbyWindow", "name": "Lobby Window"},
@@ -329,6 +429,8 @@ screen = obj("Main Menu Screen", canvas_comps(0) + [{
     {"$template": "templates/ui/menus/UpgradesWindow", "name": "Upgrades Window"},
     {"$template": "templates/ui/menus/SettingsWindow", "name": "Settings Window"},
     {"$template": "templates/ui/CheatWindow", "name": "Cheat Window"},
+    {"$template": "templates/ui/menus/RunHistoryWindow", "name": "History Window"},
+    {"$template": "templates/ui/RunSummary", "name": "Run Summary"},
 ])
 scene["objects"] = gc + [screen]
 with open(scene_path, "w", encoding="utf-8") as f:

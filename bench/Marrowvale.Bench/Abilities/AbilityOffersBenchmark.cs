@@ -68,6 +68,8 @@ internal sealed class AbilityOffersBenchmark : IBenchmark
 
     private sealed class DiscardingWindow : IAbilitiesWindow, IAbilitiesPanelScreen
     {
+        public bool IsOpen => false;
+
         public void Init(Action refreshAbilities)
         {
         }

@@ -103,6 +103,7 @@ internal sealed class BudgetFrameBenchmark : IBenchmark
         GC.Collect();
         GC.WaitForPendingFinalizers();
         FrameStats.Measure("budget frame (budget 1 ms, 0 B once warm)", Step, warmup: 300, frames: 1200);
+        RunAccountingCost.Report(world, spawner, Step);
         game.Shutdown();
     }
 

@@ -5,6 +5,8 @@ namespace Marrowvale.Abilities;
 /// <summary>
 /// Base of every acquired ability's component, typed by its data and level class. <see cref="SetAbilityLevel"/> is
 /// where an ability applies its current level (the overrides call the base first); <see cref="Clear"/> removes it.
+/// The run's books (<see cref="RunAccounting"/>) hear from here when the ability is held, at which level, and when
+/// it leaves; the parts on its own template are stamped with it so their hits are booked to it.
 /// </summary>
 public abstract class AbilityBehavior<TData, TLevel> : Component, IAbilityBehavior
     where TData : GenericAbilityData<TLevel>
@@ -33,6 +35,7 @@ public abstract class AbilityBehavior<TData, TLevel> : Component, IAbilityBehavi
             return;
         }
         SetData(typed);
+        AbilityPools.Stamp(SceneObject, this);
         SetAbilityLevel(levelId);
         Unsubscribe();
         typed.onAbilityUpgraded += OnAbilityUpgraded;
@@ -45,7 +48,11 @@ public abstract class AbilityBehavior<TData, TLevel> : Component, IAbilityBehavi
     {
         LevelId = levelId;
         AbilityLevel = Data.GetLevel(levelId)!;
+        World.GetService<RunAccounting>()?.AbilityHeld(Data.AbilityType, levelId);
     }
+
+    /// <summary>What this ability's hits are booked to.</summary>
+    public DamageSource Source => DamageSource.Of(this);
 
     protected virtual void OnAbilityUpgraded(int levelId) => SetAbilityLevel(levelId);
 
@@ -54,6 +61,7 @@ public abstract class AbilityBehavior<TData, TLevel> : Component, IAbilityBehavi
 
     protected override void OnDestroy()
     {
+        if (Data != null) World.GetService<RunAccounting>()?.AbilityDropped(Data.AbilityType);
         Unsubscribe();
         base.OnDestroy();
     }

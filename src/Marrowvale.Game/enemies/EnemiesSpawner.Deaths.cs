@@ -24,6 +24,7 @@ public sealed partial class EnemiesSpawner
         if (boss.ShouldSpawnChestOnDeath && HasAvailableAbilities()) DropAt(DropType.Chest, at, 1f);
         DropAt(DropType.Magnet, at, 1f);
         DropAt(DropType.Food, at, 1f);
+        World.GetService<RunAccounting>()?.BossBeaten();
         CountKills(1);
     }
 
@@ -43,9 +44,13 @@ public sealed partial class EnemiesSpawner
         CountKills(walked.Count);
     }
 
-    /// <summary>Kills every ordinary enemy with at most <paramref name="damage"/> health (with its drops) and damages the rest; bosses are untouched.</summary>
-    public void DealDamageToAllEnemies(float damage)
+    /// <summary>
+    /// Kills every ordinary enemy with at most <paramref name="damage"/> health (with its drops) and damages the rest,
+    /// all booked to <paramref name="source"/>; bosses are untouched.
+    /// </summary>
+    public void DealDamageToAllEnemies(float damage, DamageSource source)
     {
+        var books = World.GetService<RunAccounting>();
         var walked = new List<EnemyBehavior>(enemies);
         var survivors = new List<EnemyBehavior>(walked.Count);
         enemies.Clear();
@@ -61,14 +66,17 @@ public sealed partial class EnemiesSpawner
             }
             if (enemy.HP <= damage)
             {
+                books?.Hit(source, enemy.HP);
+                books?.Kill(source);
                 enemy.onEnemyDied -= onEnemyDiedHandler;
                 enemy.HP = 0f;
-                enemy.Die(false);
+                // Rolled before dying: the death forgets the wave's override, and with it the wave's own drop list.
                 RollDrops(enemy);
+                enemy.Die(false);
                 killed++;
                 continue;
             }
-            enemy.TakeDamage(damage);
+            enemy.TakeDamage(damage, source);
             survivors.Add(enemy);
         }
         // Enemies that death listeners spawned meanwhile are alive too, after the survivors in spawn order.
@@ -112,6 +120,7 @@ public sealed partial class EnemiesSpawner
 
     private void CountKills(int count)
     {
+        World.GetService<RunAccounting>()?.CountKills(count);
         enemiesDiedCounter += count;
         if (stageSave != null) stageSave.enemiesKilled = enemiesDiedCounter;
         enemiesDiedLabel?.SetAmount(enemiesDiedCounter);

@@ -142,6 +142,7 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
         boss.Transform.Position = new Vector3(spawnPosition, 0f);
         boss.SetWaveOverride(bossOverride);
         boss.Play();
+        World.GetService<RunAccounting>()?.BossFightStarted(bossType);
         onBossDiedHandler ??= OnBossDied;
         boss.onEnemyDied += onBossDiedHandler;
         if (onBossDied != null) boss.onEnemyDied += onBossDied;

@@ -8,9 +8,17 @@ namespace Marrowvale;
 // Taking hits: damage numbers merged per enemy, one hit sound per frame for all enemies, a flash and a squash.
 public partial class EnemyBehavior
 {
-    public virtual void TakeDamage(float damage)
+    public void TakeDamage(float damage) => TakeDamage(damage, DamageSource.Unknown);
+
+    /// <summary>
+    /// Every hit an enemy takes comes through here, so this is where the run's books hear of it: the health it
+    /// actually lost (no overkill) booked to <paramref name="source"/>, and the kill when it dies of it.
+    /// </summary>
+    public virtual void TakeDamage(float damage, DamageSource source)
     {
         if (HP <= 0f || IsInvulnerable || isDying) return;
+        var books = World.GetService<RunAccounting>();
+        books?.Hit(source, Math.Min(damage, HP));
         HP -= damage;
         onHealthChanged?.Invoke(HP, MaxHP);
 
@@ -33,6 +41,7 @@ public partial class EnemyBehavior
 
         if (HP <= 0f)
         {
+            books?.Kill(source);
             Die(true);
             return;
         }

@@ -236,7 +236,7 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
         if (projectile == null) return;
         var player = PlayerBehavior.instance;
         if (player == null) return;
-        TakeDamage(player.Damage * projectile.DamageMultiplier);
+        TakeDamage(player.Damage * projectile.DamageMultiplier, projectile.Source);
         if (HP <= 0f) return;
         if (projectile.KickBack && canBeKickedBack) KickBack(PlayerBehavior.CenterPosition);
         if (projectile.Effects is { Count: > 0 } effects) AddEffects(effects);

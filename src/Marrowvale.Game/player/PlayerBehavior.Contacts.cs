@@ -18,7 +18,7 @@ public sealed partial class PlayerBehavior
             enemy.LastTimeDamagedPlayer = World.Time.GameTime;
             onEnemyDiedHandler ??= OnEnemyDied;
             enemy.ContactEnemyDied += onEnemyDiedHandler;
-            TakeDamage(enemy.GetDamage());
+            TakeDamage(enemy.GetDamage(), Attacker.Of(enemy));
             return;
         }
         if (invincible) return;
@@ -42,7 +42,7 @@ public sealed partial class PlayerBehavior
         {
             var enemy = enemiesInside[i];
             if (now - enemy.LastTimeDamagedPlayer <= enemyInsideDamageInterval) continue;
-            TakeDamage(enemy.GetDamage());
+            TakeDamage(enemy.GetDamage(), Attacker.Of(enemy));
             enemy.LastTimeDamagedPlayer = now;
             if (healthbar!.HP <= 0f) return;
         }

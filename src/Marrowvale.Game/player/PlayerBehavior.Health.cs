@@ -17,11 +17,16 @@ public sealed partial class PlayerBehavior
     /// <summary>
     /// Loses <see cref="DamageReductionMultiplier"/> × <paramref name="damage"/>; ignored while invulnerable or dead.
     /// </summary>
-    public void TakeDamage(float damage)
+    public void TakeDamage(float damage) => TakeDamage(damage, Attacker.Unknown);
+
+    /// <summary>As <see cref="TakeDamage(float)"/>, booking the health lost, and a killing blow, to <paramref name="attacker"/>.</summary>
+    public void TakeDamage(float damage, Attacker attacker)
     {
         if (invincible || healthbar == null || healthbar.HP <= 0f) return;
+        var before = healthbar.HP;
         // A reduction past 100 percent would otherwise turn hits into heals.
         healthbar.Subtract(Math.Max(0f, DamageReductionMultiplier * damage));
+        World.GetService<RunAccounting>()?.PlayerHit(attacker, before - healthbar.HP, healthbar.HP <= 0f);
         Character?.FlashHit();
         if (healthbar.HP <= 0f)
         {
@@ -45,11 +50,15 @@ public sealed partial class PlayerBehavior
         healthbar.AddHP(hp + bonus);
     }
 
-    /// <summary>Adds <paramref name="hpPercent"/> percent of the maximum health. A dead player is not healed.</summary>
+    /// <summary>
+    /// Adds <paramref name="hpPercent"/> percent of the maximum health plus the healing upgrade's value (it adds to
+    /// every healing). A dead player is not healed.
+    /// </summary>
     public void RestoreHP(float hpPercent)
     {
         if (healthbar == null || healthbar.HP <= 0f) return;
-        healthbar.AddHP(healthbar.MaxHP * hpPercent / 100f);
+        TryGetUpgradeValue(UpgradeType.Healing, out var bonus);
+        healthbar.AddHP(healthbar.MaxHP * hpPercent / 100f + bonus);
     }
 
     /// <summary>Refills health over one second; the player stands still for 1 s and cannot be hurt for 3 s.</summary>
@@ -75,12 +84,14 @@ public sealed partial class PlayerBehavior
         {
             IsMovingAlowed = true;
             Character?.SetSortingOrder(0);
+            Character?.FollowGameTime();
         });
         invincibleCoroutine = EasingManager.DoAfter(REVIVE_INVINCIBLE_DURATION, () => invincible = false);
     }
 
     private void Die()
     {
+        onPlayerDying?.Invoke();
         Character?.PlayDefeatAnimation();
         Character?.SetSortingOrder(DEATH_SORTING_ORDER);
 

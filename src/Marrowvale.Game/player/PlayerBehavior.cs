@@ -60,6 +60,9 @@ public sealed partial class PlayerBehavior : Component, IDropsPlayer, IExperienc
     private float lastTimeVibrated = float.NegativeInfinity;
     private Action<IPlayerContactEnemy>? onEnemyDiedHandler;
 
+    /// <summary>Raised the moment health reaches zero, before the death sequence plays.</summary>
+    public event Action? onPlayerDying;
+
     /// <summary>Raised 0.5 s of real time after health reaches zero.</summary>
     public event Action? onPlayerDied;
 

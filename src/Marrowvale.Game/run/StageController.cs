@@ -12,9 +12,9 @@ namespace Marrowvale;
 
 /// <summary>
 /// The hub of one stage run: picks the selected stage, binds its timeline to the scene's timeline player, starts
-/// the run's managers in their fixed order, moves the timeline to the run's saved time and plays it. The timeline
-/// playing to its end wins the run; the player's death loses it; a revive resumes it. Every other component of
-/// the run reaches the managers through the static accessors.
+/// the run's managers in their fixed order, moves the timeline to the run's saved time and plays it. It owns the
+/// run's state (<see cref="RunState"/>): the timeline playing to its end wins the run, the player's death loses it,
+/// a revive resumes it. Every other component of the run reaches the managers through the static accessors.
 /// </summary>
 public sealed partial class StageController : Component
 {
@@ -142,10 +142,13 @@ public sealed partial class StageController : Component
 
         // A save from a build with more stages must not pick a stage that is not there.
         stageSave.ClampToStageCount(database.StagesCount);
+        // A fresh run must not carry the progress an earlier run left in the record, or a continue would bring it back.
+        if (stageSave.ResetStageData) stageSave.ResetRunProgress();
         Stage = database.GetStage(stageSave.selectedStageId);
         if (Stage.Timeline is null) Log.Error("[StageController::Start] stage '" + Stage.Name + "' has no timeline");
         director.Bind(Stage.Timeline);
 
+        OpenBooks();
         LinkManagers();
         InitManagers(Stage);
         LinkBossfights();
@@ -153,6 +156,7 @@ public sealed partial class StageController : Component
         var player = Player;
         if (player != null)
         {
+            player.onPlayerDying += OnPlayerDying;
             player.onPlayerDied += OnGameFailed;
             _subscribedPlayer = player;
         }
@@ -178,8 +182,13 @@ public sealed partial class StageController : Component
     protected override void OnDestroy()
     {
         UnsubscribeStopped();
-        if (_subscribedPlayer is { } player) player.onPlayerDied -= OnGameFailed;
+        if (_subscribedPlayer is { } player)
+        {
+            player.onPlayerDying -= OnPlayerDying;
+            player.onPlayerDied -= OnGameFailed;
+        }
         _subscribedPlayer = null;
+        RunFreeze.Release(this);
         if (instance != this) return;
         instance = null;
         Stage = null;

@@ -26,7 +26,6 @@ public sealed class AbilityChestTests : IDisposable
         Assert.Equal(expectedTier, tier);
         Assert.Equal(new[] { 1, 3, 5 }[expectedTier], granted.Count);
         Assert.Equal(levels.Length, candidates.Count);
-        Assert.Equal(0f, _w.World.Time.TimeScale);
     }
 
     [Fact]

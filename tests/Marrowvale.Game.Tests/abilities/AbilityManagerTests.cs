@@ -157,6 +157,40 @@ public sealed class AbilityManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_choice_drawn_before_a_chest_raised_the_ability_to_its_last_level_keeps_it_there()
+    {
+        _w.Add(AbilityType.Fireball, levels: 3);
+        var manager = _w.StartManager();
+        var fireball = manager.GetAbilityData(AbilityType.Fireball)!;
+        manager.AddAbility(fireball, 2); // the chest's grants already took it to its last level
+
+        manager.ApplyAbilityChoice(fireball); // the level-up card shown before the chest opened
+
+        Assert.Equal(2, manager.GetAbilityLevel(AbilityType.Fireball));
+        Assert.Equal([2], _w.Held(manager, AbilityType.Fireball).AppliedLevels[^1..]);
+    }
+
+    [Fact]
+    public void Levels_gained_while_an_offer_waits_are_owed_and_offered_one_at_a_time_after_each_choice()
+    {
+        foreach (var type in new[] { AbilityType.Fireball, AbilityType.IceShard }) _w.Add(type);
+        var manager = _w.StartManager();
+
+        _w.Experience.Raise(1);
+        _w.Experience.Raise(2);
+        Assert.Single(_w.Window.Offers);
+        Assert.Equal([1, 2], manager.PendingLevelUps.Levels);
+        Assert.Equal(1, manager.OfferLevel);
+
+        manager.OnOfferChosen(_w.Window.Offers[0][0]);
+        _w.Game.Step();
+        Assert.Equal(2, _w.Window.Offers.Count);
+        Assert.Equal([2], manager.PendingLevelUps.Levels);
+        manager.OnOfferChosen(_w.Window.Offers[1][0]);
+        Assert.Empty(manager.PendingLevelUps.Levels);
+    }
+
+    [Fact]
     public void Restoring_a_run_keeps_an_ability_taken_again_beside_the_evolution_that_once_replaced_it()
     {
         _w.Add(AbilityType.Damage, active: false);
@@ -214,9 +248,9 @@ public sealed class AbilityManagerTests : IDisposable
         _w.Add(AbilityType.Magnet, active: false);
         _w.Add(AbilityType.Size, active: false);
         _w.Add(AbilityType.Meteor, evolution: true);
-        _w.StartManager();
+        var manager = _w.StartManager();
 
-        for (var i = 0; i < 200; i++) _w.Experience.Raise(12);
+        for (var i = 0; i < 200; i++) manager.SetAbilities(12, true);
 
         Assert.Equal(200, _w.Window.Offers.Count);
         Assert.All(_w.Window.Offers, offer => Assert.Equal(3, offer.Distinct().Count()));

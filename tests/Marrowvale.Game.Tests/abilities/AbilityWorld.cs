@@ -110,6 +110,8 @@ internal sealed class AbilityWorld : IDisposable
         public void ToggleRefreshWindow(bool isShow) => RefreshToggles.Add(isShow);
 
         public void SetData(List<AbilityData> abilities) => Offers.Add([.. abilities]);
+
+        public bool IsOpen => false;
     }
 
     internal sealed class RecordingChestWindow : IChestWindow

@@ -103,7 +103,7 @@ public sealed class ShippedCatalogueTests : IDisposable
                 ?? offer.FirstOrDefault(a => manager.IsRequiredForAquiredEvolution(a.AbilityType))
                 ?? offer.FirstOrDefault(a => manager.IsAbilityAquired(a.AbilityType))
                 ?? offer[0];
-            manager.ApplyAbilityChoice(pick);
+            manager.OnOfferChosen(pick);
             if (pick.IsEvolution) evolutions.Add(pick.AbilityType);
             Assert.InRange(manager.GetActiveAbilitiesCount(), 0, manager.ActiveAbilitiesCapacity);
             Assert.InRange(manager.GetPassiveAbilitiesCount(), 0, manager.PassiveAbilitiesCapacity);

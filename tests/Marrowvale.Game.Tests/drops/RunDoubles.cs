@@ -37,7 +37,7 @@ internal sealed class RunRecorder : IEnemiesDamage, IChestOpener, ISoundPlayer
 
     public List<(int Hash, float Volume, float Pitch)> Sounds { get; } = [];
 
-    public void DealDamageToAllEnemies(float damage) => Damages.Add(damage);
+    public void DealDamageToAllEnemies(float damage, DamageSource source) => Damages.Add(damage);
 
     public void ShowChest() => ChestsShown++;
 

@@ -128,20 +128,21 @@ public sealed class SpawnerTests
     public void A_bomb_kills_enemies_with_at_most_its_damage_with_drops_hurts_the_rest_and_leaves_bosses_alone()
     {
         using var w = new EnemiesWorld();
-        w.Spawner.Spawn(EnemyType.Bat, null, new WaveOverride { useHPOverride = true, hpOverride = 50f, useDropOverride = true, dropOverride = [new(DropType.SmallGem, 100f)] }, false, 2, null);
+        w.Spawner.Spawn(EnemyType.Bat, null, new WaveOverride { useHPOverride = true, hpOverride = 50f, useDropOverride = true, dropOverride = [new(DropType.BigGem, 100f)] }, false, 2, null);
         w.Spawner.Spawn(EnemyType.Bat, null, new WaveOverride { useHPOverride = true, hpOverride = 80f }, false, 1, null);
         var strong = w.Spawner.Enemies[2];
         var boss = w.Spawn(EnemyType.Vampire, 4f);
         boss.Data = null; // a boss has no catalogue entry
         var bossHp = boss.HP;
 
-        w.Spawner.DealDamageToAllEnemies(50f);
+        w.Spawner.DealDamageToAllEnemies(50f, DamageSource.Bomb);
 
         Assert.Equal([strong, boss], w.Spawner.Enemies);
         Assert.Equal(30f, strong.HP);
         Assert.Equal(bossHp, boss.HP);
         Assert.Equal(2, w.Spawner.EnemiesDiedCounter);
-        Assert.Equal(2, w.Drops.DropList.Count);
+        // The wave's own drop list, not the catalogue's small gems.
+        Assert.Equal([DropType.BigGem, DropType.BigGem], w.Drops.DropList.Select(d => d.DropType));
     }
 
     [Fact]

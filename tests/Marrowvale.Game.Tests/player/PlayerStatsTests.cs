@@ -107,7 +107,7 @@ public sealed class PlayerStatsTests
     }
 
     [Fact]
-    public void Healing_adds_the_healing_upgrade_and_restoring_takes_a_share_of_the_maximum()
+    public void Healing_and_restoring_a_share_of_the_maximum_both_add_the_healing_upgrade()
     {
         using var w = new PlayerWorld(200f, null, (UpgradeType.Healing, 5f));
         w.Bar.Subtract(100f);
@@ -115,7 +115,7 @@ public sealed class PlayerStatsTests
         w.Player.Heal(10f);
         Assert.Equal(115f, w.Player.HP, 4);
         w.Player.RestoreHP(25f);
-        Assert.Equal(165f, w.Player.HP, 4);
+        Assert.Equal(170f, w.Player.HP, 4); // 25 % of 200, plus 5
         w.Player.Heal(1000f);
         Assert.Equal(200f, w.Player.HP);
         Assert.False(w.Bar.isShown);

@@ -191,7 +191,21 @@ public sealed class SaveRecordTests : IDisposable
         { Flushed(new UpgradesSave { savedUpgrades = [new(UpgradeType.Damage, 2)] }), "{\"savedUpgrades\":[{\"upgradeType\":3,\"level\":2}]}" },
         { Flushed(new PerkSave { _savedPerks = [new(PerkType.Revive, true)] }), "{\"_savedPerks\":[{\"<PerkType>k__BackingField\":0,\"<IsBought>k__BackingField\":true}]}" },
         { Flushed(new CharactersSave()), "{\"boughtCharacterIds\":[0],\"selectedCharacterId\":0}" },
+        { new Abilities.PendingLevelUpsSave { levels = [3, 4] }, "{\"levels\":[3,4]}" },
     };
+
+    [Theory]
+    [InlineData(new[] { 2, 3 }, 3, new[] { 2, 3 })]
+    [InlineData(new[] { 4, 2, 2, 0, -1, 9 }, 5, new[] { 2, 4 })]  // out of order, twice, below 1, above the run's level
+    public void Owed_levels_read_from_a_file_keep_only_what_the_run_can_owe(int[] stored, int runLevel, int[] kept)
+    {
+        var record = new Abilities.PendingLevelUpsSave { levels = [.. stored] };
+
+        record.KeepOwedUpTo(runLevel);
+
+        Assert.Equal(kept, record.Levels);
+        Assert.Equal(stored.SequenceEqual(kept) ? 0 : 1, _w.Log.Lines.Count(l => l.Contains("[PendingLevelUpsSave::KeepOwedUpTo]")));
+    }
 
     [Theory]
     [MemberData(nameof(JsonCases))]

@@ -10,14 +10,8 @@ public sealed class EndScreensTests : IDisposable
 
     private void Start(bool perk = false, bool ad = false) => _w = new ScreensWorld(perk, ad);
 
-    /// <summary>What the stage controller does when the player dies.</summary>
-    private void Die()
-    {
-        _w.TimeScale = 0f;
-        _w.StageSave.IsPlaying = false;
-        _w.GameScreen.Hide();
-        _w.Failed.Show();
-    }
+    /// <summary>The player's death as the stage controller hears it: the run is lost and the failed screen shows.</summary>
+    private void Die() => StageController.instance!.OnGameFailed();
 
     /// <summary>Lets the failed screen fade out; the stage's revive then gives the run back.</summary>
     private void ResumeAfterRevive()
@@ -49,17 +43,18 @@ public sealed class EndScreensTests : IDisposable
         _w.GameScreen.Hide();
         var finished = 0;
         _w.Complete.Show(() => finished++);
-        _w.TimeScale = 0f;
 
+        Assert.Equal(0f, _w.TimeScale);
         Assert.True(_w.Complete.Canvas!.Enabled);
         _w.StepSeconds(0.35f);
         Assert.Equal(1f, _w.Complete.canvasGroup!.Alpha, 3);
         Assert.Equal(1, finished);
 
         _w.Complete.button!.Press();
-        Assert.Equal(1f, _w.TimeScale);
         Assert.Equal(40, GameController.Gold!.Amount);
         Assert.True(_w.StepUntilMainMenu());
+        // Leaving the stage lets go of the screen's hold.
+        Assert.Equal(1f, _w.TimeScale);
     }
 
     [Fact]
@@ -168,7 +163,7 @@ public sealed class EndScreensTests : IDisposable
         Assert.True(Offered().Ad);
         _w.Failed.Hide();
         _w.Ads.Ready = false;
-        Die();
+        _w.Failed.Show();
         Assert.False(Offered().Ad);
     }
 
@@ -181,9 +176,10 @@ public sealed class EndScreensTests : IDisposable
         _w.Failed.exitButton!.Press();
         _w.Failed.exitButton!.Press();
 
-        Assert.Equal(1f, _w.TimeScale);
         Assert.Equal(7, GameController.Gold!.Amount);
         Assert.True(_w.StepUntilMainMenu());
+        Assert.Equal(1f, _w.TimeScale);
+        Assert.Equal(7, GameController.Gold!.Amount);
         Assert.False(_w.StageSave.IsPlaying);
     }
 

@@ -119,10 +119,10 @@ public sealed class PauseWindowTests : IDisposable
         _w.Pause.exitButton!.Press();
         _w.Pause.exitButton!.Press();
 
-        Assert.Equal(1f, _w.TimeScale);
         Assert.False(_w.StageSave.IsPlaying);
         Assert.Equal((35, 0), (GameController.Gold.Amount, GameController.TempGold.Amount));
         Assert.True(_w.StepUntilMainMenu());
+        Assert.Equal(1f, _w.TimeScale);
         Assert.False(_w.StageSave.IsPlaying);
     }
 }

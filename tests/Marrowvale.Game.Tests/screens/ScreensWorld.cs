@@ -70,11 +70,14 @@ internal sealed class ScreensWorld : IDisposable
         stage.SetActive(false);
         var controller = stage.AddComponent<StageController>();
         controller.director = Director;
+        controller.stageSave = StageSave;
         controller.gameScreen = GameScreen;
         controller.GameScreenCanvas = new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime));
         StageController.instance = controller;
         Complete = Instantiate("templates/ui/StageComplete").GetComponent<StageCompleteScreen>()!;
         Failed = Instantiate("templates/ui/StageFailed").GetComponent<StageFailedScreen>()!;
+        controller.stageCompletedScreen = Complete;
+        controller.stageFailedScreen = Failed;
         Host.Step(Frame);
     }
 

@@ -44,7 +44,7 @@ internal sealed class RecordingSpawner : Component, IStageSpawner
         }
     }
 
-    public void DealDamageToAllEnemies(float damage) => Damages.Add(damage);
+    public void DealDamageToAllEnemies(float damage, DamageSource source) => Damages.Add(damage);
 
     /// <summary>Kills the first <paramref name="count"/> living wave enemies that have a death callback.</summary>
     public void Kill(int count)

@@ -1,10 +1,5 @@
-using Common.Scripts;
-using Common.Scripts.StartUp;
-using Common.Scripts.UI;
 using Marrowvale.Abilities;
 using Marrowvale.Abilities.UI;
-using Marrowvale.Currency;
-using Marrowvale.Game.Tests.Save;
 using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Tests.Stage;
@@ -12,27 +7,20 @@ namespace Marrowvale.Tests.Stage;
 /// <summary>The shipped Game scene, reached from start-up through the game controller, running a stage headless.</summary>
 public sealed class StageSceneTests : IDisposable
 {
-    private readonly SaveWorld _w = new();
-    private readonly List<string> _problems = [];
+    private readonly StageSceneRun _s = new();
 
-    public StageSceneTests() => Reset();
-
-    public void Dispose()
-    {
-        Reset();
-        _w.Dispose();
-    }
+    public void Dispose() => _s.Dispose();
 
     [Fact]
     public void A_fresh_run_of_the_first_stage_starts_every_manager_and_its_waves_spawn_enemies_over_time()
     {
-        var record = Boot();
+        var record = _s.Boot();
         record.SetSelectedStageId(0);
         record.isPlaying = true;
         record.resetAbilities = true;
         record.time = 0f;
 
-        EnterStage();
+        _s.EnterStage();
         var controller = StageController.instance!;
         Assert.Same(controller.database!.GetStage(0), StageController.Stage);
         Assert.Equal("timelines/marrowMeadow", StageController.Director!.Timeline!.Path);
@@ -45,30 +33,30 @@ public sealed class StageSceneTests : IDisposable
         Assert.Equal(6, StageController.EnemiesSpawner!.EnemyPools.Count);
 
         // A fresh run first offers the starting weapons, with the run frozen.
-        for (var i = 0; i < 50 && _w.World.Time.TimeScale > 0f; i++) _w.Host.Step(0.02f);
-        Assert.Equal(0f, _w.World.Time.TimeScale);
+        for (var i = 0; i < 50 && _s.W.World.Time.TimeScale > 0f; i++) _s.W.Host.Step(0.02f);
+        Assert.Equal(0f, _s.W.World.Time.TimeScale);
         var window = (AbilitiesWindowBehavior)StageController.AbilityManager!.AbilitiesWindow!;
         Assert.InRange(window.Cards.Count, 1, 3);
         Assert.All(window.Cards, card => Assert.True(card.Data!.IsWeaponAbility && !card.Data.IsEvolution));
         window.OnAbilitySelected(window.Cards[0].Data!);
-        Run(0.5f); // the window slides away on real time, then the run goes on
-        Assert.Equal(1f, _w.World.Time.TimeScale);
+        _s.Run(0.5f); // the window slides away on real time, then the run goes on
+        Assert.Equal(1f, _s.W.World.Time.TimeScale);
 
         // Enemies keep coming (the ones the weapon kills count as spawned too).
         var spawner = StageController.EnemiesSpawner;
-        Run(2f);
+        _s.Run(2f);
         var early = spawner.Enemies.Count + spawner.EnemiesDiedCounter;
         Assert.InRange(early, 1, 5);
-        Run(7f);
+        _s.Run(7f);
         var later = spawner.Enemies.Count + spawner.EnemiesDiedCounter;
         Assert.True(later >= early + 4, "enemies spawned: " + later);
-        Assert.Empty(_problems);
+        Assert.Empty(_s.Problems);
     }
 
     [Fact]
     public void A_run_saved_inside_a_boss_fight_continues_from_the_start_of_that_fight_with_its_saved_level()
     {
-        var record = Boot();
+        var record = _s.Boot();
         record.SetSelectedStageId(2);
         record.maxReachedStageId = 2;
         record.isPlaying = true;
@@ -76,7 +64,7 @@ public sealed class StageSceneTests : IDisposable
         record.xpLevel = 3;
         record.time = 371f; // sunkenCrypt: the Crab's fight is on 360..380
 
-        EnterStage();
+        _s.EnterStage();
 
         Assert.Equal(360.0, StageController.Director!.Time, 3);
         Assert.Equal(3, StageController.ExperienceManager!.Level);
@@ -85,15 +73,15 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void A_testing_preset_overrides_the_saved_time_and_level()
     {
-        var record = Boot();
+        var record = _s.Boot();
         record.SetSelectedStageId(0);
         record.isPlaying = true;
         record.resetAbilities = false;
         record.xpLevel = 9;
         record.time = 305f; // inside the first fight, but a preset is never moved
-        UsePreset(new PresetData { startTime = 305f, xpLevel = 2, abilities = [new AbilityDev(AbilityType.Magnet, 1)] });
+        _s.UsePreset(new PresetData { startTime = 305f, xpLevel = 2, abilities = [new AbilityDev(AbilityType.Magnet, 1)] });
 
-        EnterStage();
+        _s.EnterStage();
 
         Assert.Equal(305.0, StageController.Director!.Time, 3);
         Assert.Equal(2, StageController.ExperienceManager!.Level);
@@ -102,20 +90,20 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void Without_a_weapon_the_crowd_kills_the_player_and_the_run_is_frozen_marked_over_and_saved()
     {
-        var record = Boot();
+        var record = _s.Boot();
         record.SetSelectedStageId(0);
         record.isPlaying = true;
         record.resetAbilities = true;
-        UsePreset(new PresetData()); // a preset run starts without the weapon choice
-        EnterStage();
+        _s.UsePreset(new PresetData()); // a preset run starts without the weapon choice
+        _s.EnterStage();
 
-        for (var i = 0; i < 120 && _w.World.Time.TimeScale > 0f; i++) Run(0.5f);
+        for (var i = 0; i < 120 && StageController.instance!.RunState != RunState.Lost; i++) _s.Run(0.5f);
 
         Assert.Equal(0f, PlayerBehavior.Player!.HP);
-        Assert.Equal(0f, _w.World.Time.TimeScale);
+        Assert.Equal(0f, _s.W.World.Time.TimeScale);
         Assert.False(record.isPlaying);
         var frozenAt = StageController.Director!.Time;
-        Run(1f);
+        _s.Run(1f);
         Assert.Equal(frozenAt, StageController.Director.Time);
         var saved = SavedRecord();
         Assert.False(saved.isPlaying);
@@ -126,18 +114,18 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void Playing_the_first_stage_to_its_end_unlocks_the_second_and_saves_the_run_as_over()
     {
-        var record = Boot();
+        var record = _s.Boot();
         record.SetSelectedStageId(0);
         record.isPlaying = true;
         record.resetAbilities = true;
-        UsePreset(new PresetData { startTime = 599f });
-        EnterStage();
+        _s.UsePreset(new PresetData { startTime = 599f });
+        _s.EnterStage();
 
-        Run(1.5f);
+        _s.Run(1.5f);
 
         Assert.Equal(1, record.maxReachedStageId);
         Assert.False(record.isPlaying);
-        Assert.Equal(0f, _w.World.Time.TimeScale);
+        Assert.Equal(0f, _s.W.World.Time.TimeScale);
         var saved = SavedRecord();
         Assert.Equal((1, false), (saved.maxReachedStageId, saved.isPlaying));
     }
@@ -145,30 +133,30 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void A_boss_clip_of_the_script_stages_its_fight_in_the_arena_with_the_timeline_held()
     {
-        var record = Boot();
+        var record = _s.Boot();
         record.SetSelectedStageId(1);
         record.maxReachedStageId = 1;
         record.isPlaying = true;
         record.resetAbilities = true;
-        UsePreset(new PresetData { startTime = 614f }); // bonewoodForest: the bell's fight starts at 615
-        EnterStage();
+        _s.UsePreset(new PresetData { startTime = 614f }); // bonewoodForest: the bell's fight starts at 615
+        _s.EnterStage();
 
-        Run(3.5f); // clip reached at 615, timeline held 2 s later
+        _s.Run(3.5f); // clip reached at 615, timeline held 2 s later
         var heldAt = StageController.Director!.Time;
         Assert.InRange(heldAt, 616.9, 617.1);
         Assert.NotNull(StageController.FieldManager!.Fence);
-        Run(3.5f);
+        _s.Run(3.5f);
         Assert.Equal(heldAt, StageController.Director.Time);
         Assert.Contains(StageController.EnemiesSpawner!.Enemies, e => e.Data == null); // the boss
-        Assert.Empty(_problems);
+        Assert.Empty(_s.Problems);
     }
 
     [Fact]
     public void Every_shipped_stage_script_has_waves_and_ends_after_its_last_boss_fight()
     {
-        var record = Boot();
+        var record = _s.Boot();
         record.resetAbilities = true;
-        EnterStage();
+        _s.EnterStage();
         var database = StageController.instance!.database!;
         for (var id = 0; id < database.StagesCount; id++)
         {
@@ -183,59 +171,10 @@ public sealed class StageSceneTests : IDisposable
         }
     }
 
-    /// <summary>Gives the stage scene's controller a testing preset once the scene is built, before the run starts.</summary>
-    private void UsePreset(PresetData preset) => _w.World.Scenes.SceneLoaded += (scene, _) =>
-    {
-        if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = preset;
-    };
-
     private StageSave SavedRecord()
     {
-        var file = _w.ReadFile();
+        var file = _s.W.ReadFile();
         file.Init();
         return file.GetSave<StageSave>("Stage")!;
-    }
-
-    private StageSave Boot()
-    {
-        var game = new GameLauncher(_w.World, RepoContent.Root, _w.Folder.Path);
-        game.Content.ProblemReported += (level, line) => _problems.Add(level + ": " + line);
-        game.Start();
-        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
-        return GameController.SaveManager!.GetSave<StageSave>("Stage")!;
-    }
-
-    private void EnterStage()
-    {
-        GameController.LoadStage();
-        StepUntil(() => _w.World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
-            && StageController.Director is { IsPlaying: true });
-    }
-
-    private void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += 0.02f) _w.Host.Step(0.02f);
-    }
-
-    private void StepUntil(Func<bool> condition) => Assert.True(_w.Host.StepUntil(condition, 400, 0.016f),
-        "condition never held; log: " + string.Join(" | ", _w.Log.Lines));
-
-    private static void Reset()
-    {
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
-        StartUpController.ResetForTests();
-        GlobalMessage.instance = null;
-        GameEvents.instance = null;
-        Easing.EasingManager.instance = null;
-        DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
-        StageController.instance = null;
-        StageController.Stage = null;
-        PlayerBehavior.instance = null;
-        CameraManager.instance = null;
-        StageFieldManager.instance = null;
-        EnemyRun.Clear();
-        // Templates cached by an earlier test belong to that test's world.
-        AssetLoader.Runtime.ResourceCaches.ClearAll();
     }
 }

@@ -10,6 +10,20 @@ public sealed class ExtensionTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void SetBorderColor_gives_every_side_of_a_frame_the_colour()
+    {
+        var frame = _game.World.CreateObject("Frame");
+        frame.AddComponent<Engine.UI.UiRect>();
+        var outline = frame.AddComponent<Engine.UI.Outline>();
+        outline.BorderTopColor = Engine.Color.Black;
+
+        outline.SetBorderColor(Engine.Color.Red);
+
+        Assert.All([outline.BorderBottomColor, outline.BorderLeftColor, outline.BorderRightColor, outline.BorderTopColor],
+            c => Assert.Equal(Engine.Color.Red, c));
+    }
+
+    [Fact]
     public void PopRandom_on_one_element_returns_it_and_empties_the_list()
     {
         var list = new List<string> { "only" };

@@ -261,6 +261,6 @@ public sealed class ChestWindowTests : IDisposable
         chest.takeButton!.Press();
         _w.StepSeconds(0.5f);
         Assert.Equal(1f, _w.TimeScale);
-        Assert.False(Marrowvale.Abilities.UI.RunFreeze.IsHeld(_w.World));
+        Assert.False(RunFreeze.IsHeld(_w.World));
     }
 }

@@ -35,8 +35,8 @@ public static class AbilityRun
 
     public static void PlaySound(World world, int hash) => AbilitySounds.Play(world, hash);
 
-    /// <summary>Deals the player's damage times <paramref name="factor"/> to every enemy within the radius, skipping <paramref name="except"/>.</summary>
-    public static void DamageInRadius(World world, Vector2 position, float radius, float factor, EnemyBehavior? except = null)
+    /// <summary>Deals the player's damage times <paramref name="factor"/> to every enemy within the radius, skipping <paramref name="except"/>, booked to <paramref name="source"/>.</summary>
+    public static void DamageInRadius(World world, Vector2 position, float radius, float factor, DamageSource source, EnemyBehavior? except = null)
     {
         var spawner = Enemies(world);
         if (spawner == null) return;
@@ -55,7 +55,7 @@ public static class AbilityRun
                 if (!ReferenceEquals(enemy, except) && Vector2.DistanceSquared(enemy.Transform.Position2D, position) <= radiusSqr) hits.Add(enemy);
             }
             var amount = factor * Damage;
-            for (var i = 0; i < hits.Count; i++) hits[i].TakeDamage(amount);
+            for (var i = 0; i < hits.Count; i++) hits[i].TakeDamage(amount, source);
         }
         finally
         {

@@ -15,7 +15,7 @@ public sealed class BoomerangAbilityBehavior : VolleyAbilityBehavior<BoomerangAb
     public IReadOnlyList<BoomerangProjectileBehavior> Boomerangs => Live;
 
     protected override PoolComponent<BoomerangProjectileBehavior>? CreatePool() =>
-        AbilityPools.Create<BoomerangProjectileBehavior>(POOL_NAME, boomerangPrefab, POOL_SIZE, nameof(BoomerangAbilityBehavior));
+        AbilityPools.Create<BoomerangProjectileBehavior>(POOL_NAME, boomerangPrefab, POOL_SIZE, this);
 
     protected override int VolleyCount(BoomerangAbilityLevel level) => level.projectileCount;
 

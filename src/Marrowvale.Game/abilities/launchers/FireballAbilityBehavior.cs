@@ -16,7 +16,7 @@ public sealed class FireballAbilityBehavior : VolleyAbilityBehavior<FireballAbil
     public IReadOnlyList<FireballProjectileBehavior> Fireballs => Live;
 
     protected override PoolComponent<FireballProjectileBehavior>? CreatePool() =>
-        AbilityPools.Create<FireballProjectileBehavior>(POOL_NAME, fireballPrefab, POOL_SIZE, nameof(FireballAbilityBehavior));
+        AbilityPools.Create<FireballProjectileBehavior>(POOL_NAME, fireballPrefab, POOL_SIZE, this);
 
     protected override int VolleyCount(FireballAbilityLevel level) => level.projectilesCount;
 

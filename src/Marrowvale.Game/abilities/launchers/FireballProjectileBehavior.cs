@@ -11,8 +11,10 @@ namespace Marrowvale.Abilities;
 /// A fireball: flies along its +y axis and explodes on the first enemy it touches or at the end of its path,
 /// burning every enemy within <see cref="ExplosionRadius"/>; a second later it goes back to its pool.
 /// </summary>
-public sealed class FireballProjectileBehavior : Component
+public sealed class FireballProjectileBehavior : Component, IAbilityPart
 {
+    public IAbilityBehavior? Owner { get; set; }
+
     public const float DISABLE_DELAY = 1f;
 
     public static readonly int FIREBALL_LAUNCH_HASH = StringHash.NameHash("Fireball Launch");
@@ -56,7 +58,7 @@ public sealed class FireballProjectileBehavior : Component
         exploded = true;
         if (fireballCollider != null) fireballCollider.Enabled = false;
         visuals?.SetActive(false);
-        AbilityRun.DamageInRadius(World, Transform.Position2D, ExplosionRadius, DamageMultiplier);
+        AbilityRun.DamageInRadius(World, Transform.Position2D, ExplosionRadius, DamageMultiplier, DamageSource.Of(Owner));
         explosionParticle?.Play();
         AbilityRun.PlaySound(World, FIREBALL_EXPLOSION_HASH);
         disableCoroutine = EasingManager.DoAfter(DISABLE_DELAY, Finish);

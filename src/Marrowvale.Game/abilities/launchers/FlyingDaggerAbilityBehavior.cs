@@ -15,7 +15,7 @@ public sealed class FlyingDaggerAbilityBehavior : VolleyAbilityBehavior<FlyingDa
     public IReadOnlyList<FlyingDaggerProjectileBehavior> Daggers => Live;
 
     protected override PoolComponent<FlyingDaggerProjectileBehavior>? CreatePool() =>
-        AbilityPools.Create<FlyingDaggerProjectileBehavior>(POOL_NAME, daggerPrefab, POOL_SIZE, nameof(FlyingDaggerAbilityBehavior));
+        AbilityPools.Create<FlyingDaggerProjectileBehavior>(POOL_NAME, daggerPrefab, POOL_SIZE, this);
 
     protected override int VolleyCount(FlyingDaggerAbilityLevel level) => level.projectileCount;
 

@@ -36,7 +36,7 @@ public sealed class IceShardAbilityBehavior : AbilityBehavior<IceShardAbilityDat
     }
 
     protected override void OnCreate() =>
-        projectilePool = AbilityPools.Create<IceShardProjectileBehavior>(POOL_NAME, iceShardPrefab, POOL_SIZE, nameof(IceShardAbilityBehavior));
+        projectilePool = AbilityPools.Create<IceShardProjectileBehavior>(POOL_NAME, iceShardPrefab, POOL_SIZE, this);
 
     protected override void OnDestroy()
     {

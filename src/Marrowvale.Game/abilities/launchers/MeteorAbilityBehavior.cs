@@ -29,7 +29,7 @@ public sealed class MeteorAbilityBehavior : VolleyAbilityBehavior<MeteorAbilityD
     }
 
     protected override PoolComponent<MeteorProjectileBehavior>? CreatePool() =>
-        AbilityPools.Create<MeteorProjectileBehavior>(POOL_NAME, meteorPrefab, POOL_SIZE, nameof(MeteorAbilityBehavior));
+        AbilityPools.Create<MeteorProjectileBehavior>(POOL_NAME, meteorPrefab, POOL_SIZE, this);
 
     protected override int VolleyCount(MeteorAbilityLevel level) => level.projectilesCount;
 

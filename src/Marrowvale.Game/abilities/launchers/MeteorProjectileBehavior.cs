@@ -10,8 +10,10 @@ namespace Marrowvale.Abilities;
 /// A meteor: falls from above the view onto its impact point along the tilt of its visuals, then bursts, burning
 /// every enemy within <see cref="ExplosionRadius"/>; it goes back to its pool 2.5 s after the impact.
 /// </summary>
-public sealed class MeteorProjectileBehavior : Component
+public sealed class MeteorProjectileBehavior : Component, IAbilityPart
 {
+    public IAbilityBehavior? Owner { get; set; }
+
     public const float START_HEIGHT_FACTOR = 2.2f;
     public const float DISABLE_DELAY = 2.5f;
 
@@ -60,7 +62,7 @@ public sealed class MeteorProjectileBehavior : Component
     private void Explode()
     {
         visuals?.SceneObject.SetActive(false);
-        AbilityRun.DamageInRadius(World, Transform.Position2D, ExplosionRadius, DamageMultiplier);
+        AbilityRun.DamageInRadius(World, Transform.Position2D, ExplosionRadius, DamageMultiplier, DamageSource.Of(Owner));
         explosionParticle?.Play();
         AbilityRun.PlaySound(World, METEOR_IMPACT_HASH);
         disableCoroutine = EasingManager.DoAfter(DISABLE_DELAY, Finish);

@@ -20,7 +20,7 @@ public sealed class RecoilerAbilityBehavior : ProjectileAbilityBehavior<Recoiler
     public IReadOnlyList<RecoilerProjectileBehavior> Recoilers => Live;
 
     protected override PoolComponent<RecoilerProjectileBehavior>? CreatePool() =>
-        AbilityPools.Create<RecoilerProjectileBehavior>(POOL_NAME, recoilerPrefab, POOL_SIZE, nameof(RecoilerAbilityBehavior));
+        AbilityPools.Create<RecoilerProjectileBehavior>(POOL_NAME, recoilerPrefab, POOL_SIZE, this);
 
     protected override void Subscribe(RecoilerProjectileBehavior projectile, Action<RecoilerProjectileBehavior> onFinished) => projectile.onRecoilerFinished += onFinished;
 

@@ -36,5 +36,5 @@ public sealed class SilverStakesAbilityBehavior : AbilityBehavior<SilverStakesAb
     }
 
     protected override void OnCreate() =>
-        projectilePool = AbilityPools.Create<IceShardProjectileBehavior>(POOL_NAME, silverShardPrefab, POOL_SIZE, nameof(SilverStakesAbilityBehavior));
+        projectilePool = AbilityPools.Create<IceShardProjectileBehavior>(POOL_NAME, silverShardPrefab, POOL_SIZE, this);
 }

@@ -17,7 +17,7 @@ public sealed class TwinDaggerAbilityBehavior : ProjectileAbilityBehavior<TwinDa
     public IReadOnlyList<SimplePlayerProjectileBehavior> Daggers => Live;
 
     protected override PoolComponent<SimplePlayerProjectileBehavior>? CreatePool() =>
-        AbilityPools.Create<SimplePlayerProjectileBehavior>(POOL_NAME, daggerPrefab, POOL_SIZE, nameof(TwinDaggerAbilityBehavior));
+        AbilityPools.Create<SimplePlayerProjectileBehavior>(POOL_NAME, daggerPrefab, POOL_SIZE, this);
 
     protected override void Subscribe(SimplePlayerProjectileBehavior projectile, Action<SimplePlayerProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
 

@@ -8,11 +8,16 @@ public sealed partial class AbilityManager
     private static readonly int[] CHEST_SIZES = [1, 3, 5];
 
     /// <summary>
-    /// A picked-up chest: freezes the run, decides its tier (1, 3 or 5 grants) and its grants, has the chest window
-    /// present them, and applies them in order (repeats of one ability are further upgrades).
+    /// A picked-up chest: decides its tier (1, 3 or 5 grants) and its grants, has the chest window
+    /// present them (it holds the run frozen while open), and applies them in order (repeats of one ability are further upgrades).
     /// </summary>
     public void ShowChest()
     {
+        if (!StageController.IsRunPlaying)
+        {
+            Log.Warning("[AbilityManager::ShowChest] the run is not playing; no chest opens");
+            return;
+        }
         var candidates = GetAvailableAbilities();
         if (candidates.Count == 0)
         {
@@ -20,7 +25,6 @@ public sealed partial class AbilityManager
             Log.Error("[AbilityManager::ShowChest] no ability can be granted");
             return;
         }
-        World.Time.TimeScale = 0f;
 
         var remaining = new List<ChestCandidate>(candidates.Count);
         var total = 0;
@@ -40,6 +44,7 @@ public sealed partial class AbilityManager
             if (chest.Count > CHEST_SIZES[tier]) chest.RemoveRange(CHEST_SIZES[tier], chest.Count - CHEST_SIZES[tier]);
         }
 
+        World.GetService<RunAccounting>()?.ChestOpened(chest);
         var window = ChestWindow;
         if (window != null)
         {
@@ -48,7 +53,6 @@ public sealed partial class AbilityManager
         else
         {
             Log.Error("[AbilityManager::ShowChest] no chest window; the grants are applied without it");
-            World.Time.TimeScale = 1f;
         }
         foreach (var ability in chest)
         {

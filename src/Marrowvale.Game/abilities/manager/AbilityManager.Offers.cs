@@ -47,8 +47,11 @@ public sealed partial class AbilityManager
 
     public bool HasAvailableAbilities() => GetAvailableAbilities().Count > 0;
 
-    /// <summary>Draws a weighted offer of up to three for experience <paramref name="level"/> and opens the window.</summary>
-    public void SetAbilities(int level, bool isLevelChanged)
+    /// <summary>
+    /// Draws a weighted offer of up to three for experience <paramref name="level"/> and opens the window; false when
+    /// nothing could be offered.
+    /// </summary>
+    public bool SetAbilities(int level, bool isLevelChanged)
     {
         var window = AbilitiesWindow;
         window?.ToggleRefreshWindow(true);
@@ -65,14 +68,15 @@ public sealed partial class AbilityManager
             offer.Add(weighted[index].abilityData);
             weighted.RemoveAt(index);
         }
-        if (offer.Count == 0) return;
+        if (offer.Count == 0) return false;
         if (window == null)
         {
             Log.Error("[AbilityManager::SetAbilities] no level-up window to offer abilities in");
-            return;
+            return false;
         }
         window.SetData(offer);
         OpenAbilitiesPanel(isLevelChanged);
+        return true;
     }
 
     /// <summary>The weight of one candidate in a level-up offer, with A active and P passive abilities held.</summary>

@@ -76,6 +76,7 @@ public sealed partial class AbilityManager : Component
         stageSave = stage ?? new StageSave();
         save.Init();
         if (stageSave.ResetStageData) save.Clear();
+        LoadPendingLevelUps(saves);
     }
 
     /// <summary>Run start: link the window and the experience, then grant the preset, restore the save or offer a weapon.</summary>
@@ -93,6 +94,8 @@ public sealed partial class AbilityManager : Component
 
         if (testingPreset != null)
         {
+            // A preset run ignores the saved run, its owed levels included.
+            pending.Clear();
             foreach (var dev in testingPreset.Abilities)
             {
                 var data = Lookup(dev.AbilityType, "Init");
@@ -110,7 +113,7 @@ public sealed partial class AbilityManager : Component
 
     /// <summary>
     /// Applies a chosen offer or chest grant: a held ability rises one level (an endgame ability re-applies its
-    /// level) and hears it through its data; one not held is added at level 0.
+    /// level) and hears it through its data, never past its last level; one not held is added at level 0.
     /// </summary>
     public void ApplyAbilityChoice(AbilityData abilityData)
     {
@@ -123,17 +126,17 @@ public sealed partial class AbilityManager : Component
             return;
         }
         var level = Math.Max(save.GetAbilityLevel(type) + (abilityData.IsEndgameAbility ? 0 : 1), 0);
+        // An offer drawn before a chest raised the same ability to its last level must not take it past that level.
+        level = Math.Min(level, Math.Max(abilityData.LevelsCount - 1, 0));
         save.SetAbilityLevel(type, level);
         abilityData.Upgrade(level);
     }
 
-    public void OnXpLevelChanged(int level) => SetAbilities(level, true);
-
-    /// <summary>The level-up window's refresh: a new offer for the run's current level.</summary>
+    /// <summary>The level-up window's refresh: a new offer for the level the window is open for.</summary>
     public void RefreshAbilities()
     {
         stageSave = SaveManager.instance?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME) ?? stageSave;
-        SetAbilities(stageSave.XPLEVEL, true);
+        SetAbilities(OfferLevel, true);
     }
 
     public bool IsAbilityAquired(AbilityType type) => GetAquiredAbility(type) != null;

@@ -11,4 +11,7 @@ public interface IAbilitiesWindow
 
     /// <summary>Lays out one card per offered ability, in list order.</summary>
     void SetData(List<AbilityData> abilities);
+
+    /// <summary>True from opening until the window has finished closing.</summary>
+    bool IsOpen { get; }
 }

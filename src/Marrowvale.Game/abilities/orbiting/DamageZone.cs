@@ -19,18 +19,18 @@ public sealed class DamageZone
     public IEnumerable<EnemyBehavior> Enemies => enemies.Keys;
 
     /// <summary>Records an enemy not yet inside and hits it once; false when it was already inside.</summary>
-    public bool Enter(EnemyBehavior enemy, float now, float damage)
+    public bool Enter(EnemyBehavior enemy, float now, float damage, DamageSource source)
     {
         if (enemies.ContainsKey(enemy)) return false;
         enemies[enemy] = now;
-        enemy.TakeDamage(damage * AbilityRun.Damage);
+        enemy.TakeDamage(damage * AbilityRun.Damage, source);
         return true;
     }
 
     public bool Exit(EnemyBehavior enemy) => enemies.Remove(enemy);
 
     /// <summary>Hits again every enemy whose last hit is more than <paramref name="cooldown"/> ago; returns the ones forgotten as gone.</summary>
-    public void Tick(float now, float cooldown, float damage, Action<EnemyBehavior>? onGone = null)
+    public void Tick(float now, float cooldown, float damage, DamageSource source, Action<EnemyBehavior>? onGone = null)
     {
         buffer.Clear();
         buffer.AddRange(enemies.Keys);
@@ -46,7 +46,7 @@ public sealed class DamageZone
             if (now - enemies[enemy] > cooldown)
             {
                 enemies[enemy] = now;
-                enemy.TakeDamage(damage * AbilityRun.Damage);
+                enemy.TakeDamage(damage * AbilityRun.Damage, source);
             }
         }
     }

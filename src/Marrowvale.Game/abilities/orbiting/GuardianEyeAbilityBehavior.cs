@@ -24,7 +24,7 @@ public sealed class GuardianEyeAbilityBehavior : AbilityBehavior<GuardianEyeAbil
     {
         if (AbilityLevel == null) return;
         var now = World.Time.GameTime;
-        enemies.Tick(now, AbilityLevel.damageCooldown * AbilityRun.CooldownMultiplier, AbilityLevel.damage);
+        enemies.Tick(now, AbilityLevel.damageCooldown * AbilityRun.CooldownMultiplier, AbilityLevel.damage, Source);
         if (now - lastTimeSound > SOUND_INTERVAL)
         {
             AbilityRun.PlaySound(World, GUARDIAN_EYE_HASH);
@@ -44,7 +44,7 @@ public sealed class GuardianEyeAbilityBehavior : AbilityBehavior<GuardianEyeAbil
     protected override void OnTriggerEnter(Component other)
     {
         if (AbilityLevel == null || other.SceneObject.GetEnemy() is not { } enemy) return;
-        enemies.Enter(enemy, World.Time.GameTime, AbilityLevel.damage);
+        enemies.Enter(enemy, World.Time.GameTime, AbilityLevel.damage, Source);
     }
 
     protected override void OnTriggerExit(Component other)

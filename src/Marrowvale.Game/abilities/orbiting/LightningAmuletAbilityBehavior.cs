@@ -37,7 +37,7 @@ public sealed class LightningAmuletAbilityBehavior : AbilityBehavior<LightningAm
     }
 
     protected override void OnCreate() =>
-        lightningPool = AbilityPools.Create<ParticleEmitter>(POOL_NAME, lightningPrefab, POOL_SIZE, nameof(LightningAmuletAbilityBehavior));
+        lightningPool = AbilityPools.Create<ParticleEmitter>(POOL_NAME, lightningPrefab, POOL_SIZE, this);
 
     protected override void OnDestroy()
     {
@@ -54,8 +54,8 @@ public sealed class LightningAmuletAbilityBehavior : AbilityBehavior<LightningAm
             {
                 yield return Wait.Seconds(AbilityLevel.durationBetweenHits);
                 var level = AbilityLevel;
-                var enemy = strikes.Strike(World, lightningPool, level.damage, out var position);
-                if (enemy != null) AbilityRun.DamageInRadius(World, enemy.Transform.Position2D, level.additionalDamageRadius, level.additionalDamage, enemy);
+                var enemy = strikes.Strike(World, lightningPool, level.damage, Source, out var position);
+                if (enemy != null) AbilityRun.DamageInRadius(World, enemy.Transform.Position2D, level.additionalDamageRadius, level.additionalDamage, Source, enemy);
                 AbilityRun.PlaySound(World, LIGHTNING_AMULET_HASH);
             }
             yield return Wait.Seconds((AbilityLevel.abilityCooldown * AbilityRun.CooldownMultiplier) - AbilityLevel.durationBetweenHits);

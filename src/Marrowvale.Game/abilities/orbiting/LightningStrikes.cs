@@ -21,11 +21,11 @@ public sealed class LightningStrikes
     public int PendingHides => easingCoroutines.Count;
 
     /// <summary>One strike; the struck enemy (null on a miss) and where the flash stands.</summary>
-    public EnemyBehavior? Strike(World world, PoolComponent<ParticleEmitter>? pool, float damage, out Vector3 position)
+    public EnemyBehavior? Strike(World world, PoolComponent<ParticleEmitter>? pool, float damage, DamageSource source, out Vector3 position)
     {
         var enemy = AbilityRun.Enemies(world)?.GetRandomVisibleEnemy();
         position = enemy != null ? enemy.Transform.Position : AbilityRun.PlayerPosition + MISS_OFFSET;
-        if (enemy != null) enemy.TakeDamage(damage * AbilityRun.Damage);
+        if (enemy != null) enemy.TakeDamage(damage * AbilityRun.Damage, source);
         if (pool == null) return enemy;
         var particle = pool.GetEntity();
         particle.Transform.Position = position;

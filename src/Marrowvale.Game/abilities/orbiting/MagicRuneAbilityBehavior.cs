@@ -25,7 +25,7 @@ public sealed class MagicRuneAbilityBehavior : AbilityBehavior<MagicRuneAbilityD
     }
 
     protected override void OnCreate() =>
-        minePool = AbilityPools.Create<MagicRuneMineBehavior>(POOL_NAME, runeMinePrefab, POOL_SIZE, nameof(MagicRuneAbilityBehavior));
+        minePool = AbilityPools.Create<MagicRuneMineBehavior>(POOL_NAME, runeMinePrefab, POOL_SIZE, this);
 
     /// <summary>Where a mine is laid: the player's centre plus a random direction times the radius times [0.9, 1.1].</summary>
     public static Vector3 MinePosition(World world, float spawnRadius)

@@ -11,8 +11,10 @@ namespace Marrowvale.Abilities;
 /// A rune mine: armed 0.2 s after it is laid, it bursts when an enemy steps on it or when its lifetime ends,
 /// hurting every enemy within <see cref="DamageRadius"/>, and leaves play a second later.
 /// </summary>
-public class MagicRuneMineBehavior : Component
+public class MagicRuneMineBehavior : Component, IAbilityPart
 {
+    public IAbilityBehavior? Owner { get; set; }
+
     public const float ARM_DELAY = 0.2f;
     public const float DISABLE_DELAY = 1f;
 
@@ -48,7 +50,7 @@ public class MagicRuneMineBehavior : Component
         if (mineTriggerCollider != null) mineTriggerCollider.Enabled = false;
         armCoroutine.StopIfExists();
         mineVisuals?.SetActive(false);
-        AbilityRun.DamageInRadius(World, Transform.Position2D, DamageRadius, DamageMultiplier);
+        AbilityRun.DamageInRadius(World, Transform.Position2D, DamageRadius, DamageMultiplier, DamageSource.Of(Owner));
         explosionParticle?.Play();
         OnExploded();
         lifetimeCoroutine.StopIfExists();

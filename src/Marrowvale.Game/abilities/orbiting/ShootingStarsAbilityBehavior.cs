@@ -49,7 +49,7 @@ public sealed class ShootingStarsAbilityBehavior : AbilityBehavior<ShootingStarA
     }
 
     protected override void OnCreate() =>
-        projectilesPool = AbilityPools.Create<ShootingStarProjectile>(POOL_NAME, starPrefab, POOL_SIZE, nameof(ShootingStarsAbilityBehavior));
+        projectilesPool = AbilityPools.Create<ShootingStarProjectile>(POOL_NAME, starPrefab, POOL_SIZE, this);
 
     protected override void OnLateUpdate()
     {

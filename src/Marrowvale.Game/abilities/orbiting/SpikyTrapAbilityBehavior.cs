@@ -28,8 +28,8 @@ public sealed class SpikyTrapAbilityBehavior : AbilityBehavior<SpikyTrapAbilityD
 
     protected override void OnCreate()
     {
-        trapPool = AbilityPools.Create<SpikyTrapBehavior>(TRAP_POOL_NAME, spikyTrapPrefab, POOL_SIZE, nameof(SpikyTrapAbilityBehavior));
-        spikePool = AbilityPools.Create<SimplePlayerProjectileBehavior>(SPIKE_POOL_NAME, spikeBehavior, POOL_SIZE, nameof(SpikyTrapAbilityBehavior));
+        trapPool = AbilityPools.Create<SpikyTrapBehavior>(TRAP_POOL_NAME, spikyTrapPrefab, POOL_SIZE, this);
+        spikePool = AbilityPools.Create<SimplePlayerProjectileBehavior>(SPIKE_POOL_NAME, spikeBehavior, POOL_SIZE, this);
     }
 
     private IEnumerator<Wait> AbilityCoroutine()

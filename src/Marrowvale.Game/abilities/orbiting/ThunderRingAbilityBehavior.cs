@@ -44,8 +44,8 @@ public sealed class ThunderRingAbilityBehavior : AbilityBehavior<ThunderRingAbil
 
     protected override void OnCreate()
     {
-        lightningPool = AbilityPools.Create<ParticleEmitter>(LIGHTNING_POOL_NAME, lightningPrefab, POOL_SIZE, nameof(ThunderRingAbilityBehavior));
-        ballLightningPool = AbilityPools.Create<SimplePlayerProjectileBehavior>(BALL_POOL_NAME, ballLightningPrefab, POOL_SIZE, nameof(ThunderRingAbilityBehavior));
+        lightningPool = AbilityPools.Create<ParticleEmitter>(LIGHTNING_POOL_NAME, lightningPrefab, POOL_SIZE, this);
+        ballLightningPool = AbilityPools.Create<SimplePlayerProjectileBehavior>(BALL_POOL_NAME, ballLightningPrefab, POOL_SIZE, this);
     }
 
     protected override void OnDestroy()
@@ -63,7 +63,7 @@ public sealed class ThunderRingAbilityBehavior : AbilityBehavior<ThunderRingAbil
             {
                 yield return Wait.Seconds(AbilityLevel.durationBetweenHits);
                 var level = AbilityLevel;
-                strikes.Strike(World, lightningPool, level.damage, out var position);
+                strikes.Strike(World, lightningPool, level.damage, Source, out var position);
                 RingBurst.Launch(World, ballLightningPool, new Vector2(position.X, position.Y), level.ballLightningCount, level.ballDamage);
                 AbilityRun.PlaySound(World, THUNDER_RING_STRIKE_HASH);
             }

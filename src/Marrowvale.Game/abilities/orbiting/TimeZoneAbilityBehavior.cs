@@ -35,7 +35,7 @@ public sealed class TimeZoneAbilityBehavior : AbilityBehavior<TimeGazerAbilityDa
     protected override void OnUpdate()
     {
         if (AbilityLevel == null) return;
-        enemies.Tick(World.Time.GameTime, AbilityLevel.damageCooldown * AbilityRun.CooldownMultiplier, AbilityLevel.damage, onGone);
+        enemies.Tick(World.Time.GameTime, AbilityLevel.damageCooldown * AbilityRun.CooldownMultiplier, AbilityLevel.damage, Source, onGone);
     }
 
     protected override void OnLateUpdate()
@@ -57,7 +57,7 @@ public sealed class TimeZoneAbilityBehavior : AbilityBehavior<TimeGazerAbilityDa
     {
         if (AbilityLevel == null || other.SceneObject.GetEnemy() is not { } enemy) return;
         // An enemy the entry hit killed takes no slow: it would keep it into its next life from the pool.
-        if (enemies.Enter(enemy, World.Time.GameTime, AbilityLevel.damage) && enemy.IsAlive) enemy.AddEffect(slowDownEffect);
+        if (enemies.Enter(enemy, World.Time.GameTime, AbilityLevel.damage, Source) && enemy.IsAlive) enemy.AddEffect(slowDownEffect);
     }
 
     protected override void OnTriggerExit(Component other)

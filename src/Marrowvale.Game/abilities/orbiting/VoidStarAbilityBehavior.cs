@@ -45,7 +45,7 @@ public sealed class VoidStarAbilityBehavior : AbilityBehavior<VoidStarAbilityDat
     }
 
     protected override void OnCreate() =>
-        projectilesPool = AbilityPools.Create<ShootingStarProjectile>(POOL_NAME, starPrefab, POOL_SIZE, nameof(VoidStarAbilityBehavior));
+        projectilesPool = AbilityPools.Create<ShootingStarProjectile>(POOL_NAME, starPrefab, POOL_SIZE, this);
 
     protected override void OnLateUpdate()
     {

@@ -17,7 +17,7 @@ public sealed class LunarProjectorAbilityBehavior : ProjectileAbilityBehavior<Lu
     public IReadOnlyList<EclipseRayProjectileBehavior> Projectiles => Live;
 
     protected override PoolComponent<EclipseRayProjectileBehavior>? CreatePool() =>
-        AbilityPools.Create<EclipseRayProjectileBehavior>(POOL_NAME, eclipseRayPrefab, POOL_SIZE, nameof(LunarProjectorAbilityBehavior));
+        AbilityPools.Create<EclipseRayProjectileBehavior>(POOL_NAME, eclipseRayPrefab, POOL_SIZE, this);
 
     protected override void Subscribe(EclipseRayProjectileBehavior projectile, Action<EclipseRayProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
 

@@ -17,7 +17,7 @@ public sealed class SolarMagnifierAbilityBehavior : VolleyAbilityBehavior<SolarM
     public IReadOnlyList<SunRayProjectileBehavior> Projectiles => Live;
 
     protected override PoolComponent<SunRayProjectileBehavior>? CreatePool() =>
-        AbilityPools.Create<SunRayProjectileBehavior>(POOL_NAME, sunRayPrefab, POOL_SIZE, nameof(SolarMagnifierAbilityBehavior));
+        AbilityPools.Create<SunRayProjectileBehavior>(POOL_NAME, sunRayPrefab, POOL_SIZE, this);
 
     protected override int VolleyCount(SolarMagnifierAbilityLevel level) => level.projectileCount;
 

@@ -8,8 +8,10 @@ namespace Marrowvale.Abilities;
 /// A sun ray: locks onto an enemy and burns it (and, at a lesser rate, every enemy near the ray) for its lifetime.
 /// When its enemy dies it glides to the next closest one; with none it waits where it stands, still burning.
 /// </summary>
-public sealed class SunRayProjectileBehavior : Component
+public sealed class SunRayProjectileBehavior : Component, IAbilityPart
 {
+    public IAbilityBehavior? Owner { get; set; }
+
     public const float OFFSET_RADIUS = 0.075f;
     public const float NEVER = 100000f;
 
@@ -84,9 +86,10 @@ public sealed class SunRayProjectileBehavior : Component
         if (locked) Transform.Position = target!.Transform.Position + offset;
         if (now > lastDamageTime + DamageInterval)
         {
-            if (locked) target!.TakeDamage(DamageInterval * DamagePerSecond * AbilityRun.Damage);
+            var source = DamageSource.Of(Owner);
+            if (locked) target!.TakeDamage(DamageInterval * DamagePerSecond * AbilityRun.Damage, source);
             AbilityRun.DamageInRadius(World, Transform.Position2D, AdditionalDamageRadius, DamageInterval * AdditionalDamagePerSecond,
-                locked ? target : null);
+                source, locked ? target : null);
             lastDamageTime = now;
         }
         if (now > spawnTime + Lifetime)

@@ -166,6 +166,6 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
             Log.Error("[" + GetType().Name + "::Init] No projectile template is set; the weapon cannot shoot");
             return;
         }
-        projectilePool = new PoolComponent<SimplePlayerProjectileBehavior>(PoolName, projectilePrefab, PROJECTILE_POOL_SIZE);
+        projectilePool = AbilityPools.Create<SimplePlayerProjectileBehavior>(PoolName, projectilePrefab, PROJECTILE_POOL_SIZE, this);
     }
 }

@@ -66,7 +66,7 @@ public sealed class SacredBladeAbilityBehavior : SlashWeaponAbilityBehavior<Sacr
             Log.Error("[SacredBladeAbilityBehavior::Init] No wave template is set; the slashes send no waves");
             return;
         }
-        wavePool = new PoolComponent<SimplePlayerProjectileBehavior>(WAVE_POOL_NAME, wavePrefab, WAVE_POOL_SIZE);
+        wavePool = AbilityPools.Create<SimplePlayerProjectileBehavior>(WAVE_POOL_NAME, wavePrefab, WAVE_POOL_SIZE, this);
     }
 
     protected override void OnSlashMade(SwordSlashBehavior slash, Vector2 center, float rotation)

@@ -99,7 +99,7 @@ public abstract class SlashWeaponAbilityBehavior<TData, TLevel> : AbilityBehavio
             Log.Error("[" + GetType().Name + "::Init] No slash template is set; the weapon cannot attack");
             return;
         }
-        slashPool = new PoolComponent<SwordSlashBehavior>(SlashPoolName, slashPrefab, SlashPoolSize);
+        slashPool = AbilityPools.Create<SwordSlashBehavior>(SlashPoolName, slashPrefab, SlashPoolSize, this);
     }
 
     /// <summary>Called for every slash after it is made, with the rotation it was given (degrees).</summary>

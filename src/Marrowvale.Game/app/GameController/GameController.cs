@@ -30,6 +30,8 @@ public sealed partial class GameController : Component
     private static CurrencySave? _gold;
     private static CurrencySave? _tempGold;
     private static StageSave? stageSave;
+    // How much of the run's gold is already in the bank (banked when the run ended, before it was left).
+    private static int _bankedRunGold;
 
     public CurrenciesManager? currenciesManager;
     public SaveManager? saveManager;
@@ -124,6 +126,7 @@ public sealed partial class GameController : Component
     public static void LoadStage()
     {
         if (stageSave is { ResetStageData: true } && _tempGold != null) _tempGold.Withdraw(_tempGold.Amount);
+        _bankedRunGold = 0;
         SaveBeforeSceneChange();
         if (IsLive(instance)) instance!.StartRoutine(instance.SceneChange(MAIN_MENU_SCENE, GAME_SCENE));
     }
@@ -131,13 +134,26 @@ public sealed partial class GameController : Component
     /// <summary>Banks the run's gold and returns to the main menu.</summary>
     public static void LoadMainMenu()
     {
-        if (_gold != null && _tempGold != null)
-        {
-            _gold.Deposit(_tempGold.Amount);
-            _tempGold.Withdraw(_tempGold.Amount);
-        }
+        BankRunGold();
+        _tempGold?.Withdraw(_tempGold.Amount);
+        _bankedRunGold = 0;
         SaveBeforeSceneChange();
         if (IsLive(instance)) instance!.StartRoutine(instance.SceneChange(GAME_SCENE, MAIN_MENU_SCENE));
+    }
+
+    /// <summary>
+    /// Makes the banked gold hold what the run has collected so far: the run's gold not yet banked goes into
+    /// <see cref="Gold"/>. The run keeps showing and spending its own balance (a revived run goes on collecting),
+    /// so banking again later moves only the difference: nothing is ever banked twice. The caller saves.
+    /// </summary>
+    public static void BankRunGold()
+    {
+        if (_gold == null || _tempGold == null) return;
+        var unbanked = _tempGold.Amount - _bankedRunGold;
+        // Gold the run spent after an earlier banking (a refresh of the offer) comes back out of the bank.
+        if (unbanked > 0) _gold.Deposit(unbanked);
+        else if (unbanked < 0) _gold.Withdraw(-unbanked);
+        _bankedRunGold = _tempGold.Amount;
     }
 
     /// <summary>Forgets the process-wide state, for tests that start the game more than once per process.</summary>
@@ -147,6 +163,7 @@ public sealed partial class GameController : Component
         _gold = null;
         _tempGold = null;
         stageSave = null;
+        _bankedRunGold = 0;
         FirstTimeLoaded = false;
         CurrentLoad = null;
         Music = null;

@@ -45,6 +45,7 @@ public sealed class GameLauncher
     public void Shutdown()
     {
         World.MakeCurrent();
+        StageController.instance?.OnQuit();
         var saves = SaveManager.instance;
         if (saves != null && saves.IsAlive) saves.SaveOnQuit();
         else SaveFileWriter.WaitForBackgroundWrites();

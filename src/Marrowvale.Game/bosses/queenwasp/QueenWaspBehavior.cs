@@ -33,13 +33,14 @@ public sealed class QueenWaspBehavior : BossEnemyBehavior
     public Transform? mineSpawnPosition;
     public float mineDamageMultiplier;
     public float followingPlayerDuration;
+    /// <summary>Game seconds a volley waits for the shooting animation to release its mines before it goes on without them.</summary>
+    public float volleyTimeout = 4f;
 
     private readonly List<HoneyMineBehavior> activeMines = [];
     private PoolComponent<HoneyMineBehavior>? minesPool;
     private RoutineHandle behaviorCoroutine;
     private int placedMines;
     private Action<HoneyMineBehavior>? onMineExploded;
-    private Func<bool>? volleyPlaced;
 
     /// <summary>Every mine released (exploded ones included) until the wasp dies.</summary>
     public IReadOnlyList<HoneyMineBehavior> ActiveMines => activeMines;
@@ -134,12 +135,22 @@ public sealed class QueenWaspBehavior : BossEnemyBehavior
 
     public IEnumerator<Wait> PlaceMines()
     {
-        volleyPlaced ??= () => placedMines >= minesAmount;
         for (var i = 0; i < attacksCount; i++)
         {
             placedMines = 0;
             animator?.SetBool(IS_SHOOTING_ID, true);
-            yield return Wait.Until(volleyPlaced);
+            // Each mine waits for the animation's event; an event that never comes must not end the boss's attacks.
+            var waited = 0f;
+            while (placedMines < minesAmount)
+            {
+                if (waited >= volleyTimeout)
+                {
+                    Log.Warning($"[QueenWaspBehavior::PlaceMines] {placedMines} of {minesAmount} mines came in {volleyTimeout} s; the volley goes on without the rest");
+                    break;
+                }
+                waited += World.Time.DeltaTime;
+                yield return Wait.NextFrame;
+            }
             animator?.SetBool(IS_SHOOTING_ID, false);
             yield return Wait.Seconds(timeBetweenAttacks);
         }

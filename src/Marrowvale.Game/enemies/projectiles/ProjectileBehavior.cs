@@ -1,3 +1,4 @@
+using Marrowvale.Abilities;
 using Marrowvale.Engine;
 
 namespace Marrowvale;
@@ -5,9 +6,14 @@ namespace Marrowvale;
 /// <summary>
 /// Marks a collider as a hit of the player's attacks: an enemy it touches takes the player's damage times
 /// <see cref="DamageMultiplier"/>, is knocked back when <see cref="KickBack"/> is set and takes on <see cref="Effects"/>.
+/// The hit is booked to its <see cref="Owner"/>.
 /// </summary>
-public class ProjectileBehavior : Component
+public class ProjectileBehavior : Component, IAbilityPart
 {
+    public IAbilityBehavior? Owner { get; set; }
+
+    public DamageSource Source => DamageSource.Of(Owner);
+
     public List<Effect> Effects { get; set; } = [];
 
     public float DamageMultiplier { get; set; }

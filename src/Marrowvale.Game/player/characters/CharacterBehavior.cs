@@ -38,7 +38,19 @@ public sealed class CharacterBehavior : Component
 
     public void PlayReviveAnimation() => animator?.SetTrigger(REVIVE_TRIGGER);
 
-    public void PlayDefeatAnimation() => animator?.SetTrigger(DEFEAT_TRIGGER);
+    /// <summary>The run is frozen from the moment of death, so the defeat plays on real time until <see cref="FollowGameTime"/>.</summary>
+    public void PlayDefeatAnimation()
+    {
+        if (animator == null) return;
+        animator.UpdateMode = AnimatorUpdateMode.RealTime;
+        animator.SetTrigger(DEFEAT_TRIGGER);
+    }
+
+    /// <summary>Back on game time, once the revived character walks again.</summary>
+    public void FollowGameTime()
+    {
+        if (animator != null) animator.UpdateMode = AnimatorUpdateMode.GameTime;
+    }
 
     public void SetSortingOrder(int order)
     {

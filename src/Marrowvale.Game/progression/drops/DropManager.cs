@@ -111,11 +111,19 @@ public sealed class DropManager : Component
         return drop;
     }
 
+    /// <summary>Puts a pick-up that arrived when nobody could take it back among the lying ones.</summary>
+    internal void LayDown(DropBehavior drop)
+    {
+        if (!dropList.Contains(drop)) dropList.Add(drop);
+    }
+
     /// <summary>Pulls in every lying pick-up that magnets affect, starting ten per frame from the next frame.</summary>
     public void PickUpAllDrop() => StartRoutine(PickUpAll());
 
     protected override void OnUpdate()
     {
+        // Nothing is attracted to a dead player or into a run that has ended.
+        if (!StageController.IsRunPlaying) return;
         var player = Player;
         if (player == null)
         {

@@ -4,5 +4,5 @@ namespace Marrowvale;
 public interface IEnemiesDamage
 {
     /// <summary>Kills every ordinary enemy with at most <paramref name="damage"/> health and damages the rest; bosses are untouched.</summary>
-    void DealDamageToAllEnemies(float damage);
+    void DealDamageToAllEnemies(float damage, DamageSource source);
 }

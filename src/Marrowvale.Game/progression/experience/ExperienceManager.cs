@@ -60,6 +60,8 @@ public sealed class ExperienceManager : Component
             XP = stageSave.xp;
         }
         TargetXP = GetXP(Level);
+        // A run saved while further levels were waiting for their turn raises them once it goes on.
+        if (XP >= TargetXP) _multiLevel = StartRoutine(MultiLevel(waitFirst: true));
 
         StartRoutine(ShowBarNextFrame());
         experienceUI?.SetLevelText(Level + 1);
@@ -68,7 +70,9 @@ public sealed class ExperienceManager : Component
     /// <summary>Adds a gem's value times the player's experience factor, raising as many levels as it completes.</summary>
     public void AddXP(float xp)
     {
-        XP += PlayerFactor() * xp;
+        var gained = PlayerFactor() * xp;
+        XP += gained;
+        World.GetService<RunAccounting>()?.Experience(gained);
         if (stageSave != null) stageSave.xp = XP;
 
         if (XP >= TargetXP)
@@ -77,9 +81,9 @@ public sealed class ExperienceManager : Component
             {
                 // The running routine raises every pending level, one per closed window.
             }
-            else if (_lastLevelUpFrame == World.Time.FrameCount)
+            else if (_lastLevelUpFrame == World.Time.FrameCount || !StageController.IsRunPlaying)
             {
-                // A level was announced this very frame; this one waits its turn behind that offer.
+                // A level was announced this very frame, or the run is not playing: this one waits its turn.
                 _multiLevel = StartRoutine(MultiLevel(waitFirst: true));
             }
             else if (XP >= TargetXP + GetXP(Level + 1))
@@ -118,6 +122,12 @@ public sealed class ExperienceManager : Component
         if (waitFirst) yield return Wait.Seconds(MULTI_LEVEL_STEP);
         while (XP >= TargetXP)
         {
+            // A level is not raised for a dead player or a finished run; a revive lets the waiting ones come.
+            if (!StageController.IsRunPlaying)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
             IncreaseLevel();
             yield return Wait.Seconds(MULTI_LEVEL_STEP);
         }

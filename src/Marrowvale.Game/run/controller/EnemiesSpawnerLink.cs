@@ -14,5 +14,5 @@ public sealed class EnemiesSpawnerLink(EnemiesSpawner spawner) : IStageSpawner
         Action<EnemyBehavior>? onEnemyDiedCallback) =>
         Spawner.Spawn(enemyType, timeLineOverride, waveOverride, circularSpawn, amount, onEnemyDiedCallback);
 
-    public void DealDamageToAllEnemies(float damage) => Spawner.DealDamageToAllEnemies(damage);
+    public void DealDamageToAllEnemies(float damage, DamageSource source) => Spawner.DealDamageToAllEnemies(damage, source);
 }

@@ -46,6 +46,14 @@ public sealed class StageSave : ISave
 
     public void SetMaxReachedStageId(int id) => maxReachedStageId = id;
 
+    /// <summary>Forgets the level, experience and kills of whatever run came before: a fresh run starts from nothing.</summary>
+    public void ResetRunProgress()
+    {
+        xpLevel = 0;
+        xp = 0f;
+        enemiesKilled = 0;
+    }
+
     /// <summary>
     /// Brings stored stage indices inside the catalogue the content has now (a save from a build with more stages,
     /// or a hand-edited file), each to its nearest valid index with a warning. Called by the stage's readers.

@@ -1,3 +1,4 @@
+using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 
 namespace Marrowvale.Extensions;
@@ -10,5 +11,15 @@ public static partial class ColorExtensions
     {
         graphic.Color = graphic.Color with { A = a };
         return graphic;
+    }
+
+    /// <summary>Gives every side of a frame one colour: bottom, left, right and top, in that order.</summary>
+    public static void SetBorderColor(this Outline style, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        style.BorderBottomColor = color;
+        style.BorderLeftColor = color;
+        style.BorderRightColor = color;
+        style.BorderTopColor = color;
     }
 }

@@ -9,13 +9,17 @@ public sealed class PoolComponent<T> : Pool<T>
     private readonly SceneObject prefab;
     private readonly Transform? parent;
     private readonly bool dontDestroyOnLoad;
+    private readonly Action<T>? created;
 
-    public PoolComponent(string name, SceneObject prefab, int startingSize, Transform? parent = null, bool dontDestroyOnLoad = false)
+    /// <summary>A pool of copies of <paramref name="prefab"/>; <paramref name="created"/>, when given, sees every copy it makes.</summary>
+    public PoolComponent(string name, SceneObject prefab, int startingSize, Transform? parent = null, bool dontDestroyOnLoad = false,
+        Action<T>? created = null)
         : base(name, startingSize)
     {
         this.prefab = prefab;
         this.parent = parent;
         this.dontDestroyOnLoad = dontDestroyOnLoad;
+        this.created = created;
         Preload(startingSize);
     }
 
@@ -24,8 +28,9 @@ public sealed class PoolComponent<T> : Pool<T>
     {
     }
 
-    public PoolComponent(string name, Template prefab, int startingSize, Transform? parent = null, bool dontDestroyOnLoad = false)
-        : this(name, prefab.Root, startingSize, parent, dontDestroyOnLoad)
+    public PoolComponent(string name, Template prefab, int startingSize, Transform? parent = null, bool dontDestroyOnLoad = false,
+        Action<T>? created = null)
+        : this(name, prefab.Root, startingSize, parent, dontDestroyOnLoad, created)
     {
     }
 
@@ -45,8 +50,10 @@ public sealed class PoolComponent<T> : Pool<T>
     {
         var copy = prefab.World.Instantiate(prefab, parent);
         if (dontDestroyOnLoad && parent is null) copy.World.DontDestroyOnLoad(copy);
-        return copy.GetComponent<T>() ?? throw new InvalidOperationException(
+        var entity = copy.GetComponent<T>() ?? throw new InvalidOperationException(
             "[PoolComponent::CreateEntity] template '" + prefab.Name + "' has no " + typeof(T).Name);
+        created?.Invoke(entity);
+        return entity;
     }
 
     protected override void InitEntity(T entity) => entity.SceneObject.SetActive(false);

@@ -15,6 +15,10 @@ public sealed class MainMenuScreenBehavior : Component
     public UpgradesWindowBehavior? upgradesWindow;
     public SettingsWindowBehavior? settingsWindow;
     public CharactersWindowBehavior? charactersWindow;
+    public RunHistoryWindowBehavior? historyWindow;
+    public RunSummaryWindow? summaryWindow;
+    /// <summary>The lobby's entry to the run history.</summary>
+    public Button? historyButton;
 
     /// <summary>The developer cheat window, in debug builds; any component that is an <see cref="IChildWindow"/>.</summary>
     public Component? cheatWindow;
@@ -32,6 +36,12 @@ public sealed class MainMenuScreenBehavior : Component
         if (IsDebug) CheatWindow?.Init(HideCheat);
         settingsWindow?.Init(HideSettings);
         charactersWindow?.Init(HideCharacters);
+        if (historyWindow != null)
+        {
+            historyWindow.summaryWindow ??= summaryWindow;
+            historyWindow.Init(HideHistory);
+        }
+        historyButton?.AddListener(ShowHistory);
 
         // The back key presses each window's back button (see UiNavigation).
         foreach (var back in new[] { upgradesWindow?.backButton, settingsWindow?.backButton, charactersWindow?.backButton, (cheatWindow as Common.Scripts.Cheat.CheatWindow)?.BackButton })
@@ -43,6 +53,8 @@ public sealed class MainMenuScreenBehavior : Component
         upgradesWindow?.Close();
         settingsWindow?.Close();
         charactersWindow?.Close();
+        historyWindow?.Close();
+        summaryWindow?.Hide();
         CheatWindow?.Close();
         lobbyWindow?.Open();
     }
@@ -83,9 +95,15 @@ public sealed class MainMenuScreenBehavior : Component
 
     public void HideCharacters() => Switch(charactersWindow, lobbyWindow);
 
+    public void ShowHistory() => Switch(lobbyWindow, historyWindow);
+
+    public void HideHistory() => Switch(historyWindow, lobbyWindow);
+
     private void OnBackPressed()
     {
-        if (settingsWindow is { IsOpen: true })
+        if (summaryWindow is { IsOpen: true }) summaryWindow.OnContinueClicked();
+        else if (historyWindow is { IsOpen: true }) historyWindow.backButton?.Press();
+        else if (settingsWindow is { IsOpen: true })
         {
             if (settingsWindow.IsLanguageListOpen) settingsWindow.CloseLanguageWindow();
             else settingsWindow.backButton?.Press();

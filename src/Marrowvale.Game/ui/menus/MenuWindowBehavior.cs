@@ -13,6 +13,12 @@ public abstract class MenuWindowBehavior : Component, IMenuWindow
     public void Open()
     {
         if (canvas is not null) canvas.Enabled = true;
+        OnOpened();
+    }
+
+    /// <summary>Called each time the window opens, after its canvas is on.</summary>
+    protected virtual void OnOpened()
+    {
     }
 
     public void Close()

@@ -156,7 +156,8 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
 
     public void PauseButtonClick()
     {
-        if (pauseWindow == null || pauseWindow.IsOpen) return;
+        // A run that is ending (the player dying, an end screen up) has nothing to pause.
+        if (pauseWindow == null || pauseWindow.IsOpen || !StageController.IsRunPlaying) return;
         joystick?.Disable();
         blackgroundTint?.Show(false);
         pauseWindow.Open();

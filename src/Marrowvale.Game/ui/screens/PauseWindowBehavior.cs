@@ -78,7 +78,11 @@ public sealed class PauseWindowBehavior : Component
         stageSave = ScreenSupport.FetchStageSave();
     }
 
-    protected override void OnDestroy() => _fadeCoroutine.StopIfExists();
+    protected override void OnDestroy()
+    {
+        _fadeCoroutine.StopIfExists();
+        RunFreeze.Release(this);
+    }
 
     public void Open()
     {
@@ -118,8 +122,7 @@ public sealed class PauseWindowBehavior : Component
     {
         if (_isLeaving) return;
         _isLeaving = true;
-        RunFreeze.Release(this);
-        World.Time.TimeScale = 1f;
+        // The run stays frozen while the stage goes; leaving the scene lets go of every hold.
         stageSave ??= ScreenSupport.FetchStageSave();
         // The run is abandoned: the main menu must not offer to resume it.
         if (stageSave != null) stageSave.IsPlaying = false;

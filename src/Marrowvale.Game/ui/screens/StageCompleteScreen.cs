@@ -8,7 +8,7 @@ namespace Marrowvale.UI;
 
 /// <summary>
 /// The screen shown when the stage's timeline has played to its end. The stage controller shows it with the run
-/// already recorded and saved and the time scale at 0; its one button returns to the main menu.
+/// already recorded and saved; it holds the run frozen, and its one button returns to the main menu.
 /// </summary>
 public sealed class StageCompleteScreen : Component, IStageCompleteScreen
 {
@@ -31,10 +31,16 @@ public sealed class StageCompleteScreen : Component, IStageCompleteScreen
         ScreenSupport.OnClick(button, OnButtonClicked);
     }
 
-    protected override void OnDestroy() => _fadeCoroutine.StopIfExists();
+    protected override void OnDestroy()
+    {
+        _fadeCoroutine.StopIfExists();
+        RunFreeze.Release(this);
+    }
 
     public void Show(Action? onFinish = null)
     {
+        // The run is over: it stays frozen until the stage is left.
+        RunFreeze.Hold(this);
         _fadeCoroutine.StopIfExists();
         if (canvasGroup != null)
         {
@@ -61,8 +67,7 @@ public sealed class StageCompleteScreen : Component, IStageCompleteScreen
     {
         if (_isLeaving) return;
         _isLeaving = true;
-        World.Time.TimeScale = 1f;
-        GameController.LoadMainMenu();
+        StageController.LeaveFinishedRun(World);
     }
 
     private void Finish(Action? onFinish)

@@ -57,10 +57,16 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
         revivedForAdsAlready = false;
     }
 
-    protected override void OnDestroy() => _fadeCoroutine.StopIfExists();
+    protected override void OnDestroy()
+    {
+        _fadeCoroutine.StopIfExists();
+        RunFreeze.Release(this);
+    }
 
     public void Show()
     {
+        // The run stays frozen for as long as the screen is up; the revive gives the time back once it has gone.
+        RunFreeze.Hold(this);
         _isHiding = false;
         if (canvas != null) canvas.Enabled = true;
         _fadeCoroutine.StopIfExists();
@@ -123,8 +129,7 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     {
         if (_isLeaving) return;
         _isLeaving = true;
-        World.Time.TimeScale = 1f;
-        GameController.LoadMainMenu();
+        StageController.LeaveFinishedRun(World);
     }
 
     private void OnAdRewarded()
@@ -141,6 +146,7 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
     {
         _isHiding = false;
         if (canvas != null) canvas.Enabled = false;
+        RunFreeze.Release(this);
         onFinish?.Invoke();
     }
 

@@ -22,7 +22,13 @@ public sealed class CurrencyScreenIncicatorBehavior : ScalingLabelBehavior
         if (Currency is null) return;
         SetAmount(Currency.Amount);
         var currencies = GameController.CurrenciesManager ?? CurrenciesManager.instance;
-        if (icon != null && currencies?.GetIcon(currencyID) is { } sprite) icon.Sprite = sprite;
+        if (icon != null)
+        {
+            // A currency the catalogue lacks has no icon: the template's picture must not stand in for it.
+            var sprite = currencies?.GetIcon(currencyID);
+            icon.Sprite = sprite;
+            icon.Enabled = sprite != null;
+        }
         Currency.onGoldAmountChanged += SetAmount;
     }
 

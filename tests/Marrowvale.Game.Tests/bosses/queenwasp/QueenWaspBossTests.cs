@@ -187,6 +187,32 @@ public sealed class QueenWaspBossTests
     }
 
     [Fact]
+    public void A_volley_whose_animation_never_releases_its_mines_gives_up_after_its_time_out_and_the_attacks_go_on()
+    {
+        using var w = Arena(wasp => { wasp.minesAmount = 3; wasp.attacksCount = 2; wasp.timeBetweenAttacks = 0.5f; wasp.volleyTimeout = 1f; });
+        w.Boss.animator!.Speed = 0f; // the shooting animation stands still: its event never fires
+        var done = false;
+        w.Boss.StopAllRoutines();
+        w.Boss.StartRoutine(Then(w.Boss.PlaceMines(), () => done = true));
+
+        w.StepSeconds(0.9f);
+        Assert.True(w.Boss.animator.GetBool(QueenWaspBehavior.IS_SHOOTING_ID));
+        w.StepSeconds(0.2f);
+        Assert.False(w.Boss.animator.GetBool(QueenWaspBehavior.IS_SHOOTING_ID));
+        w.StepSeconds(2f);
+
+        Assert.True(done);
+        Assert.Empty(w.Boss.ActiveMines);
+        Assert.Equal(2, w.Field.Log.Lines.Count(l => l.Contains("[QueenWaspBehavior::PlaceMines] 0 of 3 mines came in 1 s")));
+    }
+
+    private static IEnumerator<Engine.Wait> Then(IEnumerator<Engine.Wait> routine, Action after)
+    {
+        yield return Engine.Wait.Routine(routine);
+        after();
+    }
+
+    [Fact]
     public void Killing_the_wasp_removes_every_mine_exploded_or_not_and_its_aim_line()
     {
         using var w = Arena();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Common.Scripts.Ads;
-using Marrowvale.Abilities.UI;
 using Marrowvale.Audio;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Audio;

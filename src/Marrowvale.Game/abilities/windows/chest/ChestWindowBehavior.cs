@@ -3,7 +3,6 @@ using Common.Scripts.Ads;
 using DependencyInjection.Runtime.InjectableMarkers;
 using DependencyInjection.Runtime.InjectionBase;
 using Marrowvale.Abilities;
-using Marrowvale.Abilities.UI;
 using Marrowvale.Audio;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
@@ -213,8 +212,15 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         if (_isClosing) return;
         AudioManager.instance?.PlaySound(AudioManager.BUTTON_CLICK_HASH);
         var gold = GameController.TempGold ?? SaveManager.instance?.GetSave<CurrencySave>(TEMP_GOLD_SAVE_NAME);
-        if (gold != null) gold.Deposit(coinsReward);
-        else Log.Error("[ChestWindowBehavior::TakeButton] no run gold record; the chest's gold is lost");
+        if (gold != null)
+        {
+            gold.Deposit(coinsReward);
+            World.GetService<RunAccounting>()?.ChestGoldTaken(coinsReward);
+        }
+        else
+        {
+            Log.Error("[ChestWindowBehavior::TakeButton] no run gold record; the chest's gold is lost");
+        }
         CloseWindow();
     }
 

@@ -57,6 +57,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     private CurrencySave? _goldCurrency;
     private IAdsController? _subscribedAds;
     private bool _isClosing;
+    private bool _isOpen;
     private NotEnoughGoldReaction? _goldShort;
 
     public event Action? onPanelClosed;
@@ -69,8 +70,11 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     /// <remarks>Every offer draws its cards from one pool; a run never holds more than the largest offer's worth.</remarks>
     public IReadOnlyList<AbilityCardBehavior> Cards => cards;
 
-    /// <summary>The gold a refresh costs now: the run's experience level times the price factor.</summary>
-    public int RefreshPrice => (_stageSave?.XPLEVEL ?? 0) * _goldForRefreshMultiplier;
+    /// <summary>The gold a refresh costs now: the level the window is open for times the price factor.</summary>
+    public int RefreshPrice => (AbilityManager?.OfferLevel ?? _stageSave?.XPLEVEL ?? 0) * _goldForRefreshMultiplier;
+
+    /// <summary>True from opening until the close slide has ended.</summary>
+    public bool IsOpen => _isOpen;
 
     public void InjectDependencies() => DependencyInjector.InjectDependencies(this);
 
@@ -161,6 +165,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     public void Show(bool isLevelUp)
     {
         RunFreeze.Hold(this);
+        _isOpen = true;
         _isClosing = false;
         SceneObject.SetActive(true);
         levelUpTextObject?.SetActive(isLevelUp);
@@ -214,7 +219,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         if (_isClosing) return;
         var manager = AbilityManager;
         if (manager == null) Log.Error("[AbilitiesWindowBehavior::OnAbilitySelected] no ability manager; the choice is lost");
-        else manager.ApplyAbilityChoice(ability);
+        else manager.OnOfferChosen(ability);
         Hide();
     }
 
@@ -245,6 +250,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         }
         cards.Clear();
         _isClosing = false;
+        _isOpen = false;
         onPanelClosed?.Invoke();
     }
 

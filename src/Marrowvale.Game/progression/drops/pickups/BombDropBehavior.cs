@@ -10,7 +10,7 @@ public sealed class BombDropBehavior : DropBehavior
         base.OnPickedUp();
         var enemies = Manager?.Enemies;
         var player = Manager?.Player;
-        if (enemies != null && player != null) enemies.DealDamageToAllEnemies(damageMultiplier * player.Damage);
+        if (enemies != null && player != null) enemies.DealDamageToAllEnemies(damageMultiplier * player.Damage, DamageSource.Bomb);
         else ReportMissing(nameof(OnPickedUp), enemies == null ? "enemies spawner" : "player");
         Deactivate();
     }

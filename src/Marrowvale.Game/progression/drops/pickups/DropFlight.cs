@@ -58,7 +58,10 @@ internal sealed class DropFlight(DropBehavior drop) : IEnumerator<Wait>
 
         drop.Transform.Position = target.Position;
         target = null;
-        drop.OnPickedUp();
+        // A dead player or a run that has ended takes nothing: the pick-up lies down where it arrived, for a revived
+        // player to pick up.
+        if (!StageController.IsRunPlaying && drop.Manager is { } manager) manager.LayDown(drop);
+        else drop.OnPickedUp();
         return false;
     }
 

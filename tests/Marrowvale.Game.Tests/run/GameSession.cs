@@ -1,0 +1,198 @@
+using Client.Scripts.UserAbility;
+using Marrowvale.Abilities;
+using Marrowvale.Abilities.UI;
+using Marrowvale.Engine;
+using Marrowvale.Engine.UI;
+using Marrowvale.Game.Tests.Save;
+using Marrowvale.Save;
+using Marrowvale.UI;
+
+namespace Marrowvale.Tests.Run;
+
+/// <summary>
+/// One launch of the shipped game over a data folder: start-up into the main menu, then runs of the "Game" scene,
+/// stepped headless, with what a player sees at hand. <see cref="Close"/> is the window closing; a later session
+/// over the same folder is the next launch.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    public const float Frame = 0.02f;
+
+    public GameSession(string dataFolder)
+    {
+        Host = new HeadlessHost();
+        Game = new GameLauncher(World, RepoContent.Root, dataFolder);
+        World.Scenes.SceneLoaded += (scene, _) => SceneLoads.Add(scene.Name);
+        Game.Start();
+        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public GameLauncher Game { get; }
+
+    /// <summary>Every scene that finished loading, in order.</summary>
+    public List<string> SceneLoads { get; } = [];
+
+    public StageSave Record => GameController.SaveManager!.GetSave<StageSave>("Stage")!;
+
+    public StageController Controller => StageController.instance!;
+
+    public AbilityManager Abilities => StageController.AbilityManager!;
+
+    public AbilitiesWindowBehavior Window => (AbilitiesWindowBehavior)Abilities.AbilitiesWindow!;
+
+    public ChestWindowBehavior Chest => (ChestWindowBehavior)Abilities.ChestWindow!;
+
+    public PlayerBehavior Player => PlayerBehavior.Player!;
+
+    public float TimeScale => World.Time.TimeScale;
+
+    public int Level => StageController.ExperienceManager!.Level;
+
+    public bool FailedShown => Controller.stageFailedScreen!.Canvas!.Enabled;
+
+    public bool CompleteShown => Controller.stageCompletedScreen!.Canvas!.Enabled;
+
+    /// <summary>The level-up window on screen: open, with the game screen (which holds it) showing.</summary>
+    public bool LevelUpShown => Window.IsOpen && Controller.gameScreen!.CanvasEnabled;
+
+    public bool ChestShown => RunFreeze.IsHeldBy(Chest);
+
+    /// <summary>Held abilities and their saved levels, in the order they were acquired.</summary>
+    public List<(AbilityType Type, int Level)> Held =>
+        [.. Abilities.GetAquiredAbilityTypes().Select(t => (t, Abilities.GetAbilityLevel(t)))];
+
+    public void OwnRevivePerk() => GameController.PerkManager!.SetBought(PerkType.Revive);
+
+    /// <summary>Starts the selected stage the way the lobby does; a preset, when given, replaces the saved run.</summary>
+    public void EnterStage(PresetData? preset = null)
+    {
+        if (preset != null)
+        {
+            World.Scenes.SceneLoaded += (scene, _) =>
+            {
+                if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = preset;
+            };
+        }
+        GameController.LoadStage();
+        StepUntil(() => World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
+            && StageController.Director is { IsPlaying: true });
+    }
+
+    /// <summary>A fresh run of the first stage from the lobby's play button.</summary>
+    public void StartFreshRun(PresetData? preset = null)
+    {
+        Record.SetSelectedStageId(0);
+        Record.IsPlaying = true;
+        Record.ResetStageData = true;
+        Record.Time = 0f;
+        EnterStage(preset);
+    }
+
+    /// <summary>The saved run, continued from the lobby's pop-up.</summary>
+    public void ContinueRun()
+    {
+        Assert.True(Record.IsPlaying, "the save holds no run to continue");
+        Record.ResetStageData = false;
+        EnterStage();
+    }
+
+    /// <summary>Waits for the fresh run's weapon offer and takes its first weapon.</summary>
+    public AbilityType TakeStartingWeapon()
+    {
+        StepUntil(() => Window.IsOpen && Window.Cards.Count > 0);
+        return Pick();
+    }
+
+    /// <summary>Taps the first card of the open level-up window; returns the ability chosen.</summary>
+    public AbilityType Pick()
+    {
+        Assert.True(Window.IsOpen, "no level-up window is open");
+        // After a refresh the current offer's cards come last.
+        var card = Window.Cards[^1];
+        var type = card.Data!.AbilityType;
+        card.button!.Press();
+        return type;
+    }
+
+    /// <summary>Steps until no window is left open and the run has its time back.</summary>
+    public void PickUntilRunning()
+    {
+        for (var i = 0; i < 20 && TimeScale == 0f; i++)
+        {
+            StepUntil(() => Window.IsOpen || TimeScale > 0f);
+            if (TimeScale > 0f) break;
+            Pick();
+            Run(0.4f);
+        }
+        Assert.Equal(1f, TimeScale);
+    }
+
+    public void Die() => Player.TakeDamage(1e7f);
+
+    /// <summary>Presses a leave button and, when the game asks first, answers yes; then goes on past the run's summary.</summary>
+    public void Leave(Button leave)
+    {
+        leave.Press();
+        if (World.FindComponent<ConfirmWindowBehavior>(true) is { IsOpen: true } confirm) confirm.yesButton!.Press();
+        if (StageController.instance?.runSummaryWindow is { IsOpen: true } summary) summary.continueButton!.Press();
+    }
+
+    /// <summary>Leaves the run through the pause window's exit.</summary>
+    public void LeaveThroughPause()
+    {
+        Controller.gameScreen!.pauseButton!.Press();
+        Run(0.4f);
+        Leave(Controller.gameScreen.pauseWindow!.exitButton!);
+        StepUntil(() => World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null);
+    }
+
+    public void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += Frame) Host.Step(Frame);
+    }
+
+    /// <summary>Runs <paramref name="action"/> in the next frame's component updates, before that frame's routines, pick-up flights and timeline.</summary>
+    public void InNextFrame(Action action, float delta = Frame)
+    {
+        World.CreateObject("Next Frame").AddComponent<FrameHook>().action = action;
+        Host.Step(delta);
+    }
+
+    public void StepUntil(Func<bool> condition, int maxFrames = 600) =>
+        Assert.True(Host.StepUntil(condition, maxFrames, Frame), "condition never held");
+
+    /// <summary>The gold record in the file on disk.</summary>
+    public int SavedGold()
+    {
+        SaveFileWriter.WaitForBackgroundWrites();
+        var file = SerializationHelper.DeserializePersistent<SaveDatabase>(SaveManager.SAVE_FILE_NAME, useLogs: false)!;
+        file.Init();
+        return file.GetSave<CurrencySave>("gold")!.Amount;
+    }
+
+    /// <summary>The window closes: a last save, as the desktop host does.</summary>
+    public void Close() => Game.Shutdown();
+
+    public void Dispose()
+    {
+        SaveFileWriter.WaitForBackgroundWrites();
+        Host.Dispose();
+    }
+
+    private sealed class FrameHook : Component
+    {
+        public Action? action;
+
+        protected override void OnUpdate()
+        {
+            var run = action;
+            action = null;
+            run?.Invoke();
+            Destroy(SceneObject);
+        }
+    }
+}
