@@ -11,6 +11,7 @@ internal static class FrameStats
 
         var times = new double[frames];
         long allocated = 0;
+        if (AllocationSampler.Current is { } sampler) sampler.Listening = true;
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -19,9 +20,11 @@ internal static class FrameStats
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        if (AllocationSampler.Current is { } listening) listening.Listening = false;
         Array.Sort(times);
         var median = times[frames / 2];
         var p95 = times[(int)(frames * 0.95)];
         Console.WriteLine($"{label,-48} median {median,8:F4} ms   p95 {p95,8:F4} ms   {allocated / (double)frames,10:F1} B/frame");
+        AllocationSampler.Current?.PrintAndClear();
     }
 }

@@ -30,7 +30,7 @@ internal sealed class AbilityFamiliesBenchmark : IBenchmark
 
     public void Run(IReadOnlyList<string> args)
     {
-        var root = ContentRoot();
+        var root = BenchContent.Root();
         foreach (var (crowd, invulnerable) in new[] { (100, false), (500, false), (500, true) })
         {
             using var host = new HeadlessHost();
@@ -75,16 +75,5 @@ internal sealed class AbilityFamiliesBenchmark : IBenchmark
             CameraManager.instance = null;
             EasingManager.instance = null;
         }
-    }
-
-    private static string ContentRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (File.Exists(Path.Combine(beside, "data", "abilities", "Fireball.json"))) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no content folder beside the benchmark or above it");
     }
 }

@@ -24,7 +24,7 @@ internal sealed class BellFightBenchmark : IBenchmark
     {
         using var host = new HeadlessHost();
         var world = host.World;
-        var content = new Content(ContentRoot(), world);
+        var content = new Content(BenchContent.Root(), world);
         GameBootstrap.UseContent(world, content);
         world.CreateObject("Easing").AddComponent<EasingManager>();
         var template = content.Load<Template>("templates/bosses/Bell/Bell")!;
@@ -42,14 +42,5 @@ internal sealed class BellFightBenchmark : IBenchmark
             host.Step(1f / 60f);
         }, warmup: 5, frames: 50);
         EasingManager.instance = null;
-    }
-
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("repository root not found above " + AppContext.BaseDirectory);
     }
 }

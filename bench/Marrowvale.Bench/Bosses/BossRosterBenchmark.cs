@@ -30,7 +30,7 @@ internal sealed class BossRosterBenchmark : IBenchmark
         {
             using var host = new HeadlessHost();
             var world = host.World;
-            var content = new Content(ContentRoot(), world);
+            var content = new Content(BenchContent.Root(), world);
             GameBootstrap.UseContent(world, content);
             world.CreateObject("Easing").AddComponent<EasingManager>();
             BossfightRun.PoolsManager = world.Instantiate(content.Load<Template>("pools/PoolsManager")!).GetComponent<PoolsManager>();
@@ -51,14 +51,5 @@ internal sealed class BossRosterBenchmark : IBenchmark
             BossfightRun.Clear();
             EasingManager.instance = null;
         }
-    }
-
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("repository root not found above " + AppContext.BaseDirectory);
     }
 }

@@ -42,7 +42,7 @@ internal sealed class DropsBenchmark : IBenchmark
     {
         using var host = new HeadlessHost();
         var world = host.World;
-        var content = new Content(ContentRoot(), world);
+        var content = new Content(BenchContent.Root(), world);
         GameBootstrap.UseContent(world, content);
         world.CreateObject("Easing").AddComponent<EasingManager>();
 
@@ -101,7 +101,7 @@ internal sealed class DropsBenchmark : IBenchmark
     private static void MeasureInit()
     {
         using var host = new HeadlessHost();
-        var content = new Content(ContentRoot(), host.World);
+        var content = new Content(BenchContent.Root(), host.World);
         GameBootstrap.UseContent(host.World, content);
         var database = content.Load<DropDatabase>("data/drops/DropDatabase");
         FrameStats.Measure($"drops: Init, {database!.GemsCount} pools of {DropManager.POOL_SIZE + 1}", () =>
@@ -122,14 +122,5 @@ internal sealed class DropsBenchmark : IBenchmark
 
         if (report) FrameStats.Measure(label, Frame);
         else FrameStats.Measure("drops: warm-up pass (not a figure)", Frame, warmup: 2000, frames: 10);
-    }
-
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("repository root not found above " + AppContext.BaseDirectory);
     }
 }

@@ -33,7 +33,7 @@ internal sealed class EnemiesFrameBenchmark : IBenchmark
     {
         using var host = new HeadlessHost();
         var world = host.World;
-        var content = new Content(ContentRoot(), world);
+        var content = new Content(BenchContent.Root(), world);
         GameBootstrap.UseContent(world, content);
         RenderingContent.Register(content);
         var timeline = new Engine.Sequencing.TimelineAsset();
@@ -55,7 +55,7 @@ internal sealed class EnemiesFrameBenchmark : IBenchmark
         using var host = new HeadlessHost();
         var world = host.World;
         world.Random.InitState(7);
-        var content = new Content(ContentRoot(), world);
+        var content = new Content(BenchContent.Root(), world);
         GameBootstrap.UseContent(world, content);
         RenderingContent.Register(content);
         world.CreateObject("Easing").AddComponent<EasingManager>();
@@ -104,13 +104,6 @@ internal sealed class EnemiesFrameBenchmark : IBenchmark
         player.healthbar = bar;
         root.SetActive(true);
         return player;
-    }
-
-    private static string ContentRoot()
-    {
-        var dir = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(dir, "Marrowvale.sln"))) dir = Path.GetDirectoryName(dir) ?? throw new DirectoryNotFoundException("repository root");
-        return Path.Combine(dir, "content");
     }
 
     private sealed class SizedWave : Timeline.WaveAsset

@@ -10,16 +10,17 @@ namespace Marrowvale.Bench.Hud;
 /// <summary>
 /// Headless frames of the shipped floating-text canvas over the shipped camera with N damage numbers alive: a steady
 /// stream of new numbers, every live one re-anchored to its world spot as the camera moves, layout and screen list.
+/// Past the pool's size (content) the oldest numbers give way, so asking for more than it holds measures that too.
 /// </summary>
 internal sealed class FloatingTextBenchmark : IBenchmark
 {
     public string Name => "floating-text";
 
-    public string Description => "headless frame with 100/200/500 floating damage numbers alive over a moving camera";
+    public string Description => "headless frame with 100/200/500 floating damage numbers asked for over a moving camera (the pool caps them)";
 
     public void Run(IReadOnlyList<string> args)
     {
-        var root = ContentRoot();
+        var root = BenchContent.Root();
         var texts = Enumerable.Range(0, 1000).Select(i => (i * 7 % 997).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         foreach (var alive in new[] { 100, 200, 500 })
         {
@@ -37,7 +38,7 @@ internal sealed class FloatingTextBenchmark : IBenchmark
             var perFrame = Math.Max(1, (int)MathF.Round(alive / (manager.duration * 60f)));
             var frame = 0;
             var random = new GameRandom(3);
-            FrameStats.Measure($"floating texts, ~{alive} alive", () =>
+            FrameStats.Measure($"floating texts, ~{alive} asked for", () =>
             {
                 for (var i = 0; i < perFrame; i++)
                 {
@@ -54,15 +55,4 @@ internal sealed class FloatingTextBenchmark : IBenchmark
 
     private static Template Load(Content content, string path) =>
         content.Load<Template>(path) ?? throw new InvalidOperationException(path + " did not load");
-
-    private static string ContentRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (File.Exists(Path.Combine(beside, "templates", "ui", "WorldSpaceText.json"))) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no content folder beside the benchmark or above it");
-    }
 }

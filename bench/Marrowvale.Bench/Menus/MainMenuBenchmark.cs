@@ -29,7 +29,7 @@ internal sealed class MainMenuBenchmark : IBenchmark
 
     public void Run(IReadOnlyList<string> args)
     {
-        var root = ContentRoot();
+        var root = BenchContent.Root();
         var times = new List<double>();
         for (var run = 0; run < 6; run++)
         {
@@ -47,6 +47,7 @@ internal sealed class MainMenuBenchmark : IBenchmark
             if (run == 5)
             {
                 FrameStats.Measure("idle main menu frame", () => host.Step(1f / 60f));
+                Budget.Report.CoverageReport.Print("main menu", RenderWorld.Of(host.World));
             }
             game.Shutdown();
             ResetStatics();
@@ -83,16 +84,5 @@ internal sealed class MainMenuBenchmark : IBenchmark
         LocalizationManager.ResetForTests();
         LanguageSave.Tables = null;
         PersistentSingletonBehavior<LanguageController>.ResetForTests();
-    }
-
-    private static string ContentRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (File.Exists(Path.Combine(beside, "scenes", "Main Menu.json"))) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no content folder beside the benchmark or above it");
     }
 }

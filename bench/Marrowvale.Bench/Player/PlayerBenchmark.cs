@@ -21,7 +21,7 @@ internal sealed class PlayerBenchmark : IBenchmark
 
     public void Run(IReadOnlyList<string> args)
     {
-        var root = ContentRoot();
+        var root = BenchContent.Root();
         foreach (var crowd in new[] { 0, 100, 500 })
         {
             using var host = new HeadlessHost();
@@ -55,16 +55,5 @@ internal sealed class PlayerBenchmark : IBenchmark
             PlayerBehavior.instance = null;
             EasingManager.instance = null;
         }
-    }
-
-    private static string ContentRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (File.Exists(Path.Combine(beside, "templates", "player", "Player.json"))) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no content folder beside the benchmark or above it");
     }
 }

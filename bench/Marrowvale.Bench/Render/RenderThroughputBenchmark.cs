@@ -63,7 +63,7 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
     {
         using var host = new HeadlessHost(1);
         var world = host.World;
-        using var backend = new DesktopRenderBackend(window, contentRoot, world.Logger);
+        using var backend = new DesktopRenderBackend(window, contentRoot, world.Logger, new FrameMonitor());
         world.Backends.Render = backend;
         var view = window.View;
         RenderWorld.Of(world).Screen.Set(view.Width, view.Height);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Engine.UI;
@@ -26,7 +27,7 @@ internal sealed class UiFrameBenchmark : IBenchmark
             var root = world.CreateObject("Canvas");
             root.AddComponent<UiRect>();
             var canvas = root.AddComponent<Canvas>();
-            var tweens = Tweens.Of(world);
+            world.CreateObject("Easing").AddComponent<EasingManager>();
             for (var i = 0; i < count; i++)
             {
                 var panel = world.CreateObject("panel", canvas.Transform).AddComponent<UiRect>();
@@ -44,7 +45,7 @@ internal sealed class UiFrameBenchmark : IBenchmark
                     icon.SceneObject.AddComponent<Image>().Sprite = sprite;
                 }
                 var group = panel.SceneObject.AddComponent<CanvasGroup>();
-                tweens.Value(0, 1, 1e6f, v => group.Alpha = 0.5f + v * 0.5f);
+                EasingManager.DoFloat(0, 1, 1e6f, v => group.Alpha = 0.5f + v * 0.5f).SetEasing(EasingType.QuadOut).SetUnscaledTime(true);
             }
             var input = Input.Of(world);
             var frame = 0;
@@ -55,5 +56,6 @@ internal sealed class UiFrameBenchmark : IBenchmark
                 host.Step(1f / 60f);
             });
         }
+        EasingManager.instance = null;
     }
 }

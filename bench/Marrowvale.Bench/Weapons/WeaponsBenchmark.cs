@@ -23,7 +23,7 @@ internal sealed class WeaponsBenchmark : IBenchmark
 
     public void Run(IReadOnlyList<string> args)
     {
-        var root = ContentRoot();
+        var root = BenchContent.Root();
         foreach (var crowd in new[] { 100, 500 })
         {
             using var host = new HeadlessHost();
@@ -68,16 +68,5 @@ internal sealed class WeaponsBenchmark : IBenchmark
             EasingManager.instance = null;
             AbilityTargets.Clear();
         }
-    }
-
-    private static string ContentRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (File.Exists(Path.Combine(beside, "templates", "abilities", "WoodenWand.json"))) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Marrowvale.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no content folder beside the benchmark or above it");
     }
 }

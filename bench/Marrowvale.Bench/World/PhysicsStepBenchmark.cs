@@ -6,7 +6,9 @@ namespace Marrowvale.Bench;
 
 /// <summary>
 /// One physics fixed step of a busy run: enemies (layer 7) drifting over the field, player projectiles flying
-/// through them, pick-ups lying around, one player; enter/exit handlers count contacts.
+/// through them, pick-ups lying around, one player; enter/exit handlers count contacts. Then the same with the
+/// enemies piled on the player, as a chasing crowd with nothing keeping it apart would be: a few grid cells hold
+/// them all, and only the pairs whose layers meet may cost anything.
 /// </summary>
 internal sealed class PhysicsStepBenchmark : IBenchmark
 {
@@ -26,7 +28,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         var world = host.World;
         var physics = PhysicsWorld.Of(world);
         var errors = new List<string>();
-        physics.Layers = PhysicsSettingsReader.Read(File.ReadAllText(ContentFile("physics.json")), "physics.json", errors);
+        physics.Layers = PhysicsSettingsReader.Read(File.ReadAllText(Path.Combine(BenchContent.Root(), "physics.json")), "physics.json", errors);
         var rng = new System.Random(7);
         var moving = new List<Body>();
 
@@ -65,13 +67,27 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         Warm.For(Frame);
         FrameStats.Measure($"physics step, {enemyCount} enemies + 600 others", Frame, warmup: 2000, frames: 2000);
         Console.WriteLine($"    contacts now {physics.ContactCount}, events seen {ContactCounter.Events}");
-    }
 
-    internal static string ContentFile(string name)
-    {
-        var dir = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(dir, "Marrowvale.sln"))) dir = Path.GetDirectoryName(dir) ?? throw new DirectoryNotFoundException("repository root");
-        return Path.Combine(dir, "content", name);
+        // Piled: every enemy within a unit of the player, still moving inside the pile.
+        foreach (var b in moving)
+        {
+            if (b.SceneObject.Layer != 7) continue;
+            b.Transform.Position = new Vector3(rng.NextSingle() * 2 - 1, rng.NextSingle() * 2 - 1, 0);
+            b.Velocity *= 0.1f;
+        }
+        void Piled()
+        {
+            physics.Step(0.02f);
+            foreach (var b in moving)
+            {
+                var p = b.Transform.Position;
+                if (b.SceneObject.Layer == 7 && (MathF.Abs(p.X) > 1 || MathF.Abs(p.Y) > 1)) b.Velocity = -b.Velocity;
+                else if (p.X > 15 || p.X < -15 || p.Y > 15 || p.Y < -15)
+                    b.Transform.Position = new Vector3(-Math.Clamp(p.X, -15, 15), -Math.Clamp(p.Y, -15, 15), 0);
+            }
+        }
+        FrameStats.Measure($"physics step, {enemyCount} enemies piled on the player", Piled, warmup: 500, frames: 2000);
+        Console.WriteLine($"    contacts now {physics.ContactCount}");
     }
 
     private sealed class ContactCounter : Component

@@ -16,27 +16,30 @@ namespace Marrowvale.Desktop.Hosting;
 internal sealed class DesktopHost : IDisposable
 {
     private readonly HostOptions options;
+    private readonly DesktopSession session;
     private readonly DesktopWindow window;
     private readonly DesktopRenderBackend render;
     private readonly DesktopInputBackend input;
     private readonly RaylibInputDevice device = new();
     private const int MinimizedFrameRate = 10;
 
-    public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot)
+    public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot, DesktopSession? session = null)
     {
         this.options = options;
+        // Hosts of their own (benchmarks) play unrecorded.
+        this.session = session ?? DesktopSession.Unrecorded(world.Seed, dataDir);
         World = world;
         DataDir = dataDir;
         ContentRoot = contentRoot;
         window = new DesktopWindow(options);
         if (!window.IsOpen) throw new InvalidOperationException("the window could not be opened");
         FirstStart.Run(contentRoot, world.Logger);
-        render = new DesktopRenderBackend(window, contentRoot, world.Logger);
+        render = new DesktopRenderBackend(window, contentRoot, world.Logger, Frames);
         world.Backends.Render = render;
         // The host paces frames itself, polling the devices while it waits (see RaylibInputDevice).
         Raylib.SetTargetFPS(0);
         input = new DesktopInputBackend(window, device);
-        world.Backends.Input = input;
+        world.Backends.Input = this.session.Input(options.Autoplay is { } bot ? AutoplayInput.Create(bot, options.Seed, input) : input);
         Audio = new RaylibAudioDevice(world.Logger);
         AudioSystem.Of(world).UseDevice(Audio);
         window.FocusChanged += focused =>
@@ -58,6 +61,25 @@ internal sealed class DesktopHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>The loop's frame timings, for the developer overlay and the live benchmark.</summary>
+    public FrameMonitor Frames { get; } = new();
+
+    /// <summary>Saves the next finished frame as a PNG (as F12 does).</summary>
+    public void RequestScreenshot(string path) => render.RequestScreenshot(path);
+
+    /// <summary>Shows or hides the developer overlay (as F3 does).</summary>
+    public bool OverlayVisible
+    {
+        get => render.Overlay.Visible;
+        set => render.Overlay.Visible = value;
+    }
+
+    /// <summary>Draw calls of the last frame drawn.</summary>
+    public int DrawCalls => render.Renderer.DrawCalls;
+
+    /// <summary>Called after every frame (the live benchmark drives the game from here).</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Steps frames until the window closes, the game quits or <c>--frames</c> are done.</summary>
     public void Run()
     {
@@ -65,21 +87,25 @@ internal sealed class DesktopHost : IDisposable
         var last = clock.Elapsed;
         while (!window.CloseRequested && !World.QuitRequested)
         {
-            if (options.Frames is { } limit && FramesRun >= limit) break;
+            if ((options.Frames is { } limit && FramesRun >= limit) || session.Finished) break;
             device.Sample();
             window.Poll(device.KeysPressed, DisplaySettings.Of(World));
             if (device.KeysPressed.Contains(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            if (device.KeysPressed.Contains(KeyboardKey.F3)) render.Overlay.Visible = !render.Overlay.Visible;
             if (options.ScreenshotPath is { } shot && options.Frames is { } n && FramesRun == n - 1) render.RequestScreenshot(shot);
             UpdateScreen();
             var now = clock.Elapsed;
             // The first frame has no previous one to measure against; give it one nominal frame.
-            var dt = FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds;
+            var dt = session.NextDelta ?? (FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds);
             last = now;
             World.Step(dt);
+            Frames.Record(dt * 1000.0, (clock.Elapsed - now).TotalMilliseconds);
             FramesRun++;
+            AfterFrame?.Invoke();
             device.Sample();
             WaitForNextFrame(clock, now);
         }
+        session.End(World);
         // Closing is the last chance to save: the game saves when it loses focus, as it does on a phone.
         World.SetFocus(false);
         World.Logger.Info($"[DesktopHost] Stopped after {FramesRun} frames");
@@ -94,6 +120,7 @@ internal sealed class DesktopHost : IDisposable
         Audio.Dispose();
         render.Dispose();
         window.Dispose();
+        device.Dispose();
     }
 
     /// <summary>

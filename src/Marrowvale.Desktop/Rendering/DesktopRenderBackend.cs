@@ -15,14 +15,18 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly RaylibRenderer renderer;
     private string? screenshotPath;
 
-    public DesktopRenderBackend(DesktopWindow window, string contentRoot, Logger log)
+    public DesktopRenderBackend(DesktopWindow window, string contentRoot, Logger log, FrameMonitor frames)
     {
         this.window = window;
         renderer = new RaylibRenderer(contentRoot, log.Warning);
         Log = log;
+        Overlay = new DeveloperOverlay(frames);
     }
 
     public RaylibRenderer Renderer => renderer;
+
+    /// <summary>The developer overlay (F3): frame rate, frame time, draw calls, object counts, pixels covered.</summary>
+    public DeveloperOverlay Overlay { get; }
 
     private Logger Log { get; }
 
@@ -39,9 +43,11 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         renderer.BeginFrame(view, window.Height, Rgba32.FromFloats(background.R, background.G, background.B, 1f));
         foreach (var camera in cameras)
         {
+            if (rw.WorldHidden) break;
             renderer.DrawWorld(camera.DrawList, camera.Transform.Position2D, new System.Numerics.Vector2(camera.HalfWidth, camera.HalfHeight));
         }
         renderer.DrawScreen(rw.ScreenList);
+        if (Overlay.Visible) Overlay.Draw(world, renderer);
         if (screenshotPath is { } path)
         {
             screenshotPath = null;

@@ -64,6 +64,19 @@ internal sealed class RaylibRenderer : IDisposable
     public void DrawScreen(DrawList list) =>
         Draw(list, Raymath.MatrixOrtho(0, box.Width, 0, box.Height, -1, 1));
 
+    /// <summary>Draws lines of text on a dark panel at the window's top-left, in window pixels (the developer overlay).</summary>
+    public void DrawOverlayText(string text, string fontPath)
+    {
+        if (fonts.Get(fontPath, 1f) is not { } font) return;
+        const float size = 16f;
+        const float margin = 8f;
+        var measured = Raylib.MeasureTextEx(font.Font, text, size, 0f);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.DrawRectangle(0, 0, (int)(measured.X + 2 * margin), (int)(measured.Y + 2 * margin), new Color(0, 0, 0, 190));
+        Raylib.DrawTextEx(font.Font, text, new Vector2(margin, margin), size, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     public void Dispose()
     {
         batcher.Dispose();
@@ -81,7 +94,7 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.EnableScissorTest();
         batcher.Begin(projection);
         var clip = -1;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = list.Start; i < list.Count; i++)
         {
             ref readonly var q = ref list[i];
             if (q.Clip != clip)

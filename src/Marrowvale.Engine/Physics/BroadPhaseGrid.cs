@@ -1,12 +1,14 @@
 namespace Marrowvale.Engine.Physics;
 
 /// <summary>
-/// Uniform-grid broad phase, rebuilt every step. Each proxy is listed once per grid cell its bounds cover, in a
-/// hash table of cells; only proxies sharing a cell are compared, so the cost follows the number of nearby pairs,
-/// not the square of the collider count. A pair sharing several cells is reported once: by the cell that holds the
-/// lower-left corner of the overlap of their bounds. Proxies spanning more than <see cref="MaxCellsPerProxy"/> cells
-/// are kept aside and compared with everything, which stays cheap because such colliders (arena-sized fields) are
-/// few. Works on arrays that only grow, and the table is cleared by a stamp: no garbage and no sort once warm.
+/// Uniform-grid broad phase, rebuilt every step. Each proxy is listed once per grid cell its bounds cover, and each
+/// cell keeps one list per physics layer, so a cell is only ever compared with the lists of the layers its own meets:
+/// a crowd of enemies piled into one cell, whose layer does not meet itself, forms no pairs at all, and the cost
+/// follows the pairs that can touch, not the square of a cell's crowd. A pair sharing several cells is reported once:
+/// by the cell that holds the lower-left corner of the overlap of their bounds. Proxies spanning more than
+/// <see cref="MaxCellsPerProxy"/> cells are kept aside and compared with everything, which stays cheap because such
+/// colliders (arena-sized fields) are few. Works on arrays that only grow, and the table is cleared by a stamp: no
+/// garbage and no sort once warm. The layer masks are taken as symmetric, as <see cref="PhysicsLayers"/> keeps them.
 /// </summary>
 public sealed class BroadPhaseGrid
 {
@@ -18,16 +20,24 @@ public sealed class BroadPhaseGrid
     private bool[] isLarge = new bool[64];
     private int proxyCount;
 
+    // The masks of the layers seen this build, and which layers have any proxy at all.
+    private readonly uint[] layerMask = new uint[PhysicsLayers.Count];
+    private uint layersSeen;
+
+    // One list per (cell, layer): its coordinates and the head of its chain of entries.
+    private int[] cellX = new int[256];
+    private int[] cellY = new int[256];
+    private int[] cellLayer = new int[256];
+    private int[] cellHead = new int[256];
+    private int cellCount;
+
     private int[] entryProxy = new int[256];
-    private int[] entryX = new int[256];
-    private int[] entryY = new int[256];
     private int[] entryNext = new int[256];
     private int entryCount;
 
-    private int[] bucketHead = new int[4096];
-    private int[] bucketStamp = new int[4096];
-    private int[] usedBuckets = new int[256];
-    private int usedCount;
+    // Open-addressed table from (cell, layer) to its list, at most half full.
+    private int[] table = new int[1024];
+    private int[] tableStamp = new int[1024];
     private int stamp = 1;
 
     private int[] large = new int[8];
@@ -51,25 +61,18 @@ public sealed class BroadPhaseGrid
 
     public void Clear()
     {
-        // Keep the table at most half full: grow it for the next build when the last one was crowded.
-        if (entryCount * 2 > bucketHead.Length)
-        {
-            var size = bucketHead.Length;
-            while (entryCount * 2 > size) size *= 2;
-            bucketHead = new int[size];
-            bucketStamp = new int[size];
-            stamp = 0;
-        }
-        stamp++;
+        NextStamp();
         proxyCount = 0;
+        cellCount = 0;
         entryCount = 0;
-        usedCount = 0;
         largeCount = 0;
+        layersSeen = 0;
     }
 
     /// <summary>Adds a proxy for this step and returns its index (proxies are numbered in the order added).</summary>
     public int Add(in Aabb box, int layer, uint mask)
     {
+        if ((uint)layer >= PhysicsLayers.Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "physics layers are 0 to 31");
         if (proxyCount == bounds.Length)
         {
             Array.Resize(ref bounds, proxyCount * 2);
@@ -82,6 +85,8 @@ public sealed class BroadPhaseGrid
         layerOf[id] = layer;
         maskOf[id] = mask;
         isLarge[id] = false;
+        layerMask[layer] = mask;
+        layersSeen |= 1u << layer;
 
         var x0 = Cell(box.Min.X);
         var y0 = Cell(box.Min.Y);
@@ -96,7 +101,7 @@ public sealed class BroadPhaseGrid
             return id;
         }
         for (var x = x0; x <= x1; x++)
-            for (var y = y0; y <= y1; y++) Insert(id, x, y);
+            for (var y = y0; y <= y1; y++) Insert(id, x, y, layer);
         return id;
     }
 
@@ -108,24 +113,22 @@ public sealed class BroadPhaseGrid
     public int FindPairs(ref ulong[] pairs)
     {
         var count = 0;
-        for (var u = 0; u < usedCount; u++)
+        for (var c = 0; c < cellCount; c++)
         {
-            for (var i = bucketHead[usedBuckets[u]]; i >= 0; i = entryNext[i])
+            var layer = cellLayer[c];
+            var partners = layerMask[layer] & layersSeen;
+            if (partners == 0) continue;
+            var x = cellX[c];
+            var y = cellY[c];
+            if ((partners & (1u << layer)) != 0) PairWithin(c, x, y, ref pairs, ref count);
+            // Each pair of different layers is formed from the lower one's list only.
+            partners &= ~((2u << layer) - 1);
+            while (partners != 0)
             {
-                var a = entryProxy[i];
-                var cx = entryX[i];
-                var cy = entryY[i];
-                for (var j = entryNext[i]; j >= 0; j = entryNext[j])
-                {
-                    // Different cells can share a bucket; only entries of the same cell are neighbours here.
-                    if (entryX[j] != cx || entryY[j] != cy) continue;
-                    var b = entryProxy[j];
-                    if (!Candidates(a, b)) continue;
-                    var ox = MathF.Max(bounds[a].Min.X, bounds[b].Min.X);
-                    var oy = MathF.Max(bounds[a].Min.Y, bounds[b].Min.Y);
-                    if (Cell(ox) != cx || Cell(oy) != cy) continue;
-                    Append(ref pairs, ref count, a, b);
-                }
+                var other = System.Numerics.BitOperations.TrailingZeroCount(partners);
+                partners &= partners - 1;
+                var d = Find(x, y, other);
+                if (d >= 0) PairAcross(c, d, x, y, ref pairs, ref count);
             }
         }
 
@@ -135,40 +138,125 @@ public sealed class BroadPhaseGrid
             for (var b = 0; b < proxyCount; b++)
             {
                 if (b == a || (isLarge[b] && b < a)) continue;
-                if (Candidates(a, b)) Append(ref pairs, ref count, a, b);
+                if ((maskOf[a] & (1u << layerOf[b])) != 0 && bounds[a].Overlaps(bounds[b])) Append(ref pairs, ref count, a, b);
             }
         }
         return count;
     }
 
-    private void Insert(int proxy, int x, int y)
+    private void PairWithin(int cell, int x, int y, ref ulong[] pairs, ref int count)
+    {
+        for (var i = cellHead[cell]; i >= 0; i = entryNext[i])
+        {
+            var a = entryProxy[i];
+            for (var j = entryNext[i]; j >= 0; j = entryNext[j]) Consider(a, entryProxy[j], x, y, ref pairs, ref count);
+        }
+    }
+
+    private void PairAcross(int cell, int otherCell, int x, int y, ref ulong[] pairs, ref int count)
+    {
+        for (var i = cellHead[cell]; i >= 0; i = entryNext[i])
+        {
+            var a = entryProxy[i];
+            for (var j = cellHead[otherCell]; j >= 0; j = entryNext[j]) Consider(a, entryProxy[j], x, y, ref pairs, ref count);
+        }
+    }
+
+    private void Consider(int a, int b, int x, int y, ref ulong[] pairs, ref int count)
+    {
+        if (!bounds[a].Overlaps(bounds[b])) return;
+        var ox = MathF.Max(bounds[a].Min.X, bounds[b].Min.X);
+        var oy = MathF.Max(bounds[a].Min.Y, bounds[b].Min.Y);
+        if (Cell(ox) != x || Cell(oy) != y) return;
+        Append(ref pairs, ref count, a, b);
+    }
+
+    private void Insert(int proxy, int x, int y, int layer)
     {
         if (entryCount == entryProxy.Length)
         {
-            var size = entryCount * 2;
-            Array.Resize(ref entryProxy, size);
-            Array.Resize(ref entryX, size);
-            Array.Resize(ref entryY, size);
-            Array.Resize(ref entryNext, size);
+            Array.Resize(ref entryProxy, entryCount * 2);
+            Array.Resize(ref entryNext, entryCount * 2);
         }
-        var bucket = (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)(bucketHead.Length - 1));
-        if (bucketStamp[bucket] != stamp)
+        var slot = Slot(x, y, layer);
+        int cell;
+        if (tableStamp[slot] == stamp)
         {
-            bucketStamp[bucket] = stamp;
-            bucketHead[bucket] = -1;
-            if (usedCount == usedBuckets.Length) Array.Resize(ref usedBuckets, usedCount * 2);
-            usedBuckets[usedCount++] = bucket;
+            cell = table[slot];
+        }
+        else
+        {
+            cell = NewCell(x, y, layer);
+            tableStamp[slot] = stamp;
+            table[slot] = cell;
+            if (cellCount * 2 > table.Length) Rehash();
         }
         var e = entryCount++;
         entryProxy[e] = proxy;
-        entryX[e] = x;
-        entryY[e] = y;
-        entryNext[e] = bucketHead[bucket];
-        bucketHead[bucket] = e;
+        entryNext[e] = cellHead[cell];
+        cellHead[cell] = e;
     }
 
-    private bool Candidates(int a, int b) =>
-        (maskOf[a] & (1u << layerOf[b])) != 0 && bounds[a].Overlaps(bounds[b]);
+    private int NewCell(int x, int y, int layer)
+    {
+        if (cellCount == cellX.Length)
+        {
+            var size = cellCount * 2;
+            Array.Resize(ref cellX, size);
+            Array.Resize(ref cellY, size);
+            Array.Resize(ref cellLayer, size);
+            Array.Resize(ref cellHead, size);
+        }
+        var c = cellCount++;
+        cellX[c] = x;
+        cellY[c] = y;
+        cellLayer[c] = layer;
+        cellHead[c] = -1;
+        return c;
+    }
+
+    /// <summary>The table slot of (x, y, layer): the one holding it, or the free one where it belongs.</summary>
+    private int Slot(int x, int y, int layer)
+    {
+        var mask = table.Length - 1;
+        var s = (int)(GridCell.Hash(x, y, layer) & (uint)mask);
+        while (tableStamp[s] == stamp)
+        {
+            var c = table[s];
+            if (cellX[c] == x && cellY[c] == y && cellLayer[c] == layer) return s;
+            s = (s + 1) & mask;
+        }
+        return s;
+    }
+
+    private int Find(int x, int y, int layer)
+    {
+        var s = Slot(x, y, layer);
+        return tableStamp[s] == stamp ? table[s] : -1;
+    }
+
+    private void Rehash()
+    {
+        table = new int[table.Length * 2];
+        tableStamp = new int[table.Length];
+        stamp = 1;
+        for (var c = 0; c < cellCount; c++)
+        {
+            var s = Slot(cellX[c], cellY[c], cellLayer[c]);
+            tableStamp[s] = stamp;
+            table[s] = c;
+        }
+    }
+
+    private void NextStamp()
+    {
+        if (stamp == int.MaxValue)
+        {
+            Array.Clear(tableStamp);
+            stamp = 0;
+        }
+        stamp++;
+    }
 
     private static void Append(ref ulong[] pairs, ref int count, int a, int b)
     {
@@ -178,12 +266,5 @@ public sealed class BroadPhaseGrid
         pairs[count++] = ((ulong)lo << 32) | hi;
     }
 
-    private int Cell(float v)
-    {
-        // Clamped well inside the int range so cell loops can never overflow.
-        const float limit = 1 << 30;
-        var c = MathF.Floor(v * inverseCell);
-        if (float.IsNaN(c)) return 0;
-        return (int)Math.Clamp(c, -limit, limit);
-    }
+    private int Cell(float v) => GridCell.Of(v * inverseCell);
 }

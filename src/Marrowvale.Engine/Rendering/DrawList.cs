@@ -23,6 +23,16 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// The first quad in drawing order that is not hidden under a later opaque quad (see <see cref="HideUnderOpaque"/>);
+    /// drawing starts here. 0 unless something covers the whole area.
+    /// </summary>
+    public int Start { get; private set; }
+
+    /// <summary>True when an opaque quad of this list covers the whole area given to <see cref="HideUnderOpaque"/>:
+    /// nothing drawn before this list (another camera's, say) can show either.</summary>
+    public bool CoversArea { get; private set; }
+
     /// <summary>Registers a clip rectangle for this frame and returns its index for <see cref="DrawQuad.Clip"/>.</summary>
     public int AddClip(ScreenRect rect)
     {
@@ -47,6 +57,39 @@ public sealed class DrawList
         sequence = 0;
         clipRects.RemoveRange(1, clipRects.Count - 1);
         sorted = true;
+        Start = 0;
+        CoversArea = false;
+    }
+
+    /// <summary>
+    /// Finds the last quad that is plainly opaque (the white texel at full alpha, undissolved, unclipped, an upright
+    /// rectangle) and covers all of <paramref name="area"/>, and starts drawing there: what lies under it would be
+    /// filled only to be painted over. Call after <see cref="Sort"/>.
+    /// </summary>
+    public void HideUnderOpaque(ScreenRect area)
+    {
+        Sort();
+        Start = 0;
+        CoversArea = false;
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            if (!IsOpaqueCover(quads[order[i]], area)) continue;
+            Start = i;
+            CoversArea = true;
+            return;
+        }
+    }
+
+    private static bool IsOpaqueCover(in DrawQuad q, ScreenRect area)
+    {
+        if (q.Texture != 0 || q.Clip != 0 || q.Color.A != 255 || q.ColorEnd.A != 255 || q.Dissolve > 0f) return false;
+        var upright = q.P0.Y == q.P1.Y && q.P2.Y == q.P3.Y && q.P0.X == q.P3.X && q.P1.X == q.P2.X;
+        if (!upright) return false;
+        var minX = MathF.Min(q.P0.X, q.P1.X);
+        var maxX = MathF.Max(q.P0.X, q.P1.X);
+        var minY = MathF.Min(q.P0.Y, q.P3.Y);
+        var maxY = MathF.Max(q.P0.Y, q.P3.Y);
+        return minX <= area.XMin && minY <= area.YMin && maxX >= area.XMax && maxY >= area.YMax;
     }
 
     /// <summary>Adds a quad under a sorting layer (its rank, not its id) and order; returns it to be filled in.</summary>
@@ -78,6 +121,19 @@ public sealed class DrawList
             if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
             return ref quads[order[index]];
         }
+    }
+
+    /// <summary>The sorting layer rank the i-th quad in drawing order was added under.</summary>
+    public int LayerRankAt(int index) => (int)(KeyAt(index) >> 48);
+
+    /// <summary>The sorting order the i-th quad in drawing order was added under.</summary>
+    public int SortingOrderAt(int index) => (int)((KeyAt(index) >> 32) & 0xFFFF) - 32768;
+
+    private long KeyAt(int index)
+    {
+        if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
+        // Sorted, keys[i] belongs to quads[order[i]]; before the sort they still pair up index for index.
+        return keys[index];
     }
 
     private static int Clamp16(int v) => Math.Clamp(v, short.MinValue, short.MaxValue);

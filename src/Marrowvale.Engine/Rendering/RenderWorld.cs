@@ -3,7 +3,7 @@ namespace Marrowvale.Engine.Rendering;
 /// <summary>
 /// The drawing state of one world: its screen, sorting layers, the enabled cameras and renderers, and the
 /// screen-space list for the UI. <see cref="Render"/> runs in the frame's draw phase; the backend then draws
-/// each camera's list and <see cref="ScreenList"/>.
+/// each camera's list and <see cref="ScreenList"/>, skipping what an opaque full-screen UI quad hides.
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
@@ -47,6 +47,13 @@ public sealed class RenderWorld : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// False in a world nobody watches (a simulated run): the cameras' draw lists are not put in drawing order. They
+    /// are still filled, since placing a renderer is how its visibility (which game code reads) is decided, the same
+    /// way as in a window.
+    /// </summary>
+    public bool DrawsWorld { get; set; } = true;
+
     /// <summary>The drawing state of <paramref name="world"/>, created (and hooked into its draw phase) on first use.</summary>
     public static RenderWorld Of(World world) => world.GetOrAddService(static w => new RenderWorld(w));
 
@@ -75,17 +82,19 @@ public sealed class RenderWorld : IFrameSystem
             for (var i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
-                if (!view.Intersects(r.Bounds)) continue;
-                r.IsVisible = true;
-                r.Collect(list, SortingLayers.Rank(r.sortingLayerName, world.Logger));
+                if (r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view)) r.IsVisible = true;
             }
-            list.Sort();
+            if (DrawsWorld) list.Sort();
         }
         ScreenList.Clear();
         SortScreenSources();
         foreach (var s in screenSources) s.CollectScreen(ScreenList, Screen);
         ScreenList.Sort();
+        ScreenList.HideUnderOpaque(new ScreenRect(0, 0, Screen.Width, Screen.Height));
     }
+
+    /// <summary>True when the UI covers the whole screen with an opaque quad, so the cameras' lists need no drawing.</summary>
+    public bool WorldHidden => ScreenList.CoversArea;
 
     internal void Register(Renderer r)
     {

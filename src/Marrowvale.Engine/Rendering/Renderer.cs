@@ -98,6 +98,17 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's quads to <paramref name="list"/> under its sorting key.</summary>
     internal abstract void Collect(DrawList list, int layerRank);
 
+    /// <summary>
+    /// Adds the quads when the bounds meet <paramref name="view"/> and says whether they did (the renderer is then
+    /// visible). A renderer that can place its quads and its bounds in one go overrides this.
+    /// </summary>
+    internal virtual bool CollectIfSeen(DrawList list, int layerRank, in Bounds2D view)
+    {
+        if (!view.Intersects(Bounds)) return false;
+        Collect(list, layerRank);
+        return true;
+    }
+
     protected internal override void OnEnable() => Drawing.Register(this);
 
     protected internal override void OnDisable()

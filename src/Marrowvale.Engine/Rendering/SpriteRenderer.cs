@@ -10,6 +10,9 @@ public sealed class SpriteRenderer : Renderer
 {
     private const int MaxTiles = 4096;
     [SerializeField] private Vector2 size = Vector2.One;
+    private Bounds2D keptBounds;
+    private Vector4 keptShape = new(float.NaN);
+    private int keptVersion = -1;
 
     public Sprite? sprite;
 
@@ -67,6 +70,33 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    internal override bool CollectIfSeen(DrawList list, int layerRank, in Bounds2D view)
+    {
+        // The common case (a plain, unflipped sprite: every enemy, pick-up and shot) places its four corners once,
+        // for the view test and for the quad alike.
+        var sprite = this.sprite;
+        if (sprite is null || drawMode != SpriteDrawMode.Simple || flipX || flipY) return base.CollectIfSeen(list, layerRank, view);
+        // Something lying still off screen (a gem far from the player) is turned away on the box kept from the last
+        // frame it was placed, without working out its corners again.
+        var transform = Transform;
+        var shape = new Vector4(sprite.Size, sprite.Pivot.X, sprite.Pivot.Y);
+        if (transform.IsWorldUnchangedSince(keptVersion) && shape == keptShape && !view.Intersects(keptBounds)) return false;
+        var m = transform.LocalToWorld;
+        var (min, max) = LocalRect();
+        var p0 = Vector2.Transform(min, m);
+        var p1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        var p2 = Vector2.Transform(max, m);
+        var p3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        keptBounds = new Bounds2D(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+        keptVersion = transform.WorldVersion;
+        keptShape = shape;
+        if (!view.Intersects(keptBounds)) return false;
+        if (color.A <= 0f) return true;
+        Place(list, layerRank, p0, p1, p2, p3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y,
+            list.TextureIndex(sprite.Texture), Rgba32.FromFloats(color.R, color.G, color.B, color.A), PackedOverlay(), EffectiveDissolve);
+        return true;
+    }
+
     /// <summary>The drawn rectangle in local units, pivot at the origin, before flipping.</summary>
     private (Vector2 Min, Vector2 Max) LocalRect()
     {
@@ -90,11 +120,18 @@ public sealed class SpriteRenderer : Renderer
             (min.Y, max.Y) = (-max.Y, -min.Y);
             (v0, v1) = (v1, v0);
         }
+        Place(list, layerRank, Vector2.Transform(min, m), Vector2.Transform(new Vector2(max.X, min.Y), m), Vector2.Transform(max, m),
+            Vector2.Transform(new Vector2(min.X, max.Y), m), u0, v0, u1, v1, texture, tint, overlay, dissolve);
+    }
+
+    private void Place(DrawList list, int layerRank, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        float u0, float v0, float u1, float v1, int texture, Rgba32 tint, Rgba32 overlay, float dissolve)
+    {
         ref var q = ref list.Add(layerRank, sortingOrder);
-        q.P0 = Vector2.Transform(min, m);
-        q.P1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
-        q.P2 = Vector2.Transform(max, m);
-        q.P3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        q.P0 = p0;
+        q.P1 = p1;
+        q.P2 = p2;
+        q.P3 = p3;
         q.U0 = u0;
         q.V0 = v0;
         q.U1 = u1;

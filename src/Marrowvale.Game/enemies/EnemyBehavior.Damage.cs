@@ -63,10 +63,7 @@ public partial class EnemyBehavior
         var clear = hitColor.WithAlpha(0f);
         material.SetColor(OVERLAY_ID, clear);
         // One flash per enemy, reused; a flash started from inside the running one's own end needs a fresh one.
-        restoreSharedMaterial ??= () =>
-        {
-            if (spriteRenderer != null) spriteRenderer.SharedMaterial = sharedMaterial;
-        };
+        restoreSharedMaterial ??= RestoreSharedMaterial;
         if (hitFlash is null || hitFlash.IsStepping) hitFlash = new HitFlash(restoreSharedMaterial);
         var color = UI.AccessibilitySettings.FlashColor(hitColor);
         hitFlash.Play(material, color, clear, FLASH_HALF_DURATION, resetMaterial, onFinish);
@@ -83,22 +80,50 @@ public partial class EnemyBehavior
         var direction = length > 0.00001f ? away / length : Vector2.Zero;
         if (rb != null) rb.simulated = false;
         kickBackCoroutine.StopIfExists();
-        onKickBackFinished ??= () =>
-        {
-            if (rb != null) rb.simulated = true;
-        };
+        onKickBackFinished ??= KickBackFinished;
         if (kickBack is null || kickBack.IsStepping) kickBack = new PositionTween(Transform);
         kickBackCoroutine = kickBack.Play(own + new Vector3(direction * KICK_BACK_DISTANCE, 0f), KICK_BACK_DURATION, EasingType.ExpoOut)
             .SetOnFinish(onKickBackFinished);
+    }
+
+    /// <summary>
+    /// Makes the hit reactions' reusable pieces while the pool fills at stage load, so that the first hit on each
+    /// enemy in a run allocates nothing either.
+    /// </summary>
+    protected void PrepareHitReactions()
+    {
+        restoreSharedMaterial ??= RestoreSharedMaterial;
+        onKickBackFinished ??= KickBackFinished;
+        hitFlash ??= new HitFlash(restoreSharedMaterial);
+        hitSquash ??= new HitSquash(Transform);
+        kickBack ??= new PositionTween(Transform);
+    }
+
+    private void RestoreSharedMaterial()
+    {
+        if (spriteRenderer != null) spriteRenderer.SharedMaterial = sharedMaterial;
+    }
+
+    private void KickBackFinished()
+    {
+        if (rb != null) rb.simulated = true;
     }
 
     protected virtual void ShowDamageText(float amount)
     {
         var texts = EnemyRun.Texts;
         if (texts == null || !UI.AccessibilitySettings.DamageNumbers) return;
+        // With every number in use, a hit on an enemy whose number still shows adds to it rather than pushing out
+        // someone else's: the screen keeps one number per enemy under fire.
+        if (texts.IsFull && texts.TryUpdateText(damageTextTicket, DamageNumberText.Of(damageTextShown + amount)))
+        {
+            damageTextShown += amount;
+            return;
+        }
         var random = World.Random;
         var at = Transform.Position2D + new Vector2(random.Range(-0.1f, 0.1f), random.Range(0f, 0.1f));
-        texts.SpawnText(at, DamageNumberText.Of(amount));
+        damageTextTicket = texts.ShowText(at, DamageNumberText.Of(amount));
+        damageTextShown = amount;
     }
 
     private void Squash()

@@ -20,7 +20,8 @@ public sealed class SaveManager : Component
     public const string NOT_SAVING_KEY = "saves.notSaving";
     public const string STARTED_AFRESH_KEY = "saves.startedAfresh";
 
-    public static SaveManager? instance;
+    private static readonly WorldLocal<SaveManager?> instanceLocal = new();
+    public static SaveManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
     public static readonly object saveLock = new();
 
     public bool clearSave;

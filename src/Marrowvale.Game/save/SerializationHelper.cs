@@ -16,7 +16,8 @@ public static partial class SerializationHelper
     public const string TEMP_SUFFIX = ".tmp";
 
     private static readonly UTF8Encoding Utf8NoMark = new(false);
-    private static string? _dataFolder;
+    private static readonly WorldLocal<string?> dataFolderLocal = new();
+    private static string? _dataFolder { get => dataFolderLocal.Value; set => dataFolderLocal.Value = value; }
 
     /// <summary>A save file is a few kilobytes; anything past this is refused before it is read.</summary>
     internal const int MAX_SAVE_BYTES = 16 << 20;

@@ -9,6 +9,8 @@ public sealed class BroadPhaseGridTests
     [InlineData(1, 0.5f)]
     [InlineData(2, 1.5f)]
     [InlineData(3, 0.2f)]
+    // Everything piled into a handful of cells, as a crowd chasing the player is.
+    [InlineData(4, 40f)]
     public void Finds_exactly_the_overlapping_pairs_whose_layers_meet_each_once(int seed, float cellSize)
     {
         var rng = new Random(seed);

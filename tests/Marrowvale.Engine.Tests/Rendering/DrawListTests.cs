@@ -45,4 +45,29 @@ public sealed class DrawListTests
         var q = DrawQuad.Rect(Vector2.Zero, Vector2.One, Rgba32.White);
         Assert.Equal(0, q.Texture);
     }
+
+    [Theory]
+    // The cover quad laid at order 5 over a 100 × 100 area: what it is decides whether the quads under it are drawn.
+    [InlineData("opaque", true)]
+    [InlineData("translucent", false)]
+    [InlineData("textured", false)]
+    [InlineData("short of the edge", false)]
+    [InlineData("clipped", false)]
+    public void An_opaque_quad_over_the_whole_area_hides_what_lies_under_it(string cover, bool hides)
+    {
+        var list = new DrawList();
+        list.Add(0, 0) = DrawQuad.Rect(new Vector2(10, 10), new Vector2(20, 20), new Rgba32(255, 0, 0, 255));
+        ref var q = ref list.Add(0, 5);
+        q = DrawQuad.Rect(new Vector2(-1, 0), cover == "short of the edge" ? new Vector2(100, 99) : new Vector2(100, 101),
+            new Rgba32(9, 9, 9, cover == "translucent" ? (byte)254 : (byte)255));
+        if (cover == "textured") q.Texture = list.TextureIndex("sprites/atlas");
+        if (cover == "clipped") q.Clip = list.AddClip(new ScreenRect(0, 0, 50, 50));
+        list.Add(0, 9) = DrawQuad.Rect(new Vector2(30, 30), new Vector2(40, 40), new Rgba32(0, 255, 0, 255));
+
+        list.HideUnderOpaque(new ScreenRect(0, 0, 100, 100));
+        Assert.Equal(hides, list.CoversArea);
+        Assert.Equal(hides ? 1 : 0, list.Start);
+        list.Clear();
+        Assert.Equal((0, false), (list.Start, list.CoversArea));
+    }
 }

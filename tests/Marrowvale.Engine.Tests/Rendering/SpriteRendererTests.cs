@@ -107,4 +107,43 @@ public sealed class SpriteRendererTests
         f.Host.Step();
         Assert.Empty(f.Drawn()); // fully transparent sprites cost nothing
     }
+
+    [Fact]
+    public void A_sprite_left_off_screen_comes_into_view_when_it_its_parent_or_the_camera_moves_or_its_frame_grows()
+    {
+        using var f = new RenderFixture(orthographicSize: 5f);
+        var parent = f.World.CreateObject("Parent");
+        var r = f.AddSprite("a", new Vector2(20f, 0f));
+        r.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        f.Host.Step();
+        f.Host.Step();
+        Assert.Empty(f.Drawn());
+        Assert.False(r.IsVisible);
+
+        r.Transform.Position = new Vector3(2f, 0f, 0f);
+        f.Host.Step();
+        Assert.Single(f.Drawn());
+
+        r.Transform.Position = new Vector3(20f, 0f, 0f);
+        f.Host.Step();
+        Assert.Empty(f.Drawn());
+        parent.Transform.Position = new Vector3(-18f, 0f, 0f);
+        f.Host.Step();
+        Assert.Single(f.Drawn());
+
+        parent.Transform.Position = Vector3.Zero;
+        f.Host.Step();
+        Assert.Empty(f.Drawn());
+        f.Camera.Transform.Position = new Vector3(19f, 0f, -10f);
+        f.Host.Step();
+        Assert.True(r.IsVisible);
+
+        // A frame of another size at the same spot: the box kept from the small one must not hide the tall one.
+        f.Camera.Transform.Position = new Vector3(20f, 6.2f, -10f);
+        f.Host.Step();
+        Assert.Empty(f.Drawn());
+        r.sprite = f.Atlas.GetSprite("feet");
+        f.Host.Step();
+        Assert.Single(f.Drawn());
+    }
 }

@@ -2,6 +2,7 @@ using Common.Scripts;
 using Common.Scripts.Ads;
 using Common.Scripts.Configs;
 using Common.Scripts.UI;
+using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Game.Tests.Save;
@@ -26,6 +27,8 @@ internal sealed class AdsWorld : IDisposable
         AppConfig.SetInstanceForTests(new AppConfig { _adsAppKey = appKey, _isAdsTest = adsTest });
         Sdk = new SimulatedRewardedAdsSdk();
         RewardedAdsSdk.Current = Sdk;
+        // The banner fades on the easing manager, a persistent template like the banner itself.
+        World.Instantiate(_w.Content.Load<Engine.Template>("DontDestroyOnLoad/P_EasingManager")!);
         Message = World.Instantiate(_w.Content.Load<Engine.Template>("DontDestroyOnLoad/P_GlobalMessage")!).GetComponent<GlobalMessage>()!;
         World.CreateObject("Events").AddComponent<GameEvents>();
         Controller.OnAdStatusChanged += available => Statuses.Add(available);
@@ -72,6 +75,7 @@ internal sealed class AdsWorld : IDisposable
         RewardedAdsSdk.Current = new SimulatedRewardedAdsSdk();
         GlobalMessage.instance = null;
         GameEvents.instance = null;
+        EasingManager.instance = null;
         _w.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using Common.Scripts.UI;
+using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
 using Marrowvale.Engine.UI;
@@ -20,6 +21,8 @@ public sealed class GlobalMessageTests : IDisposable
         content.Types.AddAssembly(typeof(GlobalMessage).Assembly);
         UiContent.Register(content);
         var log = _host.World.Logger.Capture();
+        // The banner fades on the easing manager, a persistent template like the banner itself.
+        _host.World.Instantiate(content.Load<Template>("DontDestroyOnLoad/P_EasingManager")!);
         var template = content.Load<Template>("DontDestroyOnLoad/P_GlobalMessage")!;
         _message = _host.World.Instantiate(template).GetComponent<GlobalMessage>()!;
         _host.Step(Frame);
@@ -29,6 +32,7 @@ public sealed class GlobalMessageTests : IDisposable
     public void Dispose()
     {
         GlobalMessage.instance = null;
+        EasingManager.instance = null;
         _host.Dispose();
     }
 

@@ -30,6 +30,31 @@ public sealed class EnemyHitTests
     }
 
     [Fact]
+    public void With_every_number_in_use_an_enemy_adds_its_hits_to_its_own_number_still_shown()
+    {
+        using var w = new EnemiesWorld();
+        var texts = w.UseTexts();
+        texts.poolSize = 3;
+        var enemy = w.Spawn(EnemyType.Vampire, 3f);
+        w.Step();
+        enemy.TakeDamage(4f);
+        texts.SpawnText(Vector2.Zero, "a");
+        texts.SpawnText(Vector2.Zero, "b");
+        Assert.True(texts.IsFull);
+
+        w.StepSeconds(0.25f);
+        enemy.TakeDamage(3f);
+        Assert.Equal(3, texts.ActiveCount);
+        Assert.Equal(["7", "a", "b"], ShownTexts(texts).Order(StringComparer.Ordinal));
+
+        // Once its number has given way, the next hit takes the oldest place as a number of its own.
+        texts.SpawnText(Vector2.Zero, "c");
+        w.StepSeconds(0.25f);
+        enemy.TakeDamage(2f);
+        Assert.Equal(["2", "b", "c"], ShownTexts(texts).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Two_enemies_hit_in_one_frame_play_one_hit_sound_and_one_enemy_at_most_one_every_fifth_of_a_second()
     {
         using var w = new EnemiesWorld();

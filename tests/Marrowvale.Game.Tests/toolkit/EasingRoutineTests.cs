@@ -62,6 +62,26 @@ public sealed class EasingRoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_handle_kept_after_its_routine_ended_never_reaches_a_later_routine()
+    {
+        var stopped = EasingManager.DoFloat(0f, 1f, 1f, _ => { });
+        stopped.Stop();
+        var finished = EasingManager.DoAfter(0f, () => { });
+        _game.Step(Frame);
+        Assert.False(finished.IsActive);
+
+        // The scheduler reuses the ended routines' places for the next ones: the old handles must not touch them.
+        var later = EasingManager.DoFloat(0f, 10f, 0.5f, _values.Add).SetOnFinish(() => _finished++);
+        stopped.Stop();
+        finished.Stop();
+        Assert.True(later.IsActive);
+        _game.StepFrames(2, Frame);
+
+        Assert.Equal([5f, 10f, 10f], _values);
+        Assert.Equal(1, _finished);
+    }
+
+    [Fact]
     public void Stopping_from_inside_its_own_value_callback_invokes_nothing_further()
     {
         IEasingCoroutine? handle = null;
@@ -112,7 +132,7 @@ public sealed class EasingRoutineTests : IDisposable
     }
 
     [Fact]
-    public void A_real_time_easing_runs_while_the_time_scale_is_0_and_a_game_time_one_does_not()
+    public void A_real_time_easing_runs_while_the_time_scale_is_0_and_a_game_time_one_waits_for_it()
     {
         var game = new List<float>();
         EasingManager.DoFloat(0f, 1f, 0.5f, game.Add);
@@ -124,6 +144,11 @@ public sealed class EasingRoutineTests : IDisposable
         Assert.Equal([0.5f, 1f, 1f], _values);
         Assert.Equal(1, _finished);
         Assert.Equal([0f, 0f], game);
+
+        _game.World.Time.TimeScale = 1f;
+        _game.StepFrames(2, Frame);
+        Assert.Equal([0f, 0f, 0.5f, 1f, 1f], game);
+        Assert.Equal(1, _finished);
     }
 
     [Fact]

@@ -33,6 +33,25 @@ public sealed class UiTweenTests : IDisposable
     }
 
     [Fact]
+    public void A_flip_whose_rectangle_is_destroyed_half_way_runs_out_quietly_and_still_finishes_once()
+    {
+        var rect = _game.World.CreateObject("card").AddComponent<UiRect>();
+        var finished = 0;
+        var handle = rect.DoRotationY(90f, 0.5f).SetOnFinish(() => finished++);
+        _game.Step(0.25f);
+        Assert.Equal(45f, rect.RotationY);
+
+        // A tween belongs to the easing manager, not to its target: whoever owns it stops it, or its finish
+        // callback checks what is still alive.
+        _game.World.DestroyImmediate(rect.SceneObject);
+        _game.StepFrames(4, 0.25f);
+
+        Assert.False(handle.IsActive);
+        Assert.Equal(1, finished);
+        Assert.Empty(_game.Log.Lines);
+    }
+
+    [Fact]
     public void A_delayed_group_fade_starts_from_the_alpha_read_at_creation()
     {
         var group = _game.World.CreateObject("window").AddComponent<CanvasGroup>();

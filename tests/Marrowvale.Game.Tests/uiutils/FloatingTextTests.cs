@@ -29,7 +29,7 @@ public sealed class FloatingTextTests : IDisposable
     public void The_pool_is_filled_at_the_first_frame_under_the_numbers_canvas()
     {
         var indicators = _texts.canvasRect!.SceneObject.GetComponentsInChildren<TextIndicatorBehavior>(true);
-        Assert.Equal(WorldSpaceTextManager.POOL_SIZE + 1, indicators.Length);
+        Assert.Equal(_texts.poolSize + 1, indicators.Length);
         Assert.All(indicators, i => Assert.False(i.SceneObject.ActiveSelf));
     }
 
@@ -87,14 +87,29 @@ public sealed class FloatingTextTests : IDisposable
     }
 
     [Fact]
-    public void A_freed_indicator_is_handed_out_again_and_the_pool_grows_only_when_all_are_busy()
+    public void Past_the_pool_the_oldest_numbers_give_way_the_pool_never_grows_and_stale_tickets_change_nothing()
     {
-        for (var i = 0; i < WorldSpaceTextManager.POOL_SIZE + 3; i++) _texts.SpawnText(Vector2.Zero, "x");
-        var all = _texts.canvasRect!.SceneObject.GetComponentsInChildren<TextIndicatorBehavior>(true);
-        Assert.Equal(WorldSpaceTextManager.POOL_SIZE + 3, all.Length);
+        var size = _texts.poolSize;
+        var all = _texts.canvasRect!.SceneObject.GetComponentsInChildren<TextIndicatorBehavior>(true).Length;
+        var first = _texts.ShowText(Vector2.Zero, "first");
+        for (var i = 1; i < size; i++) _texts.SpawnText(Vector2.Zero, "x");
+        Assert.True(_texts.IsFull);
+        Assert.True(_texts.TryUpdateText(first, "first, merged"));
+
+        _texts.SpawnText(Vector2.Zero, "newest");
+        Assert.Equal(size, _texts.ActiveCount);
+        Assert.False(_texts.IsShown(first));
+        Assert.False(_texts.TryUpdateText(first, "stale"));
+        var shown = _texts.canvasRect.SceneObject.GetComponentsInChildren<TextIndicatorBehavior>(false).Select(t => t.textComponent!.Text).ToList();
+        Assert.Equal(size, shown.Count);
+        Assert.DoesNotContain("first, merged", shown);
+        Assert.DoesNotContain("stale", shown);
+        Assert.Contains("newest", shown);
+        Assert.Equal(all, _texts.canvasRect.SceneObject.GetComponentsInChildren<TextIndicatorBehavior>(true).Length);
 
         _hud.Host.StepSeconds(1f, 0.1f);
+        Assert.Equal(0, _texts.ActiveCount);
         _texts.SpawnText(Vector2.Zero, "again");
-        Assert.Equal(all.Length, _texts.canvasRect.SceneObject.GetComponentsInChildren<TextIndicatorBehavior>(true).Length);
+        Assert.Equal(all, _texts.canvasRect.SceneObject.GetComponentsInChildren<TextIndicatorBehavior>(true).Length);
     }
 }

@@ -18,7 +18,7 @@ public enum FramePhase
     /// <summary>Before the component updates: pointer events routed to UI targets.</summary>
     PreUpdate = 2,
 
-    /// <summary>After the component updates and routines: animators, tweens, UI.</summary>
+    /// <summary>After the component updates and routines: animators, UI.</summary>
     Update = 3,
 
     /// <summary>After <see cref="Update"/>, before late updates: timeline players advance.</summary>

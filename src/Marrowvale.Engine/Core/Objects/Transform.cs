@@ -16,6 +16,7 @@ public sealed class Transform
     private float _worldRotation;
     private Vector3 _worldScale = Vector3.One;
     private bool _dirty = true;
+    private int _worldVersion;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
@@ -293,5 +294,22 @@ public sealed class Transform
             _worldScale = Parent._worldScale * _localScale;
         }
         _dirty = false;
+        _worldVersion++;
     }
+
+    /// <summary>
+    /// A number that changes whenever the world matrix is worked out anew; with <see cref="IsWorldUnchangedSince"/>
+    /// a renderer can keep what it derived from the matrix until the transform or a parent moves.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return _worldVersion;
+        }
+    }
+
+    /// <summary>True when nothing has moved the transform (or a parent) since <see cref="WorldVersion"/> read <paramref name="version"/>.</summary>
+    internal bool IsWorldUnchangedSince(int version) => !_dirty && _worldVersion == version;
 }

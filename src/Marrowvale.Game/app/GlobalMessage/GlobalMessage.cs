@@ -1,3 +1,4 @@
+using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 
@@ -9,7 +10,8 @@ namespace Common.Scripts.UI;
 /// </summary>
 public sealed class GlobalMessage : Component
 {
-    public static GlobalMessage? instance;
+    private static readonly WorldLocal<GlobalMessage?> instanceLocal = new();
+    public static GlobalMessage? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
 #pragma warning disable IDE0044, CS0649 // written by the content reader, which skips read-only fields
     [SerializeField] private CanvasGroup? _canvasGroup;
@@ -18,7 +20,7 @@ public sealed class GlobalMessage : Component
     [SerializeField] private float _showingDuration = 2f;
 #pragma warning restore IDE0044, CS0649
 
-    private TweenHandle _currentTween;
+    private IEasingCoroutine? _currentTween;
 
     public string Text => _globalMessageText?.Text ?? string.Empty;
 
@@ -26,15 +28,15 @@ public sealed class GlobalMessage : Component
 
     public void ShowMessage(string message)
     {
-        _currentTween.Stop();
+        _currentTween.StopIfExists();
         if (_globalMessageText != null) _globalMessageText.Text = message;
         SetAlpha(0f);
-        _currentTween = Fade(1f).OnComplete(Hold);
+        _currentTween = Fade(1f).SetOnFinish(Hold);
     }
 
     public void HideMessage()
     {
-        _currentTween.Stop();
+        _currentTween.StopIfExists();
         _currentTween = Fade(0f);
     }
 
@@ -53,7 +55,7 @@ public sealed class GlobalMessage : Component
         instance = this;
     }
 
-    protected override void OnDisable() => _currentTween.Stop();
+    protected override void OnDisable() => _currentTween.StopIfExists();
 
     protected override void OnDestroy()
     {
@@ -61,11 +63,11 @@ public sealed class GlobalMessage : Component
     }
 
     // The hold is not the current fade: a later message does not cancel it, so it may end that message early.
-    private void Hold() => Tweens.Of(World).Delay(_showingDuration).SetRealTime(true).OnComplete(HideMessage);
+    private void Hold() => EasingManager.DoAfter(_showingDuration, HideMessage, unscaledTime: true);
 
-    private TweenHandle Fade(float to)
+    private IEasingCoroutine Fade(float to)
     {
-        if (_canvasGroup == null) return Tweens.Of(World).Delay(_fadingOutDuration).SetRealTime(true);
-        return Tweens.Of(World).Alpha(_canvasGroup, to, _fadingOutDuration).SetEase(Tweens.DefaultEase).SetRealTime(true);
+        if (_canvasGroup == null) return new WaitCoroutine(_fadingOutDuration, unscaledTime: true);
+        return _canvasGroup.DoAlpha(to, _fadingOutDuration).SetEasing(EasingType.QuadOut).SetUnscaledTime(true);
     }
 }

@@ -5,16 +5,22 @@ using Marrowvale.Engine.Rendering;
 namespace Marrowvale;
 
 /// <summary>
-/// The stage camera: follows <see cref="target"/> at the offset it had at creation, keeps the spotlight shadow
+/// The stage camera: follows <see cref="target"/> at the offset it had at creation, keeps the spotlight (the pool of
+/// light round the view's centre and the shadow darkening its edges, drawn together as one layer over the field)
 /// stretched over exactly the visible area, and answers the run's questions about the view rectangle.
 /// </summary>
 public sealed class CameraManager : Component
 {
-    public static CameraManager? instance;
+    private static readonly WorldLocal<CameraManager?> instanceLocal = new();
+    public static CameraManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     public Transform? target;
-    public SpriteRenderer? spotlightRenderer;
-    public SpriteRenderer? spotlightShadowRenderer;
+
+    /// <summary>The one layer that draws both the light pool and the shadow (see <see cref="Spotlight"/>).</summary>
+    public RadialGradientRenderer? spotlightRenderer;
+
+    /// <summary>The light's and the shadow's tints and shapes; the stage's colours replace the tints at <see cref="Init"/>.</summary>
+    public Spotlight spotlight = new();
 
     [NonSerialized] public Vector3 offset;
     [NonSerialized] public Camera? mainCamera;
@@ -40,8 +46,9 @@ public sealed class CameraManager : Component
     public void Init(ISpotlightColors stageData)
     {
         ArgumentNullException.ThrowIfNull(stageData);
-        if (spotlightRenderer != null) spotlightRenderer.color = stageData.SpotlightColor;
-        if (spotlightShadowRenderer != null) spotlightShadowRenderer.color = stageData.SpotlightShadowColor;
+        spotlight.lightColor = stageData.SpotlightColor;
+        spotlight.shadowColor = stageData.SpotlightShadowColor;
+        spotlightRenderer?.Refresh();
     }
 
     /// <summary>Sets the orthographic size (camera clips zoom through here) and refits the shadow to the new view.</summary>
@@ -100,6 +107,7 @@ public sealed class CameraManager : Component
         mainCamera = GetComponent<Camera>();
         // Without a target yet, the offset is taken from the origin, so a player assigned later is framed the same way.
         offset = Transform.Position - (target != null ? target.Position : Vector3.Zero);
+        if (spotlightRenderer != null) spotlightRenderer.ColorAt = at => spotlight.ColorAt(at, mainCamera != null ? new Vector2(HalfWidthOf(mainCamera), mainCamera.orthographicSize) : Vector2.One);
         FitShadow();
     }
 
@@ -119,7 +127,7 @@ public sealed class CameraManager : Component
     {
         if (mainCamera == null) return;
         shadowAspect = mainCamera.Aspect;
-        if (spotlightShadowRenderer != null) spotlightShadowRenderer.Size = new Vector2(2f * HalfWidthOf(mainCamera), 2f * mainCamera.orthographicSize);
+        if (spotlightRenderer != null) spotlightRenderer.Size = new Vector2(2f * HalfWidthOf(mainCamera), 2f * mainCamera.orthographicSize);
     }
 
     private static float HalfWidthOf(Camera camera) => camera.orthographicSize * camera.Aspect;

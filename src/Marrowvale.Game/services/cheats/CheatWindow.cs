@@ -3,6 +3,7 @@ using Marrowvale;
 using Marrowvale.Abilities;
 using Marrowvale.Abilities.UI;
 using Marrowvale.Bossfight;
+using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 using Marrowvale.UI;
@@ -96,7 +97,7 @@ public sealed class CheatWindow : Component, IChildWindow
             return;
         }
         message.ShowMessage(STAGES_OPENED_MESSAGE);
-        Tweens.Of(World).Delay(QUIT_DELAY).SetRealTime(true).OnComplete(World.Quit);
+        EasingManager.DoAfter(QUIT_DELAY, World.Quit, unscaledTime: true);
     }
 
     public void GetGold()

@@ -29,43 +29,50 @@ public abstract class EasingCoroutine<T> : EmptyCoroutine
     protected override IEnumerator<Wait> Run()
     {
         IsActive = true;
-        var elapsed = 0f;
-        if (!(elapsed < duration))
+        try
         {
-            // No time to ease over: the end value lands at once, but the routine finishes in the next frame so that
-            // a finish callback attached right after creation still runs, exactly once.
-            callback?.Invoke(to);
-            yield return Wait.NextFrame;
-            Finish();
-            yield break;
-        }
-
-        yield return Wait.NextFrame;
-        while (true)
-        {
-            var dt = DeltaTime();
-            if (delay > 0f)
+            var elapsed = 0f;
+            if (!(elapsed < duration))
             {
-                delay -= dt;
-                if (delay > 0f)
-                {
-                    yield return Wait.NextFrame;
-                    continue;
-                }
+                // No time to ease over: the end value lands at once, but the routine finishes in the next frame so
+                // that a finish callback attached right after creation still runs, exactly once.
+                callback?.Invoke(to);
+                yield return Wait.NextFrame;
+                Finish();
+                yield break;
             }
 
-            elapsed += dt;
-            var progress = elapsed / duration;
-            var eased = useCurve && easingCurve is not null
-                ? easingCurve.Evaluate(progress)
-                : EasingFunctions.ApplyEasing(progress, easingType);
-            callback?.Invoke(Lerp(from, to, eased));
-            if (IsStopped) yield break;
-            if (!(elapsed < duration)) break;
             yield return Wait.NextFrame;
-        }
+            while (true)
+            {
+                var dt = DeltaTime();
+                if (delay > 0f)
+                {
+                    delay -= dt;
+                    if (delay > 0f)
+                    {
+                        yield return Wait.NextFrame;
+                        continue;
+                    }
+                }
 
-        callback?.Invoke(to);
-        Finish();
+                elapsed += dt;
+                var progress = elapsed / duration;
+                var eased = useCurve && easingCurve is not null
+                    ? easingCurve.Evaluate(progress)
+                    : EasingFunctions.ApplyEasing(progress, easingType);
+                callback?.Invoke(Lerp(from, to, eased));
+                if (IsStopped) yield break;
+                if (!(elapsed < duration)) break;
+                yield return Wait.NextFrame;
+            }
+
+            callback?.Invoke(to);
+            Finish();
+        }
+        finally
+        {
+            IsActive = false;
+        }
     }
 }

@@ -25,6 +25,10 @@ public static partial class EasingExtensions
     public static IEasingCoroutine DoSizeDelta(this UiRect rect, Vector2 targetSizeDelta, float duration, float delay = 0f)
         => new VectorEasingCoroutine2(rect.SizeDelta, targetSizeDelta, duration, delay, value => rect.SizeDelta = value);
 
+    /// <summary>Turns a rectangle about its vertical axis, in degrees: a card flip is a turn to 90 and back.</summary>
+    public static IEasingCoroutine DoRotationY(this UiRect rect, float targetDegrees, float duration, float delay = 0f)
+        => new FloatEasingCoroutine(rect.RotationY, targetDegrees, duration, delay, value => rect.RotationY = value);
+
     /// <summary>Fades a UI graphic; red, green and blue are left as they are at each step.</summary>
     public static IEasingCoroutine DoAlpha(this Graphic graphic, float targetAlpha, float duration, float delay = 0f)
         => new FloatEasingCoroutine(graphic.Color.A, targetAlpha, duration, delay, a => graphic.SetAlpha(a));

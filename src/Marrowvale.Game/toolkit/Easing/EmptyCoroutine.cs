@@ -16,6 +16,9 @@ public abstract class EmptyCoroutine : IEasingCoroutine
     protected bool useCurve;
     protected EasingCurve? easingCurve;
 
+    // The clocks of the world the routine was started in, looked up once rather than on every step.
+    private Engine.Time? _clock;
+
     // Set by Stop, so a body stopped from inside one of its own callbacks invokes nothing further.
     private bool _stopped;
 
@@ -63,23 +66,19 @@ public abstract class EmptyCoroutine : IEasingCoroutine
     }
 
     /// <summary>Starts the body on the manager; derived constructors call it once their own fields are stored.</summary>
-    protected void Start() => coroutine = EasingManager.StartCustomCoroutine(Guarded(Run()));
-
-    protected abstract IEnumerator<Wait> Run();
-
-    // However the body ends (finished, stopped, a callback that threw, its host gone), the handle reads inactive after.
-    private IEnumerator<Wait> Guarded(IEnumerator<Wait> body)
+    protected void Start()
     {
-        try
-        {
-            while (body.MoveNext()) yield return body.Current;
-        }
-        finally
-        {
-            IsActive = false;
-            body.Dispose();
-        }
+        _clock = EasingManager.Clock;
+        coroutine = EasingManager.StartCustomCoroutine(Run());
     }
+
+    /// <summary>
+    /// The routine's body. However it ends (finished, stopped, a callback that threw, its host gone) the handle must
+    /// read inactive after, so every body clears <see cref="IsActive"/> in a finally: the scheduler disposes a body
+    /// it ends, which runs that finally. (A wrapping body would do it once for all, at the cost of a second step per
+    /// frame for every running tween.)
+    /// </summary>
+    protected abstract IEnumerator<Wait> Run();
 
     /// <summary>The normal end: the finish callback, then inactive. Nothing runs once the routine was stopped.</summary>
     protected void Finish()
@@ -92,8 +91,7 @@ public abstract class EmptyCoroutine : IEasingCoroutine
     /// <summary>This step's frame time on the routine's clock.</summary>
     protected float DeltaTime()
     {
-        var time = EasingManager.Clock;
-        if (time is null) return 0f;
-        return unscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime;
+        if (_clock is null) return 0f;
+        return unscaledTime ? _clock.UnscaledDeltaTime : _clock.FrameDeltaTime;
     }
 }

@@ -10,7 +10,14 @@ public sealed class NextFixedFrameCoroutine : EmptyCoroutine
     protected override IEnumerator<Wait> Run()
     {
         IsActive = true;
-        yield return Wait.FixedStep;
-        Finish();
+        try
+        {
+            yield return Wait.FixedStep;
+            Finish();
+        }
+        finally
+        {
+            IsActive = false;
+        }
     }
 }

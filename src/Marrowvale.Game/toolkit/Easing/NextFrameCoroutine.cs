@@ -10,7 +10,14 @@ public sealed class NextFrameCoroutine : EmptyCoroutine
     protected override IEnumerator<Wait> Run()
     {
         IsActive = true;
-        yield return Wait.NextFrame;
-        Finish();
+        try
+        {
+            yield return Wait.NextFrame;
+            Finish();
+        }
+        finally
+        {
+            IsActive = false;
+        }
     }
 }

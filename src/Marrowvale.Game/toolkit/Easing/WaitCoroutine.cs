@@ -20,8 +20,15 @@ public sealed class WaitCoroutine : EmptyCoroutine
     protected override IEnumerator<Wait> Run()
     {
         IsActive = true;
-        // A wait of no time still ends in a later frame, so a finish callback set right after creation runs.
-        yield return unscaledTime ? Wait.RealSeconds(duration) : Wait.Seconds(duration);
-        Finish();
+        try
+        {
+            // A wait of no time still ends in a later frame, so a finish callback set right after creation runs.
+            yield return unscaledTime ? Wait.RealSeconds(duration) : Wait.Seconds(duration);
+            Finish();
+        }
+        finally
+        {
+            IsActive = false;
+        }
     }
 }

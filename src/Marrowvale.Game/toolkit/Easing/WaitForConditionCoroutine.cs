@@ -16,8 +16,15 @@ public sealed class WaitForConditionCoroutine : EmptyCoroutine
     protected override IEnumerator<Wait> Run()
     {
         IsActive = true;
-        yield return Wait.NextFrame;
-        while (!condition()) yield return Wait.NextFrame;
-        Finish();
+        try
+        {
+            yield return Wait.NextFrame;
+            while (!condition()) yield return Wait.NextFrame;
+            Finish();
+        }
+        finally
+        {
+            IsActive = false;
+        }
     }
 }

@@ -117,7 +117,7 @@ public sealed class PerkItemBehavior : Component
     public void PerkDescriptionClick()
     {
         MenuButtons.Click();
-        if (_contentContainer is not null) CardFlip.Start(World, _contentContainer, _frontPart, _backPart);
+        if (_contentContainer is not null) CardFlip.Start(_contentContainer, _frontPart, _backPart);
     }
 
     public void OnGoldAmountChanged(int amount) => RedrawButton();

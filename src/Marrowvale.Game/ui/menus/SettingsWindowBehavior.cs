@@ -27,7 +27,7 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
     public AccessibilityWindowBehavior? accessibilityWindow;
     public ControlsWindowBehavior? controlsWindow;
 
-    private TweenHandle _languageTween;
+    private IEasingCoroutine? _languageTween;
     private bool _togglesInited;
     private FontAsset? _currentLanguageFont;
 
@@ -92,8 +92,8 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
         if (_languageGroup is null) return;
         var group = _languageGroup;
         group.BlocksRaycasts = true;
-        _languageTween.Stop();
-        _languageTween = FadeLanguageList(0f, 1f).OnComplete(() => group.Interactable = true);
+        _languageTween.StopIfExists();
+        _languageTween = FadeLanguageList(0f, 1f).SetOnFinish(() => group.Interactable = true);
     }
 
     /// <summary>Switches to <paramref name="newLanguage"/> (a language name of the sheets) and fades the list out.</summary>
@@ -119,17 +119,17 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
         if (_languageGroup is null) return;
         _languageGroup.Interactable = false;
         _languageGroup.BlocksRaycasts = false;
-        _languageTween.Stop();
+        _languageTween.StopIfExists();
         _languageTween = FadeLanguageList(1f, 0f);
     }
 
-    private TweenHandle FadeLanguageList(float from, float to)
+    private IEasingCoroutine FadeLanguageList(float from, float to)
     {
         var group = _languageGroup!;
-        return Tweens.Of(World).Value(from, to, _languageShowingDuration, a =>
+        return EasingManager.DoFloat(from, to, _languageShowingDuration, a =>
         {
             if (group.IsAlive) group.Alpha = a;
-        }).SetRealTime(false);
+        }).SetEasing(EasingType.QuadOut);
     }
 
     private void ShowCurrentLanguage()

@@ -1,4 +1,5 @@
 using CustomLocalization.Runtime;
+using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Engine.UI;
@@ -26,7 +27,7 @@ public sealed class UpgradeItemBehavior : Component
     public Button? _openDescriptionButton;
     public Label? _textDescription;
 
-    private TweenHandle _tween;
+    private IEasingCoroutine? _tween;
     private bool _subscribed;
     private FontAsset? _titleFont;
     private FontAsset? _levelFont;
@@ -42,7 +43,7 @@ public sealed class UpgradeItemBehavior : Component
 
     public bool IsComplete => Data is not null && UpgradeLevelId >= Data.LevelsCount;
 
-    public bool IsFlipping => _tween.IsActive;
+    public bool IsFlipping => _tween.ExistsAndActive();
 
     protected override void OnCreate()
     {
@@ -145,8 +146,8 @@ public sealed class UpgradeItemBehavior : Component
     public void PerkDescriptionClick()
     {
         MenuButtons.Click();
-        if (_tween.IsActive || _contentContainer is null) return;
-        _tween = CardFlip.Start(World, _contentContainer, _frontPart, _backPart, second => _tween = second);
+        if (_tween.ExistsAndActive() || _contentContainer is null) return;
+        _tween = CardFlip.Start(_contentContainer, _frontPart, _backPart, second => _tween = second);
     }
 
     public void OnGoldAmountChanged(int amount) => RedrawButton();

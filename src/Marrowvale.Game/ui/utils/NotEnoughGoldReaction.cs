@@ -2,6 +2,7 @@ using System.Numerics;
 using Common.Scripts.UI;
 using CustomLocalization.Runtime;
 using Marrowvale.Audio;
+using Marrowvale.Easing;
 using Marrowvale.Engine.UI;
 using Marrowvale.Extensions;
 
@@ -25,7 +26,7 @@ public sealed class NotEnoughGoldReaction
     private readonly Button _button;
     private readonly Func<bool> _isShort;
     private Vector2 _rest;
-    private TweenHandle _shake;
+    private IEasingCoroutine? _shake;
 
     /// <summary>Answers refused presses of <paramref name="button"/> while <paramref name="isShort"/> says the gold is short.</summary>
     public NotEnoughGoldReaction(Button button, Func<bool> isShort)
@@ -40,13 +41,13 @@ public sealed class NotEnoughGoldReaction
         var rect = _button.GetComponent<UiRect>();
         if (rect is not null)
         {
-            if (!_shake.IsActive) _rest = rect.AnchoredPosition;
-            _shake.Stop();
+            if (!_shake.ExistsAndActive()) _rest = rect.AnchoredPosition;
+            _shake.StopIfExists();
             var rest = _rest;
-            _shake = Tweens.Of(_button.World).Value(0f, 1f, SHAKE_DURATION, t =>
+            _shake = EasingManager.DoFloat(0f, 1f, SHAKE_DURATION, t =>
             {
                 if (rect.IsAlive) rect.AnchoredPosition = rest + new Vector2(MathF.Sin(t * MathF.PI * 2f * SHAKE_SWINGS) * SHAKE_DISTANCE * (1f - t), 0f);
-            }).SetEase(Ease.Linear);
+            }).SetUnscaledTime(true);
         }
         (GameController.AudioManager ?? AudioManager.instance)?.PlaySound(SOUND_HASH);
         GlobalMessage.instance?.ShowMessage(LocalizationManager.Localize(MESSAGE_KEY));

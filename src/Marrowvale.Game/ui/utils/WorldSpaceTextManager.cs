@@ -10,7 +10,10 @@ namespace Marrowvale.UI;
 /// <summary>
 /// Floating texts over the playfield (damage numbers): each rises along <see cref="positionCurve"/> and scales along
 /// <see cref="scaleCurve"/> for <see cref="duration"/> seconds of game time while staying over its world spot as the
-/// camera moves, then returns to the pool. Oldest first out: every text lives equally long.
+/// camera moves, then returns to the pool. Oldest first out: every text lives equally long. At most
+/// <see cref="poolSize"/> are shown; the pool is made that size once and never grows: when all are in use the
+/// oldest text gives way to the new one, and callers can merge into a text still shown (see <see cref="TryUpdateText"/>),
+/// so a crowd under fire neither floods the screen nor allocates.
 /// </summary>
 public sealed class WorldSpaceTextManager : Component
 {
@@ -24,28 +27,77 @@ public sealed class WorldSpaceTextManager : Component
     public float maxY = 100f;
     public float duration = 1f;
 
+    /// <summary>How many texts can be shown at once (content); the pool holds exactly this many.</summary>
+    public int poolSize = POOL_SIZE;
+
     private PoolComponent<TextIndicatorBehavior>? indicatorsPool;
     private bool missingTemplateReported;
-    private readonly Queue<IndicatorData> indicators = new(64);
+
+    // First in, first out, in a ring of poolSize slots; a slot's generation tells a stale ticket from a live one.
+    private IndicatorData[] indicators = [];
+    private int[] generations = [];
+    private int head;
+    private int count;
 
     /// <summary>Texts currently shown, oldest first.</summary>
-    public int ActiveCount => indicators.Count;
+    public int ActiveCount => count;
 
-    public void SpawnText(Vector2 worldPos, string text)
+    /// <summary>True when every text is in use, so the next one takes the place of the oldest.</summary>
+    public bool IsFull => count > 0 && count == indicators.Length;
+
+    public void SpawnText(Vector2 worldPos, string text) => ShowText(worldPos, text);
+
+    /// <summary>As <see cref="SpawnText"/>, returning a ticket to the text for <see cref="TryUpdateText"/>.</summary>
+    public TextTicket ShowText(Vector2 worldPos, string text)
     {
         var pool = EnsurePool();
-        if (pool is null) return;
-        var indicator = pool.GetEntity();
+        if (pool is null) return default;
+        int slot;
+        TextIndicatorBehavior indicator;
+        if (IsFull)
+        {
+            // The oldest gives way: its indicator moves to the new text without going through the pool.
+            slot = head;
+            head = (head + 1) % indicators.Length;
+            indicator = indicators[slot].indicator;
+            if (indicator == null || !indicator.IsAlive) indicator = pool.GetEntity();
+        }
+        else
+        {
+            slot = (head + count) % indicators.Length;
+            count++;
+            indicator = pool.GetEntity();
+        }
         indicator.SetText(text);
         indicator.SetAnchors(ViewportOf(worldPos));
         indicator.SetPosition(Vector2.Zero);
-        indicators.Enqueue(new IndicatorData
+        indicators[slot] = new IndicatorData
         {
             indicator = indicator,
             spawnTime = World.Time.GameTime,
             startPosition = Vector2.Zero,
             worldPosition = worldPos,
-        });
+        };
+        generations[slot]++;
+        return new TextTicket(slot, generations[slot]);
+    }
+
+    /// <summary>Changes the text of <paramref name="ticket"/>'s number if it is still shown; false when it is gone.</summary>
+    public bool TryUpdateText(TextTicket ticket, string text)
+    {
+        if (!IsShown(ticket)) return false;
+        var indicator = indicators[ticket.Slot].indicator;
+        if (indicator == null || !indicator.IsAlive) return false;
+        indicator.SetText(text);
+        return true;
+    }
+
+    /// <summary>Whether the text of <paramref name="ticket"/> is still on screen.</summary>
+    public bool IsShown(TextTicket ticket)
+    {
+        if (ticket.Generation == 0 || (uint)ticket.Slot >= (uint)indicators.Length || generations[ticket.Slot] != ticket.Generation) return false;
+        var age = (ticket.Slot - head + indicators.Length) % indicators.Length;
+        return age < count;
     }
 
     protected override void OnStart() => EnsurePool();
@@ -53,13 +105,17 @@ public sealed class WorldSpaceTextManager : Component
     protected override void OnUpdate()
     {
         var now = World.Time.GameTime;
-        while (indicators.Count > 0 && now - indicators.Peek().spawnTime > duration)
+        while (count > 0 && now - indicators[head].spawnTime > duration)
         {
-            var expired = indicators.Dequeue().indicator;
+            var expired = indicators[head].indicator;
             if (expired != null && expired.IsAlive) expired.SceneObject.SetActive(false);
+            indicators[head] = default;
+            head = (head + 1) % indicators.Length;
+            count--;
         }
-        foreach (var data in indicators)
+        for (var k = 0; k < count; k++)
         {
+            ref readonly var data = ref indicators[(head + k) % indicators.Length];
             if (data.indicator == null || !data.indicator.IsAlive) continue;
             var t = duration > 0f ? (now - data.spawnTime) / duration : 1f;
             data.indicator.SetPosition(new Vector2(0f, positionCurve.Evaluate(t) * maxY));
@@ -68,7 +124,12 @@ public sealed class WorldSpaceTextManager : Component
         }
     }
 
-    protected override void OnDestroy() => indicators.Clear();
+    protected override void OnDestroy()
+    {
+        Array.Clear(indicators);
+        head = 0;
+        count = 0;
+    }
 
     // Made at the first frame as designed, or by the first text if one is asked for sooner.
     private PoolComponent<TextIndicatorBehavior>? EnsurePool()
@@ -80,8 +141,15 @@ public sealed class WorldSpaceTextManager : Component
             missingTemplateReported = true;
             return null;
         }
+        if (poolSize < 1)
+        {
+            World.Logger.Error("[WorldSpaceTextManager::Init] poolSize must be at least 1, not " + poolSize + "; using " + POOL_SIZE);
+            poolSize = POOL_SIZE;
+        }
         canvasRect ??= GetComponent<UiRect>();
-        indicatorsPool = new PoolComponent<TextIndicatorBehavior>(textIndicatorPrefab, POOL_SIZE, canvasRect?.Transform);
+        indicators = new IndicatorData[poolSize];
+        generations = new int[poolSize];
+        indicatorsPool = new PoolComponent<TextIndicatorBehavior>(textIndicatorPrefab, poolSize, canvasRect?.Transform);
         return indicatorsPool;
     }
 

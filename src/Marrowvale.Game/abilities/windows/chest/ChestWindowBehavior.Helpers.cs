@@ -1,6 +1,7 @@
 using System.Globalization;
 using Common.Scripts.Ads;
 using Marrowvale.Audio;
+using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Audio;
 using Marrowvale.Engine.UI;
@@ -41,8 +42,8 @@ public sealed partial class ChestWindowBehavior
         if (sound == null || !sound.IsAlive) return;
         // A stopped source goes back to the audio pool and may carry another sound by the time a later fade runs.
         if (ReferenceEquals(chestSound, sound)) chestSound = null;
-        Tweens.Of(World).Value(sound.Volume, 0f, CHEST_SOUND_FADE_DURATION, v => { if (sound.IsAlive) sound.Volume = v; })
-            .OnComplete(() => { if (sound.IsAlive) sound.Stop(); });
+        EasingManager.DoFloat(sound.Volume, 0f, CHEST_SOUND_FADE_DURATION, v => { if (sound.IsAlive) sound.Volume = v; })
+            .SetEasing(EasingType.QuadOut).SetUnscaledTime(true).SetOnFinish(() => { if (sound.IsAlive) sound.Stop(); });
     }
 
     private void OnDoubleGoldClicked()

@@ -64,8 +64,8 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
     public float[] pitchTier2 = [];
     public float[] pitchTier3 = [];
 
-    private TweenHandle takeButtonTween;
-    private TweenHandle coinsTween;
+    private IEasingCoroutine? takeButtonTween;
+    private IEasingCoroutine? coinsTween;
     private bool _isAnimationPlaying;
     private int coinsReward;
     private List<Color[]> colorTiers = [];
@@ -93,13 +93,13 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         tierId = Math.Clamp(tierId, 0, 2);
         _isClosing = false;
         RunFreeze.Hold(this);
-        var tweens = Tweens.Of(World);
 
         var music = MusicSource;
         if (IsLive(music))
         {
             cacheMusicVolume = music!.Volume;
-            tweens.Value(music.Volume, 0f, MUSIC_FADE_DURATION, v => { if (music.IsAlive) music.Volume = v; });
+            EasingManager.DoFloat(music.Volume, 0f, MUSIC_FADE_DURATION, v => { if (music.IsAlive) music.Volume = v; })
+                .SetEasing(EasingType.QuadOut).SetUnscaledTime(true);
         }
 
         backgroundButton?.SceneObject.SetActive(true);
@@ -131,9 +131,9 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         coinsParticle?.Show();
 
         var granted = selectedAbilities.Count;
-        coinsTween.Stop();
-        coinsTween = tweens.Delay(COINS_DELAY).OnComplete(() =>
-            PlayCoinAnimation(0, coinsReward, linesAnimationDuration + abilityAppearDelay * (granted - 2)));
+        coinsTween.StopIfExists();
+        coinsTween = EasingManager.DoAfter(COINS_DELAY, () =>
+            PlayCoinAnimation(0, coinsReward, linesAnimationDuration + abilityAppearDelay * (granted - 2)), unscaledTime: true);
 
         HideButton(takeButton);
         HideButton(x2Button);
@@ -147,7 +147,8 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         chestSound = AudioManager.instance?.PlaySound(CHEST_IN_PROGRESS_HASH);
         coinsParticle?.PlayParticle();
 
-        coinsTween = Tweens.Of(World).Value(startAmount, endAmount, Math.Max(duration, 0f), ShowCount).OnComplete(() =>
+        coinsTween = EasingManager.DoFloat(startAmount, endAmount, Math.Max(duration, 0f), ShowCount)
+            .SetEasing(EasingType.QuadOut).SetUnscaledTime(true).SetOnFinish(() =>
         {
             coinsLabel?.SetAmount(endAmount);
             coinsParticle?.StopParticle();
@@ -160,8 +161,9 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
                 return;
             }
             takeButtonCanvasGroup.Alpha = 0f;
-            takeButtonTween = Tweens.Of(World).Alpha(takeButtonCanvasGroup, 1f, TAKE_FADE_DURATION)
-                .OnComplete(() => { if (!_isClosing) takeButton.Interactable = true; });
+            takeButtonTween = takeButtonCanvasGroup.DoAlpha(1f, TAKE_FADE_DURATION)
+                .SetEasing(EasingType.QuadOut).SetUnscaledTime(true)
+                .SetOnFinish(() => { if (!_isClosing) takeButton.Interactable = true; });
         });
     }
 
@@ -178,8 +180,8 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
             if (line.SceneObject.ActiveSelf) line.ForceFinish();
         }
 
-        takeButtonTween.Stop();
-        coinsTween.Stop();
+        takeButtonTween.StopIfExists();
+        coinsTween.StopIfExists();
 
         ShowButton(takeButton, takeButtonCanvasGroup);
         if (_adsController?.HasRewardAd() == true) ShowButton(x2Button, x2GoldButtonCanvasGroup);
@@ -199,7 +201,8 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         var sound = chestSound = AudioManager.instance?.PlaySound(CHEST_IN_PROGRESS_HASH);
 
         var doubled = (int)Math.Min(2L * coinsReward, int.MaxValue);
-        Tweens.Of(World).Value(coinsReward, doubled, x2CoinAnimationDuration, ShowCount).OnComplete(() =>
+        EasingManager.DoFloat(coinsReward, doubled, x2CoinAnimationDuration, ShowCount)
+            .SetEasing(EasingType.QuadOut).SetUnscaledTime(true).SetOnFinish(() =>
         {
             coinsParticle?.StopParticle();
             FadeOutChestSound(sound);
@@ -235,7 +238,8 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
 
         var music = MusicSource;
         if (IsLive(music))
-            Tweens.Of(World).Value(music!.Volume, cacheMusicVolume, MUSIC_FADE_DURATION, v => { if (music.IsAlive) music.Volume = v; });
+            EasingManager.DoFloat(music!.Volume, cacheMusicVolume, MUSIC_FADE_DURATION, v => { if (music.IsAlive) music.Volume = v; })
+                .SetEasing(EasingType.QuadOut).SetUnscaledTime(true);
 
         windowCoroutine.StopIfExists();
         if (windowRect == null)
@@ -269,8 +273,8 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         x2Button?.RemoveListener(OnDoubleGoldClicked);
         backgroundButton?.RemoveListener(SkipAnimationButton);
         windowCoroutine.StopIfExists();
-        takeButtonTween.Stop();
-        coinsTween.Stop();
+        takeButtonTween.StopIfExists();
+        coinsTween.StopIfExists();
         RunFreeze.Release(this);
     }
 }
