@@ -7,7 +7,7 @@ var minutes = Option("--minutes", 30);
 var bot = Text("--bot") ?? "kite";
 var root = RepositoryRoot();
 var project = Path.Combine(root, "src", "Marrowvale.Desktop");
-if (Run("dotnet", ["build", "-c", "Release", "-v", "q", project]) != 0) return Fail("the game did not build");
+if (Run("dotnet", ["build", "-c", "Release", "-v", "q", "-nologo", project]) != 0) return Fail("the game did not build");
 var game = Path.Combine(project, "bin", "Release", "net10.0", "Marrowvale.dll");
 var data = Directory.CreateTempSubdirectory("marrowvale-soak-").FullName;
 
