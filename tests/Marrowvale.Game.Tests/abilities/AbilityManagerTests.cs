@@ -48,6 +48,8 @@ public sealed class AbilityManagerTests : IDisposable
         _w.AbilitiesSave.SetAbilityLevel(AbilityType.Meteor, 1);
         _w.AbilitiesSave.SetAbilityLevel(AbilityType.Magnet, 9);
         _w.AbilitiesSave.Flush();
+        _w.Game.Log.Expect("is not in the catalogue; dropped");
+        _w.Game.Log.Expect("does not exist; using");
 
         var manager = _w.StartManager();
         _w.Game.StepFrames(10, 0.1f);

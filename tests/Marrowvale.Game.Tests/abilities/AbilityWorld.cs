@@ -15,6 +15,7 @@ internal sealed class AbilityWorld : IDisposable
 
     public AbilityWorld(ulong seed = 7)
     {
+        _game.ExpectPartialRun();
         SaveManager.instance = null;
         Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         Saves.clearSave = true;

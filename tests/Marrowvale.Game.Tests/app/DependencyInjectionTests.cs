@@ -122,6 +122,7 @@ public sealed class DependencyInjectionTests : IDisposable
 
         DIContainer.ClearSingletonDependency<IClock>();
         DIContainer.ClearSingletonDependency<Receiver>();
+        _game.Log.Expect("No registration for type IClock");
 
         Assert.Throws<InvalidOperationException>(() => DIContainer.Resolve(typeof(IClock)));
         Assert.IsType<Wallet>(DIContainer.Resolve(typeof(IWallet)));

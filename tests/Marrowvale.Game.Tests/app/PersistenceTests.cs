@@ -72,6 +72,8 @@ public sealed class PersistenceTests : IDisposable
         _content.WriteTemplate("DontDestroyOnLoad/a/P_Same.json", "P_Same", "DontDestroyOnLoadComponent");
         _content.WriteTemplate("DontDestroyOnLoad/b/P_Same.json", "P_Same", "DontDestroyOnLoadComponent", "BareSingleton");
         _content.WriteTemplate("DontDestroyOnLoad/P_Unmarked.json", "P_Unmarked");
+        // This root has no loader configuration: the default folder is used.
+        _content.Log.Expect("AssetLoaderConfig");
 
         AutoPersistent.MakePersistent();
 

@@ -98,7 +98,7 @@ internal sealed class BossfightWorld : IDisposable
 
     public RecordingScreen Screen { get; }
 
-    public CaptureLogSink Log => _field.Log;
+    public TestLog Log => _field.Log;
 
     /// <summary>The run-time driver the timeline built for the clip.</summary>
     public BossBehavior Behaviour => Director.Behaviours.OfType<BossBehavior>().Single();
@@ -134,7 +134,6 @@ internal sealed class BossfightWorld : IDisposable
 
     public void Dispose()
     {
-        BossfightRun.Clear();
         _field.Dispose();
     }
 

@@ -15,6 +15,7 @@ public sealed class PlayerTemplateTests : IDisposable
     public PlayerTemplateTests()
     {
         RenderingContent.Register(_w.Content);
+        _w.ExpectPartialRun();
         _w.World.CreateObject("Easing").AddComponent<EasingManager>();
     }
 

@@ -26,6 +26,7 @@ internal sealed class WindowWorld : IDisposable
 
     public WindowWorld(ulong seed = 11)
     {
+        _game.ExpectPartialRun();
         GameController.ResetForTests();
         LocalizationManager.ResetForTests();
         World.MakeCurrent();
@@ -112,6 +113,7 @@ internal sealed class WindowWorld : IDisposable
     public AbilityManager StartManager(Abilities.UI.AbilitiesWindowBehavior? window, UI.ChestWindowBehavior? chest = null,
         IAbilitiesPreset? preset = null, float chestChanceTier5 = 0f, float chestChanceTier3 = 0f)
     {
+        if (window == null) _game.Log.Expect("no level-up window");
         var manager = World.CreateObject("Ability Manager").AddComponent<AbilityManager>();
         manager.abilitiesDatabase = Database;
         manager.chestChanceTier5 = chestChanceTier5;
