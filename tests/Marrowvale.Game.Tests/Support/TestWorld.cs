@@ -11,14 +11,16 @@ namespace Marrowvale.Tests;
 /// </summary>
 internal class TestWorld : IDisposable
 {
+    private readonly List<string> _contentProblems = [];
     private SaveFolder? _folder;
 
-    public TestWorld(float delta = HeadlessHost.DefaultDelta, ulong seed = 1)
+    public TestWorld(float delta = HeadlessHost.DefaultDelta, int maxFrames = 400, ulong seed = 1)
     {
         Host = new HeadlessHost(seed);
         ProcessReset.Fresh(World);
         Log = new TestLog(World);
         Delta = delta;
+        MaxFrames = maxFrames;
     }
 
     public HeadlessHost Host { get; }
@@ -30,11 +32,17 @@ internal class TestWorld : IDisposable
     /// <summary>The frame length the stepping helpers use when given none.</summary>
     public float Delta { get; }
 
+    /// <summary>How many frames the waiting helpers step, when given no limit, before they fail.</summary>
+    public int MaxFrames { get; }
+
     /// <summary>A data folder of this test's own, made on first use; the game's saves go there.</summary>
     public SaveFolder Folder => _folder ??= new SaveFolder();
 
     /// <summary>The shipped game, once <see cref="Boot"/> has started it.</summary>
     public GameLauncher? Game { get; private set; }
+
+    /// <summary>What the booted game's content store reported, as "Level: text".</summary>
+    public IReadOnlyList<string> ContentProblems => _contentProblems;
 
     /// <summary>
     /// The world holds a run put together in code, without the save or the player some of its parts look for: the
@@ -53,16 +61,17 @@ internal class TestWorld : IDisposable
     public void StepSeconds(float seconds, float? delta = null) => Host.StepSeconds(seconds, delta ?? Delta);
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails with the whole log if it never does.</summary>
-    public void StepUntil(Func<bool> condition, int maxFrames = 400, float? delta = null) =>
-        Assert.True(Host.StepUntil(condition, maxFrames, delta ?? Delta), "condition never held; log: " + Log.Dump());
+    public void StepUntil(Func<bool> condition, int? maxFrames = null, float? delta = null) =>
+        Assert.True(Host.StepUntil(condition, maxFrames ?? MaxFrames, delta ?? Delta), "condition never held; log: " + Log.Dump());
 
     /// <summary>
     /// Starts the shipped game over <paramref name="dataFolder"/> (this test's own when none) and steps until
     /// <paramref name="ready"/> holds, by default until the game controller has loaded the save.
     /// </summary>
-    public GameLauncher Boot(string? dataFolder = null, Func<bool>? ready = null, int maxFrames = 400, float? delta = null)
+    public GameLauncher Boot(string? dataFolder = null, Func<bool>? ready = null, int? maxFrames = null, float? delta = null)
     {
         Game = new GameLauncher(World, RepoContent.Root, dataFolder ?? Folder.Path);
+        Game.Content.ProblemReported += (level, line) => _contentProblems.Add(level + ": " + line);
         Game.Start();
         StepUntil(ready ?? (() => GameController.instance is { IsAlive: true } && GameController.Gold != null), maxFrames, delta);
         return Game;
@@ -78,7 +87,7 @@ internal class TestWorld : IDisposable
     };
 
     /// <summary>Loads the selected stage the way the lobby does and steps until its timeline plays.</summary>
-    public void EnterStage(int maxFrames = 400, float? delta = null)
+    public void EnterStage(int? maxFrames = null, float? delta = null)
     {
         GameController.LoadStage();
         StepUntil(() => World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null

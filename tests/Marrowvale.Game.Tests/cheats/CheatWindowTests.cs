@@ -50,7 +50,7 @@ public sealed class CheatWindowTests : IDisposable
         Assert.False(Cheat.IsOpen);
         Assert.False(MenuWorld.IsShown(Cheat.ScrollView), "closing hides the list");
         Assert.True(MenuWorld.IsOpen(lobby));
-        Assert.Empty(_w.Problems);
+        Assert.Empty(_w.ContentProblems);
         Assert.Empty(_w.Lines(LogLevel.Warning));
         Assert.Empty(_w.Lines(LogLevel.Error));
     }
