@@ -16,7 +16,6 @@ internal sealed class AbilityWorld : IDisposable
     public AbilityWorld(ulong seed = 7)
     {
         _game.ExpectPartialRun();
-        SaveManager.instance = null;
         Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         Saves.clearSave = true;
         Saves.Init();
@@ -94,7 +93,6 @@ internal sealed class AbilityWorld : IDisposable
 
     public void Dispose()
     {
-        SaveManager.instance = null;
         _game.Dispose();
     }
 

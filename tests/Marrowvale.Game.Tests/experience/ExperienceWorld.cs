@@ -17,7 +17,6 @@ internal sealed class ExperienceWorld : IDisposable
 
     public ExperienceWorld(params float[] targets)
     {
-        SaveManager.instance = null;
         var saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         saves.clearSave = true;
         saves.Init();
@@ -68,7 +67,6 @@ internal sealed class ExperienceWorld : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        SaveManager.instance = null;
     }
 
     /// <summary>A bar on a canvas: the mask is 200 × 20 with 3 units of padding left, bottom and top.</summary>

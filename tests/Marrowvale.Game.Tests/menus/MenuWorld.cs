@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marrowvale.Currency;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Engine.UI;

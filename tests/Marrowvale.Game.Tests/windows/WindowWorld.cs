@@ -1,6 +1,5 @@
 using System.Numerics;
 using Common.Scripts.Ads;
-using CustomLocalization.Runtime;
 using DependencyInjection.Runtime.InjectionBase.Service;
 using Marrowvale.Abilities;
 using Marrowvale.App;
@@ -27,16 +26,12 @@ internal sealed class WindowWorld : IDisposable
     public WindowWorld(ulong seed = 11)
     {
         _game.ExpectPartialRun();
-        GameController.ResetForTests();
-        LocalizationManager.ResetForTests();
         World.MakeCurrent();
-        DIContainer.Clear();
         DIContainer.RegisterSingleton<IAdsController>(Ads);
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
         RenderingContent.Register(Content);
         RenderWorld.Of(World).Screen.Set(540, 960);
-        SaveManager.instance = null;
         Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         Saves.clearSave = true;
         Saves.Init();
@@ -134,10 +129,6 @@ internal sealed class WindowWorld : IDisposable
 
     public void Dispose()
     {
-        SaveManager.instance = null;
-        DIContainer.Clear();
-        GameController.ResetForTests();
-        LocalizationManager.ResetForTests();
         _game.Dispose();
     }
 

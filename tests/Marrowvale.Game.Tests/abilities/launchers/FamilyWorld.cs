@@ -17,7 +17,6 @@ internal sealed class FamilyWorld : IDisposable
 
     public FamilyWorld()
     {
-        AbilityTargets.Clear();
         World.SetService<ISoundPlayer>(Sounds);
         Sounds.Clock = () => World.Time.GameTime;
     }
@@ -77,7 +76,6 @@ internal sealed class FamilyWorld : IDisposable
 
     public void Dispose()
     {
-        AbilityTargets.Clear();
         _world.Dispose();
     }
 }

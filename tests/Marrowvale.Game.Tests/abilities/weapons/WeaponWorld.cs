@@ -132,7 +132,6 @@ internal sealed class WeaponWorld : GameWorld
         get
         {
             if (_saves != null) return _saves;
-            SaveManager.instance = null;
             _saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
             _saves.clearSave = true;
             _saves.Init();
