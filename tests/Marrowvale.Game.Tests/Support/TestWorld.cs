@@ -54,6 +54,9 @@ internal class TestWorld : IDisposable
         Log.Expect("No player is linked");
     }
 
+    /// <summary>The game's statics forgotten mid-test, as a new launch of the process would find them.</summary>
+    public void Relaunch() => ProcessReset.Fresh(World);
+
     public void Step(float? delta = null) => Host.Step(delta ?? Delta);
 
     public void StepFrames(int frames, float? delta = null) => Host.StepFrames(frames, delta ?? Delta);

@@ -1,7 +1,6 @@
 using Common.Scripts.Ads;
 using Common.Scripts.Configs;
 using Common.Scripts.StartUp;
-using DependencyInjection.Runtime.InjectionBase.Service;
 using Marrowvale.App;
 using Marrowvale.Engine;
 
@@ -16,8 +15,6 @@ public sealed class BootstrapTests : IDisposable
     public BootstrapTests()
     {
         _content = new ContentWorld(RepositoryContent());
-        StartUpController.ResetForTests();
-        DIContainer.Clear();
         RewardedAdsSdk.Current = _sdk;
         _content.World.Scenes.Register("Main Menu", (world, _) => world.CreateObject("Menu"));
     }
@@ -25,10 +22,6 @@ public sealed class BootstrapTests : IDisposable
     public void Dispose()
     {
         _content.Dispose();
-        Easing.EasingManager.instance = null;
-        StartUpController.ResetForTests();
-        DIContainer.Clear();
-        RewardedAdsSdk.Current = new SimulatedRewardedAdsSdk();
     }
 
     [Fact]

@@ -10,12 +10,10 @@ public sealed class DependencyInjectionTests : IDisposable
 
     public DependencyInjectionTests()
     {
-        DIContainer.Clear();
     }
 
     public void Dispose()
     {
-        DIContainer.Clear();
         _game.Dispose();
     }
 

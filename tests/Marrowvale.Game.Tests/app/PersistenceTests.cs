@@ -13,8 +13,6 @@ public sealed class PersistenceTests : IDisposable
     {
         _content.Content.Types.Add<TemplatedSingleton>();
         _content.Content.Types.Add<BareSingleton>();
-        TemplatedSingleton.ResetForTests();
-        BareSingleton.ResetForTests();
     }
 
     public void Dispose() => _content.Dispose();

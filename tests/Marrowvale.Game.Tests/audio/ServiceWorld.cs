@@ -1,4 +1,3 @@
-using Marrowvale.Audio;
 using Marrowvale.Engine;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;

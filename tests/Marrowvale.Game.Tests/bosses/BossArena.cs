@@ -110,9 +110,6 @@ internal sealed class BossArena<T> : IDisposable
 
     public void Dispose()
     {
-        BossfightRun.Clear();
-        EnemyRun.Clear();
         _field.Dispose();
-        PlayerBehavior.instance = null;
     }
 }

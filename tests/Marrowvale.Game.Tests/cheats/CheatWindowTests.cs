@@ -147,6 +147,7 @@ public sealed class CheatWindowTests : IDisposable
     [InlineData(true)]
     public void Open_all_stages_without_a_catalogue_or_with_an_empty_one_changes_nothing_and_stays(bool empty)
     {
+        _w.Log.Expect("The stage catalogue is empty");
         BootDebug(("Stage", "{\"maxReachedStageId\":1,\"selectedStageId\":1}"));
         Cheat._stagesDatabase = empty ? new StagesDatabase() : null;
 

@@ -23,10 +23,6 @@ public sealed class ManagersAcrossScenesTests : IDisposable
 
     public ManagersAcrossScenesTests()
     {
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
-        UpgradesManager.instance = null;
-        PerkManager.ResetForTestsAll();
         _w.World.Scenes.Register(GameController.MAIN_MENU_SCENE, (_, scene) =>
         {
             var o = scene.CreateObject("Game Controller");
@@ -49,10 +45,6 @@ public sealed class ManagersAcrossScenesTests : IDisposable
 
     public void Dispose()
     {
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
-        UpgradesManager.instance = null;
-        PerkManager.ResetForTestsAll();
         _w.Dispose();
     }
 

@@ -14,7 +14,6 @@ public sealed class PlayerArenaTests : IDisposable
     public void Dispose()
     {
         _field.Dispose();
-        PlayerBehavior.instance = null;
     }
 
     [Fact]

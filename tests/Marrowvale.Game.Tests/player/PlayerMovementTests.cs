@@ -23,7 +23,6 @@ public sealed class PlayerMovementTests : IDisposable
     public void Dispose()
     {
         _field.Dispose();
-        PlayerBehavior.instance = null;
     }
 
     private void Steer(float x, float y, float seconds)

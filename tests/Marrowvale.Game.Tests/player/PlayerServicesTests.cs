@@ -38,8 +38,6 @@ public sealed class PlayerServicesTests : IDisposable
     public void Dispose()
     {
         _w.Dispose();
-        PlayerBehavior.instance = null;
-        EasingManager.instance = null;
     }
 
     [Fact]

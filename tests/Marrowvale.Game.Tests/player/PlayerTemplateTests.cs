@@ -22,8 +22,6 @@ public sealed class PlayerTemplateTests : IDisposable
     public void Dispose()
     {
         _w.Dispose();
-        PlayerBehavior.instance = null;
-        EasingManager.instance = null;
     }
 
     [Fact]

@@ -15,7 +15,6 @@ public sealed class SaveRecordTests : IDisposable
 
     public void Dispose()
     {
-        LanguageSave.Tables = null;
         _w.Dispose();
     }
 

@@ -28,6 +28,7 @@ public sealed class UnreadableSaveTests : IDisposable
     [Fact]
     public void Keeping_aside_replaces_the_previous_bad_copy()
     {
+        _w.Log.Expect("Error deserializing file");
         File.WriteAllBytes(_w.Folder.SaveFile + ".bad", [9, 9, 9]);
         File.WriteAllBytes(_w.Folder.SaveFile, [1, 2, 3, 4]);
 

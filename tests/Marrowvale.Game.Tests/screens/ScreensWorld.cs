@@ -29,6 +29,8 @@ internal sealed class ScreensWorld : TestWorld
     public ScreensWorld(bool ownsRevivePerk = false, bool adReady = false)
         : base(delta: Frame)
     {
+        // The screens are placed without the ability manager whose slots their strips list.
+        Log.Expect("has no ability manager or no slot template yet");
         _ = Folder;
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);

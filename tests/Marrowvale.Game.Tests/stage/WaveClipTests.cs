@@ -23,8 +23,6 @@ public sealed class WaveClipTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        CameraManager.instance = null;
-        EnemyRun.Clear();
     }
 
     [Fact]

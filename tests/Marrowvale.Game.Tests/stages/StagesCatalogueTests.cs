@@ -23,7 +23,6 @@ public sealed class StagesCatalogueTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        StageFieldManager.instance = null;
     }
 
     [Fact]

@@ -24,9 +24,6 @@ public sealed class ShippedWeaponsTests : IDisposable
     public void Dispose()
     {
         _content.Dispose();
-        PlayerBehavior.instance = null;
-        EasingManager.instance = null;
-        AbilityTargets.Clear();
     }
 
     public static TheoryData<AbilityType, Type> Behaviours => new()
