@@ -55,7 +55,7 @@ internal sealed class BenchRun : IDisposable
 
     public static BenchRun Start(Action<GameLauncher>? beforeStage = null) => new(beforeStage);
 
-    public static bool MenuReady() => GameController.instance is { IsAlive: true } && GameController.Gold != null;
+    public static bool MenuReady() => EngineObject.IsLive(GameController.instance) && GameController.Gold != null;
 
     public static bool StageReady() => StageController.Director is { IsPlaying: true } && GameController.CurrentLoad == null;
 

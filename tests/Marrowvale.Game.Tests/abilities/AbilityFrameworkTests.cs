@@ -1,5 +1,6 @@
 using Marrowvale.Abilities;
 using Marrowvale.Tests.App;
+using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Abilities;
 
@@ -91,7 +92,7 @@ public sealed class AbilityFrameworkTests
 
         second.Clear();
         world.Step();
-        Assert.False(second.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(second.SceneObject));
         data.Upgrade(1);
 
         Assert.Equal([0, 2, 1], first.AppliedLevels);

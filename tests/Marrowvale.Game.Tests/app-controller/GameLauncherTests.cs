@@ -5,6 +5,7 @@ using Marrowvale.Currency;
 using Marrowvale.Extensions;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;
+using Marrowvale.Engine;
 
 namespace Marrowvale.Game.Tests.AppController;
 
@@ -48,14 +49,14 @@ public sealed class GameLauncherTests : IDisposable
         ]), SaveManager.SAVE_FILE_NAME);
         var game = Boot();
 
-        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
+        StepUntil(() => EngineObject.IsLive(GameController.instance) && GameController.Gold != null);
         Assert.Equal(GameController.MAIN_MENU_SCENE, _w.World.Scenes.ActiveScene.Name);
         Assert.Equal(250, GameController.Gold!.Amount);
         Assert.Equal("Gold", GameController.CurrenciesManager!.GetName("gold"));
         Assert.Equal("icon/gold", GameController.CurrenciesManager.GetIcon("temp_gold")?.Name);
         Assert.True(StartUpController.IsInited);
-        Assert.True(GlobalMessage.instance is { IsAlive: true } && GlobalMessage.instance.SceneObject.Scene!.IsPersistent);
-        Assert.True(GameEvents.instance is { IsAlive: true });
+        Assert.True(EngineObject.IsLive(GlobalMessage.instance) && GlobalMessage.instance.SceneObject.Scene!.IsPersistent);
+        Assert.True(EngineObject.IsLive(GameEvents.instance));
         GameController.Gold.Deposit(1);
         game.Shutdown();
 

@@ -5,6 +5,7 @@ using Marrowvale.Currency;
 using Marrowvale.Enemy;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Timeline.Bossfight;
+using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Bosses;
 
@@ -72,7 +73,7 @@ public sealed class BellSceneTests : IDisposable
     {
         var game = new GameLauncher(_w.World, RepoContent.Root, _w.Folder.Path);
         game.Start();
-        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
+        StepUntil(() => EngineObject.IsLive(GameController.instance) && GameController.Gold != null);
         return GameController.SaveManager!.GetSave<StageSave>("Stage")!;
     }
 

@@ -46,8 +46,8 @@ public sealed class CurrenciesTests : IDisposable
         new HeadlessHost(_world).Step(0.016f);
 
         Assert.Same(first, CurrenciesManager.instance);
-        Assert.False(second.IsAlive);
-        Assert.True(other.IsAlive);
+        Assert.False(EngineObject.IsLive(second));
+        Assert.True(EngineObject.IsLive(other));
     }
 
     private CurrenciesManager Start(CurrenciesDatabase database)

@@ -24,7 +24,7 @@ internal sealed class GameSession : IDisposable
         Game = new GameLauncher(World, RepoContent.Root, dataFolder);
         World.Scenes.SceneLoaded += (scene, _) => SceneLoads.Add(scene.Name);
         Game.Start();
-        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
+        StepUntil(() => EngineObject.IsLive(GameController.instance) && GameController.Gold != null);
     }
 
     public HeadlessHost Host { get; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowvale.Drop;
 using Marrowvale.Engine.UI;
 using Marrowvale.Game.Tests.Save;
+using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Run;
 
@@ -335,7 +336,7 @@ public sealed class RunScenarioTests : IDisposable
 
     private static string Shown(GameSession s)
     {
-        if (StageController.instance is not { IsAlive: true }) return "";
+        if (!EngineObject.IsLive(StageController.instance)) return "";
         List<string> shown = [];
         if (s.LevelUpShown) shown.Add("level-up");
         if (s.ChestShown) shown.Add("chest");

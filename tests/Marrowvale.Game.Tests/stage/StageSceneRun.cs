@@ -4,6 +4,7 @@ using Common.Scripts.UI;
 using Marrowvale.Abilities.UI;
 using Marrowvale.Currency;
 using Marrowvale.Game.Tests.Save;
+using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Stage;
 
@@ -28,7 +29,7 @@ internal sealed class StageSceneRun : IDisposable
         var game = new GameLauncher(W.World, RepoContent.Root, W.Folder.Path);
         game.Content.ProblemReported += (level, line) => Problems.Add(level + ": " + line);
         game.Start();
-        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
+        StepUntil(() => EngineObject.IsLive(GameController.instance) && GameController.Gold != null);
         return GameController.SaveManager!.GetSave<StageSave>("Stage")!;
     }
 

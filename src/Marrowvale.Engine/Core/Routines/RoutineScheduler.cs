@@ -26,7 +26,7 @@ public sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(body);
-        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        if (!owner.Exists || !owner.SceneObject.ActiveInHierarchy)
         {
             _world.Logger.Warning($"[Routine::Start] '{owner.Name}' is inactive or destroyed; the routine of {owner.GetType().Name} was not started");
             return default;

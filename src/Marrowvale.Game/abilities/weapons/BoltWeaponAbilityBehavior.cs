@@ -83,7 +83,7 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
         {
             var projectile = projectiles[i];
             projectile.onFinished -= onProjectileFinished;
-            if (projectile.IsAlive) projectile.SceneObject.SetActive(false);
+            if (IsLive(projectile)) projectile.SceneObject.SetActive(false);
         }
         projectiles.Clear();
         abilityCoroutine.Stop();
@@ -160,7 +160,7 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
 
     private void EnsurePool()
     {
-        if (projectilePool != null || !IsAlive) return;
+        if (projectilePool != null || !IsLive(this)) return;
         if (projectilePrefab == null)
         {
             Log.Error("[" + GetType().Name + "::Init] No projectile template is set; the weapon cannot shoot");

@@ -56,7 +56,7 @@ public sealed class SwordSlashBehavior : ProjectileBehavior
     {
         if (waitingCoroutine.ExistsAndActive()) waitingCoroutine!.Stop();
         if (colliderCoroutine.ExistsAndActive()) colliderCoroutine!.Stop();
-        if (IsAlive) SceneObject.SetActive(false);
+        if (IsLive(this)) SceneObject.SetActive(false);
         if (slashCollider != null) slashCollider.Enabled = true;
     }
 

@@ -68,14 +68,14 @@ public sealed class PerkItemBehavior : Component
 
     public void RedrawVisuals()
     {
-        if (Data is null || !IsAlive) return;
+        if (Data is null || !IsLive(this)) return;
         if (_iconImage is not null) _iconImage.Sprite = Data.Icon;
         RedrawButton();
     }
 
     public void ChangeLocalization()
     {
-        if (Data is null || !IsAlive) return;
+        if (Data is null || !IsLive(this)) return;
         if (_titleLabel is not null)
         {
             _titleLabel.Text = LocalizationManager.Localize(Data.Title);
@@ -90,7 +90,7 @@ public sealed class PerkItemBehavior : Component
 
     public void RedrawButton()
     {
-        if (Data is null || !IsAlive) return;
+        if (Data is null || !IsLive(this)) return;
         ChangeLocalization();
         MenuButtons.SetActive(_costLabel, !IsBought);
         MenuButtons.SetActive(_costText, !IsBought);

@@ -79,7 +79,7 @@ public sealed class UpgradeItemBehavior : Component
 
     public void RedrawVisuals()
     {
-        if (Data is null || !IsAlive) return;
+        if (Data is null || !IsLive(this)) return;
         ChangeLocalization();
         if (iconImage is not null) iconImage.Sprite = Data.Icon;
         RedrawButton();
@@ -87,7 +87,7 @@ public sealed class UpgradeItemBehavior : Component
 
     public void ChangeLocalization()
     {
-        if (Data is null || !IsAlive) return;
+        if (Data is null || !IsLive(this)) return;
         if (titleLabel is not null)
         {
             titleLabel.Text = LocalizationManager.Localize(Data.Title);
@@ -110,7 +110,7 @@ public sealed class UpgradeItemBehavior : Component
 
     public void RedrawButton()
     {
-        if (Data is null || !IsAlive) return;
+        if (Data is null || !IsLive(this)) return;
         if (!IsComplete)
         {
             var cost = Data.GetLevel(UpgradeLevelId).Cost;

@@ -1,5 +1,6 @@
 using Marrowvale.Abilities;
 using Marrowvale.Tests.Abilities.Families;
+using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Abilities.Rays;
 
@@ -51,6 +52,6 @@ public sealed class ShippedFamiliesTests
         Assert.Empty(w.Errors);
         ability.Clear();
         w.Step();
-        Assert.False(clone.IsAlive);
+        Assert.False(EngineObject.IsLive(clone));
     }
 }

@@ -65,7 +65,7 @@ public sealed class WeaponsInTheStageTests : IDisposable
     {
         var game = new GameLauncher(_w.World, RepoContent.Root, _w.Folder.Path);
         game.Start();
-        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
+        StepUntil(() => EngineObject.IsLive(GameController.instance) && GameController.Gold != null);
         return GameController.SaveManager!.GetSave<StageSave>("Stage")!;
     }
 
