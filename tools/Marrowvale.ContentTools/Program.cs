@@ -8,7 +8,7 @@ internal static class Program
 {
     /// <summary>
     /// Every generator, one line each (namespace-qualified so adding one is a one-line change); "all" runs them in
-    /// this order. Sub-commands: sprites, sounds, music, icon, all.
+    /// this order. Sub-commands: sprites, sounds, music, icon, enemies, menus, fonts, all.
     /// </summary>
     internal static IReadOnlyList<IContentGenerator> Generators { get; } =
     [
@@ -16,6 +16,9 @@ internal static class Program
         new Audio.SoundGenerator(),
         new Audio.MusicGenerator(),
         new Icon.IconGenerator(),
+        new Enemies.EnemyGenerator(),
+        new Menus.MenuGenerator(),
+        new Fonts.FontGenerator(),
     ];
 
     private static int Main(string[] args)

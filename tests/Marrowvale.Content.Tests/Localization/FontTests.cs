@@ -1,4 +1,5 @@
 using System.Globalization;
+using Marrowvale.ContentTools.Fonts;
 
 namespace Marrowvale.Content.Tests.Localization;
 
@@ -29,7 +30,7 @@ public sealed class FontTests
             }
         }
 
-        Assert.True(missing.Count == 0, "re-run content-src/fonts/make_fonts.py:\n" + string.Join("\n", missing.Distinct().Take(30)));
+        Assert.True(missing.Count == 0, "cut the fonts again with `dotnet run --project tools/Marrowvale.ContentTools -- fonts`:\n" + string.Join("\n", missing.Distinct().Take(30)));
     }
 
     [Fact]
@@ -41,8 +42,8 @@ public sealed class FontTests
             Assert.True(File.Exists(ttf), $"{font.Path}.json names {font.File}, which is missing");
             Assert.True(File.Exists(Path.ChangeExtension(ttf, ".LICENSE.txt")), $"{font.File} has no licence text beside it");
             Assert.True(font.BaseSize > 0);
-            var drawn = TrueTypeCmap.Codepoints(File.ReadAllBytes(ttf));
-            var absent = font.Codepoints.Where(c => !drawn.Contains(c)).Select(c => c.ToString("X4", CultureInfo.InvariantCulture)).ToList();
+            var drawn = CmapTable.Read(SfntFile.ReadTables(File.ReadAllBytes(ttf), font.File)["cmap"]);
+            var absent = font.Codepoints.Where(c => !drawn.ContainsKey(c)).Select(c => c.ToString("X4", CultureInfo.InvariantCulture)).ToList();
             Assert.True(absent.Count == 0, $"{font.File} has no glyph for U+{string.Join(", U+", absent.Take(20))}");
         }
     }

@@ -60,17 +60,6 @@ public sealed partial class SheetTests
         Assert.All(named, key => Assert.Contains(key, keys));
     }
 
-    [Theory]
-    [InlineData("Key,English,German\nui.a,\"Hello, you\",\"Hallo \"\"du\"\"\"", "ui.a", "Hello, you", "Hallo \"du\"")]
-    [InlineData("Key,English,German\r\n\r\nui.b ,  One , Zwei  \r\n", "ui.b", "One", "Zwei")]
-    [InlineData("Key,English,German\nui.c,\"two\nlines\",x", "ui.c", "two\nlines", "x")]
-    public void The_reader_handles_quotes_commas_blank_lines_and_line_breaks(string text, string key, string english, string german)
-    {
-        var rows = SheetReader.Read(text);
-        Assert.Equal(2, rows.Count);
-        Assert.Equal([key, english, german], rows[1]);
-    }
-
     private static HashSet<string> Placeholders(string text) => Placeholder().Matches(text).Select(m => m.Value).ToHashSet(StringComparer.Ordinal);
 
     [GeneratedRegex(@"\{\d+\}")]

@@ -1,6 +1,8 @@
+using CustomLocalization.Runtime;
+
 namespace Marrowvale.Content.Tests.Localization;
 
-/// <summary>The shipped localisation sheets, read once: header languages and key → texts per sheet.</summary>
+/// <summary>The shipped localisation sheets, read once with the game's own parser: header languages and key → texts per sheet.</summary>
 internal static class Sheets
 {
     public static readonly string[] Languages = ["English", "Spanish", "German", "French", "Portuguese", "Russian", "ChineseSimplified", "Japanese"];
@@ -16,7 +18,7 @@ internal static class Sheets
         var folder = Path.Combine(ContentRoot.Content, "localization");
         return Directory.GetFiles(folder, "*.csv")
             .OrderBy(f => f, StringComparer.Ordinal)
-            .Select(f => new Sheet(Path.GetFileName(f), SheetReader.Read(File.ReadAllText(f))))
+            .Select(f => new Sheet(Path.GetFileName(f), SheetParser.Parse(File.ReadAllText(f))))
             .ToList();
     }
 
