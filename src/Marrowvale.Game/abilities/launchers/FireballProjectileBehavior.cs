@@ -11,7 +11,7 @@ namespace Marrowvale.Abilities;
 /// A fireball: flies along its +y axis and explodes on the first enemy it touches or at the end of its path,
 /// burning every enemy within <see cref="ExplosionRadius"/>; a second later it goes back to its pool.
 /// </summary>
-public sealed class FireballProjectileBehavior : Component, IAbilityPart
+public sealed class FireballProjectileBehavior : Component, IAbilityPart, ITrackedProjectile<FireballProjectileBehavior>
 {
     public IAbilityBehavior? Owner { get; set; }
 

@@ -10,7 +10,7 @@ namespace Marrowvale;
 /// the screen, outlives its lifetime or (when <see cref="selfDestructOnHit"/>) touches something; then it goes back
 /// to its pool and raises <see cref="onFinished"/>.
 /// </summary>
-public class SimplePlayerProjectileBehavior : ProjectileBehavior
+public class SimplePlayerProjectileBehavior : ProjectileBehavior, ITrackedProjectile<SimplePlayerProjectileBehavior>
 {
     public const float ROTATING_PART_SCALE_DURATION = 0.25f;
 
