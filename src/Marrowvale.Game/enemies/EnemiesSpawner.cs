@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Marrowvale.Abilities;
 using Marrowvale.Bossfight;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
@@ -41,9 +40,6 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
     public DropManager? Drops { get; set; }
 
     /// <summary>Asked whether a boss's chest would have anything to offer: the stage's ability manager.</summary>
-    public AbilityManager? AbilityManager { get; set; }
-
-    /// <summary>Answers in place of <see cref="AbilityManager"/> when set (tests, tools).</summary>
     public IAvailableAbilities? Abilities { get; set; }
 
     /// <summary>The living enemies, ordinary and bosses, in spawn order.</summary>

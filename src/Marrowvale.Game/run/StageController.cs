@@ -221,7 +221,7 @@ public sealed partial class StageController : Component
         if (spawner != null)
         {
             spawner.Drops = dropManager;
-            spawner.AbilityManager = abilityManager;
+            spawner.Abilities = abilityManager;
         }
         EnemyRun.Texts = worldSpaceTextManager;
         EnemyRun.Sounds = AudioSoundPlayer.Shared;

@@ -9,7 +9,7 @@ namespace Marrowvale.Abilities;
 /// draws the weighted level-up offers, grants choices and evolutions, and decides and grants the content of chests.
 /// The windows only present what it decides.
 /// </summary>
-public sealed partial class AbilityManager : Component
+public sealed partial class AbilityManager : Component, IAvailableAbilities
 {
     public const string ABILITIES_SAVE_NAME = "Abilities Save";
     private const float WEAPON_SELECT_DELAY = 0.3f;
