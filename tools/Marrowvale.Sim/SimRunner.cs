@@ -1,6 +1,6 @@
 using Marrowvale.Autoplay;
-using Marrowvale.Replay;
 using Marrowvale.Engine;
+using Marrowvale.Replay;
 
 namespace Marrowvale.Sim;
 

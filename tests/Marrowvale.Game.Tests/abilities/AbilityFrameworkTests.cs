@@ -1,6 +1,6 @@
 using Marrowvale.Abilities;
-using Marrowvale.Tests.App;
 using Marrowvale.Engine;
+using Marrowvale.Tests.App;
 
 namespace Marrowvale.Tests.Abilities;
 

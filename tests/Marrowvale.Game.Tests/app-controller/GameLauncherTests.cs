@@ -1,11 +1,11 @@
 using Common.Scripts;
-using Common.Scripts.UI;
 using Common.Scripts.StartUp;
+using Common.Scripts.UI;
 using Marrowvale.Currency;
+using Marrowvale.Engine;
 using Marrowvale.Extensions;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;
-using Marrowvale.Engine;
 
 namespace Marrowvale.Game.Tests.AppController;
 

@@ -3,9 +3,9 @@ using Common.Scripts.StartUp;
 using Common.Scripts.UI;
 using Marrowvale.Currency;
 using Marrowvale.Enemy;
+using Marrowvale.Engine;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Timeline.Bossfight;
-using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Bosses;
 

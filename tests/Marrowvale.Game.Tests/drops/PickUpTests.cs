@@ -1,7 +1,7 @@
 using Marrowvale.Drop;
+using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Extensions;
-using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Drops;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Marrowvale.Drop;
+using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 using Marrowvale.Game.Tests.Save;
-using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Run;
 

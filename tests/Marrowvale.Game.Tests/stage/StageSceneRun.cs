@@ -3,8 +3,8 @@ using Common.Scripts.StartUp;
 using Common.Scripts.UI;
 using Marrowvale.Abilities.UI;
 using Marrowvale.Currency;
-using Marrowvale.Game.Tests.Save;
 using Marrowvale.Engine;
+using Marrowvale.Game.Tests.Save;
 
 namespace Marrowvale.Tests.Stage;
 

@@ -1,6 +1,6 @@
 using Marrowvale.Abilities;
-using Marrowvale.Tests.Abilities.Families;
 using Marrowvale.Engine;
+using Marrowvale.Tests.Abilities.Families;
 
 namespace Marrowvale.Tests.Abilities.Rays;
 
