@@ -247,10 +247,7 @@ public sealed partial class StageController : Component
     /// <summary>What the boss clips of the timeline reach of this run.</summary>
     private void LinkBossfights()
     {
-        BossfightRun.Screen = gameScreen;
-        BossfightRun.Spawner = spawner;
-        BossfightRun.PoolsManager = poolsManager;
-        BossfightRun.FieldManager = fieldManager;
+        BossfightRun.Connect(new BossfightLinks(gameScreen, spawner, poolsManager, fieldManager));
     }
 
     private void SubscribeStopped()
