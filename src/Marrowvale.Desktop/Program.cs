@@ -39,21 +39,27 @@ public static class Program
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         AppDomain.CurrentDomain.UnhandledException += (_, e) => WriteCrashLog(dataDir, e.ExceptionObject as Exception);
 
-        var world = new World(options.Seed is { } seed ? unchecked((ulong)seed) : (ulong)Environment.TickCount64);
+        var session = DesktopSession.Open(options, dataDir, contentRoot, out var refusal);
+        if (session is null)
+        {
+            Console.Error.WriteLine($"Marrowvale: {refusal}");
+            return 2;
+        }
+        var world = new World(session.Seed);
         world.Logger.AddSink(new ConsoleLogSink());
         world.Logger.AddSink(new FileLogSink(Path.Combine(dataDir, LogFileName)));
         world.Logger.Info($"[DesktopHost] Marrowvale {GameVersion.Text} starting; data folder {dataDir}");
         DesktopHost? host = null;
         try
         {
-            host = new DesktopHost(options, world, dataDir, contentRoot);
+            host = new DesktopHost(options, world, dataDir, contentRoot, session);
             if (options.TestScene)
             {
                 DesktopTestScene.Build(host);
                 host.Run();
                 return 0;
             }
-            var game = new GameLauncher(world, contentRoot, dataDir);
+            var game = new GameLauncher(world, contentRoot, session.GameDataDir);
             LocalizationManager.SystemLanguage = SystemLanguageNames.FromCultureName(OsLanguage.CultureName(Environment.GetEnvironmentVariable));
             game.Start();
             host.Run();

@@ -16,15 +16,18 @@ namespace Marrowvale.Desktop.Hosting;
 internal sealed class DesktopHost : IDisposable
 {
     private readonly HostOptions options;
+    private readonly DesktopSession session;
     private readonly DesktopWindow window;
     private readonly DesktopRenderBackend render;
     private readonly DesktopInputBackend input;
     private readonly RaylibInputDevice device = new();
     private const int MinimizedFrameRate = 10;
 
-    public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot)
+    public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot, DesktopSession? session = null)
     {
         this.options = options;
+        // Hosts of their own (benchmarks) play unrecorded.
+        this.session = session ?? DesktopSession.Unrecorded(world.Seed, dataDir);
         World = world;
         DataDir = dataDir;
         ContentRoot = contentRoot;
@@ -36,7 +39,7 @@ internal sealed class DesktopHost : IDisposable
         // The host paces frames itself, polling the devices while it waits (see RaylibInputDevice).
         Raylib.SetTargetFPS(0);
         input = new DesktopInputBackend(window, device);
-        world.Backends.Input = input;
+        world.Backends.Input = this.session.Input(options.Autoplay is { } bot ? AutoplayInput.Create(bot, options.Seed, input) : input);
         Audio = new RaylibAudioDevice(world.Logger);
         AudioSystem.Of(world).UseDevice(Audio);
         window.FocusChanged += focused =>
@@ -84,7 +87,7 @@ internal sealed class DesktopHost : IDisposable
         var last = clock.Elapsed;
         while (!window.CloseRequested && !World.QuitRequested)
         {
-            if (options.Frames is { } limit && FramesRun >= limit) break;
+            if ((options.Frames is { } limit && FramesRun >= limit) || session.Finished) break;
             device.Sample();
             window.Poll(device.KeysPressed, DisplaySettings.Of(World));
             if (device.KeysPressed.Contains(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
@@ -93,7 +96,7 @@ internal sealed class DesktopHost : IDisposable
             UpdateScreen();
             var now = clock.Elapsed;
             // The first frame has no previous one to measure against; give it one nominal frame.
-            var dt = FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds;
+            var dt = session.NextDelta ?? (FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds);
             last = now;
             World.Step(dt);
             Frames.Record(dt * 1000.0, (clock.Elapsed - now).TotalMilliseconds);
@@ -102,6 +105,7 @@ internal sealed class DesktopHost : IDisposable
             device.Sample();
             WaitForNextFrame(clock, now);
         }
+        session.End(World);
         // Closing is the last chance to save: the game saves when it loses focus, as it does on a phone.
         World.SetFocus(false);
         World.Logger.Info($"[DesktopHost] Stopped after {FramesRun} frames");

@@ -1,3 +1,4 @@
+using Marrowvale.Autoplay;
 using System.Globalization;
 
 namespace Marrowvale.Desktop.Hosting;
@@ -6,14 +7,17 @@ namespace Marrowvale.Desktop.Hosting;
 internal sealed record HostOptions
 {
     public const string Usage =
-        "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH] [--test-scene] [--version] [--help]\n" +
+        "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH] [--test-scene]\n" +
+        "                 [--autoplay idle|wander|kite] [--replay FILE] [--version] [--help]\n" +
         "  --frames N         run N frames, then exit with code 0\n" +
         "  --screenshot PATH  save the last of the --frames as a PNG before exiting\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the user's data folder\n" +
         "  --scale S          window scale of the 540x960 portrait view (default 1)\n" +
-        "  --seed N           seed of the global random generator\n" +
+        "  --seed N           seed of the world's random generators (recorded with the session's input)\n" +
         "  --window WxH       initial window size in pixels (the view is letter-boxed inside it)\n" +
         "  --test-scene       show the drawing test scene instead of the game\n" +
+        "  --autoplay BOT     a bot plays (idle, wander or kite): it starts runs from the lobby, one after another\n" +
+        "  --replay FILE      play back a recording from the data folder's replays (made by this build only)\n" +
         "  --version          print the version and exit\n" +
         "  --help             print the version and this help and exit";
 
@@ -29,6 +33,12 @@ internal sealed record HostOptions
     public int? Seed { get; init; }
 
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The bot at the controls, or null when the player plays.</summary>
+    public string? Autoplay { get; init; }
+
+    /// <summary>A recording to play back instead of a session of the player's own.</summary>
+    public string? Replay { get; init; }
 
     /// <summary>Show the scene that exercises every drawing feature instead of starting the game.</summary>
     public bool TestScene { get; init; }
@@ -56,7 +66,7 @@ internal sealed record HostOptions
                 continue;
             }
             var value = i + 1 < args.Count ? args[i + 1] : null;
-            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--scale" or "--seed" or "--window"))
+            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--scale" or "--seed" or "--window" or "--autoplay" or "--replay"))
             {
                 error = $"unknown option '{name}'";
                 return null;
@@ -74,6 +84,8 @@ internal sealed record HostOptions
                 "--scale" => ParseScale(value) is { } sc ? options with { Scale = sc } : null,
                 "--window" => ParseSize(value) is { } ws ? options with { WindowSize = ws } : null,
                 "--screenshot" => options with { ScreenshotPath = value },
+                "--autoplay" => Bots.Names.Contains(value) ? options with { Autoplay = value } : null,
+                "--replay" => options with { Replay = value },
                 _ => options with { DataDir = value },
             };
             if (next is null)

@@ -13,12 +13,16 @@ public sealed partial class World : IDisposable
 
     private static volatile World? s_lastCurrent;
 
+    private static int s_localSlots;
+    private object?[] _locals = [];
+
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = [];
     private int _nextInstanceId;
 
     public World(ulong seed = 1)
     {
+        Seed = seed;
         Time = new Time();
         Logger = new Logger();
         Random = new GameRandom(seed);
@@ -40,6 +44,12 @@ public sealed partial class World : IDisposable
     public static World? LastCurrent => s_lastCurrent;
 
     public Time Time { get; }
+
+    /// <summary>The seed the world's generator started from.</summary>
+    public ulong Seed { get; }
+
+    /// <summary>The real delta the host gave the frame under way (or the last one), before any capping.</summary>
+    public float RealDelta { get; private set; }
 
     public Logger Logger { get; }
 
@@ -203,6 +213,7 @@ public sealed partial class World : IDisposable
         if (InFrame) throw new InvalidOperationException("Step was called from inside a frame");
         if (t_current != this) SetCurrent(this);
         InFrame = true;
+        RealDelta = realDelta;
         try
         {
             RunBackend(Backends.Input, static (b, w) => b.Poll(w));
@@ -264,6 +275,16 @@ public sealed partial class World : IDisposable
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
+
+    internal static int NextLocalSlot() => Interlocked.Increment(ref s_localSlots) - 1;
+
+    internal object? Local(int slot) => slot < _locals.Length ? _locals[slot] : null;
+
+    internal void SetLocal(int slot, object value)
+    {
+        if (slot >= _locals.Length) Array.Resize(ref _locals, Math.Max(slot + 1, _locals.Length * 2));
+        _locals[slot] = value;
+    }
 
     private void RequestDestroy(EngineObject target)
     {

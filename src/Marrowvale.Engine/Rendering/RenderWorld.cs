@@ -47,6 +47,13 @@ public sealed class RenderWorld : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// False in a world nobody watches (a simulated run): the cameras' draw lists are not put in drawing order. They
+    /// are still filled, since placing a renderer is how its visibility (which game code reads) is decided, the same
+    /// way as in a window.
+    /// </summary>
+    public bool DrawsWorld { get; set; } = true;
+
     /// <summary>The drawing state of <paramref name="world"/>, created (and hooked into its draw phase) on first use.</summary>
     public static RenderWorld Of(World world) => world.GetOrAddService(static w => new RenderWorld(w));
 
@@ -77,7 +84,7 @@ public sealed class RenderWorld : IFrameSystem
                 var r = renderers[i];
                 if (r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view)) r.IsVisible = true;
             }
-            list.Sort();
+            if (DrawsWorld) list.Sort();
         }
         ScreenList.Clear();
         SortScreenSources();

@@ -33,7 +33,8 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
     public static readonly int HIT_HASH = StringHash.NameHash("Hit");
 
     /// <summary>The frame of the last hit sound of any enemy: at most one per frame for all of them together.</summary>
-    protected static int lastFrameHitSound = -1;
+    private static readonly WorldLocal<int> lastFrameHitSoundLocal = new(() => -1);
+    protected static int lastFrameHitSound { get => lastFrameHitSoundLocal.Value; set => lastFrameHitSoundLocal.Value = value; }
 
     public float speed;
     public float damage = 1f;

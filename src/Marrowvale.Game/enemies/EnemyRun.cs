@@ -1,3 +1,4 @@
+using Marrowvale.Engine;
 using Marrowvale.UI;
 
 namespace Marrowvale;
@@ -10,11 +11,14 @@ namespace Marrowvale;
 /// </summary>
 public static class EnemyRun
 {
-    public static StageData? Stage { get; set; }
+    private static readonly WorldLocal<StageData?> stageLocal = new();
+    public static StageData? Stage { get => stageLocal.Value; set => stageLocal.Value = value; }
 
-    public static WorldSpaceTextManager? Texts { get; set; }
+    private static readonly WorldLocal<WorldSpaceTextManager?> textsLocal = new();
+    public static WorldSpaceTextManager? Texts { get => textsLocal.Value; set => textsLocal.Value = value; }
 
-    public static ISoundPlayer? Sounds { get; set; }
+    private static readonly WorldLocal<ISoundPlayer?> soundsLocal = new();
+    public static ISoundPlayer? Sounds { get => soundsLocal.Value; set => soundsLocal.Value = value; }
 
     /// <summary>The stage's factor on every enemy's base health.</summary>
     public static float EnemyHP => Stage?.EnemyHP ?? 1f;

@@ -27,7 +27,8 @@ public sealed partial class PlayerBehavior : Component, IDropsPlayer, IExperienc
     public static readonly int REVIVE_HASH = StringHash.NameHash("Revive");
     public static readonly int RECEIVING_DAMAGE_HASH = StringHash.NameHash("Receiving Damage");
 
-    public static PlayerBehavior? instance;
+    private static readonly WorldLocal<PlayerBehavior?> instanceLocal = new();
+    public static PlayerBehavior? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     public CharactersDatabase? charactersDatabase;
     public float speed = 2f;

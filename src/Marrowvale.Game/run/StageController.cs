@@ -20,7 +20,8 @@ public sealed partial class StageController : Component
 {
     public const float REVIVE_DAMAGE_MULTIPLIER = 1000f;
 
-    public static StageController? instance;
+    private static readonly WorldLocal<StageController?> instanceLocal = new();
+    public static StageController? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     public StagesDatabase? database;
     public TimelinePlayer? director;
@@ -48,7 +49,8 @@ public sealed partial class StageController : Component
     private bool _started;
     private bool _stoppedSubscribed;
 
-    private static StageData? _stage;
+    private static readonly WorldLocal<StageData?> _stageLocal = new();
+    private static StageData? _stage { get => _stageLocal.Value; set => _stageLocal.Value = value; }
 
     /// <summary>The stage being played; the enemies read their factors from it.</summary>
     public static StageData? Stage

@@ -22,16 +22,19 @@ internal static class SaveFileWriter
     public static long NextSequence() => Interlocked.Increment(ref _lastSequence);
 
     /// <summary>Writes at once; false when a newer snapshot is already in the file. I/O errors reach the caller.</summary>
-    public static bool Write(object saveLock, SaveSnapshot snapshot, string fileName)
+    public static bool Write(object saveLock, SaveSnapshot snapshot, string fileName) =>
+        WriteToPath(saveLock, snapshot, SerializationHelper.persistentDataPath + fileName);
+
+    // The data folder is the world's, so a background write takes the path its caller resolved.
+    private static bool WriteToPath(object saveLock, SaveSnapshot snapshot, string path)
     {
         lock (saveLock)
         {
-            var path = SerializationHelper.persistentDataPath + fileName;
             lock (LastWritten)
             {
                 if (LastWritten.TryGetValue(path, out var last) && snapshot.Sequence <= last) return false;
             }
-            SerializationHelper.SerializePersistent(snapshot, fileName);
+            SerializationHelper.BinarySerializeToPath(snapshot, path);
             lock (LastWritten) LastWritten[path] = snapshot.Sequence;
             return true;
         }
@@ -40,17 +43,20 @@ internal static class SaveFileWriter
     /// <summary>Starts the background write; its lines go to <paramref name="log"/>, captured on the calling thread.</summary>
     public static Thread WriteInBackground(object saveLock, SaveSnapshot snapshot, string fileName, Logger log)
     {
-        var thread = new Thread(() => Run(saveLock, snapshot, fileName, log))
+        var path = SerializationHelper.persistentDataPath + fileName;
+        var thread = new Thread(() => Run(saveLock, snapshot, path, log))
         {
             IsBackground = true,
             Name = "Save writer",
         };
+        // Started under the lock: a world on another thread waiting for the writes must never find it listed but not
+        // yet started (joining it would throw), nor drop it from the list as finished.
         lock (Running)
         {
             Running.RemoveAll(t => !t.IsAlive);
             Running.Add(thread);
+            thread.Start();
         }
-        thread.Start();
         return thread;
     }
 
@@ -62,11 +68,11 @@ internal static class SaveFileWriter
         foreach (var thread in threads) thread.Join();
     }
 
-    private static void Run(object saveLock, SaveSnapshot snapshot, string fileName, Logger log)
+    private static void Run(object saveLock, SaveSnapshot snapshot, string path, Logger log)
     {
         try
         {
-            if (Write(saveLock, snapshot, fileName)) log.Info(UPDATED_LINE);
+            if (WriteToPath(saveLock, snapshot, path)) log.Info(UPDATED_LINE);
         }
         catch (Exception e) when (IsIoError(e))
         {
@@ -74,7 +80,7 @@ internal static class SaveFileWriter
             Sleep(RETRY_DELAY_MS);
             try
             {
-                if (Write(saveLock, snapshot, fileName)) log.Info(UPDATED_LINE);
+                if (WriteToPath(saveLock, snapshot, path)) log.Info(UPDATED_LINE);
             }
             catch (Exception retry)
             {

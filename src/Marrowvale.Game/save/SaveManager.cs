@@ -13,7 +13,8 @@ public sealed class SaveManager : Component
     public static readonly string SAVE_FILE_NAME = "game_save";
     public const string BAD_FILE_SUFFIX = ".bad";
 
-    public static SaveManager? instance;
+    private static readonly WorldLocal<SaveManager?> instanceLocal = new();
+    public static SaveManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
     public static readonly object saveLock = new();
 
     public bool clearSave;

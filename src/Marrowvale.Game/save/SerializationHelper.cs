@@ -16,7 +16,8 @@ public static partial class SerializationHelper
     public const string TEMP_SUFFIX = ".tmp";
 
     private static readonly UTF8Encoding Utf8NoMark = new(false);
-    private static string? _dataFolder;
+    private static readonly WorldLocal<string?> dataFolderLocal = new();
+    private static string? _dataFolder { get => dataFolderLocal.Value; set => dataFolderLocal.Value = value; }
 
     /// <summary>The file operations used; tests put a failing one here.</summary>
     public static ISaveFileSystem FileSystem { get; set; } = DiskFileSystem.Instance;

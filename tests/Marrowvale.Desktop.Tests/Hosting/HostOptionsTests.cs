@@ -8,7 +8,7 @@ public sealed class HostOptionsTests
     public void Every_option_is_read()
     {
         var o = HostOptions.TryParse(
-            ["--frames", "30", "--screenshot", "out/a.png", "--test-scene", "--data-dir", "/tmp/d", "--scale", "1.5", "--seed", "-7", "--window", "900x700"],
+            ["--frames", "30", "--screenshot", "out/a.png", "--test-scene", "--data-dir", "/tmp/d", "--scale", "1.5", "--seed", "-7", "--window", "900x700", "--autoplay", "kite"],
             out var error);
         Assert.Null(error);
         Assert.NotNull(o);
@@ -19,6 +19,7 @@ public sealed class HostOptionsTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal((900, 700), o.WindowSize);
         Assert.True(o.TestScene);
+        Assert.Equal("kite", o.Autoplay);
     }
 
     [Theory]
@@ -55,6 +56,7 @@ public sealed class HostOptionsTests
     [InlineData("bad value '900' for option '--window'", "--window", "900")]
     [InlineData("bad value '10x10' for option '--window'", "--window", "10x10")]
     [InlineData("option '--screenshot' needs '--frames'", "--screenshot", "a.png")]
+    [InlineData("bad value 'dance' for option '--autoplay'", "--autoplay", "dance")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
     {
         Assert.Null(HostOptions.TryParse(args, out var error));

@@ -10,8 +10,10 @@ namespace Marrowvale.Abilities;
 /// </summary>
 public static class AbilityRun
 {
-    private static readonly List<EnemyBehavior> inRadius = new(64);
-    private static bool inRadiusBusy;
+    private static readonly WorldLocal<List<EnemyBehavior>> inRadiusLocal = new(() => new(64));
+    private static List<EnemyBehavior> inRadius => inRadiusLocal.Value;
+    private static readonly WorldLocal<bool> inRadiusBusyLocal = new();
+    private static bool inRadiusBusy { get => inRadiusBusyLocal.Value; set => inRadiusBusyLocal.Value = value; }
 
     public static PlayerBehavior? Player => PlayerBehavior.instance;
 

@@ -10,10 +10,12 @@ namespace Marrowvale.Abilities;
 /// </summary>
 public static class AbilityTargets
 {
-    private static EnemiesSpawner? found;
+    private static readonly WorldLocal<EnemiesSpawner?> foundLocal = new();
+    private static EnemiesSpawner? found { get => foundLocal.Value; set => foundLocal.Value = value; }
 
     /// <summary>A spawner to use instead of the stage's (tests, tools); wins over every other.</summary>
-    public static EnemiesSpawner? Spawner { get; set; }
+    private static readonly WorldLocal<EnemiesSpawner?> spawnerLocal = new();
+    public static EnemiesSpawner? Spawner { get => spawnerLocal.Value; set => spawnerLocal.Value = value; }
 
     /// <summary>The live spawner of <paramref name="world"/>, or null.</summary>
     public static EnemiesSpawner? Of(World world)

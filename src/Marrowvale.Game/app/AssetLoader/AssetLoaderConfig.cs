@@ -7,7 +7,8 @@ namespace AssetLoader.Runtime.Config;
 [Resource("", "AssetLoaderConfig", "")]
 public sealed class AssetLoaderConfig : DataAsset, IAssetLoaderConfig
 {
-    private static AssetLoaderConfig? _instance;
+    private static readonly WorldLocal<AssetLoaderConfig?> _instanceLocal = new();
+    private static AssetLoaderConfig? _instance { get => _instanceLocal.Value; set => _instanceLocal.Value = value; }
 
 #pragma warning disable IDE0044 // content writes it; a readonly field would not be read from content
     [SerializeField] private string _dontDestroyPath = "DontDestroyOnLoad";

@@ -1,9 +1,11 @@
+using Marrowvale.Engine;
 namespace AssetLoader.Runtime.Config;
 
 /// <summary>The configuration the loader uses; content's, unless replaced.</summary>
 public static class AssetLoaderInitializer
 {
-    private static IAssetLoaderConfig? _loaderConfig;
+    private static readonly WorldLocal<IAssetLoaderConfig?> _loaderConfigLocal = new();
+    private static IAssetLoaderConfig? _loaderConfig { get => _loaderConfigLocal.Value; set => _loaderConfigLocal.Value = value; }
 
     /// <summary>
     /// Content's configuration on first use; without one (missing or unreadable content) the built-in defaults,

@@ -11,8 +11,10 @@ namespace AssetLoader.Runtime;
 public static class ResourceLoader<T>
     where T : class
 {
-    private static readonly Dictionary<string, T?> _resourceCache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, T[]> _resourceArrayCache = new(StringComparer.Ordinal);
+    private static readonly WorldLocal<Dictionary<string, T?>> resourceCacheLocal = new(() => new(StringComparer.Ordinal));
+    private static readonly WorldLocal<Dictionary<string, T[]>> resourceArrayCacheLocal = new(() => new(StringComparer.Ordinal));
+    private static Dictionary<string, T?> _resourceCache => resourceCacheLocal.Value;
+    private static Dictionary<string, T[]> _resourceArrayCache => resourceArrayCacheLocal.Value;
 
     static ResourceLoader() => ResourceCaches.Track(ClearCache);
 

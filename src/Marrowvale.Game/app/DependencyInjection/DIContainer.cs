@@ -8,7 +8,8 @@ namespace DependencyInjection.Runtime.InjectionBase.Service;
 /// </summary>
 public static class DIContainer
 {
-    private static readonly Dictionary<Type, ServiceRegistration> _registrations = [];
+    private static readonly WorldLocal<Dictionary<Type, ServiceRegistration>> registrationsLocal = new(() => []);
+    private static Dictionary<Type, ServiceRegistration> _registrations => registrationsLocal.Value;
 
     public static void RegisterSingleton<TService, TImplementation>()
         where TImplementation : TService, new()

@@ -25,13 +25,18 @@ public sealed partial class GameController : Component
     public const string LOADING_SCREEN_SCENE = "Loading Screen";
     public const int TARGET_FRAME_RATE = 120;
 
-    public static GameController? instance;
+    private static readonly WorldLocal<GameController?> instanceLocal = new();
+    public static GameController? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
-    private static CurrencySave? _gold;
-    private static CurrencySave? _tempGold;
-    private static StageSave? stageSave;
+    private static readonly WorldLocal<CurrencySave?> _goldLocal = new();
+    private static CurrencySave? _gold { get => _goldLocal.Value; set => _goldLocal.Value = value; }
+    private static readonly WorldLocal<CurrencySave?> _tempGoldLocal = new();
+    private static CurrencySave? _tempGold { get => _tempGoldLocal.Value; set => _tempGoldLocal.Value = value; }
+    private static readonly WorldLocal<StageSave?> stageSaveLocal = new();
+    private static StageSave? stageSave { get => stageSaveLocal.Value; set => stageSaveLocal.Value = value; }
     // How much of the run's gold is already in the bank (banked when the run ended, before it was left).
-    private static int _bankedRunGold;
+    private static readonly WorldLocal<int> _bankedRunGoldLocal = new();
+    private static int _bankedRunGold { get => _bankedRunGoldLocal.Value; set => _bankedRunGoldLocal.Value = value; }
 
     public CurrenciesManager? currenciesManager;
     public SaveManager? saveManager;
@@ -66,7 +71,8 @@ public sealed partial class GameController : Component
     public static LanguageController? LanguageController => instance?.languageController ?? Common.Scripts.Toolkit.Language.LanguageController.Instance;
 
     /// <summary>The source playing the music loop, set shortly after start.</summary>
-    public static AudioSource? Music { get; set; }
+    private static readonly WorldLocal<AudioSource?> musicLocal = new();
+    public static AudioSource? Music { get => musicLocal.Value; set => musicLocal.Value = value; }
 
     /// <summary>The banked gold balance, save record "gold".</summary>
     public static CurrencySave? Gold => _gold;
@@ -75,10 +81,12 @@ public sealed partial class GameController : Component
     public static CurrencySave? TempGold => _tempGold;
 
     /// <summary>True from the first controller's creation until a second controller arrives.</summary>
-    public static bool FirstTimeLoaded { get; private set; }
+    private static readonly WorldLocal<bool> firstTimeLoadedLocal = new();
+    public static bool FirstTimeLoaded { get => firstTimeLoadedLocal.Value; private set => firstTimeLoadedLocal.Value = value; }
 
     /// <summary>The scene operation the loading screen is waiting on, while a scene change runs.</summary>
-    public static SceneLoad? CurrentLoad { get; private set; }
+    private static readonly WorldLocal<SceneLoad?> currentLoadLocal = new();
+    public static SceneLoad? CurrentLoad { get => currentLoadLocal.Value; private set => currentLoadLocal.Value = value; }
 
     protected override void OnCreate()
     {

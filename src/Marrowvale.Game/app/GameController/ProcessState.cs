@@ -19,9 +19,9 @@ using Marrowvale.Vibration;
 namespace Marrowvale;
 
 /// <summary>
-/// The game's process-wide state: its singletons' static accessors, typed resource caches, loaded configurations and
-/// the service container. A game started in a world must not see any of it left over from an earlier world in the same
-/// process (a restarted host, a second test), so the launcher clears it all before the new game opens its content.
+/// The game's statics: its singletons' accessors, typed resource caches, loaded configurations and the service
+/// container. Each belongs to the world current when it is set, but a world may have started from a value written
+/// before it existed, so the launcher clears them all in the new world before the game opens its content.
 /// The application configuration is kept: it is the same content in every world, and a host may have set it first.
 /// </summary>
 internal static class ProcessState

@@ -8,11 +8,18 @@ namespace Common.Scripts;
 /// </summary>
 public sealed class GameEvents : Component
 {
-    public static GameEvents? instance;
+    private static readonly WorldLocal<GameEvents?> instanceLocal = new();
+    public static GameEvents? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     private World? _subscribed;
 
-    public static event Action<bool>? OnApplicationPaused;
+    private static readonly WorldLocal<Action<bool>?> onApplicationPausedLocal = new();
+
+    public static event Action<bool>? OnApplicationPaused
+    {
+        add => onApplicationPausedLocal.Value += value;
+        remove => onApplicationPausedLocal.Value -= value;
+    }
 
     protected override void OnCreate()
     {
@@ -33,5 +40,5 @@ public sealed class GameEvents : Component
         if (instance == this) instance = null;
     }
 
-    private static void Relay(bool pauseStatus) => OnApplicationPaused?.Invoke(pauseStatus);
+    private static void Relay(bool pauseStatus) => onApplicationPausedLocal.Value?.Invoke(pauseStatus);
 }

@@ -10,7 +10,8 @@ namespace Common.Scripts.UI;
 /// </summary>
 public sealed class GlobalMessage : Component
 {
-    public static GlobalMessage? instance;
+    private static readonly WorldLocal<GlobalMessage?> instanceLocal = new();
+    public static GlobalMessage? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
 #pragma warning disable IDE0044, CS0649 // written by the content reader, which skips read-only fields
     [SerializeField] private CanvasGroup? _canvasGroup;

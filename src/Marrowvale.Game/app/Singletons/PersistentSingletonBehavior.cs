@@ -11,7 +11,8 @@ namespace CustomClasses.Runtime.Singletons;
 public abstract class PersistentSingletonBehavior<T> : Component
     where T : PersistentSingletonBehavior<T>
 {
-    private static T? _instance;
+    private static readonly WorldLocal<T?> _instanceLocal = new();
+    private static T? _instance { get => _instanceLocal.Value; set => _instanceLocal.Value = value; }
 
     public static T Instance
     {

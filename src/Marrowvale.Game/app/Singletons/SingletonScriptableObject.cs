@@ -9,7 +9,8 @@ namespace CustomClasses.Runtime.Singletons;
 public abstract class SingletonScriptableObject<T> : DataAsset
     where T : SingletonScriptableObject<T>
 {
-    private static T? _instance;
+    private static readonly WorldLocal<T?> _instanceLocal = new();
+    private static T? _instance { get => _instanceLocal.Value; set => _instanceLocal.Value = value; }
 
     /// <summary>The loaded instance; empty while the load fails (the next access tries again).</summary>
     public static T? Instance

@@ -5,7 +5,7 @@ using Marrowvale.Engine;
 namespace Common.Scripts.StartUp;
 
 /// <summary>
-/// Runs the start-up steps once per process, in order, before the first scene loads. All pipeline state is static:
+/// Runs the start-up steps once per world, in order, before the first scene loads. All pipeline state is the world's:
 /// whichever scene comes first, the pipeline has already run.
 /// </summary>
 public sealed class StartUpController : Component
@@ -13,9 +13,16 @@ public sealed class StartUpController : Component
     // The order is load-bearing: services are registered before the ads step is constructed and resolves its service.
     private static readonly List<Type> _stepTypes = [typeof(DIStep), typeof(AdsStep), typeof(LanguageStep)];
 
-    public static event Action? OnInitializationCompleted;
+    private static readonly WorldLocal<Action?> onInitializationCompletedLocal = new();
 
-    public static bool IsInited { get; private set; }
+    public static event Action? OnInitializationCompleted
+    {
+        add => onInitializationCompletedLocal.Value += value;
+        remove => onInitializationCompletedLocal.Value -= value;
+    }
+
+    private static readonly WorldLocal<bool> isInitedLocal = new();
+    public static bool IsInited { get => isInitedLocal.Value; private set => isInitedLocal.Value = value; }
 
     /// <summary>The step list, open to tests that need a failing runner.</summary>
     internal static List<Type> StepTypes => _stepTypes;
@@ -42,7 +49,7 @@ public sealed class StartUpController : Component
         IsInited = true;
         try
         {
-            OnInitializationCompleted?.Invoke();
+            onInitializationCompletedLocal.Value?.Invoke();
         }
         catch (Exception e)
         {
@@ -56,12 +63,12 @@ public sealed class StartUpController : Component
             "[StartUpController::LogStepCompletion] Step {0} completed: {1}", step, stepName));
 
     // The scene's controller going away takes the start-up listeners with it.
-    protected override void OnDestroy() => OnInitializationCompleted = null;
+    protected override void OnDestroy() => onInitializationCompletedLocal.Value = null;
 
     /// <summary>Puts the pipeline back to "not started", for tests that run it more than once per process.</summary>
     internal static void ResetForTests()
     {
         IsInited = false;
-        OnInitializationCompleted = null;
+        onInitializationCompletedLocal.Value = null;
     }
 }

@@ -11,10 +11,14 @@ namespace Marrowvale.Timeline.Bossfight;
 /// </summary>
 public static class BossfightRun
 {
-    private static IBossfightScreen? screen;
-    private static EnemiesSpawner? spawner;
-    private static PoolsManager? poolsManager;
-    private static StageFieldManager? fieldManager;
+    private static readonly WorldLocal<IBossfightScreen?> screenLocal = new();
+    private static IBossfightScreen? screen { get => screenLocal.Value; set => screenLocal.Value = value; }
+    private static readonly WorldLocal<EnemiesSpawner?> spawnerLocal = new();
+    private static EnemiesSpawner? spawner { get => spawnerLocal.Value; set => spawnerLocal.Value = value; }
+    private static readonly WorldLocal<PoolsManager?> poolsManagerLocal = new();
+    private static PoolsManager? poolsManager { get => poolsManagerLocal.Value; set => poolsManagerLocal.Value = value; }
+    private static readonly WorldLocal<StageFieldManager?> fieldManagerLocal = new();
+    private static StageFieldManager? fieldManager { get => fieldManagerLocal.Value; set => fieldManagerLocal.Value = value; }
 
     /// <summary>The game screen: the stage controller's <c>gameScreen</c> object's <see cref="IBossfightScreen"/>.</summary>
     public static IBossfightScreen? Screen

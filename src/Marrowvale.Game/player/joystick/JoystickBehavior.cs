@@ -32,7 +32,8 @@ public sealed class JoystickBehavior : Component, IPointerDownHandler, IDragHand
     public event Action? OnBeingUsed;
 
     /// <summary>The joystick created last.</summary>
-    public static JoystickBehavior? Instance { get; private set; }
+    private static readonly WorldLocal<JoystickBehavior?> instanceLocal = new();
+    public static JoystickBehavior? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
 
     public bool IsBeingUsed => isBeingUsed;
 

@@ -6,7 +6,8 @@ namespace Marrowvale.Currency;
 /// <summary>Answers currency indicators' questions about names and icons; the balances are save records.</summary>
 public sealed class CurrenciesManager : Component
 {
-    public static CurrenciesManager? instance;
+    private static readonly WorldLocal<CurrenciesManager?> instanceLocal = new();
+    public static CurrenciesManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     public CurrenciesDatabase? database;
 

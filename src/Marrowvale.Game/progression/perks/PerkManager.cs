@@ -12,7 +12,8 @@ public sealed class PerkManager : PersistentSingletonBehavior<PerkManager>
 {
     public const string SAVE_NAME = "Perk Save";
 
-    private static PerkManager? _live;
+    private static readonly WorldLocal<PerkManager?> _liveLocal = new();
+    private static PerkManager? _live { get => _liveLocal.Value; set => _liveLocal.Value = value; }
 
 #pragma warning disable IDE0044, CS0649 // written by the content reader, which skips read-only fields
     [SerializeField] private PerkDatabase? _database;

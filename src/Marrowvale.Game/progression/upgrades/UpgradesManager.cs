@@ -10,7 +10,8 @@ public sealed class UpgradesManager : Component
 {
     public const string SAVE_NAME = "Upgrades Save";
 
-    public static UpgradesManager? instance;
+    private static readonly WorldLocal<UpgradesManager?> instanceLocal = new();
+    public static UpgradesManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     public UpgradesDatabase? database;
     public UpgradesSave? save;

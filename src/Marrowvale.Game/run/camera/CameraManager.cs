@@ -11,7 +11,8 @@ namespace Marrowvale;
 /// </summary>
 public sealed class CameraManager : Component
 {
-    public static CameraManager? instance;
+    private static readonly WorldLocal<CameraManager?> instanceLocal = new();
+    public static CameraManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     public Transform? target;
 

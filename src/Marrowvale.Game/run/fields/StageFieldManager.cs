@@ -15,7 +15,8 @@ namespace Marrowvale;
 /// </summary>
 public sealed class StageFieldManager : Component
 {
-    public static StageFieldManager? instance;
+    private static readonly WorldLocal<StageFieldManager?> instanceLocal = new();
+    public static StageFieldManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     public BossfightDatabase? bossfightDatabase;
 

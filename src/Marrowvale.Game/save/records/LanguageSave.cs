@@ -12,7 +12,8 @@ public sealed class LanguageSave : ISave
     public string _chosenLanguage = string.Empty;
 
     /// <summary>The localisation tables the choice is checked against; set by the localisation code at start-up.</summary>
-    public static ILanguageTables? Tables { get; set; }
+    private static readonly WorldLocal<ILanguageTables?> tablesLocal = new();
+    public static ILanguageTables? Tables { get => tablesLocal.Value; set => tablesLocal.Value = value; }
 
     /// <summary>
     /// The stored choice when the tables have it; else the device language when they have that; else "English".

@@ -1,7 +1,9 @@
+using Marrowvale.Engine;
 namespace Common.Scripts.Ads;
 
 /// <summary>The ads network this process talks to; the simulated one unless a host plugs in another.</summary>
 public static class RewardedAdsSdk
 {
-    public static IRewardedAdsSdk Current { get; set; } = new SimulatedRewardedAdsSdk();
+    private static readonly WorldLocal<IRewardedAdsSdk> currentLocal = new(() => new SimulatedRewardedAdsSdk());
+    public static IRewardedAdsSdk Current { get => currentLocal.Value; set => currentLocal.Value = value; }
 }

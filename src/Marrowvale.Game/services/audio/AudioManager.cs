@@ -18,9 +18,12 @@ public sealed class AudioManager : Component
 
     public static readonly int BUTTON_CLICK_HASH = StringHash.NameHash("Button Click");
 
-    public static AudioManager? instance;
+    private static readonly WorldLocal<AudioManager?> instanceLocal = new();
+    public static AudioManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     public AudioDatabase? database;
+
+    private GameRandom? soundRandom;
 
     /// <summary>The template every pooled source is a copy of: one object carrying an audio source.</summary>
     public SceneObject? audioSource;
@@ -141,14 +144,18 @@ public sealed class AudioManager : Component
         return Start(source, volume, SoundVolume);
     }
 
+    // Sounds draw from a stream of their own: whether a voice is free depends on the sound device's real-time
+    // playback, and the run's own draws must not shift with it.
+    private GameRandom SoundRandom => soundRandom ??= new GameRandom(World.Seed ^ 0x50554E44UL);
+
     /// <summary>Plays a clip once at a random pitch and volume from its ranges, scaled by the given factors.</summary>
     public AudioSource? PlaySound(AudioClipData clipData, float volume, float pitch)
     {
         ArgumentNullException.ThrowIfNull(clipData);
         var source = TakeSource(clipData.AudioClip, loop: false);
         if (source is null) return null;
-        source.Pitch = clipData.Pitch.Random(World.Random) * pitch;
-        return Start(source, clipData.Volume.Random(World.Random) * volume, SoundVolume);
+        source.Pitch = clipData.Pitch.Random(SoundRandom) * pitch;
+        return Start(source, clipData.Volume.Random(SoundRandom) * volume, SoundVolume);
     }
 
     /// <summary>Loops a clip as music, at a random pitch and volume from its ranges.</summary>
@@ -157,8 +164,8 @@ public sealed class AudioManager : Component
         ArgumentNullException.ThrowIfNull(clipData);
         var source = TakeSource(clipData.AudioClip, loop: true);
         if (source is null) return null;
-        source.Pitch = clipData.Pitch.Random(World.Random);
-        return Start(source, clipData.Volume.Random(World.Random), MusicVolume);
+        source.Pitch = clipData.Pitch.Random(SoundRandom);
+        return Start(source, clipData.Volume.Random(SoundRandom), MusicVolume);
     }
 
     /// <summary>

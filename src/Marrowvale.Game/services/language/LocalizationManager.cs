@@ -13,13 +13,22 @@ public static class LocalizationManager
 {
     public const string ENGLISH = "English";
 
-    private static readonly Dictionary<string, Dictionary<string, string>> _dictionary = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> _reportedLanguages = new(StringComparer.Ordinal);
-    private static string _language = ENGLISH;
-    private static bool _isRead;
+    private static readonly WorldLocal<Dictionary<string, Dictionary<string, string>>> dictionaryLocal = new(() => new(StringComparer.Ordinal));
+    private static readonly WorldLocal<HashSet<string>> reportedLanguagesLocal = new(() => new(StringComparer.Ordinal));
+    private static readonly WorldLocal<Action> onLocalizationChangedLocal = new(() => static () => { });
+    private static Dictionary<string, Dictionary<string, string>> _dictionary => dictionaryLocal.Value;
+    private static HashSet<string> _reportedLanguages => reportedLanguagesLocal.Value;
+    private static readonly WorldLocal<string> _languageLocal = new(() => ENGLISH);
+    private static string _language { get => _languageLocal.Value; set => _languageLocal.Value = value; }
+    private static readonly WorldLocal<bool> _isReadLocal = new();
+    private static bool _isRead { get => _isReadLocal.Value; set => _isReadLocal.Value = value; }
 
     /// <summary>Raised after every change of <see cref="Language"/>; it starts with an empty handler.</summary>
-    public static event Action OnLocalizationChanged = static () => { };
+    public static event Action OnLocalizationChanged
+    {
+        add => onLocalizationChangedLocal.Value += value!;
+        remove => onLocalizationChangedLocal.Value = (onLocalizationChangedLocal.Value - value) ?? (static () => { });
+    }
 
     /// <summary>
     /// The device's language as the platform names it (for example "English"), set by the host at start-up; empty
@@ -172,7 +181,7 @@ public static class LocalizationManager
         _reportedLanguages.Clear();
         _language = ENGLISH;
         _isRead = false;
-        OnLocalizationChanged = static () => { };
+        onLocalizationChangedLocal.Value = static () => { };
         SystemLanguage = string.Empty;
         LocalizationSettings.SetInstanceForTests(null);
     }
@@ -180,7 +189,7 @@ public static class LocalizationManager
     private static void RaiseChanged()
     {
         // One failing listener must not keep the others on the old language.
-        foreach (var handler in OnLocalizationChanged.GetInvocationList())
+        foreach (var handler in onLocalizationChangedLocal.Value.GetInvocationList())
         {
             try
             {

@@ -1,3 +1,4 @@
+using Marrowvale.Engine;
 using AssetLoader.Runtime;
 using Marrowvale.Engine.Data;
 
@@ -11,7 +12,8 @@ public sealed class LocalizationSettings : DataAsset
 {
     public const string RESOURCE_PATH = "LocalizationSettings";
 
-    private static LocalizationSettings? _instance;
+    private static readonly WorldLocal<LocalizationSettings?> _instanceLocal = new();
+    private static LocalizationSettings? _instance { get => _instanceLocal.Value; set => _instanceLocal.Value = value; }
 
     public string TableId = string.Empty;
     public List<Sheet> Sheets = [];

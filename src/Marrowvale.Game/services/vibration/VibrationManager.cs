@@ -16,7 +16,8 @@ public sealed class VibrationManager : Component
     public const float STRONG_DURATION = 0.15f;
     public const float STRONG_INTENSITY = 1f;
 
-    public static VibrationManager? instance;
+    private static readonly WorldLocal<VibrationManager?> instanceLocal = new();
+    public static VibrationManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     private VibrationSave? save;
     private SimpleVibrationHandler? vibrationHandler;

@@ -8,7 +8,8 @@ namespace Marrowvale.Easing;
 /// </summary>
 public sealed class EasingManager : Component
 {
-    public static EasingManager? instance;
+    private static readonly WorldLocal<EasingManager?> instanceLocal = new();
+    public static EasingManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
 
     /// <summary>The clocks of the world the manager lives in.</summary>
     internal static Engine.Time? Clock => EngineObject.IsLive(instance) ? instance!.World.Time : null;

@@ -22,8 +22,12 @@ public static class AccessibilitySettings
     /// <summary>How strong a hit flash is with reduced flashing.</summary>
     public const float REDUCED_FLASH_ALPHA = 0.35f;
 
-    private static AccessibilitySave _save = new();
-    private static World? _world;
+    // The settings belong to the world whose save they came from (two runs on two threads each keep their own).
+    private static readonly WorldLocal<AccessibilitySave> saveLocal = new(() => new AccessibilitySave());
+    private static readonly WorldLocal<World?> worldLocal = new();
+    private static readonly WorldLocal<Action?> changedLocal = new();
+    private static AccessibilitySave _save { get => saveLocal.Value; set => saveLocal.Value = value; }
+    private static World? _world { get => worldLocal.Value; set => worldLocal.Value = value; }
 
     /// <summary>The current settings (defaults until a save is loaded).</summary>
     public static AccessibilitySave Current => _save;
@@ -38,7 +42,11 @@ public static class AccessibilitySettings
     public static Color FlashColor(Color hit) => _save.reduceFlashing ? hit.WithAlpha(hit.A * REDUCED_FLASH_ALPHA) : hit;
 
     /// <summary>Raised after any setting changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => changedLocal.Value += value;
+        remove => changedLocal.Value -= value;
+    }
 
     /// <summary>Fetches the record from <paramref name="saves"/>, repairs what it cannot use and applies it to <paramref name="world"/>.</summary>
     public static void Load(SaveManager? saves, World world)
@@ -84,7 +92,7 @@ public static class AccessibilitySettings
         Detach();
         _world = null;
         _save = new AccessibilitySave();
-        Changed = null;
+        changedLocal.Value = null;
     }
 
     private static void Change(Action<AccessibilitySave> change)
@@ -92,7 +100,7 @@ public static class AccessibilitySettings
         change(_save);
         Apply();
         GameController.SaveManager?.SetDirty();
-        Changed?.Invoke();
+        changedLocal.Value?.Invoke();
     }
 
     private static void Apply()
@@ -117,7 +125,7 @@ public static class AccessibilitySettings
         _save.keyConfirm = bindings.KeyOf(BoundAction.Confirm);
         _save.keyBack = bindings.KeyOf(BoundAction.Back);
         GameController.SaveManager?.SetDirty();
-        Changed?.Invoke();
+        changedLocal.Value?.Invoke();
     }
 
     private static void OnDisplayChanged(DisplaySettings display)

@@ -38,7 +38,8 @@ public sealed class UITimer : Component
     {
         if (StageController.Director is not { } director || !IsLive(director)) return;
         var time = director.Time;
-        if (stageSave != null) stageSave.Time = (float)time;
+        // An ended run's record keeps the time it ended at (the saved one): a stopped timeline's playhead is back at 0.
+        if (stageSave != null && StageController.IsRunPlaying) stageSave.Time = (float)time;
         var second = double.IsFinite(time) && time > 0 ? (long)Math.Floor(time) : 0;
         if (second == _shownSecond || timerText == null) return;
         _shownSecond = second;

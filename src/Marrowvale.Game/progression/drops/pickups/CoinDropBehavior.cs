@@ -1,3 +1,4 @@
+using Marrowvale.Engine;
 namespace Marrowvale.Drop;
 
 /// <summary>A gold coin: banks its amount times the player's gold factor into the run's gold.</summary>
@@ -7,7 +8,8 @@ public sealed class CoinDropBehavior : DropBehavior
     /// The fraction of a coin not yet banked, shared by every coin and kept for as long as the application runs, so
     /// a fractional gold factor loses nothing.
     /// </summary>
-    public static float leftoverDifference;
+    private static readonly WorldLocal<float> leftoverDifferenceLocal = new();
+    public static float leftoverDifference { get => leftoverDifferenceLocal.Value; set => leftoverDifferenceLocal.Value = value; }
 
     public int amount;
 

@@ -13,10 +13,12 @@ namespace Marrowvale.Drop;
 public abstract class DropBehavior : Component
 {
     /// <summary>Pick-up effects per kind, shared by every pick-up of the stage.</summary>
-    protected static readonly Dictionary<DropType, PoolObject> particlePools = [];
+    private static readonly WorldLocal<Dictionary<DropType, PoolObject>> particlePoolsLocal = new(() => []);
+    protected static Dictionary<DropType, PoolObject> particlePools => particlePoolsLocal.Value;
 
     // The world the shared effect pools belong to: a new stage world never reuses another one's effects.
-    private static World? _particleWorld;
+    private static readonly WorldLocal<World?> _particleWorldLocal = new();
+    private static World? _particleWorld { get => _particleWorldLocal.Value; set => _particleWorldLocal.Value = value; }
 
     public Template? pickUpParticle;
     public float particleDisableDelay = 1f;

@@ -1,0 +1,16 @@
+namespace Marrowvale.Autoplay;
+
+/// <summary>The bots by the names the command lines use.</summary>
+public static class Bots
+{
+    public static readonly IReadOnlyList<string> Names = ["idle", "wander", "kite"];
+
+    /// <summary>A bot named <paramref name="name"/> drawing from <paramref name="seed"/>, or null for an unknown name.</summary>
+    public static AutoplayBot? Create(string name, ulong seed) => name switch
+    {
+        "idle" => new IdleBot(seed),
+        "wander" => new WanderBot(seed),
+        "kite" => new KiteBot(seed),
+        _ => null,
+    };
+}

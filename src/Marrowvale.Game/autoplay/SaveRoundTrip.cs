@@ -1,0 +1,43 @@
+using Marrowvale.Engine.Data;
+using Marrowvale.Save;
+using Marrowvale.Upgrades;
+
+namespace Marrowvale.Autoplay;
+
+/// <summary>The save written at a run's end, read back from disk, must hold the records the game holds.</summary>
+internal static class SaveRoundTrip
+{
+    private static readonly string[] Keys = ["Stage", "gold", "temp_gold", "Characters", UpgradesManager.SAVE_NAME];
+
+    /// <summary>Null when the file agrees with the live records; else which record differs, and how.</summary>
+    public static string? Check()
+    {
+        if (GameController.SaveManager is not { IsAlive: true } saves) return "no save manager at the end of the run";
+        SaveFileWriter.WaitForBackgroundWrites();
+        var file = SerializationHelper.DeserializePersistent<SaveDatabase>(SaveManager.SAVE_FILE_NAME, useLogs: false);
+        if (file is null) return "the save file written at the end does not load";
+        file.Init();
+        foreach (var key in Keys)
+        {
+            var live = Json(saves, key, fromFile: null);
+            var stored = Json(saves, key, fromFile: file);
+            if (live != stored) return $"save record \"{key}\" reads back as {stored}, the game holds {live}";
+        }
+        return null;
+    }
+
+    private static string Json(SaveManager saves, string key, SaveDatabase? fromFile) => key switch
+    {
+        "Stage" => Record<StageSave>(saves, fromFile, key),
+        "gold" or "temp_gold" => Record<CurrencySave>(saves, fromFile, key),
+        "Characters" => Record<CharactersSave>(saves, fromFile, key),
+        _ => Record<UpgradesSave>(saves, fromFile, key),
+    };
+
+    private static string Record<T>(SaveManager saves, SaveDatabase? file, string key) where T : class, ISave, new()
+    {
+        var record = file is null ? saves.GetSave<T>(key) : file.GetSave<T>(key);
+        record?.Flush();
+        return JsonRecord.ToJson(record);
+    }
+}

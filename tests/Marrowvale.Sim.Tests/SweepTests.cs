@@ -1,0 +1,89 @@
+using Marrowvale.Autoplay;
+using Marrowvale.Replay;
+
+namespace Marrowvale.Sim.Tests;
+
+public sealed class SweepTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("marrowvale-sim-test-").FullName;
+    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Theory]
+    [InlineData("kite")]
+    [InlineData("idle")]
+    public void Short_runs_keep_every_invariant_in_every_frame(string bot)
+    {
+        var options = Options(bot, runs: 2, minutes: 1f, "all");
+
+        var records = Simulator.Play(options, Content, progress: false);
+
+        Assert.Equal(2, records.Count);
+        Assert.All(records, r => Assert.True(r.Broken.Length == 0, $"seed {r.Seed}: {r.Broken}"));
+        Assert.All(records, r => Assert.True(r.Outcome is RunOutcome.Capped or RunOutcome.Died, r.Outcome.ToString()));
+        Assert.All(records, r => Assert.True(r.Kills > 0, "nothing was killed"));
+        // The run's own books say who dealt the damage, minute by minute.
+        Assert.All(records, r => Assert.Contains(r.Damage, d => d.Minute == 1 && d.Damage > 0f));
+    }
+
+    [Fact]
+    public void Two_shards_merged_give_the_report_of_the_unsharded_sweep_file_for_file()
+    {
+        var whole = Options("wander", runs: 3, minutes: 0.25f, "whole");
+        ReportWriter.Write(whole.Out, Sweep.Describe(whole), Simulator.Play(whole, Content, progress: false), charts: true);
+        var shards = new List<string>();
+        for (var k = 1; k <= 2; k++)
+        {
+            var shard = Options("wander", runs: 3, minutes: 0.25f, "shard" + k) with { ShardIndex = k, ShardCount = 2 };
+            ReportWriter.Write(shard.Out, Sweep.Describe(shard), Simulator.Play(shard, Content, progress: false), charts: false);
+            shards.Add(shard.Out);
+        }
+        Assert.Equal([0, 2], RecordCsv.Read(shards[0]).Select(r => r.Index));
+
+        var (sweep, records) = Merge.Read(shards);
+        var merged = Path.Combine(_root, "merged");
+        ReportWriter.Write(merged, sweep, records, charts: true);
+
+        var files = Directory.GetFiles(whole.Out).Select(Path.GetFileName).Order().ToList();
+        Assert.Equal(files, Directory.GetFiles(merged).Select(Path.GetFileName).Order().ToList());
+        Assert.Contains("survival.png", files);
+        foreach (var file in files) Assert.True(File.ReadAllBytes(Path.Combine(whole.Out, file!)).SequenceEqual(File.ReadAllBytes(Path.Combine(merged, file!))), file);
+    }
+
+    [Fact]
+    public void Shards_of_different_sweeps_are_not_merged()
+    {
+        var a = Options("idle", runs: 2, minutes: 1f, "a");
+        var b = a with { Seed = 5, Out = Path.Combine(_root, "b") };
+        foreach (var o in new[] { a, b }) ReportWriter.Write(o.Out, Sweep.Describe(o), [], charts: false);
+
+        var e = Assert.Throws<InvalidDataException>(() => Merge.Read([a.Out, b.Out]));
+        Assert.Contains("another sweep", e.Message);
+    }
+
+    [Fact]
+    public void A_run_that_breaks_an_invariant_stops_with_its_seed_and_leaves_a_replay_that_reaches_where_it_stopped()
+    {
+        var options = Options("kite", runs: 1, minutes: 1f, "broken");
+        var record = SimRunner.Play(options, 0, Content, ContentHash.Of(Content), run =>
+        {
+            if (run.Frames == 200) Engine.Log.Warning("a planted warning");
+        });
+
+        Assert.Equal((RunOutcome.Broken, 40UL), (record.Outcome, record.Seed));
+        Assert.Contains("a planted warning", record.Broken);
+        var file = Path.Combine(options.Out, ReplayFolder.NAME, "seed-40" + ReplayFolder.EXTENSION);
+        using var stream = File.OpenRead(file);
+        var replay = InputRecording.Read(stream);
+        Assert.Equal(record.Hash, replay.FinalHash);
+        Assert.Equal(replay.FinalHash, HeadlessReplay.Play(replay, Content, Path.Combine(_root, "replay")));
+
+        ReportWriter.Write(options.Out, Sweep.Describe(options), [record], charts: false);
+        var report = File.ReadAllText(Path.Combine(options.Out, ReportWriter.REPORT));
+        Assert.Matches(@"\n- seed 40 at 0:0\d: the log has a Warning line: a planted warning\n", report);
+    }
+
+    private SimOptions Options(string bot, int runs, float minutes, string folder) =>
+        new() { Stage = 1, Runs = runs, Bot = bot, Seed = 40, Parallel = 3, Minutes = minutes, Out = Path.Combine(_root, folder) };
+}
