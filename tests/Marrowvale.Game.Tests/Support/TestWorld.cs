@@ -76,7 +76,7 @@ internal class TestWorld : IDisposable
         Game = new GameLauncher(World, RepoContent.Root, dataFolder ?? Folder.Path);
         Game.Content.ProblemReported += (level, line) => _contentProblems.Add(level + ": " + line);
         Game.Start();
-        StepUntil(ready ?? (() => GameController.instance is { IsAlive: true } && GameController.Gold != null), maxFrames, delta);
+        StepUntil(ready ?? (() => EngineObject.IsLive(GameController.instance) && GameController.Gold != null), maxFrames, delta);
         return Game;
     }
 

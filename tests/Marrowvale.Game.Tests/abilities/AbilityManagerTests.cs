@@ -1,5 +1,6 @@
 using Marrowvale.Abilities;
 using static Marrowvale.Tests.Abilities.AbilityWorld;
+using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Abilities;
 
@@ -134,7 +135,7 @@ public sealed class AbilityManagerTests : IDisposable
         Assert.Equal([AbilityType.TwinDagger], _w.AbilitiesSave.GetSavedAbilities());
         Assert.Equal([AbilityType.FlyingDagger, AbilityType.IncreasedGold], manager.RemovedAbilities);
         _w.Game.Step();
-        Assert.False(dagger.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(dagger.SceneObject));
         Assert.Equal([AbilityType.TwinDagger], manager.GetAvailableAbilities().Select(a => a.AbilityType));
     }
 

@@ -72,10 +72,7 @@ internal sealed class AbilityWorld : IDisposable
         manager.abilitiesDatabase = Database;
         manager.chestChanceTier5 = chestChanceTier5;
         manager.chestChanceTier3 = chestChanceTier3;
-        manager.AbilitiesWindow = Window;
-        manager.ChestWindow = Chest;
-        manager.GameScreen = Screen;
-        manager.ExperienceSource = Experience;
+        manager.Connect(new AbilityManagerLinks(Window, Chest, Screen, Experience));
         return manager;
     }
 

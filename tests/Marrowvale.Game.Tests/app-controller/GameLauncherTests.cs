@@ -1,6 +1,7 @@
 using Common.Scripts;
-using Common.Scripts.UI;
 using Common.Scripts.StartUp;
+using Common.Scripts.UI;
+using Marrowvale.Engine;
 using Marrowvale.Extensions;
 using Marrowvale.Save;
 using Marrowvale.Tests;
@@ -31,8 +32,8 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal("Gold", GameController.CurrenciesManager!.GetName("gold"));
         Assert.Equal("icon/gold", GameController.CurrenciesManager.GetIcon("temp_gold")?.Name);
         Assert.True(StartUpController.IsInited);
-        Assert.True(GlobalMessage.instance is { IsAlive: true } && GlobalMessage.instance.SceneObject.Scene!.IsPersistent);
-        Assert.True(GameEvents.instance is { IsAlive: true });
+        Assert.True(EngineObject.IsLive(GlobalMessage.instance) && GlobalMessage.instance.SceneObject.Scene!.IsPersistent);
+        Assert.True(EngineObject.IsLive(GameEvents.instance));
         GameController.Gold.Deposit(1);
         game.Shutdown();
 

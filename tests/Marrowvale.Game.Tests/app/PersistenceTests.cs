@@ -28,8 +28,8 @@ public sealed class PersistenceTests : IDisposable
         Assert.Same(first, BareSingleton.Instance);
         _content.Host.Step();
 
-        Assert.True(first.IsAlive);
-        Assert.False(second.IsAlive);
+        Assert.True(EngineObject.IsLive(first));
+        Assert.False(EngineObject.IsLive(second));
         Assert.Contains("Warning: [PersistentSingletonBehavior::CreateInstance] There is more than one instance of Singleton "
             + "of type 'Marrowvale.Tests.App.PersistenceTests+BareSingleton'. Keeping the first one. Destroying the others.", _content.Lines);
         Assert.Same(first, BareSingleton.Instance);
@@ -61,7 +61,7 @@ public sealed class PersistenceTests : IDisposable
         _content.Host.Step();
         var next = BareSingleton.Instance;
         Assert.NotSame(instance, next);
-        Assert.True(next.IsAlive);
+        Assert.True(EngineObject.IsLive(next));
     }
 
     [Fact]

@@ -68,10 +68,7 @@ internal sealed class BossfightWorld : IDisposable
         Healthbar = MakeHealthbar(World);
         Screen = new RecordingScreen(Healthbar);
 
-        BossfightRun.Screen = Screen;
-        BossfightRun.Spawner = Spawner;
-        BossfightRun.PoolsManager = Pools;
-        BossfightRun.FieldManager = _field.Manager;
+        BossfightRun.Connect(new BossfightLinks(Screen, Spawner, Pools, _field.Manager));
     }
 
     public World World => _field.World;

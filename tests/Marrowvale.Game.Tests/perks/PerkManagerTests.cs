@@ -82,8 +82,8 @@ public sealed class PerkManagerTests : IDisposable
         var copy = Start("Menu Object", Database());
         _w.Host.Step(0.016f);
 
-        Assert.False(copy.IsAlive);
-        Assert.True(copy.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(copy));
+        Assert.True(EngineObject.IsLive(copy.SceneObject));
         Assert.False(copy.SceneObject.Scene!.IsPersistent);
         Assert.True(first.SceneObject.Scene!.IsPersistent);
         Assert.True(first.GetPerkState(PerkType.Revive));

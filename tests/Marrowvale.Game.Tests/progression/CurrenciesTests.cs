@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowvale.Currency;
+using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Tests;
 
@@ -40,8 +41,8 @@ public sealed class CurrenciesTests : IDisposable
         _w.Step(0.016f);
 
         Assert.Same(first, CurrenciesManager.instance);
-        Assert.False(second.IsAlive);
-        Assert.True(other.IsAlive);
+        Assert.False(EngineObject.IsLive(second));
+        Assert.True(EngineObject.IsLive(other));
     }
 
     private CurrenciesManager Start(CurrenciesDatabase database)

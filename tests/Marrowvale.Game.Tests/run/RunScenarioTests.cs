@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowvale.Drop;
+using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 using Marrowvale.Game.Tests.Save;
 
@@ -335,7 +336,7 @@ public sealed class RunScenarioTests : IDisposable
 
     private static string Shown(GameSession s)
     {
-        if (StageController.instance is not { IsAlive: true }) return "";
+        if (!EngineObject.IsLive(StageController.instance)) return "";
         List<string> shown = [];
         if (s.LevelUpShown) shown.Add("level-up");
         if (s.ChestShown) shown.Add("chest");

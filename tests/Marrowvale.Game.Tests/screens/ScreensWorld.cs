@@ -72,12 +72,12 @@ internal sealed class ScreensWorld : TestWorld
         controller.director = Director;
         controller.stageSave = StageSave;
         controller.gameScreen = GameScreen;
-        controller.GameScreenCanvas = new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime));
         StageController.instance = controller;
         Complete = Instantiate("templates/ui/StageComplete").GetComponent<StageCompleteScreen>()!;
         Failed = Instantiate("templates/ui/StageFailed").GetComponent<StageFailedScreen>()!;
         controller.stageCompletedScreen = Complete;
         controller.stageFailedScreen = Failed;
+        controller.Connect(new StageLinks(null, new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime)), Failed, Complete));
         Host.Step(Frame);
     }
 

@@ -49,7 +49,7 @@ internal sealed class StageRunWorld : GameWorld
 
     public StageController Controller { get; private set; } = null!;
 
-    /// <summary>Places the controller (its creation reads the record) and steps the frame in which the run starts.</summary>
+    /// <summary>Places the controller (its creation reads the record), connects the recorders and steps the frame in which the run starts.</summary>
     public StageController Start(PresetData? preset = null)
     {
         var o = World.CreateObject("Stage Controller");
@@ -57,12 +57,9 @@ internal sealed class StageRunWorld : GameWorld
         Controller = o.AddComponent<StageController>();
         Controller.database = Database;
         Controller.director = Director;
-        Controller.Spawner = Spawner;
-        Controller.GameScreenCanvas = Screens;
-        Controller.FailedScreen = Screens;
-        Controller.CompleteScreen = Screens;
         Controller.testingPreset = preset;
         o.SetActive(true);
+        Controller.Connect(new StageLinks(Spawner, Screens, Screens, Screens));
         Step();
         return Controller;
     }

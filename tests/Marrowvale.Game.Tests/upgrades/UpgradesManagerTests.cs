@@ -168,7 +168,7 @@ public sealed class UpgradesManagerTests : IDisposable
         _w.Host.Step(0.016f);
 
         Assert.Same(first, UpgradesManager.instance);
-        Assert.False(second.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(second.SceneObject));
         Assert.True(first.SceneObject.Scene!.IsPersistent);
         Assert.Equal(0, first.GetUpgradeLevel(UpgradeType.Armor));
     }

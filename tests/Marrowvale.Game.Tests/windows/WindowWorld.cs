@@ -113,10 +113,7 @@ internal sealed class WindowWorld : IDisposable
         manager.abilitiesDatabase = Database;
         manager.chestChanceTier5 = chestChanceTier5;
         manager.chestChanceTier3 = chestChanceTier3;
-        manager.AbilitiesWindow = window;
-        manager.ChestWindow = chest;
-        manager.GameScreen = new Screen(window);
-        manager.ExperienceSource = Experience;
+        manager.Connect(new AbilityManagerLinks(window, chest, new Screen(window), Experience));
         manager.Init(preset);
         return manager;
     }

@@ -155,10 +155,7 @@ internal sealed class WeaponWorld : GameWorld
         _ = Saves;
         var manager = World.CreateObject("Ability Manager").AddComponent<AbilityManager>();
         manager.abilitiesDatabase = database;
-        manager.AbilitiesWindow = new AbilityWorld.RecordingWindow();
-        manager.ChestWindow = new AbilityWorld.RecordingChestWindow();
-        manager.GameScreen = new AbilityWorld.RecordingScreen();
-        manager.ExperienceSource = new AbilityWorld.XpSource();
+        manager.Connect(new AbilityManagerLinks(new AbilityWorld.RecordingWindow(), new AbilityWorld.RecordingChestWindow(), new AbilityWorld.RecordingScreen(), new AbilityWorld.XpSource()));
         return manager;
     }
 
