@@ -88,10 +88,7 @@ internal sealed class AbilityWorld : IDisposable
 
     public IReadOnlyList<string> Lines => _game.Lines;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     internal sealed class RecordingWindow : IAbilitiesWindow
     {

@@ -68,8 +68,5 @@ internal sealed class AdsWorld : IDisposable
         Assert.True(Controller.HasRewardAd());
     }
 
-    public void Dispose()
-    {
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 }

@@ -28,10 +28,7 @@ public sealed class GlobalMessageTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    public void Dispose()
-    {
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void A_message_fades_in_stays_and_fades_out_on_real_time_while_the_game_is_paused()

@@ -19,10 +19,7 @@ public sealed class BootstrapTests : IDisposable
         _content.World.Scenes.Register("Main Menu", (world, _) => world.CreateObject("Menu"));
     }
 
-    public void Dispose()
-    {
-        _content.Dispose();
-    }
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void Start_up_runs_before_the_first_scene_and_the_shipped_persistent_templates_are_cloned_once()

@@ -8,14 +8,7 @@ public sealed class DependencyInjectionTests : IDisposable
 {
     private readonly GameWorld _game = new(withEasing: false);
 
-    public DependencyInjectionTests()
-    {
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_second_registration_replaces_the_first_and_drops_its_cached_singleton()

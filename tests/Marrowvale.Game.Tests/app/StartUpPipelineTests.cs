@@ -20,10 +20,7 @@ public sealed class StartUpPipelineTests : IDisposable
         AppConfig.SetInstanceForTests(new AppConfig { _adsAppKey = "1f2e3d4c5" });
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_three_steps_run_in_order_once_and_initialise_the_ads_service()

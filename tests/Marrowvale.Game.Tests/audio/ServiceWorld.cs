@@ -42,9 +42,6 @@ internal sealed class ServiceWorld : IDisposable
 
     public void StepSeconds(float seconds, float delta = HeadlessHost.DefaultDelta) => Host.StepSeconds(seconds, delta);
 
-    public void Dispose()
-    {
-        _save.Dispose();
-    }
+    public void Dispose() => _save.Dispose();
 
 }

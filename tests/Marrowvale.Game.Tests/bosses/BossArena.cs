@@ -106,8 +106,5 @@ internal sealed class BossArena<T> : IDisposable
         return found;
     }
 
-    public void Dispose()
-    {
-        _field.Dispose();
-    }
+    public void Dispose() => _field.Dispose();
 }

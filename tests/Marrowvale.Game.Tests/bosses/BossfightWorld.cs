@@ -129,10 +129,7 @@ internal sealed class BossfightWorld : IDisposable
         return circles;
     }
 
-    public void Dispose()
-    {
-        _field.Dispose();
-    }
+    public void Dispose() => _field.Dispose();
 
     /// <summary>A bar on a canvas: the mask is 400 × 20 with 3 units of padding left, bottom and top.</summary>
     public static BossfightHealthbarBehavior MakeHealthbar(World world)

@@ -21,7 +21,6 @@ internal sealed class EnemiesWorld : GameWorld
     public const float Frame = 0.02f;
     public const float HalfHeight = 5f;
 
-
     public EnemiesWorld(bool initSpawner = true, bool continuedRun = false, int savedKills = 0)
     {
         ExpectPartialRun();

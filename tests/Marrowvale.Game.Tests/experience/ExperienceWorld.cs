@@ -64,10 +64,7 @@ internal sealed class ExperienceWorld : IDisposable
     /// <summary>What a level-up window does when it opens: game time stops until it closes.</summary>
     public void FreezeOnEachLevel() => Manager.onXpLevelChanged += _ => World.Time.TimeScale = 0f;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>A bar on a canvas: the mask is 200 × 20 with 3 units of padding left, bottom and top.</summary>
     public static ExperienceUI MakeBar(World world)

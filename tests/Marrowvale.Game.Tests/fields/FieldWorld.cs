@@ -17,7 +17,6 @@ internal sealed class FieldWorld : GameWorld
     public const float HalfWidth = 5f * 540f / 960f;
     public const float HalfHeight = 5f;
 
-
     public FieldWorld(float tile = 4f)
     {
         ExpectPartialRun();

@@ -19,10 +19,7 @@ public sealed class PlayerTemplateTests : IDisposable
         _w.World.CreateObject("Easing").AddComponent<EasingManager>();
     }
 
-    public void Dispose()
-    {
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void The_template_wears_the_selected_character_on_a_kinematic_player_layer_collider()

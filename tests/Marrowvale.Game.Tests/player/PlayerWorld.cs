@@ -13,7 +13,6 @@ internal sealed class PlayerWorld : GameWorld
 {
     public const float Frame = 0.02f;
 
-
     public PlayerWorld(float baseHP = 100f, Action<PlayerBehavior>? configure = null, params (UpgradeType Type, float Value)[] upgrades)
     {
         ExpectPartialRun();

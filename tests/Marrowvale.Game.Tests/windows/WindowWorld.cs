@@ -124,10 +124,7 @@ internal sealed class WindowWorld : IDisposable
 
     public void StepSeconds(float seconds, float delta = HeadlessHost.DefaultDelta) => Host.StepSeconds(seconds, delta);
 
-    public void Dispose()
-    {
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Opens the level-up window the way the game screen does.</summary>
     private sealed class Screen(Abilities.UI.AbilitiesWindowBehavior? window) : IAbilitiesPanelScreen

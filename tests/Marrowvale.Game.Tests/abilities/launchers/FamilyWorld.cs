@@ -74,8 +74,5 @@ internal sealed class FamilyWorld : IDisposable
 
     public int Count(string sound) => Sounds.Times(sound).Count;
 
-    public void Dispose()
-    {
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 }
