@@ -185,8 +185,8 @@ public sealed class SaveManagerTests : IDisposable
         _w.Host.Step(0.016f);
 
         Assert.Same(first, SaveManager.instance);
-        Assert.False(second.IsAlive);
-        Assert.True(host.IsAlive);
+        Assert.False(EngineObject.IsLive(second));
+        Assert.True(EngineObject.IsLive(host));
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class UnreadableSaveTests : IDisposable
     [Fact]
     public void The_last_three_bad_files_are_kept()
     {
+        _w.Log.Expect("Error deserializing file");
         File.WriteAllBytes(_w.Folder.SaveFile + ".bad", [9, 9, 9]);
         File.WriteAllBytes(_w.Folder.SaveFile + ".bad.1", [8, 8]);
         File.WriteAllBytes(_w.Folder.SaveFile + ".bad.2", [7]);
