@@ -79,6 +79,8 @@ public sealed class GameLauncherTests : IDisposable
         SerializationHelper.SerializePersistent(SaveSnapshot.Of(null, [new SavedCell(StringHash.NameHash("gold"), "{\"amount\":40}", true)]),
             SaveManager.SAVE_FILE_NAME + ".1");
         File.WriteAllBytes(_w.Folder.SaveFile, [0, 1, 2, 3]);
+        _w.Log.Expect("Error deserializing file " + _w.Folder.SaveFile);
+        _w.Log.Expect("[SaveManager::Load] Loaded the older copy ");
         _w.Boot(ready: () => EngineObject.IsLive(GlobalMessage.instance) && GlobalMessage.instance.Alpha > 0.99f, maxFrames: 300);
 
         Assert.Equal(40, GameController.Gold!.Amount);
