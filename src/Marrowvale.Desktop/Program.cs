@@ -47,8 +47,9 @@ public static class Program
         }
         var world = new World(session.Seed);
         world.Logger.AddSink(new ConsoleLogSink());
-        world.Logger.AddSink(new FileLogSink(Path.Combine(dataDir, LogFileName)));
+        LogFile.Attach(world.Logger, dataDir, LogFileName);
         world.Logger.Info($"[DesktopHost] Marrowvale {GameVersion.Text} starting; data folder {dataDir}");
+        using var quitSignals = QuitSignals.Listen(world);
         DesktopHost? host = null;
         try
         {

@@ -1,4 +1,5 @@
 using Marrowvale.Autoplay;
+using Marrowvale.Engine;
 using Marrowvale.Replay;
 
 namespace Marrowvale.Sim;
@@ -64,7 +65,7 @@ internal static class SimRunner
     {
         var end = RunObserver.Sample(0);
         var abilities = StageController.AbilityManager;
-        var held = abilities is { IsAlive: true }
+        var held = EngineObject.IsLive(abilities)
             ? string.Join(";", abilities.GetAquiredAbilityTypes().OrderBy(t => (int)t).Select(t => $"{t}:{abilities.GetAbilityLevel(t)}"))
             : string.Empty;
         return new RunRecord

@@ -42,8 +42,8 @@ internal sealed class AbilityOffersBenchmark : IBenchmark
 
         var manager = world.CreateObject("Ability Manager").AddComponent<AbilityManager>();
         manager.abilitiesDatabase = database;
-        manager.AbilitiesWindow = new DiscardingWindow();
-        manager.GameScreen = new DiscardingWindow();
+        var window = new DiscardingWindow();
+        manager.Connect(new AbilityManagerLinks(window, null, window, null));
         AbilityType[] loadout = [AbilityType.WoodenWand, AbilityType.Fireball, AbilityType.IceShard, AbilityType.Boomerang,
             AbilityType.Damage, AbilityType.Size, AbilityType.Magnet, AbilityType.XP, AbilityType.Cooldown];
         foreach (var type in loadout) manager.AddAbility(database.GetAbility(type)!, 2);

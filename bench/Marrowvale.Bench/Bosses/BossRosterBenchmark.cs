@@ -33,7 +33,7 @@ internal sealed class BossRosterBenchmark : IBenchmark
             var content = new Content(BenchContent.Root(), world);
             GameBootstrap.UseContent(world, content);
             world.CreateObject("Easing").AddComponent<EasingManager>();
-            BossfightRun.PoolsManager = world.Instantiate(content.Load<Template>("pools/PoolsManager")!).GetComponent<PoolsManager>();
+            BossfightRun.Connect(new BossfightLinks(null, null, world.Instantiate(content.Load<Template>("pools/PoolsManager")!).GetComponent<PoolsManager>(), null));
             var template = content.Load<Template>("templates/bosses/" + name + "/" + name)!;
 
             var boss = world.Instantiate(template).GetComponent<EnemyBehavior>()!;

@@ -29,6 +29,8 @@ internal sealed class BenchRun : IDisposable
 
     private readonly BenchData data = new();
     private float walk;
+    private Vector2 heading;
+    private int frame;
 
     private BenchRun(Action<GameLauncher>? beforeStage)
     {
@@ -53,9 +55,15 @@ internal sealed class BenchRun : IDisposable
     /// <summary>How hard the movement axis is pushed (0..1): below 1 the player walks slower and a crowd keeps up.</summary>
     public float Stride { get; set; } = 1f;
 
+    /// <summary>
+    /// When set the player gathers instead of circling: it walks to the nearest pick-up lying on the field, as a
+    /// player collecting gems does, and circles only while none lies.
+    /// </summary>
+    public bool Gathers { get; set; }
+
     public static BenchRun Start(Action<GameLauncher>? beforeStage = null) => new(beforeStage);
 
-    public static bool MenuReady() => GameController.instance is { IsAlive: true } && GameController.Gold != null;
+    public static bool MenuReady() => EngineObject.IsLive(GameController.instance) && GameController.Gold != null;
 
     public static bool StageReady() => StageController.Director is { IsPlaying: true } && GameController.CurrentLoad == null;
 
@@ -136,12 +144,38 @@ internal sealed class BenchRun : IDisposable
         Input.Of(world).SetMove(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * stride);
     }
 
-    /// <summary>One 60 Hz frame: the player keeps walking its circle.</summary>
+    /// <summary>One 60 Hz frame: the player keeps walking its circle, or to the next pick-up.</summary>
     public void Step()
     {
-        Walk(World, ref walk, Stride);
+        if (Gathers) Gather();
+        else Walk(World, ref walk, Stride);
         Host.Step(1f / 60f);
         if (World.Time.TimeScale == 0f) throw new InvalidOperationException("the run froze (a window opened?): the frames would measure a paused game");
+    }
+
+    // Aimed anew every tenth frame, about as often as a player's thumb corrects its course.
+    private void Gather()
+    {
+        if (frame++ % 10 == 0) heading = TowardsNearestDrop();
+        if (heading == Vector2.Zero) Walk(World, ref walk, Stride);
+        else Input.Of(World).SetMove(heading * Stride);
+    }
+
+    private static Vector2 TowardsNearestDrop()
+    {
+        var from = PlayerBehavior.Player!.Transform.Position2D;
+        var drops = StageController.DropManager!.DropList;
+        var best = float.MaxValue;
+        var towards = Vector2.Zero;
+        for (var i = 0; i < drops.Count; i++)
+        {
+            var offset = drops[i].Transform.Position2D - from;
+            var distance = offset.LengthSquared();
+            if (distance >= best || distance < 1e-6f) continue;
+            best = distance;
+            towards = offset;
+        }
+        return towards == Vector2.Zero ? towards : Vector2.Normalize(towards);
     }
 
     public void Dispose()

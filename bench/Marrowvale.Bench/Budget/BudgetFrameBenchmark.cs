@@ -5,18 +5,19 @@ namespace Marrowvale.Bench.Budget;
 /// <summary>
 /// The frame the game is budgeted on, in the real stage scene booted from start-up: the stage's wave timeline runs,
 /// with one more track that keeps 500 enemies alive, so enemies of stage health die under a full top-level loadout,
-/// drop their gems and are replaced by the timeline while the player walks a circle and collects; the damage numbers
-/// are the hits' own.
+/// drop their gems and are replaced by the timeline while the player walks from pick-up to pick-up collecting them;
+/// the damage numbers are the hits' own.
 /// </summary>
 internal sealed class BudgetFrameBenchmark : IBenchmark
 {
     public string Name => "budget-frame";
 
-    public string Description => "stage scene: timeline running + 500 kept alive, enemies dying and respawning, full loadout, player walking and collecting";
+    public string Description => "stage scene: timeline running + 500 kept alive, enemies dying and respawning, full loadout, player walking to the pick-ups and collecting";
 
     public void Run(IReadOnlyList<string> args)
     {
         using var run = BenchRun.Start(game => BenchRun.KeepAlive(game, EnemyType.Pumpkin, 500));
+        run.Gathers = true;
         BenchRun.LayGems(300, 4f, 30f);
         for (var i = 0; i < 900; i++) run.Step();
         var watch = new RunWatch();

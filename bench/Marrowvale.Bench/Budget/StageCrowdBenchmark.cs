@@ -29,8 +29,9 @@ internal sealed class StageCrowdBenchmark : IBenchmark
         run.Stride = 0.3f;
         BenchRun.SpawnChasers(count);
         BenchRun.LayGems(2000, 3f, 40f);
-        // Ten seconds for the crowd to close in on the player and settle round it.
-        for (var i = 0; i < 600; i++) run.Step();
+        // Thirty seconds for the crowd to close in on the player and settle round it: after ten the largest crowds are
+        // still piling up, and the tables that follow them (draw lists, contact pairs) still meet new peaks.
+        for (var i = 0; i < 1800; i++) run.Step();
         GC.Collect();
         GC.WaitForPendingFinalizers();
 

@@ -16,15 +16,15 @@ internal sealed class SavePointBenchmark : IBenchmark
 {
     public string Name => "save-point";
 
-    public string Description => "main-thread save point (flush + snapshot) and the background file write";
+    public string Description => "main-thread save point (flush, digest, snapshot) and the background file write";
 
     public void Run(IReadOnlyList<string> args)
     {
         var database = RealisticSave();
         var sequence = 0L;
-        FrameStats.Measure("save point: flush 10 records + snapshot", () =>
+        FrameStats.Measure("save point: flush 10 records, digest + snapshot", () =>
         {
-            database.Flush();
+            SaveDigest.FlushSealed(database);
             database.TakeSnapshot(++sequence);
         });
 
@@ -33,7 +33,7 @@ internal sealed class SavePointBenchmark : IBenchmark
         {
             SerializationHelper.UseDataFolder(folder);
             var gate = new object();
-            database.Flush();
+            SaveDigest.FlushSealed(database);
             FrameStats.Measure("background write: temp file + fsync + replace", () =>
                 SaveFileWriter.Write(gate, database.TakeSnapshot(++sequence), SaveManager.SAVE_FILE_NAME), warmup: 20, frames: 200);
             Console.WriteLine($"save file size: {new FileInfo(Path.Combine(folder, SaveManager.SAVE_FILE_NAME)).Length} bytes");

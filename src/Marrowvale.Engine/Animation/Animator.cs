@@ -168,7 +168,7 @@ public sealed class Animator : Component, IAnimationEventSink
 
     private AnimatorMachine? Machine()
     {
-        if (machine is not null || graph is null || !IsAlive) return machine;
+        if (machine is not null || graph is null || !Exists) return machine;
         machine = new AnimatorMachine(CompileGraph(graph));
         atlas = AnimationSystem.Of(World).FindAtlas(graph.atlas);
         return machine;

@@ -68,7 +68,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Whether the main clip or a one-shot is still sounding.</summary>
-    public bool IsPlaying => IsAlive && ((mainVoice != 0 && Device.IsPlaying(mainVoice)) || AnyOneShot());
+    public bool IsPlaying => Exists && ((mainVoice != 0 && Device.IsPlaying(mainVoice)) || AnyOneShot());
 
     /// <summary>Seconds into the main clip; setting it moves a playing clip there, or where the next <see cref="Play"/> starts.</summary>
     public float Time
@@ -167,5 +167,5 @@ public sealed class AudioSource : Component
         return false;
     }
 
-    private SceneObject? SceneObjectOrNull() => IsAlive ? SceneObject : null;
+    private SceneObject? SceneObjectOrNull() => Exists ? SceneObject : null;
 }

@@ -115,7 +115,7 @@ public sealed partial class World : IDisposable
     public void DontDestroyOnLoad(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (!target.IsAlive) return;
+        if (!target.Exists) return;
         if (target.Transform.Parent is not null)
         {
             Logger.Warning("[World::DontDestroyOnLoad] only works for root objects; '" + target.Name + "' has a parent");
@@ -127,7 +127,7 @@ public sealed partial class World : IDisposable
     /// <summary>Destroys an object or component at the end of this frame (after <paramref name="delay"/> game seconds).</summary>
     public void Destroy(EngineObject? target, float delay = 0f)
     {
-        if (target is null || !target.IsAlive) return;
+        if (target is null || !target.Exists) return;
         if (delay > 0f)
         {
             _delayedDestroys.Add((target, Time.GameTimeAsDouble + delay));

@@ -52,11 +52,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Raises the hook on the enabled components of <paramref name="self"/>'s object and of its body's object.</summary>
     private static void DeliverTo(Collider self, Collider other, bool enter)
     {
-        if (!self.SceneObject.IsAlive) return;
+        if (!self.SceneObject.Exists) return;
         var owner = self.SceneObject;
         RaiseOn(owner, other, enter);
         var body = self.AttachedBodyInternal;
-        if (body is not null && body.IsAlive && !ReferenceEquals(body.SceneObject, owner)) RaiseOn(body.SceneObject, other, enter);
+        if (body is not null && body.Exists && !ReferenceEquals(body.SceneObject, owner)) RaiseOn(body.SceneObject, other, enter);
     }
 
     private static void RaiseOn(SceneObject target, Collider other, bool enter)

@@ -59,7 +59,7 @@ public sealed class TimelinePlayer : Component
         timeline = asset;
         time = 0;
         State = TimelinePlayState.Stopped;
-        if (asset is not null && IsAlive) Build();
+        if (asset is not null && Exists) Build();
     }
 
     /// <summary>Starts playing from the current time, or resumes after a pause; builds the graph if needed.</summary>

@@ -88,7 +88,7 @@ internal sealed class PointerRouter(UiSystem ui, World world)
 
     private void Call<T>(T handler, Action<T, PointerEventData> call, PointerEventData data) where T : class
     {
-        if (handler is Component c && !c.IsAlive) return;
+        if (handler is Component c && !c.Exists) return;
         try
         {
             call(handler, data);

@@ -44,6 +44,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (graphic is not null && graphic.IsAlive) graphic.Enabled = isOn;
+        if (graphic is not null && graphic.Exists) graphic.Enabled = isOn;
     }
 }

@@ -70,7 +70,7 @@ public sealed class UiSystem
         for (var i = hits.Count - 1; i >= 0; i--)
         {
             var hit = hits[i];
-            if (hit.Graphic.IsAlive && hit.Graphic.IsActiveAndEnabled && hit.Contains(screenPoint)) return hit.Graphic;
+            if (hit.Graphic.Exists && hit.Graphic.IsActiveAndEnabled && hit.Contains(screenPoint)) return hit.Graphic;
         }
         return null;
     }

@@ -37,7 +37,7 @@ public abstract class AutoplayBot
             input.SetButton(InputButton.Confirm, false);
             _confirmDown = false;
         }
-        if (StageController.instance is not { IsAlive: true })
+        if (!EngineObject.IsLive(StageController.instance))
         {
             // Out of a run (the lobby): the confirm key starts the next one, as it does for a player at the keyboard.
             input.SetMove(Vector2.Zero);
@@ -73,11 +73,11 @@ public abstract class AutoplayBot
             return;
         }
         var abilities = StageController.AbilityManager;
-        if (abilities?.ChestWindow is ChestWindowBehavior chest && chest.IsAlive && chest.SceneObject.ActiveInHierarchy
+        if (abilities?.ChestWindow is ChestWindowBehavior chest && EngineObject.IsLive(chest) && chest.SceneObject.ActiveInHierarchy
             && ((TakesRevives && _clicker.TryClick(world, input, chest.x2Button)) || _clicker.TryClick(world, input, chest.takeButton)
                 || _clicker.TryClick(world, input, chest.backgroundButton)))
             return;
-        if (abilities?.AbilitiesWindow is AbilitiesWindowBehavior window && window.IsAlive)
+        if (abilities?.AbilitiesWindow is AbilitiesWindowBehavior window && EngineObject.IsLive(window))
         {
             var cards = window.Cards.Where(c => c.Data != null && BotClicker.CanReach(world, c.button, out _)).ToList();
             if (cards.Count > 0 && _clicker.TryClick(world, input, ChooseCard(cards).button)) return;
@@ -89,7 +89,7 @@ public abstract class AutoplayBot
             return;
         }
         var controller = StageController.instance;
-        if (controller?.stageFailedScreen is { IsAlive: true } failed && failed.Canvas is { Enabled: true })
+        if (controller?.stageFailedScreen is { } failed && EngineObject.IsLive(failed) && failed.Canvas is { Enabled: true })
         {
             if (TakesRevives && (_clicker.TryClick(world, input, failed.reviveButton) || _clicker.TryClick(world, input, failed.adButton))) return;
             // No revive left: back to the lobby, where the next run starts.
@@ -97,7 +97,7 @@ public abstract class AutoplayBot
                 _clicker.TryClick(world, input, failed.exitButton);
             return;
         }
-        if (controller?.stageCompletedScreen is { IsAlive: true } complete && complete.Canvas is { Enabled: true })
+        if (controller?.stageCompletedScreen is { } complete && EngineObject.IsLive(complete) && complete.Canvas is { Enabled: true })
             _clicker.TryClick(world, input, complete.button);
     }
 }

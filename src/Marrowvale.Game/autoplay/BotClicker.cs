@@ -37,7 +37,7 @@ internal sealed class BotClicker
     public static bool CanReach(World world, Button? button, out Vector2 at)
     {
         at = default;
-        if (button is null || !button.IsAlive || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable()) return false;
+        if (!EngineObject.IsLive(button) || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable()) return false;
         var rect = button.GetComponent<UiRect>();
         if (rect is null) return false;
         Span<Vector2> corners = stackalloc Vector2[4];

@@ -136,9 +136,9 @@ public sealed class HeadlessRun : IDisposable
     private RunOutcome Ending()
     {
         var controller = StageController.instance;
-        if (controller is null || !controller.IsAlive) return RunOutcome.None;
+        if (!EngineObject.IsLive(controller)) return RunOutcome.None;
         if (controller.RunState == RunState.Won) return RunOutcome.Won;
-        if (controller.RunState == RunState.Lost && controller.stageFailedScreen is { IsAlive: true } failed)
+        if (controller.RunState == RunState.Lost && controller.stageFailedScreen is { } failed && EngineObject.IsLive(failed))
         {
             // A bot that revives gets a moment to press; a failed screen left with no revive on it ends the run.
             var revivable = Bot.TakesRevives && (failed.reviveButton?.SceneObject.ActiveInHierarchy == true
@@ -159,7 +159,7 @@ public sealed class HeadlessRun : IDisposable
             var host = new HeadlessHost(world);
             var game = new GameLauncher(world, _contentRoot, _dataFolder);
             game.Start();
-            if (!host.StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null, BOOT_FRAMES, Setup.FrameStep))
+            if (!host.StepUntil(() => EngineObject.IsLive(GameController.instance) && GameController.Gold != null, BOOT_FRAMES, Setup.FrameStep))
                 throw new InvalidOperationException($"the game never reached its main menu to write the run's save; last lines: "
                     + string.Join(" | ", log.Lines.TakeLast(5)));
             PrepareSave();

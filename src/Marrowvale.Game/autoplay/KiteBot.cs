@@ -34,7 +34,7 @@ public sealed class KiteBot(ulong seed) : AutoplayBot(seed)
         var at = player.Transform.Position2D;
         var away = Vector2.Zero;
         var threatened = false;
-        if (StageController.EnemiesSpawner is { IsAlive: true } spawner)
+        if (StageController.EnemiesSpawner is { } spawner && EngineObject.IsLive(spawner))
         {
             var enemies = spawner.Enemies;
             for (var i = 0; i < enemies.Count; i++)
@@ -70,7 +70,7 @@ public sealed class KiteBot(ulong seed) : AutoplayBot(seed)
 
     private static Vector2? NearestPickUp(Vector2 at)
     {
-        if (StageController.DropManager is not { IsAlive: true } drops) return null;
+        if (StageController.DropManager is not { } drops || !EngineObject.IsLive(drops)) return null;
         Vector2? best = null;
         var bestScore = PICKUP_RADIUS * PICKUP_RADIUS;
         var list = drops.DropList;

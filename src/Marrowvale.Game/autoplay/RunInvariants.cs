@@ -41,7 +41,7 @@ public sealed class RunInvariants
     public string? Check(World world)
     {
         if (_problems.First is { } problem) return problem;
-        if (_controller is { IsAlive: true } controller)
+        if (_controller is { } controller && EngineObject.IsLive(controller))
         {
             var state = controller.RunState;
             if (_lastState == RunState.Lost && state == RunState.Playing) _revives++;
@@ -56,7 +56,7 @@ public sealed class RunInvariants
 
     private static string? CheckAbilities()
     {
-        if (StageController.AbilityManager is not { IsAlive: true } abilities) return null;
+        if (StageController.AbilityManager is not { } abilities || !EngineObject.IsLive(abilities)) return null;
         foreach (var type in abilities.GetAquiredAbilityTypes())
         {
             var level = abilities.GetAbilityLevel(type);
@@ -68,14 +68,14 @@ public sealed class RunInvariants
 
     private static string? CheckPlayer()
     {
-        if (PlayerBehavior.Player is not { IsAlive: true } player) return null;
+        if (PlayerBehavior.Player is not { } player || !EngineObject.IsLive(player)) return null;
         if (!(player.HP >= 0f && player.HP <= player.MaxHP)) return $"player health {player.HP} outside [0, {player.MaxHP}]";
         return Finite(player.Transform.Position2D) ? null : $"player at {player.Transform.Position2D}";
     }
 
     private static string? CheckEnemies()
     {
-        if (StageController.EnemiesSpawner is not { IsAlive: true } spawner) return null;
+        if (StageController.EnemiesSpawner is not { } spawner || !EngineObject.IsLive(spawner)) return null;
         var enemies = spawner.Enemies;
         if (enemies.Count > spawner.enemiesCap) return $"{enemies.Count} enemies alive, past the cap of {spawner.enemiesCap}";
         for (var i = 0; i < enemies.Count; i++)

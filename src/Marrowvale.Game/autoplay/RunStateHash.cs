@@ -23,18 +23,18 @@ public static class RunStateHash
             Add(ref hash, position.Y);
             Add(ref hash, player.HP);
         }
-        if (StageController.ExperienceManager is { } experience && experience.IsAlive)
+        if (StageController.ExperienceManager is { } experience && EngineObject.IsLive(experience))
         {
             Add(ref hash, experience.Level);
             Add(ref hash, experience.XP);
         }
-        if (StageController.EnemiesSpawner is { } spawner && spawner.IsAlive)
+        if (StageController.EnemiesSpawner is { } spawner && EngineObject.IsLive(spawner))
         {
             Add(ref hash, spawner.EnemiesDiedCounter);
             Add(ref hash, spawner.Enemies.Count);
         }
         Add(ref hash, GameController.TempGold?.Amount ?? 0);
-        if (StageController.AbilityManager is { } abilities && abilities.IsAlive)
+        if (StageController.AbilityManager is { } abilities && EngineObject.IsLive(abilities))
         {
             foreach (var type in abilities.GetAquiredAbilityTypes())
             {
@@ -42,7 +42,7 @@ public static class RunStateHash
                 Add(ref hash, abilities.GetAbilityLevel(type));
             }
         }
-        if (StageController.Director is { } director && director.IsAlive) Add(ref hash, director.Time);
+        if (StageController.Director is { } director && EngineObject.IsLive(director)) Add(ref hash, director.Time);
         return hash;
     }
 

@@ -1,3 +1,4 @@
+using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
 using Marrowvale.Save;
 using Marrowvale.Upgrades;
@@ -12,7 +13,7 @@ internal static class SaveRoundTrip
     /// <summary>Null when the file agrees with the live records; else which record differs, and how.</summary>
     public static string? Check()
     {
-        if (GameController.SaveManager is not { IsAlive: true } saves) return "no save manager at the end of the run";
+        if (GameController.SaveManager is not { } saves || !EngineObject.IsLive(saves)) return "no save manager at the end of the run";
         SaveFileWriter.WaitForBackgroundWrites();
         var file = SerializationHelper.DeserializePersistent<SaveDatabase>(SaveManager.SAVE_FILE_NAME, useLogs: false);
         if (file is null) return "the save file written at the end does not load";

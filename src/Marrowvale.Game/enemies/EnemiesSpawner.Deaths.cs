@@ -111,8 +111,8 @@ public sealed partial class EnemiesSpawner
 
     private bool HasAvailableAbilities()
     {
-        if (Abilities != null) return Abilities.HasAvailableAbilities();
-        if (IsLive(AbilityManager)) return AbilityManager!.HasAvailableAbilities();
+        // A manager gone with its scene has no more to say than a missing one.
+        if (Abilities != null && (Abilities is not EngineObject owner || IsLive(owner))) return Abilities.HasAvailableAbilities();
         if (!warnedNoAbilities) Log.Warning("[EnemiesSpawner::OnBossDied] No ability manager is linked; the boss drops no chest");
         warnedNoAbilities = true;
         return false;

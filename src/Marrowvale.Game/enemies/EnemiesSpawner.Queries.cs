@@ -20,7 +20,7 @@ public sealed partial class EnemiesSpawner
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
-            if (!enemy.SceneObject.IsAlive)
+            if (!IsLive(enemy))
             {
                 enemies.RemoveAt(i--);
                 continue;
@@ -106,7 +106,7 @@ public sealed partial class EnemiesSpawner
         get
         {
             var player = PlayerBehavior.instance;
-            return player != null && player.IsAlive ? player.Transform.Position : Vector3.Zero;
+            return IsLive(player) ? player.Transform.Position : Vector3.Zero;
         }
     }
 }

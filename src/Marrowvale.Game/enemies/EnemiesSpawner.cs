@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Marrowvale.Abilities;
 using Marrowvale.Bossfight;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
@@ -23,6 +22,9 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
     public const int SINGLE_SPAWN_POOL_SIZE = 10;
     public const float DROP_SPREAD_RADIUS = 0.2f;
 
+    /// <summary>What one living enemy may run at once when hit: its flash, its squash and its kick-back.</summary>
+    public const int ROUTINES_PER_ENEMY = 3;
+
     public EnemiesDatabase? database;
     public BossfightDatabase? bossfightDatabase;
     public ScalingLabelBehavior? enemiesDiedLabel;
@@ -36,14 +38,12 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
     private Action<EnemyBehavior>? onBossDiedHandler;
     private readonly HashSet<EnemyType> missingTemplates = [];
     private bool warnedNoAbilities;
+    private int routinesReservedForCap;
 
     /// <summary>Where the dying enemies' drops go (the stage's drop manager).</summary>
     public DropManager? Drops { get; set; }
 
     /// <summary>Asked whether a boss's chest would have anything to offer: the stage's ability manager.</summary>
-    public AbilityManager? AbilityManager { get; set; }
-
-    /// <summary>Answers in place of <see cref="AbilityManager"/> when set (tests, tools).</summary>
     public IAvailableAbilities? Abilities { get; set; }
 
     /// <summary>The living enemies, ordinary and bosses, in spawn order.</summary>
@@ -157,6 +157,16 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
         if (callback != null) enemy.onEnemyDied += callback;
         enemy.Play();
         enemies.Add(enemy);
+        ReserveRoutines();
+    }
+
+    // Room in the routine table for the hits of a full crowd, made once per cap, as its pools are: otherwise the table
+    // grows in play, a little at every new peak of enemies flashing at once.
+    private void ReserveRoutines()
+    {
+        if (enemiesCap <= routinesReservedForCap) return;
+        routinesReservedForCap = enemiesCap;
+        World.Routines.EnsureCapacity(World.Routines.RunningCount + (ROUTINES_PER_ENEMY * enemiesCap));
     }
 
     private PoolComponent<EnemyBehavior>? CreatePool(EnemyType type, int startingSize)

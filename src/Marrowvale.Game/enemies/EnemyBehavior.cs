@@ -113,11 +113,8 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
 
     public float LastTimeDamagedPlayer { get; set; }
 
-    /// <summary>
-    /// Health above zero. It hides the engine's liveness test of the same name: ask the scene object
-    /// (<c>SceneObject.IsAlive</c>) whether the enemy still exists.
-    /// </summary>
-    public new bool IsAlive => HP > 0f;
+    /// <summary>Health above zero; whether the object still exists is <c>IsLive(enemy)</c>.</summary>
+    public bool IsAlive => HP > 0f;
 
     /// <summary>True from the death until the object is back in its pool.</summary>
     public bool IsDying => isDying;
@@ -212,7 +209,7 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
     {
         if (HP <= 0f || !IsMoving) return;
         var player = PlayerBehavior.instance;
-        if (player == null || !player.IsAlive) return;
+        if (!IsLive(player)) return;
 
         var position = Transform.Position;
         var target = IsMovingToCustomPoint ? new Vector3(CustomPoint, 0f) : player.Transform.Position;

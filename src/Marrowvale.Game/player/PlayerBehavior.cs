@@ -77,7 +77,7 @@ public sealed partial class PlayerBehavior : Component, IDropsPlayer, IExperienc
         get
         {
             var player = instance;
-            if (player == null || !player.IsAlive) return Vector2.Zero;
+            if (!IsLive(player)) return Vector2.Zero;
             return player.centerPoint != null ? player.centerPoint.Position2D : player.Transform.Position2D;
         }
     }
@@ -213,7 +213,7 @@ public sealed partial class PlayerBehavior : Component, IDropsPlayer, IExperienc
     private void TellFieldWhereThePlayerIs()
     {
         var field = StageFieldManager.instance;
-        if (field != null && (field.player == null || !field.player.SceneObject.IsAlive)) field.player = Transform;
+        if (field != null && !IsLive(field.player?.SceneObject)) field.player = Transform;
     }
 
     private IPlayerFeedback Feedback => World.GetService<IPlayerFeedback>() ?? ServicesPlayerFeedback.Shared;

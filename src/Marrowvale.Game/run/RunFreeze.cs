@@ -61,7 +61,7 @@ public static class RunFreeze
         public readonly List<Component> holders = [];
 
         /// <summary>Forgets holders that are gone; true when there were any.</summary>
-        public bool Prune() => holders.RemoveAll(h => !h.IsAlive) > 0;
+        public bool Prune() => holders.RemoveAll(h => !EngineObject.IsLive(h)) > 0;
 
         public void Apply() => world.Time.TimeScale = holders.Count > 0 ? 0f : 1f;
     }

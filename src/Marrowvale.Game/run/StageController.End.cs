@@ -27,7 +27,7 @@ public sealed partial class StageController
     /// True when the stage's run takes pick-ups, level-ups and chests: it is playing, or no stage is running (a scene
     /// of its own, in tests and tools).
     /// </summary>
-    public static bool IsRunPlaying => instance is not { IsAlive: true } controller || controller._runState == RunState.Playing;
+    public static bool IsRunPlaying => !IsLive(instance) || instance._runState == RunState.Playing;
 
     /// <summary>The timeline played to its end: the next stage unlocks, the run is over and saved, the complete screen shows.</summary>
     public void TimelineStopped(TimelinePlayer stoppedDirector)
@@ -86,7 +86,7 @@ public sealed partial class StageController
     /// </summary>
     public void OnQuit()
     {
-        if (IsAlive && !stageSave.IsPlaying) GameController.BankRunGold();
+        if (IsLive(this) && !stageSave.IsPlaying) GameController.BankRunGold();
     }
 
     /// <summary>Leaves the stage for the main menu (for a button).</summary>

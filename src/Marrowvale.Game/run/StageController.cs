@@ -40,11 +40,7 @@ public sealed partial class StageController : Component
 
     [NonSerialized] public StageSave stageSave = new();
 
-    private IStageSpawner? _spawner;
-    private IGameScreenCanvas? _gameScreen;
-    private IStageFailedScreen? _failedScreen;
-    private IStageCompleteScreen? _completeScreen;
-    private PlayerBehavior? _player;
+    private StageLinks? _links;
     private PlayerBehavior? _subscribedPlayer;
     private bool _started;
     private bool _stoppedSubscribed;
@@ -86,44 +82,31 @@ public sealed partial class StageController : Component
 
     public static GameScreenBehavior? GameScreen => instance?.gameScreen;
 
-    /// <summary>The spawner as the run uses it: <see cref="spawner"/> unless set directly (tests record with their own).</summary>
-    public IStageSpawner? Spawner
-    {
-        get => _spawner ??= spawner != null ? new EnemiesSpawnerLink(spawner) : null;
-        set => _spawner = value;
-    }
+    /// <summary>The spawner as the run uses it.</summary>
+    public IStageSpawner? Spawner => _links?.Spawner;
 
-    /// <summary>The game screen's canvas switch: <see cref="gameScreen"/> unless set directly (tests record with their own).</summary>
-    public IGameScreenCanvas? GameScreenCanvas
-    {
-        get => _gameScreen ?? gameScreen;
-        set => _gameScreen = value;
-    }
+    /// <summary>The game screen's canvas switch.</summary>
+    public IGameScreenCanvas? GameScreenCanvas => _links?.GameScreenCanvas;
 
-    /// <summary>The failed screen: <see cref="stageFailedScreen"/> unless set directly.</summary>
-    public IStageFailedScreen? FailedScreen
-    {
-        get => _failedScreen ?? stageFailedScreen;
-        set => _failedScreen = value;
-    }
+    public IStageFailedScreen? FailedScreen => _links?.FailedScreen;
 
-    /// <summary>The complete screen: <see cref="stageCompletedScreen"/> unless set directly.</summary>
-    public IStageCompleteScreen? CompleteScreen
-    {
-        get => _completeScreen ?? stageCompletedScreen;
-        set => _completeScreen = value;
-    }
+    public IStageCompleteScreen? CompleteScreen => _links?.CompleteScreen;
 
-    /// <summary>The run's player: the scene's player unless set directly.</summary>
-    public PlayerBehavior? Player
-    {
-        get => _player ?? PlayerBehavior.Player;
-        set => _player = value;
-    }
+    /// <summary>The run's player: the scene's player.</summary>
+    public static PlayerBehavior? Player => PlayerBehavior.Player;
+
+    /// <summary>The links of this scene: the spawner and the screens it references.</summary>
+    public StageLinks SceneLinks() =>
+        new(spawner != null ? new EnemiesSpawnerLink(spawner) : null, gameScreen, stageFailedScreen, stageCompletedScreen);
+
+    /// <summary>Hands over the spawner and the screens the run talks to; once, before the run starts.</summary>
+    public void Connect(StageLinks links) => _links = links;
 
     protected override void OnCreate()
     {
         instance = this;
+        // The scene's own references; a test connects its own before the run starts.
+        Connect(SceneLinks());
         var record = Saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (record is null) Log.Error("[StageController::Create] the save is not available; this run will not be kept");
         stageSave = record ?? new StageSave();
@@ -238,14 +221,13 @@ public sealed partial class StageController : Component
         if (spawner != null)
         {
             spawner.Drops = dropManager;
-            spawner.AbilityManager = abilityManager;
+            spawner.Abilities = abilityManager;
         }
         EnemyRun.Texts = worldSpaceTextManager;
         EnemyRun.Sounds = AudioSoundPlayer.Shared;
         if (abilityManager != null)
         {
-            abilityManager.GameScreen = gameScreen;
-            abilityManager.ExperienceSource = experienceManager != null ? new ExperienceLevelSource(experienceManager) : null;
+            abilityManager.Connect(abilityManager.SceneLinks(gameScreen, experienceManager != null ? new ExperienceLevelSource(experienceManager) : null));
         }
         if (fieldManager != null && fieldManager.player == null && player != null) fieldManager.player = player.Transform;
         if (cameraManager != null && cameraManager.target == null && player != null) cameraManager.target = player.Transform;
@@ -265,10 +247,7 @@ public sealed partial class StageController : Component
     /// <summary>What the boss clips of the timeline reach of this run.</summary>
     private void LinkBossfights()
     {
-        BossfightRun.Screen = gameScreen;
-        BossfightRun.Spawner = spawner;
-        BossfightRun.PoolsManager = poolsManager;
-        BossfightRun.FieldManager = fieldManager;
+        BossfightRun.Connect(new BossfightLinks(gameScreen, spawner, poolsManager, fieldManager));
     }
 
     private void SubscribeStopped()

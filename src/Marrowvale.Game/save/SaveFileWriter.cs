@@ -34,7 +34,7 @@ internal static class SaveFileWriter
             {
                 if (LastWritten.TryGetValue(path, out var last) && snapshot.Sequence <= last) return false;
             }
-            SerializationHelper.BinarySerializeToPath(snapshot, path);
+            SerializationHelper.WriteSave(snapshot, path, SaveFileSet.BACKUPS_KEPT);
             lock (LastWritten) LastWritten[path] = snapshot.Sequence;
             return true;
         }

@@ -1,3 +1,5 @@
+using Common.Scripts.UI;
+using CustomLocalization.Runtime;
 using Marrowvale.Engine;
 using Marrowvale.Extensions;
 
@@ -13,6 +15,11 @@ public sealed class SaveManager : Component
     public static readonly string SAVE_FILE_NAME = "game_save";
     public const string BAD_FILE_SUFFIX = ".bad";
 
+    /// <summary>Texts the player is shown once after loading, when the save was not what it should have been.</summary>
+    public const string OLDER_RESTORED_KEY = "saves.olderRestored";
+    public const string NOT_SAVING_KEY = "saves.notSaving";
+    public const string STARTED_AFRESH_KEY = "saves.startedAfresh";
+
     private static readonly WorldLocal<SaveManager?> instanceLocal = new();
     public static SaveManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
     public static readonly object saveLock = new();
@@ -23,6 +30,9 @@ public sealed class SaveManager : Component
 
     private bool _initialised;
     private bool _listensToFocus;
+    private string? _loadedFrom;
+    private bool _reportedNotSaving;
+    private bool _keptAside;
 
     public SaveDatabase? SaveDatabase { get; private set; }
 
@@ -31,6 +41,15 @@ public sealed class SaveManager : Component
     public bool IsDirty { get; private set; }
 
     public event Action? OnSaveLoaded;
+
+    /// <summary>
+    /// True when a save file could not be read (the disk would not give it, or it could not be set aside): this
+    /// session then never writes, so that file is never replaced before anyone has seen what it holds.
+    /// </summary>
+    public bool IsWritingBlocked { get; private set; }
+
+    /// <summary>The localisation key of the message the player is shown once loading is done; null when all was well.</summary>
+    public string? LoadNotice { get; private set; }
 
     private static string SavePath => SerializationHelper.persistentDataPath + SAVE_FILE_NAME;
 
@@ -65,11 +84,18 @@ public sealed class SaveManager : Component
     public void Load()
     {
         if (IsSaveLoaded) return;
-        var database = SerializationHelper.BinaryDeserializeFromPath<SaveDatabase>(SavePath, useLogs: false, out var unreadable);
-        if (unreadable) KeepAside();
-        Use(database ?? new SaveDatabase());
+        SaveFileSet.Outcome outcome;
+        lock (saveLock) outcome = SaveFileSet.Load(SavePath, World.Logger);
+        _loadedFrom = outcome.LoadedFrom;
+        IsWritingBlocked = outcome.MustNotWrite;
+        LoadNotice = outcome.MustNotWrite ? NOT_SAVING_KEY
+            : !outcome.PassedOver ? null
+            : outcome.Database != null ? OLDER_RESTORED_KEY
+            : STARTED_AFRESH_KEY;
+        Use(outcome.Database ?? new SaveDatabase());
         World.Logger.Info("Save file is loaded");
         IsSaveLoaded = true;
+        if (LoadNotice != null) StartRoutine(ShowLoadNotice(LoadNotice));
         OnSaveLoaded?.Invoke();
     }
 
@@ -92,8 +118,15 @@ public sealed class SaveManager : Component
     {
         if (!forceSave && !IsDirty) return;
         if (SaveDatabase == null) return;
+        if (IsWritingBlocked)
+        {
+            if (!_reportedNotSaving) World.Logger.Warning("[SaveManager::Save] Not saved: a save file that could not be read would be replaced");
+            _reportedNotSaving = true;
+            IsDirty = false;
+            return;
+        }
 
-        SaveDatabase.Flush();
+        SaveDigest.FlushSealed(SaveDatabase);
         var snapshot = SaveDatabase.TakeSnapshot(SaveFileWriter.NextSequence());
         if (multithreading)
         {
@@ -120,9 +153,11 @@ public sealed class SaveManager : Component
         SaveFileWriter.WaitForBackgroundWrites();
     }
 
+    /// <summary>Deletes the save and its backups, which would otherwise be loaded in its place at the next start.</summary>
     public static void DeleteSaveFile()
     {
-        SerializationHelper.DeletePersistent(SAVE_FILE_NAME);
+        for (var generation = 0; generation <= SaveFileSet.BACKUPS_KEPT; generation++)
+            SerializationHelper.DeletePersistent(FileRotation.Generation(SAVE_FILE_NAME, generation));
         Log.Info("Save file is deleted!");
     }
 
@@ -153,26 +188,21 @@ public sealed class SaveManager : Component
         }
     }
 
+    // A record that cannot be read starts from its defaults; a copy of the file it came from is kept aside first,
+    // so the next save is never the end of what it held.
     private void OnCellUnreadable(SaveCell cell, string description)
     {
         World.Logger.Error("[SaveManager::GetSave] Record " + description + "; it starts from its defaults");
-        KeepAside();
+        if (_loadedFrom == null || _keptAside) return;
+        // Once is enough: the file's other unread records are kept in it as they were.
+        _keptAside = true;
+        lock (saveLock) SaveFileSet.KeepAside(SavePath, _loadedFrom, move: false, World.Logger);
     }
 
-    // An unreadable file is copied aside before anything is saved over it, so it is never the only copy lost.
-    private void KeepAside()
+    // The banner is a persistent clone made after the first scene is in, so the message waits for it.
+    private IEnumerator<Wait> ShowLoadNotice(string key)
     {
-        lock (saveLock)
-        {
-            try
-            {
-                if (SerializationHelper.FileSystem.FileExists(SavePath))
-                    SerializationHelper.FileSystem.Copy(SavePath, SavePath + BAD_FILE_SUFFIX);
-            }
-            catch (Exception e) when (SaveFileWriter.IsIoError(e))
-            {
-                World.Logger.Warning("[SaveManager::KeepAside] Could not keep the unreadable save aside: " + e.Message);
-            }
-        }
+        yield return Wait.Until(() => GlobalMessage.instance is { } banner && IsLive(banner));
+        GlobalMessage.instance!.ShowMessage(LocalizationManager.Localize(key));
     }
 }

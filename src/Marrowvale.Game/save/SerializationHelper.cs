@@ -19,6 +19,16 @@ public static partial class SerializationHelper
     private static readonly WorldLocal<string?> dataFolderLocal = new();
     private static string? _dataFolder { get => dataFolderLocal.Value; set => dataFolderLocal.Value = value; }
 
+    /// <summary>A save file is a few kilobytes; anything past this is refused before it is read.</summary>
+    internal const int MAX_SAVE_BYTES = 16 << 20;
+
+    /// <summary>Reads that fail at the disk are tried this many times in all, this far apart.</summary>
+    internal const int READ_ATTEMPTS = 3;
+    internal const int READ_RETRY_DELAY_MS = 100;
+
+    /// <summary>How a read waits before trying again; tests may shorten it.</summary>
+    internal static Action<int> RetrySleep { get; set; } = Thread.Sleep;
+
     /// <summary>The file operations used; tests put a failing one here.</summary>
     public static ISaveFileSystem FileSystem { get; set; } = DiskFileSystem.Instance;
 
@@ -59,33 +69,105 @@ public static partial class SerializationHelper
         WriteAtomically(absolutePath, stream => NrbfSaveWriter.Write(stream, snapshot));
     }
 
-    public static T? BinaryDeserializeFromPath<T>(string absolutePath, bool useLogs) where T : class, new() =>
-        BinaryDeserializeFromPath<T>(absolutePath, useLogs, out _);
-
-    /// <summary>As the public overload; <paramref name="unreadable"/> tells a file that exists but could not be used.</summary>
-    internal static T? BinaryDeserializeFromPath<T>(string absolutePath, bool useLogs, out bool unreadable) where T : class, new()
+    public static T? BinaryDeserializeFromPath<T>(string absolutePath, bool useLogs) where T : class, new()
     {
-        unreadable = false;
-        if (!FileSystem.FileExists(absolutePath))
+        var database = ReadSave(absolutePath, useLogs, out var status);
+        switch (status)
         {
-            if (useLogs) Log.Warning("File '" + absolutePath + "' does not exist.");
-            return new T();
+            case SaveReadStatus.Read:
+                if (database is T result) return result;
+                Log.Error("Error deserializing file " + absolutePath + ": The root object is not a " + typeof(T).Name + ".");
+                return new T();
+            case SaveReadStatus.NullRoot:
+                return null;
+            default:
+                return new T();
+        }
+    }
+
+    /// <summary>
+    /// Reads a save file and says what it came to. A read that fails at the disk is tried again a few times, and is
+    /// reported apart from a file whose bytes are damaged: the first says nothing about the save, the second does.
+    /// </summary>
+    internal static SaveDatabase? ReadSave(string absolutePath, bool useLogs, out SaveReadStatus status)
+    {
+        status = ReadBytes(absolutePath, out var bytes, out var error);
+        switch (status)
+        {
+            case SaveReadStatus.Missing:
+                if (useLogs) Log.Warning("File '" + absolutePath + "' does not exist.");
+                return null;
+            case SaveReadStatus.Unreachable:
+                Log.Error("Could not read file " + absolutePath + " after " + READ_ATTEMPTS + " tries: " + error);
+                return null;
+            case SaveReadStatus.Corrupt:
+                Log.Error("Error deserializing file " + absolutePath + ": " + error);
+                return null;
         }
         try
         {
-            using var stream = FileSystem.OpenRead(absolutePath);
+            using var stream = new MemoryStream(bytes!, writable: false);
             var database = NrbfSaveReader.Read(stream);
-            unreadable = database == null;
-            if (database == null) return null;
-            return database as T ?? throw new InvalidDataException($"The root object is not a {typeof(T).Name}.");
+            if (database == null) status = SaveReadStatus.NullRoot;
+            return database;
         }
         catch (Exception e)
         {
             // Whatever the bytes are, an unreadable file costs the save, never the game.
             Log.Error("Error deserializing file " + absolutePath + ": " + e.Message);
-            unreadable = true;
-            return new T();
+            status = SaveReadStatus.Corrupt;
+            return null;
         }
+    }
+
+    private static SaveReadStatus ReadBytes(string path, out byte[]? bytes, out string? error)
+    {
+        bytes = null;
+        error = null;
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                if (!FileSystem.FileExists(path)) return SaveReadStatus.Missing;
+                using var stream = FileSystem.OpenRead(path);
+                bytes = ReadAtMost(stream, MAX_SAVE_BYTES);
+                if (bytes != null) return SaveReadStatus.Read;
+                error = $"The file is larger than {MAX_SAVE_BYTES} bytes, far more than any save.";
+                return SaveReadStatus.Corrupt;
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return SaveReadStatus.Missing;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = e.Message;
+                if (attempt == READ_ATTEMPTS) return SaveReadStatus.Unreachable;
+                RetrySleep(READ_RETRY_DELAY_MS);
+            }
+        }
+    }
+
+    // Reads the whole stream, or gives null once it holds more than the limit, never holding more than that.
+    private static byte[]? ReadAtMost(Stream stream, int limit)
+    {
+        if (stream.CanSeek)
+        {
+            var length = stream.Length - stream.Position;
+            if (length > limit) return null;
+            var whole = new byte[length];
+            stream.ReadExactly(whole);
+            return whole;
+        }
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > limit) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
     }
 
     public static void JsonSerializeToPath<T>(T objectToSerialize, string absolutePath, string secureKey) where T : class
@@ -123,10 +205,19 @@ public static partial class SerializationHelper
     }
 
     /// <summary>
-    /// Writes through a temporary file beside the target: flushed to disk, then moved over the target in one step.
-    /// A temporary file left by an earlier crash is simply replaced. On failure the target is untouched.
+    /// Writes a save snapshot as <see cref="WriteAtomically"/> does, keeping the file it replaces as the newest of
+    /// <paramref name="backups"/> older generations (see <see cref="FileRotation"/>).
     /// </summary>
-    internal static void WriteAtomically(string path, Action<Stream> write)
+    internal static void WriteSave(SaveSnapshot snapshot, string path, int backups) =>
+        WriteAtomically(path, stream => NrbfSaveWriter.Write(stream, snapshot), backups);
+
+    /// <summary>
+    /// Writes through a temporary file beside the target: flushed to disk, then moved over the target in one step.
+    /// A temporary file left by an earlier crash is simply replaced. On failure the target is untouched. With
+    /// <paramref name="backups"/>, the old target moves one generation back just before the new one takes its
+    /// place; a crash between the two leaves the old one as the newest generation.
+    /// </summary>
+    internal static void WriteAtomically(string path, Action<Stream> write, int backups = 0)
     {
         var temp = path + TEMP_SUFFIX;
         try
@@ -136,6 +227,7 @@ public static partial class SerializationHelper
                 write(stream);
                 FileSystem.FlushToDisk(stream);
             }
+            if (backups > 0) FileRotation.Shift(FileSystem, path, backups);
             FileSystem.Replace(temp, path);
         }
         catch

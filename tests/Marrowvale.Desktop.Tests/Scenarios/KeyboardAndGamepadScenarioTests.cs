@@ -49,7 +49,7 @@ public sealed class KeyboardAndGamepadScenarioTests
         Assert.Same(lobby.playButton, game.Focused);
 
         press.Confirm(game);
-        game.StepUntil(() => StageController.instance is { IsAlive: true } && World(game).FindComponent<AbilitiesWindowBehavior>() is { Cards.Count: > 0 } w && w.SceneObject.ActiveSelf);
+        game.StepUntil(() => EngineObject.IsLive(StageController.instance) && World(game).FindComponent<AbilitiesWindowBehavior>() is { Cards.Count: > 0 } w && w.SceneObject.ActiveSelf);
         var window = World(game).FindComponent<AbilitiesWindowBehavior>()!;
         game.Step(40);
         press.FirstCard(game);

@@ -46,7 +46,14 @@ internal static class DesktopProcess
     public static (int ExitCode, string StdOut, string StdErr) RunExecutable(string? xvfbRun, string executable, params string[] args) =>
         Start(xvfbRun, AlsaNullConfig, [executable], args);
 
-    private static (int ExitCode, string StdOut, string StdErr) Start(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen = "1280x1024")
+    /// <summary>Starts the game and returns at once, its output redirected; the caller waits and reads.</summary>
+    public static Process StartGame(string? xvfbRun, params string[] args) =>
+        Process.Start(StartInfo(xvfbRun, AlsaNullConfig, ["dotnet", ExecutablePath], args, "1280x1024"))!;
+
+    private static (int ExitCode, string StdOut, string StdErr) Start(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen = "1280x1024") =>
+        Wait(StartInfo(xvfbRun, alsaConfig, command, args, screen));
+
+    private static ProcessStartInfo StartInfo(string? xvfbRun, string alsaConfig, string[] command, string[] args, string screen)
     {
         var psi = new ProcessStartInfo
         {
@@ -65,7 +72,7 @@ internal static class DesktopProcess
         foreach (var c in command.Skip(1)) psi.ArgumentList.Add(c);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
-        return Wait(psi);
+        return psi;
     }
 
     private static (int ExitCode, string StdOut, string StdErr) Wait(ProcessStartInfo psi)

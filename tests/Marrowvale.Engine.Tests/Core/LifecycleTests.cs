@@ -30,11 +30,11 @@ public sealed class LifecycleTests
 
         _journal.Clear();
         o.Destroy();
-        Assert.True(o.IsAlive); // destroy waits for the end of the frame
+        Assert.True(o.Exists); // destroy waits for the end of the frame
         host.Step(1f / 60f);
         Assert.Equal(["a:Fixed", "a:Update", "a:Late", "a:Disable", "a:Destroy"], _journal.Lines);
-        Assert.False(o.IsAlive);
-        Assert.False(r.IsAlive);
+        Assert.False(o.Exists);
+        Assert.False(r.Exists);
         Assert.False(EngineObject.IsLive(r));
     }
 
@@ -131,7 +131,7 @@ public sealed class LifecycleTests
         Assert.Contains("[Thrower::OnUpdate] on 'bad'", error, StringComparison.Ordinal);
         Assert.Contains("InvalidOperationException: boom", error, StringComparison.Ordinal);
         Assert.Contains(nameof(Thrower), error.Split('\n')[1], StringComparison.Ordinal); // stack line names the thrower
-        Assert.True(good.IsAlive);
+        Assert.True(good.Exists);
     }
 
     [Fact]
@@ -144,8 +144,8 @@ public sealed class LifecycleTests
         host.Step();
         a.Destroy();
         host.Step();
-        Assert.False(a.IsAlive);
-        Assert.True(b.IsAlive);
+        Assert.False(a.Exists);
+        Assert.True(b.Exists);
         Assert.Same(b, o.GetComponent<Recorder>());
         Assert.Single(o.Components);
     }

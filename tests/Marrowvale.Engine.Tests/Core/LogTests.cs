@@ -50,4 +50,26 @@ public sealed class LogTests
             Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_file_sink_on_a_full_disk_reports_once_and_never_throws()
+    {
+        // /dev/full accepts the open and fails every write with "no space left on device".
+        if (!File.Exists("/dev/full")) return;
+        var reports = new List<string>();
+        var console = new CaptureLogSink();
+        var world = new World();
+        var file = new FileLogSink("/dev/full", append: true, reportFailure: reports.Add);
+        world.Logger.AddSink(file);
+        world.Logger.AddSink(console);
+
+        world.Logger.Info("first");
+        world.Logger.Error("second");
+        world.Dispose();
+
+        Assert.True(file.Failed);
+        Assert.Equal(["first", "second"], console.Lines);
+        var report = Assert.Single(reports);
+        Assert.StartsWith("The log file /dev/full cannot be written (", report, StringComparison.Ordinal);
+    }
 }

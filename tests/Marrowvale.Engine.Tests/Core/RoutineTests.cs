@@ -307,6 +307,35 @@ public sealed class RoutineTests
         }
     }
 
+    [Fact]
+    public void Room_made_ahead_serves_routines_like_slots_made_on_demand_and_keeps_those_already_running()
+    {
+        using var host = new HeadlessHost();
+        var owner = host.World.CreateObject("h").AddComponent<Host>();
+        var resumed = 0;
+        var early = owner.StartRoutine(Waiting(2f));
+        host.World.Routines.EnsureCapacity(40);
+        var handles = new List<RoutineHandle>();
+        for (var i = 0; i < 60; i++) handles.Add(owner.StartRoutine(Waiting(1f)));
+        Assert.Equal(61, host.World.Routines.RunningCount);
+
+        host.StepFrames(4, Frame);
+        Assert.Equal(60, resumed);
+        Assert.True(early.IsRunning);
+        var later = owner.StartRoutine(Waiting(1f));
+        foreach (var stale in handles) stale.Stop();
+        Assert.True(later.IsRunning);
+        host.StepFrames(4, Frame);
+        Assert.Equal(62, resumed);
+        Assert.Equal(0, host.World.Routines.RunningCount);
+
+        IEnumerator<Wait> Waiting(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            resumed++;
+        }
+    }
+
     private sealed class Host : Component
     {
         public List<string>? Journal { get; set; }

@@ -25,7 +25,7 @@ public sealed class SceneFlowTests
         Assert.Equal(["+Loading Screen", "-Main Menu", "-Loading Screen", "+Game"], seen);
         Assert.Equal(["Game", SceneManager.PersistentSceneName], scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal("Game", scenes.ActiveScene.Name);
-        Assert.True(controller.IsAlive);
+        Assert.True(controller.Exists);
     }
 
     private sealed class Flow : Component

@@ -35,7 +35,7 @@ public sealed class SceneTests
         Assert.Equal(1, completed);
         Assert.Equal("Game", scenes.ActiveScene.Name);
         Assert.Null(scenes.GetScene("Menu"));
-        Assert.True(persistent.IsAlive);
+        Assert.True(persistent.Exists);
         Assert.Equal(["Game/Single"], loadedNames);
         Assert.Equal(["menu:Start", "menu:Disable", "menu:Destroy", "game:Create", "game:Enable", "game:Start"], journal.Lines.Where(e => !e.EndsWith("Update", StringComparison.Ordinal) && !e.EndsWith("Late", StringComparison.Ordinal) && !e.EndsWith("Fixed", StringComparison.Ordinal)));
     }
@@ -61,7 +61,7 @@ public sealed class SceneTests
         var unload = scenes.UnloadAsync("Main Menu");
         host.Step();
         Assert.True(unload.IsDone);
-        Assert.False(menu.IsAlive);
+        Assert.False(menu.Exists);
         Assert.Equal(["Main Menu"], unloaded);
         Assert.Equal("Loading Screen", scenes.ActiveScene.Name);
     }

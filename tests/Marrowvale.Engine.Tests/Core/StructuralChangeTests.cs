@@ -18,7 +18,7 @@ public sealed class StructuralChangeTests
         parent.Destroy();
         host.Step();
         Assert.Equal(["p:Disable", "c:Disable", "p:Destroy", "c:Destroy"], _journal.Lines);
-        Assert.False(child.IsAlive);
+        Assert.False(child.Exists);
         Assert.Empty(host.World.Scenes.ActiveScene.RootObjects);
     }
 
@@ -43,9 +43,9 @@ public sealed class StructuralChangeTests
         // v0 was deactivated before its turn: skipped. v1 is only marked for destruction: it still updates this frame.
         Assert.Equal(["v1:Update", "v2:Update"], updates);
         Assert.Contains("v0:Disable", _journal.Lines);
-        Assert.False(victims[1].IsAlive);
+        Assert.False(victims[1].Exists);
         host.Step();
-        Assert.True(victims[2].IsAlive);
+        Assert.True(victims[2].Exists);
     }
 
     [Fact]
@@ -96,10 +96,10 @@ public sealed class StructuralChangeTests
         var r = o.AddComponent<Recorder>();
         host.World.Destroy(o, 0.5f);
         host.StepFrames(10, 0.04f);
-        Assert.True(o.IsAlive);
+        Assert.True(o.Exists);
         host.StepFrames(3, 0.04f);
-        Assert.False(o.IsAlive);
-        Assert.False(r.IsAlive);
+        Assert.False(o.Exists);
+        Assert.False(r.Exists);
         Assert.Null(o.GetComponent<Recorder>());
     }
 

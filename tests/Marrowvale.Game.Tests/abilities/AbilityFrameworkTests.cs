@@ -1,4 +1,5 @@
 using Marrowvale.Abilities;
+using Marrowvale.Engine;
 using Marrowvale.Tests.App;
 
 namespace Marrowvale.Tests.Abilities;
@@ -91,7 +92,7 @@ public sealed class AbilityFrameworkTests
 
         second.Clear();
         world.Step();
-        Assert.False(second.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(second.SceneObject));
         data.Upgrade(1);
 
         Assert.Equal([0, 2, 1], first.AppliedLevels);

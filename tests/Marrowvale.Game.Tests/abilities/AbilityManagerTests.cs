@@ -1,5 +1,6 @@
 using Marrowvale.Abilities;
 using static Marrowvale.Tests.Abilities.AbilityWorld;
+using Marrowvale.Engine;
 
 namespace Marrowvale.Tests.Abilities;
 
@@ -48,6 +49,8 @@ public sealed class AbilityManagerTests : IDisposable
         _w.AbilitiesSave.SetAbilityLevel(AbilityType.Meteor, 1);
         _w.AbilitiesSave.SetAbilityLevel(AbilityType.Magnet, 9);
         _w.AbilitiesSave.Flush();
+        _w.Game.Log.Expect("is not in the catalogue; dropped");
+        _w.Game.Log.Expect("does not exist; using");
 
         var manager = _w.StartManager();
         _w.Game.StepFrames(10, 0.1f);
@@ -132,7 +135,7 @@ public sealed class AbilityManagerTests : IDisposable
         Assert.Equal([AbilityType.TwinDagger], _w.AbilitiesSave.GetSavedAbilities());
         Assert.Equal([AbilityType.FlyingDagger, AbilityType.IncreasedGold], manager.RemovedAbilities);
         _w.Game.Step();
-        Assert.False(dagger.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(dagger.SceneObject));
         Assert.Equal([AbilityType.TwinDagger], manager.GetAvailableAbilities().Select(a => a.AbilityType));
     }
 

@@ -15,7 +15,7 @@ internal sealed class AbilityWorld : IDisposable
 
     public AbilityWorld(ulong seed = 7)
     {
-        SaveManager.instance = null;
+        _game.ExpectPartialRun();
         Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         Saves.clearSave = true;
         Saves.Init();
@@ -72,10 +72,7 @@ internal sealed class AbilityWorld : IDisposable
         manager.abilitiesDatabase = Database;
         manager.chestChanceTier5 = chestChanceTier5;
         manager.chestChanceTier3 = chestChanceTier3;
-        manager.AbilitiesWindow = Window;
-        manager.ChestWindow = Chest;
-        manager.GameScreen = Screen;
-        manager.ExperienceSource = Experience;
+        manager.Connect(new AbilityManagerLinks(Window, Chest, Screen, Experience));
         return manager;
     }
 
@@ -91,11 +88,7 @@ internal sealed class AbilityWorld : IDisposable
 
     public IReadOnlyList<string> Lines => _game.Lines;
 
-    public void Dispose()
-    {
-        SaveManager.instance = null;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     internal sealed class RecordingWindow : IAbilitiesWindow
     {

@@ -2,10 +2,10 @@ using Common.Scripts;
 using Common.Scripts.Ads;
 using Common.Scripts.Configs;
 using Common.Scripts.UI;
-using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Game.Tests.Save;
+using Marrowvale.Tests;
 using Marrowvale.Tests.App;
 
 namespace Marrowvale.Game.Tests.Ads;
@@ -21,8 +21,6 @@ internal sealed class AdsWorld : IDisposable
 
     public AdsWorld(bool adsTest = false, string appKey = "4d1c7a9e2")
     {
-        GlobalMessage.instance = null;
-        GameEvents.instance = null;
         RenderingContent.Register(_w.Content);
         AppConfig.SetInstanceForTests(new AppConfig { _adsAppKey = appKey, _isAdsTest = adsTest });
         Sdk = new SimulatedRewardedAdsSdk();
@@ -44,7 +42,7 @@ internal sealed class AdsWorld : IDisposable
 
     public List<bool> Statuses { get; } = [];
 
-    public CaptureLogSink Log => _w.Log;
+    public TestLog Log => _w.Log;
 
     public IReadOnlyList<string> Lines => _w.Lines;
 
@@ -70,12 +68,5 @@ internal sealed class AdsWorld : IDisposable
         Assert.True(Controller.HasRewardAd());
     }
 
-    public void Dispose()
-    {
-        RewardedAdsSdk.Current = new SimulatedRewardedAdsSdk();
-        GlobalMessage.instance = null;
-        GameEvents.instance = null;
-        EasingManager.instance = null;
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 }

@@ -35,7 +35,7 @@ public sealed class SimulatedAdScreenTests : IDisposable
 
         _w.StepSeconds(3.2f);
         Assert.Equal(1, _paid);
-        Assert.False(screen.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(screen.SceneObject));
         Assert.Empty(_w.Log.LinesOf(LogLevel.Error));
         Assert.Empty(_w.Log.LinesOf(LogLevel.Warning));
     }
@@ -53,7 +53,7 @@ public sealed class SimulatedAdScreenTests : IDisposable
         _w.StepSeconds(6f);
 
         Assert.Equal(0, _paid);
-        Assert.False(screen.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(screen.SceneObject));
         Assert.Null(_w.Ad.Screen);
         Assert.Contains("Info: [AdsController::OnRewardedAdClosed] No reward for placement Game_Over; the request is dropped", _w.Lines);
         Assert.True(_w.Controller.HasRewardAd());

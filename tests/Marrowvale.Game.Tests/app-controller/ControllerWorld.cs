@@ -3,6 +3,7 @@ using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;
+using Marrowvale.Tests;
 
 namespace Marrowvale.Game.Tests.AppController;
 
@@ -16,8 +17,6 @@ internal sealed class ControllerWorld : IDisposable
 
     public ControllerWorld()
     {
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
         World.Scenes.Register(GameController.MAIN_MENU_SCENE, (_, scene) =>
         {
             // A reader placed before the controller still finds the save loaded: the controller is created first.
@@ -41,7 +40,7 @@ internal sealed class ControllerWorld : IDisposable
 
     public HeadlessHost Host => _save.Host;
 
-    public CaptureLogSink Log => _save.Log;
+    public TestLog Log => _save.Log;
 
     public List<string> Events { get; } = [];
 
@@ -70,8 +69,6 @@ internal sealed class ControllerWorld : IDisposable
     public void Dispose()
     {
         EarlyReader.Read = null;
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
         _save.Dispose();
     }
 }

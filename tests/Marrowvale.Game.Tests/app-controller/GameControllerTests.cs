@@ -95,12 +95,12 @@ public sealed class GameControllerTests : IDisposable
         _w.Host.Step(0.016f);
 
         var reloaded = _w.World.Scenes.ActiveScene.FindRoot("Game Controller")!;
-        Assert.True(reloaded.IsAlive);
+        Assert.True(EngineObject.IsLive(reloaded));
         Assert.Null(reloaded.GetComponent<GameController>());
         Assert.NotNull(reloaded.GetComponent<SaveManager>());
         Assert.False(GameController.FirstTimeLoaded);
         Assert.Same(first, GameController.instance);
-        Assert.True(first.IsAlive);
+        Assert.True(EngineObject.IsLive(first));
         Assert.Same(saves, GameController.SaveManager);
         Assert.Same(saves, SaveManager.instance);
     }

@@ -1,9 +1,9 @@
 using Common.Scripts.UI;
-using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
 using Marrowvale.Engine.UI;
 using Marrowvale.Game.Tests.Save;
+using Marrowvale.Tests;
 
 namespace Marrowvale.Game.Tests.AppController;
 
@@ -11,35 +11,29 @@ namespace Marrowvale.Game.Tests.AppController;
 public sealed class GlobalMessageTests : IDisposable
 {
     private const float Frame = 0.05f;
-    private readonly HeadlessHost _host = new();
+    private readonly TestWorld _w = new();
     private readonly GlobalMessage _message;
 
     public GlobalMessageTests()
     {
-        GlobalMessage.instance = null;
-        var content = new Content(RepoContent.Root, _host.World);
+        var content = new Content(RepoContent.Root, _w.Host.World);
         content.Types.AddAssembly(typeof(GlobalMessage).Assembly);
         UiContent.Register(content);
-        var log = _host.World.Logger.Capture();
+        var log = _w.Host.World.Logger.Capture();
         // The banner fades on the easing manager, a persistent template like the banner itself.
-        _host.World.Instantiate(content.Load<Template>("DontDestroyOnLoad/P_EasingManager")!);
+        _w.Host.World.Instantiate(content.Load<Template>("DontDestroyOnLoad/P_EasingManager")!);
         var template = content.Load<Template>("DontDestroyOnLoad/P_GlobalMessage")!;
-        _message = _host.World.Instantiate(template).GetComponent<GlobalMessage>()!;
-        _host.Step(Frame);
+        _message = _w.Host.World.Instantiate(template).GetComponent<GlobalMessage>()!;
+        _w.Host.Step(Frame);
         Assert.Empty(log.Lines);
     }
 
-    public void Dispose()
-    {
-        GlobalMessage.instance = null;
-        EasingManager.instance = null;
-        _host.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void A_message_fades_in_stays_and_fades_out_on_real_time_while_the_game_is_paused()
     {
-        _host.World.Time.TimeScale = 0f;
+        _w.Host.World.Time.TimeScale = 0f;
         Assert.Equal(0f, _message.Alpha);
 
         _message.ShowMessage("No video available");
@@ -101,5 +95,5 @@ public sealed class GlobalMessageTests : IDisposable
         Assert.Equal(0f, _message.Alpha);
     }
 
-    private void Run(float seconds) => _host.StepSeconds(seconds, Frame);
+    private void Run(float seconds) => _w.Host.StepSeconds(seconds, Frame);
 }

@@ -1,7 +1,6 @@
 using Common.Scripts.Ads;
 using Common.Scripts.Configs;
 using Common.Scripts.StartUp;
-using DependencyInjection.Runtime.InjectionBase.Service;
 using Marrowvale.App;
 using Marrowvale.Engine;
 
@@ -16,20 +15,11 @@ public sealed class BootstrapTests : IDisposable
     public BootstrapTests()
     {
         _content = new ContentWorld(RepositoryContent());
-        StartUpController.ResetForTests();
-        DIContainer.Clear();
         RewardedAdsSdk.Current = _sdk;
         _content.World.Scenes.Register("Main Menu", (world, _) => world.CreateObject("Menu"));
     }
 
-    public void Dispose()
-    {
-        _content.Dispose();
-        Easing.EasingManager.instance = null;
-        StartUpController.ResetForTests();
-        DIContainer.Clear();
-        RewardedAdsSdk.Current = new SimulatedRewardedAdsSdk();
-    }
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void Start_up_runs_before_the_first_scene_and_the_shipped_persistent_templates_are_cloned_once()

@@ -1,20 +1,15 @@
-using AssetLoader.Runtime;
-using AssetLoader.Runtime.Config;
-using Common.Scripts.Configs;
 using Marrowvale.App;
-using Marrowvale.Engine;
 using Marrowvale.Engine.Data;
 
 namespace Marrowvale.Tests.App;
 
 /// <summary>A fresh world with a throwaway content root registered as its store, and the loader statics emptied.</summary>
-internal sealed class ContentWorld : IDisposable
+internal sealed class ContentWorld : GameWorld
 {
-    private readonly GameWorld _game = new(withEasing: false);
 
     public ContentWorld(string? root = null)
+        : base(withEasing: false)
     {
-        ResetStatics();
         Root = root ?? Path.Combine(Path.GetTempPath(), "marrowvale-game-content-" + Guid.NewGuid().ToString("N"), "content");
         OwnsRoot = root is null;
         Directory.CreateDirectory(Root);
@@ -25,14 +20,6 @@ internal sealed class ContentWorld : IDisposable
     public string Root { get; }
 
     public Content Content { get; }
-
-    public World World => _game.World;
-
-    public HeadlessHost Host => _game.Host;
-
-    public CaptureLogSink Log => _game.Log;
-
-    public IReadOnlyList<string> Lines => _game.Lines;
 
     private bool OwnsRoot { get; }
 
@@ -50,10 +37,8 @@ internal sealed class ContentWorld : IDisposable
         Write(relative, "{\"$type\":\"Template\",\"root\":{\"name\":\"" + name + "\",\"components\":[" + components + "]}}");
     }
 
-    public void Dispose()
+    protected override void DisposeOwn()
     {
-        _game.Dispose();
-        ResetStatics();
         if (!OwnsRoot) return;
         try
         {
@@ -62,13 +47,5 @@ internal sealed class ContentWorld : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static void ResetStatics()
-    {
-        ResourceCaches.ClearAll();
-        AssetLoaderConfig.ResetForTests();
-        AssetLoaderInitializer.ResetForTests();
-        AppConfig.SetInstanceForTests(null);
     }
 }

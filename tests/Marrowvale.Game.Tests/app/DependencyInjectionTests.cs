@@ -8,16 +8,7 @@ public sealed class DependencyInjectionTests : IDisposable
 {
     private readonly GameWorld _game = new(withEasing: false);
 
-    public DependencyInjectionTests()
-    {
-        DIContainer.Clear();
-    }
-
-    public void Dispose()
-    {
-        DIContainer.Clear();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_second_registration_replaces_the_first_and_drops_its_cached_singleton()
@@ -122,6 +113,7 @@ public sealed class DependencyInjectionTests : IDisposable
 
         DIContainer.ClearSingletonDependency<IClock>();
         DIContainer.ClearSingletonDependency<Receiver>();
+        _game.Log.Expect("No registration for type IClock");
 
         Assert.Throws<InvalidOperationException>(() => DIContainer.Resolve(typeof(IClock)));
         Assert.IsType<Wallet>(DIContainer.Resolve(typeof(IWallet)));

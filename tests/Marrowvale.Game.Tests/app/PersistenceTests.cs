@@ -13,8 +13,6 @@ public sealed class PersistenceTests : IDisposable
     {
         _content.Content.Types.Add<TemplatedSingleton>();
         _content.Content.Types.Add<BareSingleton>();
-        TemplatedSingleton.ResetForTests();
-        BareSingleton.ResetForTests();
     }
 
     public void Dispose() => _content.Dispose();
@@ -30,8 +28,8 @@ public sealed class PersistenceTests : IDisposable
         Assert.Same(first, BareSingleton.Instance);
         _content.Host.Step();
 
-        Assert.True(first.IsAlive);
-        Assert.False(second.IsAlive);
+        Assert.True(EngineObject.IsLive(first));
+        Assert.False(EngineObject.IsLive(second));
         Assert.Contains("Warning: [PersistentSingletonBehavior::CreateInstance] There is more than one instance of Singleton "
             + "of type 'Marrowvale.Tests.App.PersistenceTests+BareSingleton'. Keeping the first one. Destroying the others.", _content.Lines);
         Assert.Same(first, BareSingleton.Instance);
@@ -63,7 +61,7 @@ public sealed class PersistenceTests : IDisposable
         _content.Host.Step();
         var next = BareSingleton.Instance;
         Assert.NotSame(instance, next);
-        Assert.True(next.IsAlive);
+        Assert.True(EngineObject.IsLive(next));
     }
 
     [Fact]
@@ -72,6 +70,8 @@ public sealed class PersistenceTests : IDisposable
         _content.WriteTemplate("DontDestroyOnLoad/a/P_Same.json", "P_Same", "DontDestroyOnLoadComponent");
         _content.WriteTemplate("DontDestroyOnLoad/b/P_Same.json", "P_Same", "DontDestroyOnLoadComponent", "BareSingleton");
         _content.WriteTemplate("DontDestroyOnLoad/P_Unmarked.json", "P_Unmarked");
+        // This root has no loader configuration: the default folder is used.
+        _content.Log.Expect("AssetLoaderConfig");
 
         AutoPersistent.MakePersistent();
 

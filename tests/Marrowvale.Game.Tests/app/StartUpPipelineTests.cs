@@ -10,30 +10,17 @@ namespace Marrowvale.Tests.App;
 public sealed class StartUpPipelineTests : IDisposable
 {
     private readonly GameWorld _game = new(withEasing: false);
-    private readonly List<Type> _savedSteps;
     private readonly SimulatedRewardedAdsSdk _sdk = new();
     private int _completions;
 
     public StartUpPipelineTests()
     {
-        _savedSteps = [.. StartUpController.StepTypes];
-        StartUpController.ResetForTests();
         StartUpController.OnInitializationCompleted += () => _completions++;
-        DIContainer.Clear();
         RewardedAdsSdk.Current = _sdk;
         AppConfig.SetInstanceForTests(new AppConfig { _adsAppKey = "1f2e3d4c5" });
     }
 
-    public void Dispose()
-    {
-        StartUpController.StepTypes.Clear();
-        StartUpController.StepTypes.AddRange(_savedSteps);
-        StartUpController.ResetForTests();
-        DIContainer.Clear();
-        RewardedAdsSdk.Current = new SimulatedRewardedAdsSdk();
-        AppConfig.SetInstanceForTests(null);
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_three_steps_run_in_order_once_and_initialise_the_ads_service()

@@ -170,7 +170,7 @@ public sealed class AudioManagerTests
         w.Step();
 
         Assert.Same(first, AudioManager.instance);
-        Assert.False(second.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(second.SceneObject));
         Assert.NotNull(first.GetComponent<AudioListener>());
         Assert.Same(w.World.Scenes.PersistentScene, first.SceneObject.Scene);
         // Two made in advance plus one, inactive and persistent, for the one manager only.

@@ -1,12 +1,7 @@
-using AssetLoader.Runtime;
-using Common.Scripts.Toolkit.Language;
-using CustomClasses.Runtime.Singletons;
-using CustomLocalization.Runtime;
-using Marrowvale.Audio;
 using Marrowvale.Engine;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;
-using Marrowvale.Vibration;
+using Marrowvale.Tests;
 
 namespace Marrowvale.Game.Tests.Services;
 
@@ -17,7 +12,6 @@ internal sealed class ServiceWorld : IDisposable
 
     public ServiceWorld(bool withSave = true)
     {
-        ResetStatics();
         World.MakeCurrent();
         if (withSave) Saves = _save.StartManager();
     }
@@ -26,7 +20,7 @@ internal sealed class ServiceWorld : IDisposable
 
     public HeadlessHost Host => _save.Host;
 
-    public CaptureLogSink Log => _save.Log;
+    public TestLog Log => _save.Log;
 
     public SaveManager? Saves { get; }
 
@@ -48,21 +42,6 @@ internal sealed class ServiceWorld : IDisposable
 
     public void StepSeconds(float seconds, float delta = HeadlessHost.DefaultDelta) => Host.StepSeconds(seconds, delta);
 
-    public void Dispose()
-    {
-        ResetStatics();
-        _save.Dispose();
-    }
+    public void Dispose() => _save.Dispose();
 
-    private static void ResetStatics()
-    {
-        GameController.ResetForTests();
-        AudioManager.instance = null;
-        VibrationManager.instance = null;
-        VibrationManager.Bridge = NoJavaBridge.Instance;
-        LocalizationManager.ResetForTests();
-        LanguageSave.Tables = null;
-        PersistentSingletonBehavior<LanguageController>.ResetForTests();
-        ResourceCaches.ClearAll();
-    }
 }

@@ -22,7 +22,7 @@ public sealed class BotSessionTests
             for (var frame = 0; frame < 60 * 200 && runs < 3; frame++)
             {
                 world.Step(1f / 60f);
-                if (StageController.instance is { IsAlive: true } controller && controller != last)
+                if (StageController.instance is { } controller && EngineObject.IsLive(controller) && controller != last)
                 {
                     last = controller;
                     runs++;

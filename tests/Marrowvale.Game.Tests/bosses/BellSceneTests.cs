@@ -1,9 +1,4 @@
-using Common.Scripts;
-using Common.Scripts.StartUp;
-using Common.Scripts.UI;
-using Marrowvale.Currency;
 using Marrowvale.Enemy;
-using Marrowvale.Game.Tests.Save;
 using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Tests.Bosses;
@@ -11,27 +6,22 @@ namespace Marrowvale.Tests.Bosses;
 /// <summary>The bell's fight in the shipped Game scene, reached from start-up through a continued run.</summary>
 public sealed class BellSceneTests : IDisposable
 {
-    private readonly SaveWorld _w = new();
+    private readonly TestWorld _w = new(delta: 0.016f);
 
-    public BellSceneTests() => Reset();
-
-    public void Dispose()
-    {
-        Reset();
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void A_run_continued_inside_the_bell_fight_stages_it_again_and_plays_on_once_the_bell_dies()
     {
-        var record = Boot();
+        _w.Boot();
+        var record = _w.StageRecord;
         record.SetSelectedStageId(1);
         record.maxReachedStageId = 1;
         record.isPlaying = true;
         record.resetAbilities = false;
         record.time = 620f; // bonewoodForest: the bell's fight is on 615..645
 
-        EnterStage();
+        _w.EnterStage();
         var director = StageController.Director!;
         Assert.Equal(615.0, director.Time, 3);
         var spawner = StageController.EnemiesSpawner!;
@@ -68,21 +58,6 @@ public sealed class BellSceneTests : IDisposable
         Assert.DoesNotContain(spawner.Enemies, e => e.Data == null);
     }
 
-    private StageSave Boot()
-    {
-        var game = new GameLauncher(_w.World, RepoContent.Root, _w.Folder.Path);
-        game.Start();
-        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
-        return GameController.SaveManager!.GetSave<StageSave>("Stage")!;
-    }
-
-    private void EnterStage()
-    {
-        GameController.LoadStage();
-        StepUntil(() => _w.World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
-            && StageController.Director is { IsPlaying: true });
-    }
-
     private void Run(float seconds)
     {
         for (var t = 0f; t < seconds; t += 0.02f)
@@ -93,31 +68,5 @@ public sealed class BellSceneTests : IDisposable
                 && window.SceneObject.ActiveSelf && window.Cards.Count > 0 && _w.World.Time.TimeScale == 0f)
                 window.OnAbilitySelected(window.Cards[0].Data!);
         }
-    }
-
-    private void StepUntil(Func<bool> condition) => Assert.True(_w.Host.StepUntil(condition, 400, 0.016f),
-        "condition never held; log: " + string.Join(" | ", _w.Log.Lines));
-
-    private static void Reset()
-    {
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
-        StartUpController.ResetForTests();
-        GlobalMessage.instance = null;
-        GameEvents.instance = null;
-        Easing.EasingManager.instance = null;
-        // Templates cached by an earlier test belong to that test's world.
-        AssetLoader.Runtime.ResourceCaches.ClearAll();
-        DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
-        StageController.instance = null;
-        StageController.Stage = null;
-        PlayerBehavior.instance = null;
-        CameraManager.instance = null;
-        StageFieldManager.instance = null;
-        EnemyRun.Clear();
-        BossfightRun.Clear();
-        // Resources cached by path keep the world that loaded them: a later boot would clone its persistent
-        // objects (the easing host among them) into this test's world.
-        AssetLoader.Runtime.ResourceCaches.ClearAll();
     }
 }

@@ -35,10 +35,8 @@ internal sealed class BossArena<T> : IDisposable
         var director = _field.Timeline(type);
         _field.Build(StageType.Endless, director: director);
         Center = _field.Manager.SpawnFence(type, new Vector2(0f, 1.5f));
-        BossfightRun.FieldManager = _field.Manager;
 
         Pools = World.Instantiate(Content.Load<Template>("pools/PoolsManager")!).GetComponent<PoolsManager>()!;
-        BossfightRun.PoolsManager = Pools;
 
         var spawnerObject = World.CreateObject("Spawner");
         spawnerObject.SetActive(false);
@@ -46,7 +44,7 @@ internal sealed class BossArena<T> : IDisposable
         Spawner.database = Content.Load<EnemiesDatabase>("data/enemies/EnemiesDatabase");
         spawnerObject.SetActive(true);
         Spawner.Init(director);
-        BossfightRun.Spawner = Spawner;
+        BossfightRun.Connect(new BossfightLinks(null, Spawner, Pools, _field.Manager));
 
         Boss = World.Instantiate(Content.Load<Template>(template)!).GetComponent<T>()!;
         Boss.Transform.Position = new Vector3(Center, 0f);
@@ -108,11 +106,5 @@ internal sealed class BossArena<T> : IDisposable
         return found;
     }
 
-    public void Dispose()
-    {
-        BossfightRun.Clear();
-        EnemyRun.Clear();
-        _field.Dispose();
-        PlayerBehavior.instance = null;
-    }
+    public void Dispose() => _field.Dispose();
 }

@@ -68,10 +68,7 @@ internal sealed class BossfightWorld : IDisposable
         Healthbar = MakeHealthbar(World);
         Screen = new RecordingScreen(Healthbar);
 
-        BossfightRun.Screen = Screen;
-        BossfightRun.Spawner = Spawner;
-        BossfightRun.PoolsManager = Pools;
-        BossfightRun.FieldManager = _field.Manager;
+        BossfightRun.Connect(new BossfightLinks(Screen, Spawner, Pools, _field.Manager));
     }
 
     public World World => _field.World;
@@ -98,7 +95,7 @@ internal sealed class BossfightWorld : IDisposable
 
     public RecordingScreen Screen { get; }
 
-    public CaptureLogSink Log => _field.Log;
+    public TestLog Log => _field.Log;
 
     /// <summary>The run-time driver the timeline built for the clip.</summary>
     public BossBehavior Behaviour => Director.Behaviours.OfType<BossBehavior>().Single();
@@ -132,11 +129,7 @@ internal sealed class BossfightWorld : IDisposable
         return circles;
     }
 
-    public void Dispose()
-    {
-        BossfightRun.Clear();
-        _field.Dispose();
-    }
+    public void Dispose() => _field.Dispose();
 
     /// <summary>A bar on a canvas: the mask is 400 × 20 with 3 units of padding left, bottom and top.</summary>
     public static BossfightHealthbarBehavior MakeHealthbar(World world)

@@ -29,36 +29,27 @@ public sealed class HealthbarAndWarningCircleTests
     public void The_name_is_localised_and_follows_a_language_change()
     {
         using var game = new GameWorld();
-        LocalizationManager.ResetForTests();
         LocalizationSettings.SetInstanceForTests(new LocalizationSettings
         {
             Sheets = [new Sheet { Name = "bosses", Id = "bosses", TextAsset = new TextAsset("bosses", Sheet) }],
         });
-        try
-        {
-            LocalizationManager.EnsureLoaded();
-            LocalizationManager.Language = "English";
-            var bar = BossfightWorld.MakeHealthbar(game.World);
-            bar.rectMask!.Padding = new Vector4(3f, 3f, 120f, 3f);
+        LocalizationManager.EnsureLoaded();
+        LocalizationManager.Language = "English";
+        var bar = BossfightWorld.MakeHealthbar(game.World);
+        bar.rectMask!.Padding = new Vector4(3f, 3f, 120f, 3f);
 
-            bar.Init(new BossfightData { bossType = BossType.Bell, displayName = "boss.bell.name" });
-            Assert.Equal("The Tolling Bell", bar.bossNameLabel!.Text);
-            Assert.Equal(0f, bar.rectMask.Padding.Z);
+        bar.Init(new BossfightData { bossType = BossType.Bell, displayName = "boss.bell.name" });
+        Assert.Equal("The Tolling Bell", bar.bossNameLabel!.Text);
+        Assert.Equal(0f, bar.rectMask.Padding.Z);
 
-            LocalizationManager.Language = "Spanish";
-            Assert.Equal("La Campana Doliente", bar.bossNameLabel.Text);
+        LocalizationManager.Language = "Spanish";
+        Assert.Equal("La Campana Doliente", bar.bossNameLabel.Text);
 
-            // A second fight does not add a second listener that would outlive the first data.
-            bar.Init(new BossfightData { bossType = BossType.Bell, displayName = "boss.bell.name" });
-            bar.SceneObject.Destroy();
-            game.Step();
-            LocalizationManager.Language = "English";
-        }
-        finally
-        {
-            LocalizationManager.ResetForTests();
-            LocalizationSettings.SetInstanceForTests(null);
-        }
+        // A second fight does not add a second listener that would outlive the first data.
+        bar.Init(new BossfightData { bossType = BossType.Bell, displayName = "boss.bell.name" });
+        bar.SceneObject.Destroy();
+        game.Step();
+        LocalizationManager.Language = "English";
     }
 
     [Fact]

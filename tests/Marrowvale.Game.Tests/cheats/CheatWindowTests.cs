@@ -50,7 +50,7 @@ public sealed class CheatWindowTests : IDisposable
         Assert.False(Cheat.IsOpen);
         Assert.False(MenuWorld.IsShown(Cheat.ScrollView), "closing hides the list");
         Assert.True(MenuWorld.IsOpen(lobby));
-        Assert.Empty(_w.Problems);
+        Assert.Empty(_w.ContentProblems);
         Assert.Empty(_w.Lines(LogLevel.Warning));
         Assert.Empty(_w.Lines(LogLevel.Error));
     }
@@ -147,6 +147,7 @@ public sealed class CheatWindowTests : IDisposable
     [InlineData(true)]
     public void Open_all_stages_without_a_catalogue_or_with_an_empty_one_changes_nothing_and_stays(bool empty)
     {
+        _w.Log.Expect("The stage catalogue is empty");
         BootDebug(("Stage", "{\"maxReachedStageId\":1,\"selectedStageId\":1}"));
         Cheat._stagesDatabase = empty ? new StagesDatabase() : null;
 

@@ -1,4 +1,5 @@
 using Marrowvale.Drop;
+using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Extensions;
 
@@ -148,7 +149,7 @@ public sealed class PickUpTests : IDisposable
         var anyGem = _run.Drop(DropType.SmallGem, 30f);
         anyGem.SceneObject.Destroy();
         _run.Step();
-        Assert.All(effects, effect => Assert.False(effect.IsAlive));
+        Assert.All(effects, effect => Assert.False(EngineObject.IsLive(effect)));
 
         using var next = new DropsWorld();
         var gem = next.Drop(DropType.SmallGem, 0.3f);

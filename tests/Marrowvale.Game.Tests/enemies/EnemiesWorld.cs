@@ -16,22 +16,19 @@ namespace Marrowvale.Tests.Enemies;
 /// portrait main camera (half extents 2.8125 × 5) following nothing, a drop manager, an empty save and a spawner
 /// initialised with no timeline. Frames are 0.02 s, one fixed step each, so contacts land in the frame they are made.
 /// </summary>
-internal sealed class EnemiesWorld : IDisposable
+internal sealed class EnemiesWorld : GameWorld
 {
     public const float Frame = 0.02f;
     public const float HalfHeight = 5f;
 
-    private readonly GameWorld _game = new();
-
     public EnemiesWorld(bool initSpawner = true, bool continuedRun = false, int savedKills = 0)
     {
-        EnemyRun.Clear();
+        ExpectPartialRun();
         World.Random.InitState(12345);
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
         RenderingContent.Register(Content);
 
-        SaveManager.instance = null;
         var saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         saves.clearSave = true;
         saves.Init();
@@ -61,10 +58,6 @@ internal sealed class EnemiesWorld : IDisposable
         if (initSpawner) Spawner.Init(null);
     }
 
-    public World World => _game.World;
-
-    public CaptureLogSink Log => _game.Log;
-
     public Content Content { get; }
 
     public StageSave Stage { get; }
@@ -83,7 +76,7 @@ internal sealed class EnemiesWorld : IDisposable
 
     public float Now => World.Time.GameTime;
 
-    public void Step(int frames = 1) => _game.StepFrames(frames, Frame);
+    public void Step(int frames = 1) => StepFrames(frames, Frame);
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
@@ -153,13 +146,7 @@ internal sealed class EnemiesWorld : IDisposable
         return player;
     }
 
-    public void Dispose()
+    protected override void DisposeOwn()
     {
-        EnemyRun.Clear();
-        _game.Dispose();
-        PlayerBehavior.instance = null;
-        SaveManager.instance = null;
-        CameraManager.instance = null;
-        StageFieldManager.instance = null;
     }
 }

@@ -17,7 +17,6 @@ internal sealed class ExperienceWorld : IDisposable
 
     public ExperienceWorld(params float[] targets)
     {
-        SaveManager.instance = null;
         var saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         saves.clearSave = true;
         saves.Init();
@@ -65,11 +64,7 @@ internal sealed class ExperienceWorld : IDisposable
     /// <summary>What a level-up window does when it opens: game time stops until it closes.</summary>
     public void FreezeOnEachLevel() => Manager.onXpLevelChanged += _ => World.Time.TimeScale = 0f;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        SaveManager.instance = null;
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>A bar on a canvas: the mask is 200 × 20 with 3 units of padding left, bottom and top.</summary>
     public static ExperienceUI MakeBar(World world)

@@ -12,15 +12,14 @@ namespace Marrowvale.Tests.Fields;
 /// square ground tile (4 units unless asked otherwise) and its border decorations. The camera follows the player
 /// only when the test moves it.
 /// </summary>
-internal sealed class FieldWorld : IDisposable
+internal sealed class FieldWorld : GameWorld
 {
     public const float HalfWidth = 5f * 540f / 960f;
     public const float HalfHeight = 5f;
 
-    private readonly GameWorld _game = new();
-
     public FieldWorld(float tile = 4f)
     {
+        ExpectPartialRun();
         TileSize = tile;
         var camera = World.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -32,10 +31,6 @@ internal sealed class FieldWorld : IDisposable
         Chunk = ChunkTemplate("Ground", tile);
         Border = DecorationTemplate("Border", tile);
     }
-
-    public World World => _game.World;
-
-    public CaptureLogSink Log => _game.Log;
 
     public float TileSize { get; }
 
@@ -49,7 +44,7 @@ internal sealed class FieldWorld : IDisposable
 
     public Template Border { get; }
 
-    public void Step(int frames = 1) => _game.StepFrames(frames, 1f / 60f);
+    public void Step(int frames = 1) => StepFrames(frames, 1f / 60f);
 
     /// <summary>Puts both the player and the camera at <paramref name="position"/>.</summary>
     public void MoveTo(Vector2 position)
@@ -143,10 +138,8 @@ internal sealed class FieldWorld : IDisposable
         return true;
     }
 
-    public void Dispose()
+    protected override void DisposeOwn()
     {
-        _game.Dispose();
-        StageFieldManager.instance = null;
     }
 
     private Template ChunkTemplate(string name, float tile)

@@ -84,6 +84,8 @@ public sealed class CharactersWindowTests : IDisposable
     [Fact]
     public void A_saved_selection_the_catalogue_lacks_falls_back_to_an_owned_character()
     {
+        _w.Log.Expect("are not characters; dropped");
+        _w.Log.Expect("is not a bought character");
         _w.WithSave(("Characters", "{\"boughtCharacterIds\":[0,9],\"selectedCharacterId\":9}")).Boot();
 
         var save = _w.Saves.GetSave<CharactersSave>("Characters")!;

@@ -24,6 +24,7 @@ public sealed class LobbyTests : IDisposable
     [Fact]
     public void The_lobby_opens_on_the_furthest_unlocked_stage_and_the_arrows_stop_at_the_catalogue_ends()
     {
+        _w.Log.Expect("is not the selected stage of the catalogue");
         _w.WithSave(("Stage", StageRecord(max: 2))).Boot();
         var lobby = _w.Lobby;
         var count = lobby.stagesDatabase!.StagesCount;

@@ -47,7 +47,7 @@ public sealed class MainMenuScreenTests : IDisposable
 
         Assert.Equal(before + 1, audio.AliveCount);
         Assert.False(MenuWorld.IsShown(_w.Lobby._cheatButton));
-        Assert.Empty(_w.Problems);
+        Assert.Empty(_w.ContentProblems);
         Assert.Empty(_w.Lines(LogLevel.Error));
         Assert.Empty(_w.Lines(LogLevel.Warning));
     }

@@ -23,10 +23,6 @@ public sealed class ManagersAcrossScenesTests : IDisposable
 
     public ManagersAcrossScenesTests()
     {
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
-        UpgradesManager.instance = null;
-        PerkManager.ResetForTestsAll();
         _w.World.Scenes.Register(GameController.MAIN_MENU_SCENE, (_, scene) =>
         {
             var o = scene.CreateObject("Game Controller");
@@ -47,14 +43,7 @@ public sealed class ManagersAcrossScenesTests : IDisposable
         _w.World.Scenes.Register(GameController.LOADING_SCREEN_SCENE, (_, scene) => scene.CreateObject("Loading"));
     }
 
-    public void Dispose()
-    {
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
-        UpgradesManager.instance = null;
-        PerkManager.ResetForTestsAll();
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     private void StepUntilActive(string scene) =>
         Assert.True(_w.Host.StepUntil(() => _w.World.Scenes.ActiveScene.Name == scene && GameController.CurrentLoad == null, 300, 0.016f));

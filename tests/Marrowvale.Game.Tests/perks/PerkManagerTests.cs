@@ -9,13 +9,7 @@ public sealed class PerkManagerTests : IDisposable
 {
     private readonly SaveWorld _w = new();
 
-    public PerkManagerTests() => PerkManager.ResetForTestsAll();
-
-    public void Dispose()
-    {
-        PerkManager.ResetForTestsAll();
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     private static PerkDatabase Database(int cost = 500) =>
         new(new PerkData { PerkType = PerkType.Revive, Cost = cost, Title = "perk.revive.title" });
@@ -55,7 +49,7 @@ public sealed class PerkManagerTests : IDisposable
         SaveManager.instance.SceneObject.Destroy();
         manager.SceneObject.Destroy();
         _w.Host.Step(0.016f);
-        PerkManager.ResetForTestsAll();
+        _w.Relaunch();
 
         var again = Start(database: Database());
 
@@ -88,8 +82,8 @@ public sealed class PerkManagerTests : IDisposable
         var copy = Start("Menu Object", Database());
         _w.Host.Step(0.016f);
 
-        Assert.False(copy.IsAlive);
-        Assert.True(copy.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(copy));
+        Assert.True(EngineObject.IsLive(copy.SceneObject));
         Assert.False(copy.SceneObject.Scene!.IsPersistent);
         Assert.True(first.SceneObject.Scene!.IsPersistent);
         Assert.True(first.GetPerkState(PerkType.Revive));

@@ -11,11 +11,7 @@ public sealed class PlayerArenaTests : IDisposable
 {
     private readonly FieldWorld _field = new();
 
-    public void Dispose()
-    {
-        _field.Dispose();
-        PlayerBehavior.instance = null;
-    }
+    public void Dispose() => _field.Dispose();
 
     [Fact]
     public void Walking_out_stops_the_fence_offset_short_of_a_round_arena()

@@ -20,11 +20,7 @@ public sealed class PlayerMovementTests : IDisposable
         _field.Manager.player = _player.Transform;
     }
 
-    public void Dispose()
-    {
-        _field.Dispose();
-        PlayerBehavior.instance = null;
-    }
+    public void Dispose() => _field.Dispose();
 
     private void Steer(float x, float y, float seconds)
     {

@@ -17,11 +17,7 @@ public sealed class PlayerPickUpTests : IDisposable
         _run.Experience.Player = _player;
     }
 
-    public void Dispose()
-    {
-        _run.Dispose();
-        PlayerBehavior.instance = null;
-    }
+    public void Dispose() => _run.Dispose();
 
     [Fact]
     public void Food_inside_the_magnet_radius_flies_to_the_centre_and_heals()

@@ -35,12 +35,7 @@ public sealed class PlayerServicesTests : IDisposable
         _bridge.Calls.Clear();
     }
 
-    public void Dispose()
-    {
-        _w.Dispose();
-        PlayerBehavior.instance = null;
-        EasingManager.instance = null;
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void A_hit_and_a_death_reach_the_audio_and_vibration_managers()

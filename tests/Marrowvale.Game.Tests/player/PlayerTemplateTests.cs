@@ -15,15 +15,11 @@ public sealed class PlayerTemplateTests : IDisposable
     public PlayerTemplateTests()
     {
         RenderingContent.Register(_w.Content);
+        _w.ExpectPartialRun();
         _w.World.CreateObject("Easing").AddComponent<EasingManager>();
     }
 
-    public void Dispose()
-    {
-        _w.Dispose();
-        PlayerBehavior.instance = null;
-        EasingManager.instance = null;
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void The_template_wears_the_selected_character_on_a_kinematic_player_layer_collider()

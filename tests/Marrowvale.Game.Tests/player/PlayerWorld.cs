@@ -9,14 +9,13 @@ namespace Marrowvale.Tests.Player;
 /// A headless world with one player at the origin, its sounds and pulses recorded, and helpers that bring enemies and
 /// hazards into contact. Frames are 0.02 s, one fixed step each, so contacts land in the frame they are made.
 /// </summary>
-internal sealed class PlayerWorld : IDisposable
+internal sealed class PlayerWorld : GameWorld
 {
     public const float Frame = 0.02f;
 
-    private readonly GameWorld _game = new();
-
     public PlayerWorld(float baseHP = 100f, Action<PlayerBehavior>? configure = null, params (UpgradeType Type, float Value)[] upgrades)
     {
+        ExpectPartialRun();
         World.SetService<IPlayerFeedback>(Feedback);
         if (upgrades.Length > 0) PlayerRig.Upgrades(World, upgrades);
         Player = PlayerRig.Build(World, baseHP, configure: configure);
@@ -24,10 +23,6 @@ internal sealed class PlayerWorld : IDisposable
         Player.onPlayerDied += () => died++;
         DiedCount = () => died;
     }
-
-    public World World => _game.World;
-
-    public CaptureLogSink Log => _game.Log;
 
     public RecordingFeedback Feedback { get; } = new();
 
@@ -37,7 +32,7 @@ internal sealed class PlayerWorld : IDisposable
 
     public Func<int> DiedCount { get; }
 
-    public void Step(int frames = 1) => _game.StepFrames(frames, Frame);
+    public void Step(int frames = 1) => StepFrames(frames, Frame);
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
@@ -75,11 +70,8 @@ internal sealed class PlayerWorld : IDisposable
         StepSeconds(0.6f);
     }
 
-    public void Dispose()
+    protected override void DisposeOwn()
     {
-        _game.Dispose();
-        PlayerBehavior.instance = null;
-        UpgradesManager.instance = null;
     }
 
     private static Vector3 Far => new(50f, 50f, 0f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowvale.Currency;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
+using Marrowvale.Tests;
 
 namespace Marrowvale.Game.Tests.Progression;
 
@@ -9,15 +10,9 @@ public sealed class CurrenciesTests : IDisposable
 {
     private static readonly Sprite Coin = new("ui/coin", "sprites/atlas", 0, 0, 8, 8, new Vector2(0.5f, 0.5f));
     private static readonly Sprite Other = new("ui/other", "sprites/atlas", 8, 0, 8, 8, new Vector2(0.5f, 0.5f));
-    private readonly World _world = new();
+    private readonly TestWorld _w = new();
 
-    public CurrenciesTests() => CurrenciesManager.instance = null;
-
-    public void Dispose()
-    {
-        CurrenciesManager.instance = null;
-        _world.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void Lookups_use_the_first_exact_id_and_answer_empty_for_unknown_ids()
@@ -39,20 +34,20 @@ public sealed class CurrenciesTests : IDisposable
     public void A_second_manager_removes_only_itself()
     {
         var first = Start(new CurrenciesDatabase());
-        var other = _world.CreateObject("Other");
+        var other = _w.World.CreateObject("Other");
         var second = other.AddComponent<CurrenciesManager>();
 
         second.Init();
-        new HeadlessHost(_world).Step(0.016f);
+        _w.Step(0.016f);
 
         Assert.Same(first, CurrenciesManager.instance);
-        Assert.False(second.IsAlive);
-        Assert.True(other.IsAlive);
+        Assert.False(EngineObject.IsLive(second));
+        Assert.True(EngineObject.IsLive(other));
     }
 
     private CurrenciesManager Start(CurrenciesDatabase database)
     {
-        var manager = _world.CreateObject("Currencies").AddComponent<CurrenciesManager>();
+        var manager = _w.World.CreateObject("Currencies").AddComponent<CurrenciesManager>();
         manager.database = database;
         manager.Init();
         return manager;

@@ -3,8 +3,6 @@ using Marrowvale.Abilities;
 using Marrowvale.Abilities.UI;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
-using Marrowvale.Game.Tests.Save;
-using Marrowvale.Save;
 using Marrowvale.UI;
 
 namespace Marrowvale.Tests.Run;
@@ -14,29 +12,19 @@ namespace Marrowvale.Tests.Run;
 /// stepped headless, with what a player sees at hand. <see cref="Close"/> is the window closing; a later session
 /// over the same folder is the next launch.
 /// </summary>
-internal sealed class GameSession : IDisposable
+internal sealed class GameSession : TestWorld
 {
     public const float Frame = 0.02f;
 
     public GameSession(string dataFolder)
+        : base(delta: Frame, maxFrames: 600)
     {
-        Host = new HeadlessHost();
-        Game = new GameLauncher(World, RepoContent.Root, dataFolder);
         World.Scenes.SceneLoaded += (scene, _) => SceneLoads.Add(scene.Name);
-        Game.Start();
-        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
+        Boot(dataFolder);
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public GameLauncher Game { get; }
 
     /// <summary>Every scene that finished loading, in order.</summary>
     public List<string> SceneLoads { get; } = [];
-
-    public StageSave Record => GameController.SaveManager!.GetSave<StageSave>("Stage")!;
 
     public StageController Controller => StageController.instance!;
 
@@ -70,33 +58,25 @@ internal sealed class GameSession : IDisposable
     /// <summary>Starts the selected stage the way the lobby does; a preset, when given, replaces the saved run.</summary>
     public void EnterStage(PresetData? preset = null)
     {
-        if (preset != null)
-        {
-            World.Scenes.SceneLoaded += (scene, _) =>
-            {
-                if (scene.Name == GameController.GAME_SCENE) StageController.instance!.testingPreset = preset;
-            };
-        }
-        GameController.LoadStage();
-        StepUntil(() => World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
-            && StageController.Director is { IsPlaying: true });
+        if (preset != null) UsePreset(preset);
+        base.EnterStage();
     }
 
     /// <summary>A fresh run of the first stage from the lobby's play button.</summary>
     public void StartFreshRun(PresetData? preset = null)
     {
-        Record.SetSelectedStageId(0);
-        Record.IsPlaying = true;
-        Record.ResetStageData = true;
-        Record.Time = 0f;
+        StageRecord.SetSelectedStageId(0);
+        StageRecord.IsPlaying = true;
+        StageRecord.ResetStageData = true;
+        StageRecord.Time = 0f;
         EnterStage(preset);
     }
 
     /// <summary>The saved run, continued from the lobby's pop-up.</summary>
     public void ContinueRun()
     {
-        Assert.True(Record.IsPlaying, "the save holds no run to continue");
-        Record.ResetStageData = false;
+        Assert.True(StageRecord.IsPlaying, "the save holds no run to continue");
+        StageRecord.ResetStageData = false;
         EnterStage();
     }
 
@@ -162,26 +142,16 @@ internal sealed class GameSession : IDisposable
         Host.Step(delta);
     }
 
-    public void StepUntil(Func<bool> condition, int maxFrames = 600) =>
-        Assert.True(Host.StepUntil(condition, maxFrames, Frame), "condition never held");
-
     /// <summary>The gold record in the file on disk.</summary>
     public int SavedGold()
     {
-        SaveFileWriter.WaitForBackgroundWrites();
-        var file = SerializationHelper.DeserializePersistent<SaveDatabase>(SaveManager.SAVE_FILE_NAME, useLogs: false)!;
+        var file = ReadSaveFile();
         file.Init();
         return file.GetSave<CurrencySave>("gold")!.Amount;
     }
 
     /// <summary>The window closes: a last save, as the desktop host does.</summary>
-    public void Close() => Game.Shutdown();
-
-    public void Dispose()
-    {
-        SaveFileWriter.WaitForBackgroundWrites();
-        Host.Dispose();
-    }
+    public void Close() => Game!.Shutdown();
 
     private sealed class FrameHook : Component
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowvale.Drop;
+using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 using Marrowvale.Game.Tests.Save;
 
@@ -125,8 +126,8 @@ public sealed class RunScenarioTests : IDisposable
         var gold = CollectCoins(s, 3);
         ending(s);
         s.Run(after);
-        Assert.Equal(unlocks ? 1 : 0, s.Record.maxReachedStageId);
-        Assert.False(s.Record.isPlaying);
+        Assert.Equal(unlocks ? 1 : 0, s.StageRecord.maxReachedStageId);
+        Assert.False(s.StageRecord.isPlaying);
         // The run's gold is banked the moment the run ends, and shown still as the run's.
         Assert.Equal(gold, GameController.Gold!.Amount);
         return (gold, 0);
@@ -250,7 +251,7 @@ public sealed class RunScenarioTests : IDisposable
         DropAtPlayer(s, DropType.LargeGem);
         s.StepUntil(() => s.Window.IsOpen);
         s.PickUntilRunning();
-        s.Record.enemiesKilled = 31; // as many as the earlier run had killed
+        s.StageRecord.enemiesKilled = 31; // as many as the earlier run had killed
         s.Die();
         s.StepUntil(() => s.FailedShown);
         s.Leave(s.Controller.stageFailedScreen!.exitButton!);
@@ -306,7 +307,7 @@ public sealed class RunScenarioTests : IDisposable
     private void RelaunchPlayAndLeave(int banked)
     {
         var s = Launch();
-        Assert.False(s.Record.IsPlaying);
+        Assert.False(s.StageRecord.IsPlaying);
         Assert.Equal(banked, GameController.Gold!.Amount);
         s.StartFreshRun(new PresetData());
         s.Run(0.5f);
@@ -335,7 +336,7 @@ public sealed class RunScenarioTests : IDisposable
 
     private static string Shown(GameSession s)
     {
-        if (StageController.instance is not { IsAlive: true }) return "";
+        if (!EngineObject.IsLive(StageController.instance)) return "";
         List<string> shown = [];
         if (s.LevelUpShown) shown.Add("level-up");
         if (s.ChestShown) shown.Add("chest");

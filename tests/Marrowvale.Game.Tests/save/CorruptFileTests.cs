@@ -1,6 +1,6 @@
 using Marrowvale.Engine;
 using Marrowvale.Save;
-using Marrowvale.Save.Nrbf;
+using Marrowvale.SaveFuzz;
 
 namespace Marrowvale.Game.Tests.Save;
 
@@ -79,15 +79,8 @@ public sealed class CorruptFileTests : IDisposable
         Assert.Equal(["File '" + _folder.SaveFile + "' does not exist."], _folder.Log.LinesOf(LogLevel.Warning));
     }
 
-    private static byte[] ValidFile()
-    {
-        var database = new SaveDatabase { saveCells = [new SaveCell(9, "{\"amount\":3}", false)] };
-        database.Init();
-        database.Flush();
-        using var stream = new MemoryStream();
-        NrbfSaveWriter.Write(stream, database.TakeSnapshot(1));
-        return stream.ToArray();
-    }
+    /// <summary>A sound file of one cell, as the writer lays it out.</summary>
+    internal static byte[] ValidFile() => SaveBombs.OneCellFile();
 
     private static void Replace(byte[] bytes, string from, string to)
     {

@@ -11,6 +11,13 @@ internal sealed class FailingFileSystem : ISaveFileSystem
 
     public Queue<Exception?> ReplaceFailures { get; } = new();
 
+    public Queue<Exception?> OpenReadFailures { get; } = new();
+
+    /// <summary>When set, every read of a file with this name fails so (a file another program holds locked).</summary>
+    public (string path, Exception error)? LockedFile { get; set; }
+
+    public int Creates { get; private set; }
+
     /// <summary>When set, streams from <see cref="Create"/> throw this once this many bytes have been written.</summary>
     public (int bytes, Exception error)? FailWritesAfter { get; set; }
 
@@ -18,11 +25,17 @@ internal sealed class FailingFileSystem : ISaveFileSystem
 
     public bool FileExists(string path) => _disk.FileExists(path);
 
-    public Stream OpenRead(string path) => _disk.OpenRead(path);
+    public Stream OpenRead(string path)
+    {
+        if (LockedFile is { } locked && locked.path == path) throw locked.error;
+        if (OpenReadFailures.TryDequeue(out var error) && error != null) throw error;
+        return _disk.OpenRead(path);
+    }
 
     public Stream Create(string path)
     {
         if (CreateFailures.TryDequeue(out var error) && error != null) throw error;
+        Creates++;
         var stream = _disk.Create(path);
         return FailWritesAfter is { } limit ? new FillingStream(stream, limit.bytes, limit.error) : stream;
     }
@@ -36,7 +49,11 @@ internal sealed class FailingFileSystem : ISaveFileSystem
         _disk.Replace(source, destination);
     }
 
-    public void Copy(string source, string destination) => _disk.Copy(source, destination);
+    public void Copy(string source, string destination)
+    {
+        if (LockedFile is { } locked && locked.path == source) throw locked.error;
+        _disk.Copy(source, destination);
+    }
 
     public void Delete(string path) => _disk.Delete(path);
 

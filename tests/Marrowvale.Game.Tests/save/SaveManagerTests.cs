@@ -84,7 +84,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal(["New save file is created"], _w.Log.Lines);
         Assert.Equal(before, File.ReadAllBytes(_w.Folder.SaveFile));
         manager.Save(true, false);
-        Assert.Equal("{\"amount\":0}", _w.ReadFile().Cells.Single().Json);
+        Assert.Equal("{\"amount\":0}", _w.ReadRecordCells().Single().Json);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class SaveManagerTests : IDisposable
         SaveFileWriter.WaitForBackgroundWrites();
 
         Assert.Equal("Save file is updated", _w.Log.Lines[^1]);
-        Assert.Equal("{\"amount\":3}", _w.ReadFile().Cells.Single().Json);
+        Assert.Equal("{\"amount\":3}", _w.ReadRecordCells().Single().Json);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class SaveManagerTests : IDisposable
         }
         SaveFileWriter.WaitForBackgroundWrites();
 
-        Assert.Equal(["{\"amount\":1}"], _w.ReadFile().Cells.Select(c => c.Json!));
+        Assert.Equal(["{\"amount\":1}"], _w.ReadRecordCells().Select(c => c.Json!));
     }
 
     [Fact]
@@ -185,8 +185,8 @@ public sealed class SaveManagerTests : IDisposable
         _w.Host.Step(0.016f);
 
         Assert.Same(first, SaveManager.instance);
-        Assert.False(second.IsAlive);
-        Assert.True(host.IsAlive);
+        Assert.False(EngineObject.IsLive(second));
+        Assert.True(EngineObject.IsLive(host));
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public sealed class SaveManagerTests : IDisposable
 
         // No waiting for writer threads: the file must be complete when focus loss returns.
         var database = SerializationHelper.DeserializePersistent<SaveDatabase>("game_save", useLogs: false)!;
-        Assert.Equal("{\"amount\":9}", database.saveCells!.Single().json);
+        Assert.Equal("{\"amount\":9}", database.saveCells!.Single(c => c.hash != SaveDigest.Hash).json);
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.False(File.Exists(_w.Folder.SaveFile));
         _w.Host.StepSeconds(0.3f, 0.1f);
 
-        Assert.Equal("{\"amount\":4}", _w.ReadFile().Cells.Single().Json);
+        Assert.Equal("{\"amount\":4}", _w.ReadRecordCells().Single().Json);
     }
 
     [Fact]

@@ -13,11 +13,7 @@ public sealed class SaveRecordTests : IDisposable
 {
     private readonly SaveWorld _w = new();
 
-    public void Dispose()
-    {
-        LanguageSave.Tables = null;
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void Fresh_install_defaults()

@@ -22,30 +22,40 @@ public sealed class UnreadableSaveTests : IDisposable
 
         Assert.StartsWith("Error deserializing file " + _w.Folder.SaveFile + ": ", _w.Log.LinesOf(LogLevel.Error).Single(), StringComparison.Ordinal);
         Assert.Equal(corrupt, File.ReadAllBytes(_w.Folder.SaveFile + ".bad"));
-        Assert.Equal("{\"amount\":1}", _w.ReadFile().Cells.Single().Json);
+        Assert.Equal("{\"amount\":1}", _w.ReadRecordCells().Single().Json);
     }
 
     [Fact]
-    public void Keeping_aside_replaces_the_previous_bad_copy()
+    public void The_last_three_bad_files_are_kept()
     {
+        _w.Log.Expect("Error deserializing file");
         File.WriteAllBytes(_w.Folder.SaveFile + ".bad", [9, 9, 9]);
+        File.WriteAllBytes(_w.Folder.SaveFile + ".bad.1", [8, 8]);
+        File.WriteAllBytes(_w.Folder.SaveFile + ".bad.2", [7]);
         File.WriteAllBytes(_w.Folder.SaveFile, [1, 2, 3, 4]);
 
         _w.StartManager();
 
         Assert.Equal([1, 2, 3, 4], File.ReadAllBytes(_w.Folder.SaveFile + ".bad"));
+        Assert.Equal([9, 9, 9], File.ReadAllBytes(_w.Folder.SaveFile + ".bad.1"));
+        Assert.Equal([8, 8], File.ReadAllBytes(_w.Folder.SaveFile + ".bad.2"));
+        Assert.False(File.Exists(_w.Folder.SaveFile + ".bad.3"));
+        Assert.False(File.Exists(_w.Folder.SaveFile));
     }
 
     [Fact]
-    public void Null_root_gives_a_fresh_database()
+    public void Null_root_is_an_error_and_the_file_is_kept_aside()
     {
-        File.WriteAllBytes(_w.Folder.SaveFile, new NrbfBytes().Header().Byte(10).Byte(11).ToArray());
+        var nullRoot = new NrbfBytes().Header().Byte(10).Byte(11).ToArray();
+        File.WriteAllBytes(_w.Folder.SaveFile, nullRoot);
 
         var manager = _w.StartManager();
 
         Assert.True(manager.IsSaveLoaded);
         Assert.Equal(0, manager.GetSave<CurrencySave>("gold")!.Amount);
-        Assert.Empty(_w.Log.LinesOf(LogLevel.Error));
+        Assert.Equal(["Error deserializing file " + _w.Folder.SaveFile + ": The root object is null."], _w.Log.LinesOf(LogLevel.Error));
+        Assert.Equal(nullRoot, File.ReadAllBytes(_w.Folder.SaveFile + ".bad"));
+        Assert.Equal(SaveManager.STARTED_AFRESH_KEY, manager.LoadNotice);
     }
 
     [Fact]
@@ -55,6 +65,7 @@ public sealed class UnreadableSaveTests : IDisposable
         SerializationHelper.SerializePersistent(SaveSnapshot.Of(null,
         [
             new SavedCell(goldHash, "{\"amount\":", true),
+            new SavedCell(StringHash.NameHash("Stage"), "[", true),
             new SavedCell(StringHash.NameHash("temp_gold"), "{\"amount\":12}", true),
         ]), "game_save");
         var original = File.ReadAllBytes(_w.Folder.SaveFile);
@@ -70,5 +81,10 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.EndsWith("; it starts from its defaults", error, StringComparison.Ordinal);
         Assert.Equal(original, File.ReadAllBytes(_w.Folder.SaveFile + ".bad"));
         Assert.Same(gold, manager.GetSave<CurrencySave>("gold"));
+
+        // A second unreadable record keeps no second copy, which would push an older bad file out.
+        manager.GetSave<StageSave>("Stage");
+        Assert.Equal(2, _w.Log.LinesOf(LogLevel.Error).Count);
+        Assert.False(File.Exists(_w.Folder.SaveFile + ".bad.1"));
     }
 }

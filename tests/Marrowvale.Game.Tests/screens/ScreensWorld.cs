@@ -11,6 +11,7 @@ using Marrowvale.Engine.Rendering;
 using Marrowvale.Engine.Sequencing;
 using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;
+using Marrowvale.Tests;
 using Marrowvale.UI;
 
 namespace Marrowvale.Game.Tests.Screens;
@@ -20,18 +21,17 @@ namespace Marrowvale.Game.Tests.Screens;
 /// that was left for the stage, the ads service as a fake, a timeline player as the stage's, and the game screen,
 /// complete and failed screens instantiated from their templates in the stage scene.
 /// </summary>
-internal sealed class ScreensWorld : IDisposable
+internal sealed class ScreensWorld : TestWorld
 {
     /// <summary>One frame of a 60 Hz display.</summary>
     public const float Frame = 1f / 60f;
 
-    private readonly SaveFolder _folder = new();
-
     public ScreensWorld(bool ownsRevivePerk = false, bool adReady = false)
+        : base(delta: Frame)
     {
-        ResetStatics();
-        Host = new HeadlessHost();
-        Log = World.Logger.Capture();
+        // The screens are placed without the ability manager whose slots their strips list.
+        Log.Expect("has no ability manager or no slot template yet");
+        _ = Folder;
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
         RenderingContent.Register(Content);
@@ -72,20 +72,14 @@ internal sealed class ScreensWorld : IDisposable
         controller.director = Director;
         controller.stageSave = StageSave;
         controller.gameScreen = GameScreen;
-        controller.GameScreenCanvas = new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime));
         StageController.instance = controller;
         Complete = Instantiate("templates/ui/StageComplete").GetComponent<StageCompleteScreen>()!;
         Failed = Instantiate("templates/ui/StageFailed").GetComponent<StageFailedScreen>()!;
         controller.stageCompletedScreen = Complete;
         controller.stageFailedScreen = Failed;
+        controller.Connect(new StageLinks(null, new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime)), Failed, Complete));
         Host.Step(Frame);
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public CaptureLogSink Log { get; }
 
     public Content Content { get; }
 
@@ -134,33 +128,7 @@ internal sealed class ScreensWorld : IDisposable
         return clone;
     }
 
-    public void Step(float delta = Frame) => Host.Step(delta);
-
-    public void StepSeconds(float seconds) => Host.StepSeconds(seconds, Frame);
-
     /// <summary>Steps until the main menu is back and no scene change runs; false when it never comes.</summary>
     public bool StepUntilMainMenu() =>
         Host.StepUntil(() => World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null, 200, Frame);
-
-    public void Dispose()
-    {
-        SaveFileWriter.WaitForBackgroundWrites();
-        Host.Dispose();
-        ResetStatics();
-        _folder.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        GameController.ResetForTests();
-        SaveManager.instance = null;
-        CurrenciesManager.instance = null;
-        EasingManager.instance = null;
-        PerkManager.ResetForTestsAll();
-        StageController.instance = null;
-        Marrowvale.Timeline.Bossfight.BossfightRun.Clear();
-        Marrowvale.Audio.AudioManager.instance = null;
-        Marrowvale.Vibration.VibrationManager.instance = null;
-        DIContainer.Clear();
-    }
 }

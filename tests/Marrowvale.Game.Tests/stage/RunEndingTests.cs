@@ -66,6 +66,7 @@ public sealed class RunEndingTests : IDisposable
     public void The_death_freezes_the_run_at_once_and_only_a_lost_run_is_revived()
     {
         var controller = Start(100);
+        _run.Log.Expect("nothing to revive");
         _run.StepSeconds(1);
         StageController.ResurrectPlayer();
         Assert.Empty(_run.Spawner.Damages);

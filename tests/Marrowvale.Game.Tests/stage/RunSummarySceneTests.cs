@@ -58,7 +58,7 @@ public sealed class RunSummarySceneTests : IDisposable
         var booked = Dealers.Sum(t => books.Kills(DamageSource.Of(t))) + books.Kills(DamageSource.Bomb) + books.Kills(DamageSource.Revive);
         Assert.Equal(StageController.EnemiesSpawner.EnemiesDiedCounter, booked);
         Assert.All(Dealers, type => Assert.Equal(2, books.LevelReached(type)));
-        Assert.Empty(_s.Problems);
+        Assert.Empty(_s.ContentProblems);
     }
 
     [Theory]
@@ -67,6 +67,8 @@ public sealed class RunSummarySceneTests : IDisposable
     [InlineData(new[] { AbilityType.AncientScepter, AbilityType.SacredBlade, AbilityType.SilverStakes, AbilityType.Recoiler, AbilityType.TwinDagger, AbilityType.VoidStar, AbilityType.LunarProjector, AbilityType.MaceBall })]
     public void The_other_dealers_of_the_catalogue_book_their_hits_under_their_own_names(AbilityType[] dealers)
     {
+        // The stakes have one level only: asked for a second, they say so and play their first.
+        _s.Log.Expect("SilverStakes has no level 1");
         _s.StartFirstStage(new PresetData { abilities = [.. dealers.Select(t => new AbilityDev(t, 1))] });
         var books = StageController.instance!.Accounting!;
         StageController.Stage!.EnemyHP = 200f;
@@ -84,7 +86,7 @@ public sealed class RunSummarySceneTests : IDisposable
     public void Giving_up_shows_the_summary_with_the_runs_own_figures_keeps_the_run_in_the_history_and_continues_to_the_menu()
     {
         var record = _s.StartFirstStage(new PresetData()); // no weapon: the crowd wins
-        var world = _s.W.World;
+        var world = _s.World;
         // A chest first: its grants and the gold taken from it go on the books.
         StageController.DropManager!.Drop(DropType.Chest, PlayerBehavior.Player!.Transform.Position);
         var chest = (ChestWindowBehavior)StageController.AbilityManager!.ChestWindow!;
@@ -135,7 +137,7 @@ public sealed class RunSummarySceneTests : IDisposable
         Assert.Equal((record.xpLevel + 1).ToString(), window.levelValue!.Text);
         Assert.Equal(Format(record.time), window.timeValue!.Text);
 
-        var saved = _s.W.ReadFile();
+        var saved = TestWorld.ReadSaveFile();
         saved.Init();
         var kept = Assert.Single(saved.GetSave<RunHistorySave>(RunHistorySave.SAVE_NAME)!.Runs);
         Assert.Equal((run.kills, run.time, run.killedBy), (kept.kills, kept.time, kept.killedBy));
@@ -164,7 +166,7 @@ public sealed class RunSummarySceneTests : IDisposable
         menu.summaryWindow.continueButton!.Press();
         Assert.False(menu.summaryWindow.IsOpen);
         Assert.True(menu.historyWindow.IsOpen);
-        Assert.Empty(_s.Problems);
+        Assert.Empty(_s.ContentProblems);
     }
 
     private static string Format(float seconds) => SummaryFormat.Time(seconds);

@@ -1,7 +1,6 @@
 using Marrowvale.Bossfight;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Sequencing;
-using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;
 using Marrowvale.Tests.Player;
 using Marrowvale.Timeline;
@@ -13,17 +12,14 @@ namespace Marrowvale.Tests.Stage;
 /// A stage scene in code: a save in a temporary folder, a catalogue of stages with the given timelines, a timeline
 /// player, a recording spawner and screens, a real player and the stage controller, started by <see cref="Start"/>.
 /// </summary>
-internal sealed class StageRunWorld : IDisposable
+internal sealed class StageRunWorld : GameWorld
 {
     public const float Frame = 0.02f;
 
-    private readonly SaveFolder _folder = new();
-    private readonly GameWorld _game = new();
-
     public StageRunWorld(params TimelineAsset?[] timelines)
     {
-        SaveManager.instance = null;
-        PlayerBehavior.instance = null;
+        ExpectPartialRun();
+        _ = Folder;
         World.SetService<IPlayerFeedback>(new RecordingFeedback());
         Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         Saves.clearSave = true;
@@ -36,10 +32,6 @@ internal sealed class StageRunWorld : IDisposable
         Screens = World.CreateObject("Screens").AddComponent<RecordingScreens>();
         Player = PlayerRig.Build(World, baseHP: 100f, baseDamage: 10f);
     }
-
-    public World World => _game.World;
-
-    public CaptureLogSink Log => _game.Log;
 
     public SaveManager Saves { get; }
 
@@ -57,7 +49,7 @@ internal sealed class StageRunWorld : IDisposable
 
     public StageController Controller { get; private set; } = null!;
 
-    /// <summary>Places the controller (its creation reads the record) and steps the frame in which the run starts.</summary>
+    /// <summary>Places the controller (its creation reads the record), connects the recorders and steps the frame in which the run starts.</summary>
     public StageController Start(PresetData? preset = null)
     {
         var o = World.CreateObject("Stage Controller");
@@ -65,17 +57,14 @@ internal sealed class StageRunWorld : IDisposable
         Controller = o.AddComponent<StageController>();
         Controller.database = Database;
         Controller.director = Director;
-        Controller.Spawner = Spawner;
-        Controller.GameScreenCanvas = Screens;
-        Controller.FailedScreen = Screens;
-        Controller.CompleteScreen = Screens;
         Controller.testingPreset = preset;
         o.SetActive(true);
+        Controller.Connect(new StageLinks(Spawner, Screens, Screens, Screens));
         Step();
         return Controller;
     }
 
-    public void Step(int frames = 1) => _game.StepFrames(frames, Frame);
+    public void Step(int frames = 1) => StepFrames(frames, Frame);
 
     public void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
 
@@ -83,7 +72,7 @@ internal sealed class StageRunWorld : IDisposable
     public StageSave SavedRecord()
     {
         SaveFileWriter.WaitForBackgroundWrites();
-        var saved = SerializationHelper.BinaryDeserializeFromPath<SaveDatabase>(_folder.SaveFile, useLogs: false);
+        var saved = SerializationHelper.BinaryDeserializeFromPath<SaveDatabase>(Folder.SaveFile, useLogs: false);
         Assert.NotNull(saved);
         saved.Init();
         return saved.GetSave<StageSave>("Stage")!;
@@ -92,19 +81,7 @@ internal sealed class StageRunWorld : IDisposable
     public bool SaveFileExists()
     {
         SaveFileWriter.WaitForBackgroundWrites();
-        return File.Exists(_folder.SaveFile);
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-        SaveManager.instance = null;
-        PlayerBehavior.instance = null;
-        StageController.instance = null;
-        StageController.Stage = null;
-        CameraManager.instance = null;
-        EnemyRun.Clear();
+        return File.Exists(Folder.SaveFile);
     }
 
     /// <summary>A timeline of one wave track (one burst clip per range) and a boss track with the given fights.</summary>

@@ -33,14 +33,14 @@ public sealed class StageSceneTests : IDisposable
         Assert.Equal(6, StageController.EnemiesSpawner!.EnemyPools.Count);
 
         // A fresh run first offers the starting weapons, with the run frozen.
-        for (var i = 0; i < 50 && _s.W.World.Time.TimeScale > 0f; i++) _s.W.Host.Step(0.02f);
-        Assert.Equal(0f, _s.W.World.Time.TimeScale);
+        for (var i = 0; i < 50 && _s.World.Time.TimeScale > 0f; i++) _s.Host.Step(0.02f);
+        Assert.Equal(0f, _s.World.Time.TimeScale);
         var window = (AbilitiesWindowBehavior)StageController.AbilityManager!.AbilitiesWindow!;
         Assert.InRange(window.Cards.Count, 1, 3);
         Assert.All(window.Cards, card => Assert.True(card.Data!.IsWeaponAbility && !card.Data.IsEvolution));
         window.OnAbilitySelected(window.Cards[0].Data!);
         _s.Run(0.5f); // the window slides away on real time, then the run goes on
-        Assert.Equal(1f, _s.W.World.Time.TimeScale);
+        Assert.Equal(1f, _s.World.Time.TimeScale);
 
         // Enemies keep coming (the ones the weapon kills count as spawned too).
         var spawner = StageController.EnemiesSpawner;
@@ -50,7 +50,7 @@ public sealed class StageSceneTests : IDisposable
         _s.Run(7f);
         var later = spawner.Enemies.Count + spawner.EnemiesDiedCounter;
         Assert.True(later >= early + 4, "enemies spawned: " + later);
-        Assert.Empty(_s.Problems);
+        Assert.Empty(_s.ContentProblems);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class StageSceneTests : IDisposable
         for (var i = 0; i < 120 && StageController.instance!.RunState != RunState.Lost; i++) _s.Run(0.5f);
 
         Assert.Equal(0f, PlayerBehavior.Player!.HP);
-        Assert.Equal(0f, _s.W.World.Time.TimeScale);
+        Assert.Equal(0f, _s.World.Time.TimeScale);
         Assert.False(record.isPlaying);
         var frozenAt = StageController.Director!.Time;
         _s.Run(1f);
@@ -125,7 +125,7 @@ public sealed class StageSceneTests : IDisposable
 
         Assert.Equal(1, record.maxReachedStageId);
         Assert.False(record.isPlaying);
-        Assert.Equal(0f, _s.W.World.Time.TimeScale);
+        Assert.Equal(0f, _s.World.Time.TimeScale);
         var saved = SavedRecord();
         Assert.Equal((1, false), (saved.maxReachedStageId, saved.isPlaying));
     }
@@ -148,7 +148,7 @@ public sealed class StageSceneTests : IDisposable
         _s.Run(3.5f);
         Assert.Equal(heldAt, StageController.Director.Time);
         Assert.Contains(StageController.EnemiesSpawner!.Enemies, e => e.Data == null); // the boss
-        Assert.Empty(_s.Problems);
+        Assert.Empty(_s.ContentProblems);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class StageSceneTests : IDisposable
 
     private StageSave SavedRecord()
     {
-        var file = _s.W.ReadFile();
+        var file = TestWorld.ReadSaveFile();
         file.Init();
         return file.GetSave<StageSave>("Stage")!;
     }

@@ -20,12 +20,7 @@ public sealed class WaveClipTests : IDisposable
         _director = _game.World.CreateObject("Director").AddComponent<TimelinePlayer>();
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        CameraManager.instance = null;
-        EnemyRun.Clear();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_burst_clip_spreads_its_bursts_evenly_from_its_start_and_sizes_its_pool_a_fifth_larger()

@@ -20,11 +20,7 @@ public sealed class StagesCatalogueTests : IDisposable
         GameBootstrap.UseContent(_game.World, _content);
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        StageFieldManager.instance = null;
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Six_stages_in_order_each_with_its_name_key_picture_field_and_rising_factors()

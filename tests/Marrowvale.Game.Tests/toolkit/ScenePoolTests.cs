@@ -56,16 +56,16 @@ public sealed class ScenePoolTests : IDisposable
         first.SceneObject.Destroy();
         _game.Step();
 
-        Assert.False(first.IsAlive);
+        Assert.False(EngineObject.IsLive(first));
         var next = pool.GetEntity();
-        Assert.True(next.IsAlive);
+        Assert.True(EngineObject.IsLive(next));
         Assert.Equal(2, pool.Count);
 
         pool.Destroy();
         _game.Step();
-        Assert.False(next.IsAlive);
+        Assert.False(EngineObject.IsLive(next));
         Assert.Equal(0, pool.Count);
-        Assert.True(pool.GetEntity().IsAlive);
+        Assert.True(EngineObject.IsLive(pool.GetEntity()));
     }
 
     [Fact]

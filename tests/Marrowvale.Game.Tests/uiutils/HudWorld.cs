@@ -13,23 +13,17 @@ namespace Marrowvale.Game.Tests.UiUtils;
 /// A headless world reading the repository's content (atlas, fonts, templates) on a screen of the given size, with
 /// helpers to place a canvas and instantiate templates under it.
 /// </summary>
-internal sealed class HudWorld : IDisposable
+internal sealed class HudWorld : GameWorld
 {
-    private readonly GameWorld _game = new(withEasing: false);
 
     public HudWorld(int width = 540, int height = 960, ScreenRect? safeArea = null)
+        : base(withEasing: false)
     {
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
         RenderingContent.Register(Content);
         Screen.Set(width, height, safeArea);
     }
-
-    public World World => _game.World;
-
-    public HeadlessHost Host => _game.Host;
-
-    public CaptureLogSink Log => _game.Log;
 
     public Content Content { get; }
 
@@ -70,9 +64,7 @@ internal sealed class HudWorld : IDisposable
 
     public void Step(float delta = HeadlessHost.DefaultDelta) => Host.Step(delta);
 
-    public void Dispose()
+    protected override void DisposeOwn()
     {
-        CameraManager.instance = null;
-        _game.Dispose();
     }
 }

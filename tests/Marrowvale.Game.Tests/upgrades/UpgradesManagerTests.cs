@@ -11,13 +11,7 @@ public sealed class UpgradesManagerTests : IDisposable
     private readonly SaveWorld _w = new();
     private SaveManager? _saves;
 
-    public UpgradesManagerTests() => UpgradesManager.instance = null;
-
-    public void Dispose()
-    {
-        UpgradesManager.instance = null;
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     private static UpgradesDatabase Database(int devStart = -1, int levels = 5) => new()
     {
@@ -135,6 +129,8 @@ public sealed class UpgradesManagerTests : IDisposable
     [Fact]
     public void A_kind_the_content_lacks_reads_as_not_owned_instead_of_failing()
     {
+        _w.Log.Expect("is not in the content; dropped");
+        _w.Log.Expect("has no level 0");
         Record().savedUpgrades = [new(UpgradeType.Healing, 1)];
         var database = Database();
         database.upgrades.RemoveAt(2);
@@ -172,7 +168,7 @@ public sealed class UpgradesManagerTests : IDisposable
         _w.Host.Step(0.016f);
 
         Assert.Same(first, UpgradesManager.instance);
-        Assert.False(second.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(second.SceneObject));
         Assert.True(first.SceneObject.Scene!.IsPersistent);
         Assert.Equal(0, first.GetUpgradeLevel(UpgradeType.Armor));
     }

@@ -123,7 +123,7 @@ public sealed class VibrationTests
         w.Step();
 
         Assert.Same(first, VibrationManager.instance);
-        Assert.False(second.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(second.SceneObject));
         Assert.Same(w.World.Scenes.PersistentScene, first.SceneObject.Scene);
     }
 }

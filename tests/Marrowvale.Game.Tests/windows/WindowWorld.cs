@@ -1,6 +1,5 @@
 using System.Numerics;
 using Common.Scripts.Ads;
-using CustomLocalization.Runtime;
 using DependencyInjection.Runtime.InjectionBase.Service;
 using Marrowvale.Abilities;
 using Marrowvale.App;
@@ -26,16 +25,13 @@ internal sealed class WindowWorld : IDisposable
 
     public WindowWorld(ulong seed = 11)
     {
-        GameController.ResetForTests();
-        LocalizationManager.ResetForTests();
+        _game.ExpectPartialRun();
         World.MakeCurrent();
-        DIContainer.Clear();
         DIContainer.RegisterSingleton<IAdsController>(Ads);
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
         RenderingContent.Register(Content);
         RenderWorld.Of(World).Screen.Set(540, 960);
-        SaveManager.instance = null;
         Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         Saves.clearSave = true;
         Saves.Init();
@@ -112,14 +108,12 @@ internal sealed class WindowWorld : IDisposable
     public AbilityManager StartManager(Abilities.UI.AbilitiesWindowBehavior? window, UI.ChestWindowBehavior? chest = null,
         IAbilitiesPreset? preset = null, float chestChanceTier5 = 0f, float chestChanceTier3 = 0f)
     {
+        if (window == null) _game.Log.Expect("no level-up window");
         var manager = World.CreateObject("Ability Manager").AddComponent<AbilityManager>();
         manager.abilitiesDatabase = Database;
         manager.chestChanceTier5 = chestChanceTier5;
         manager.chestChanceTier3 = chestChanceTier3;
-        manager.AbilitiesWindow = window;
-        manager.ChestWindow = chest;
-        manager.GameScreen = new Screen(window);
-        manager.ExperienceSource = Experience;
+        manager.Connect(new AbilityManagerLinks(window, chest, new Screen(window), Experience));
         manager.Init(preset);
         return manager;
     }
@@ -130,14 +124,7 @@ internal sealed class WindowWorld : IDisposable
 
     public void StepSeconds(float seconds, float delta = HeadlessHost.DefaultDelta) => Host.StepSeconds(seconds, delta);
 
-    public void Dispose()
-    {
-        SaveManager.instance = null;
-        DIContainer.Clear();
-        GameController.ResetForTests();
-        LocalizationManager.ResetForTests();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Opens the level-up window the way the game screen does.</summary>
     private sealed class Screen(Abilities.UI.AbilitiesWindowBehavior? window) : IAbilitiesPanelScreen

@@ -13,7 +13,6 @@ internal static class LobbyWindowLayout
 
     public static JsonObject Build() => Template(Obj("LobbyWindow", [.. CanvasComponents(1), Behavior()],
     [
-        Obj("Glow", [Rect((0, 180), (1500, 1500)), Img("fx/soft_disc", "#6B4A8A30")]),
         Obj("Logo Shadow", [Rect((6, -236), (1000, 160), (0.5, 1)), Lab("Marrowvale", 128, "#120C18FF")]),
         Obj("Logo", [Rect((0, -228), (1000, 160), (0.5, 1)), Lab("Marrowvale", 128, BoneLight)]),
         Divider((0, -330), 620, (0.5, 1), "Logo Underline"),

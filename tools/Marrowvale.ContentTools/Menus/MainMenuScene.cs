@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Marrowvale.ContentTools.Sprites.Procedural;
 using static Marrowvale.ContentTools.Menus.UiNodes;
 
 namespace Marrowvale.ContentTools.Menus;
@@ -42,8 +43,9 @@ internal static class MainMenuScene
         },
     ],
     [
-        // One opaque colour: the darkening tint once laid over it is folded in, so the screen is not filled twice.
-        Obj("Backdrop", [Stretch(), Img(null, "#110D17FF")]),
+        // One opaque quad: the darkening tint once laid over it and the lobby's glow are folded in, so the screen is
+        // not filled twice.
+        Backdrop(),
         Window("templates/ui/menus/LobbyWindow", "Lobby Window"),
         Window("templates/ui/menus/CharactersWindow", "Characters Window"),
         Window("templates/ui/menus/UpgradesWindow", "Upgrades Window"),
@@ -54,4 +56,10 @@ internal static class MainMenuScene
     ]);
 
     private static JsonObject Window(string template, string name) => new() { ["$template"] = template, ["name"] = name };
+
+    private static JsonObject Backdrop()
+    {
+        var (center, size) = MenuBackdrop.Placement();
+        return Obj("Backdrop", [Rect((center.X, center.Y), (size.W, size.H)), Img(MenuBackdrop.Name)]);
+    }
 }

@@ -8,6 +8,7 @@ internal sealed class RunWatch
 {
     private readonly int killsAtStart = StageController.EnemiesSpawner!.EnemiesDiedCounter;
     private readonly float timeAtStart = GameController.instance!.World.Time.GameTime;
+    private readonly int lyingAtStart = StageController.DropManager!.DropList.Count;
     private long enemies;
     private long drops;
     private long numbers;
@@ -30,7 +31,7 @@ internal sealed class RunWatch
         var seconds = MathF.Max(1e-3f, world.Time.GameTime - timeAtStart);
         var kills = StageController.EnemiesSpawner!.EnemiesDiedCounter - killsAtStart;
         var n = Math.Max(1, samples);
-        Console.WriteLine($"  on average: {enemies / n} enemies, {drops / n} pick-ups lying, {numbers / n} damage numbers, {quads / n} world quads; " +
+        Console.WriteLine($"  on average: {enemies / n} enemies, {drops / n} pick-ups lying ({lyingAtStart} → {StageController.DropManager!.DropList.Count}), {numbers / n} damage numbers, {quads / n} world quads; " +
             $"{kills / seconds:F0} kills/s over {seconds:F0} s of game time; physics colliders {PhysicsWorld.Of(world).ColliderCount}");
         CoverageReport.Print("stage", RenderWorld.Of(world));
     }

@@ -8,6 +8,7 @@ public sealed class Logger : IDisposable
 {
     private readonly List<ILogSink> _sinks = [];
     private readonly Lock _gate = new();
+    private readonly ExceptionRepeats _repeats = new();
 
     /// <summary>Lines below this level are dropped.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -37,12 +38,20 @@ public sealed class Logger : IDisposable
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Logs an exception as an error line with its type, message, context and stack.</summary>
+    /// <summary>
+    /// Logs an exception as an error line with its type, message, context and stack. The same exception from the same
+    /// place is written in full once; its repeats are counted and the count is written now and then instead.
+    /// </summary>
     public void Exception(Exception exception, string? context = null)
     {
         ArgumentNullException.ThrowIfNull(exception);
         var head = context is null ? string.Empty : context + ": ";
-        Write(LogLevel.Error, head + exception.GetType().FullName + ": " + exception.Message + Environment.NewLine + exception.StackTrace);
+        var summary = head + exception.GetType().FullName + ": " + exception.Message;
+        bool first;
+        string? countLine;
+        lock (_gate) first = _repeats.IsFirst(summary + Environment.NewLine + exception.StackTrace, summary, out countLine);
+        if (first) Write(LogLevel.Error, summary + Environment.NewLine + exception.StackTrace);
+        else if (countLine != null) Write(LogLevel.Error, countLine);
     }
 
     public void Write(LogLevel level, string message)
@@ -56,7 +65,7 @@ public sealed class Logger : IDisposable
                 {
                     _sinks[i].Write(level, message);
                 }
-                catch (IOException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
                 {
                     // A full disk or a closed console must not take the game down with it.
                 }
@@ -66,11 +75,21 @@ public sealed class Logger : IDisposable
 
     public void Dispose()
     {
+        string[] counts;
+        lock (_gate) counts = [.. _repeats.Unreported()];
+        foreach (var line in counts) Write(LogLevel.Error, line);
         lock (_gate)
         {
             foreach (var sink in _sinks)
             {
-                if (sink is IDisposable disposable) disposable.Dispose();
+                try
+                {
+                    if (sink is IDisposable disposable) disposable.Dispose();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Closing a log on a full disk may fail to write its last bytes; the game is closing anyway.
+                }
             }
             _sinks.Clear();
         }

@@ -55,7 +55,7 @@ public abstract class Component : EngineObject
         set => SceneObject.Name = value;
     }
 
-    public override bool IsAlive => !Destroyed && _sceneObject is not null && _sceneObject.IsAlive;
+    internal override bool Exists => !Destroyed && _sceneObject is not null && _sceneObject.Exists;
 
     /// <summary>The component's own switch. A disabled component gets no updates; its routines keep running.</summary>
     public bool Enabled

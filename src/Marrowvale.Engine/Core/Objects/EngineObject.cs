@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Marrowvale.Engine;
 
 /// <summary>
 /// Base of every object the engine can destroy: scene objects and components. A destroyed object stays
-/// a valid reference but reads as gone; test it with <see cref="IsAlive"/> or <see cref="IsLive"/>.
+/// a valid reference but reads as gone; test it with <see cref="Exists"/> or <see cref="IsLive"/>.
 /// </summary>
 public abstract class EngineObject
 {
@@ -16,10 +18,10 @@ public abstract class EngineObject
     }
 
     /// <summary>False once the object has been destroyed (at the end of the frame that asked for it).</summary>
-    public abstract bool IsAlive { get; }
+    internal abstract bool Exists { get; }
 
     /// <summary>True for a reference to an object that exists and has not been destroyed.</summary>
-    public static bool IsLive(EngineObject? obj) => obj is not null && obj.IsAlive;
+    public static bool IsLive([NotNullWhen(true)] EngineObject? obj) => obj is not null && obj.Exists;
 
     /// <summary>
     /// Destroys a scene object (with everything below it), a single component, or a template's hierarchy at the
@@ -29,9 +31,9 @@ public abstract class EngineObject
     {
         switch (target)
         {
-            case SceneObject o when o.IsAlive: o.World.Destroy(o, delay); break;
-            case Component c when c.IsAlive: c.World.Destroy(c, delay); break;
-            case Template t when t.IsAlive: t.World.Destroy(t.Root, delay); break;
+            case SceneObject o when o.Exists: o.World.Destroy(o, delay); break;
+            case Component c when c.Exists: c.World.Destroy(c, delay); break;
+            case Template t when t.Exists: t.World.Destroy(t.Root, delay); break;
         }
     }
 

@@ -34,7 +34,7 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>A number unique within the world, stable for the object's life.</summary>
     public int InstanceId { get; }
 
-    public override bool IsAlive => !Destroyed;
+    internal override bool Exists => !Destroyed;
 
     /// <summary>The object's own flag, whatever its parents say.</summary>
     public bool ActiveSelf => _activeSelf;

@@ -21,12 +21,30 @@ public sealed class RoutineScheduler
     /// <summary>Routines running now.</summary>
     public int RunningCount { get; private set; }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> routines running at once, so that reaching that many allocates
+    /// nothing: the table otherwise grows as it meets each new peak, a little more every time a crowd grows.
+    /// </summary>
+    public void EnsureCapacity(int count)
+    {
+        if (count > _slots.Length) Array.Resize(ref _slots, Math.Max(count, _slots.Length * 2));
+        _free.EnsureCapacity(count);
+        while (_slotCount < count)
+        {
+            _slots[_slotCount] = new Routine();
+            _free.Push(_slotCount++);
+        }
+        // A routine stopped and started again within a frame leaves a stale entry beside its new one until the next.
+        _frameQueue.EnsureCapacity(2 * count);
+        _frameWork.EnsureCapacity(2 * count);
+    }
+
     /// <summary>Starts a routine on a host and steps it at once up to its first wait.</summary>
     public RoutineHandle Start(Component owner, IEnumerator<Wait> body)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(body);
-        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        if (!owner.Exists || !owner.SceneObject.ActiveInHierarchy)
         {
             _world.Logger.Warning($"[Routine::Start] '{owner.Name}' is inactive or destroyed; the routine of {owner.GetType().Name} was not started");
             return default;

@@ -25,7 +25,7 @@ public sealed class Template : EngineObject
         set => Root.Name = value;
     }
 
-    public override bool IsAlive => Root.IsAlive;
+    internal override bool Exists => Root.Exists;
 
     /// <summary>Stores a copy of a live object's hierarchy as a template; the original is untouched.</summary>
     public static Template Capture(SceneObject original)

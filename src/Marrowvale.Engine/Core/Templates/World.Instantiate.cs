@@ -58,7 +58,7 @@ public sealed partial class World
     private SceneObject CloneDetached(SceneObject original, out Cloner cloner)
     {
         if (original.World != this) throw new InvalidOperationException("cannot instantiate an object of another world");
-        if (!original.IsAlive) throw new InvalidOperationException($"cannot instantiate destroyed '{original.Name}'");
+        if (!original.Exists) throw new InvalidOperationException($"cannot instantiate destroyed '{original.Name}'");
         cloner = new Cloner(this);
         var copy = cloner.Clone(original);
         copy.Name = original.Name + CloneSuffix;

@@ -13,7 +13,7 @@ public static class AbilityPools
         where T : Component
     {
         ArgumentNullException.ThrowIfNull(owner);
-        if (prefab != null && prefab.IsAlive) return new PoolComponent<T>(name, prefab, size, created: copy => Stamp(copy.SceneObject, owner));
+        if (EngineObject.IsLive(prefab)) return new PoolComponent<T>(name, prefab, size, created: copy => Stamp(copy.SceneObject, owner));
         Log.Error("[" + owner.GetType().Name + "::Create] no template for the pool \"" + name + "\"");
         return null;
     }

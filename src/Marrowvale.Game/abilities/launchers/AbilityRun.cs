@@ -20,7 +20,7 @@ public static class AbilityRun
     public static Vector2 CenterPosition => PlayerBehavior.CenterPosition;
 
     /// <summary>The player's own position (its feet), the origin with no player.</summary>
-    public static Vector3 PlayerPosition => Player is { } p && p.IsAlive ? p.Transform.Position : Vector3.Zero;
+    public static Vector3 PlayerPosition => Player is { } p && EngineObject.IsLive(p) ? p.Transform.Position : Vector3.Zero;
 
     public static float Damage => Player?.Damage ?? 0f;
 

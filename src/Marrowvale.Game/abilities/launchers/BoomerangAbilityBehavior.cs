@@ -23,12 +23,6 @@ public sealed class BoomerangAbilityBehavior : VolleyAbilityBehavior<BoomerangAb
 
     protected override float Cooldown(BoomerangAbilityLevel level) => level.abilityCooldown;
 
-    protected override void Subscribe(BoomerangProjectileBehavior projectile, Action<BoomerangProjectileBehavior> onFinished) => projectile.onBoomerangFinished += onFinished;
-
-    protected override void Unsubscribe(BoomerangProjectileBehavior projectile, Action<BoomerangProjectileBehavior> onFinished) => projectile.onBoomerangFinished -= onFinished;
-
-    protected override void ClearProjectile(BoomerangProjectileBehavior projectile) => projectile.Clear();
-
     protected override void Launch(BoomerangAbilityLevel level)
     {
         if (Pool == null) return;

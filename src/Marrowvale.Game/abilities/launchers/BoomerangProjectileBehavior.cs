@@ -8,7 +8,7 @@ namespace Marrowvale.Abilities;
 /// A boomerang: travels out along its direction and back, its distance from the launch point shaped by the curve
 /// <see cref="trajectiory"/> (0 at the launch point, 1 at the full travel distance).
 /// </summary>
-public sealed class BoomerangProjectileBehavior : ProjectileBehavior
+public sealed class BoomerangProjectileBehavior : ProjectileBehavior, ITrackedProjectile<BoomerangProjectileBehavior>
 {
     public static readonly int BOOMERANG_THROW_HASH = StringHash.NameHash("Boomerang Throw");
 
@@ -17,6 +17,12 @@ public sealed class BoomerangProjectileBehavior : ProjectileBehavior
     private IEasingCoroutine? movementCoroutine;
 
     public event Action<BoomerangProjectileBehavior>? onBoomerangFinished;
+
+    event Action<BoomerangProjectileBehavior>? ITrackedProjectile<BoomerangProjectileBehavior>.onFinished
+    {
+        add => onBoomerangFinished += value;
+        remove => onBoomerangFinished -= value;
+    }
 
     public float ProjectileTravelDistance { get; set; }
 

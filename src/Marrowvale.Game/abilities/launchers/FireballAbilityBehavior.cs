@@ -24,12 +24,6 @@ public sealed class FireballAbilityBehavior : VolleyAbilityBehavior<FireballAbil
 
     protected override float Cooldown(FireballAbilityLevel level) => level.abilityCooldown;
 
-    protected override void Subscribe(FireballProjectileBehavior projectile, Action<FireballProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
-
-    protected override void Unsubscribe(FireballProjectileBehavior projectile, Action<FireballProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
-
-    protected override void ClearProjectile(FireballProjectileBehavior projectile) => projectile.Clear();
-
     protected override void Launch(FireballAbilityLevel level)
     {
         if (Pool == null) return;

@@ -11,7 +11,7 @@ namespace Marrowvale.Abilities;
 /// A fireball: flies along its +y axis and explodes on the first enemy it touches or at the end of its path,
 /// burning every enemy within <see cref="ExplosionRadius"/>; a second later it goes back to its pool.
 /// </summary>
-public sealed class FireballProjectileBehavior : Component, IAbilityPart
+public sealed class FireballProjectileBehavior : Component, IAbilityPart, ITrackedProjectile<FireballProjectileBehavior>
 {
     public IAbilityBehavior? Owner { get; set; }
 
@@ -24,9 +24,17 @@ public sealed class FireballProjectileBehavior : Component, IAbilityPart
     public ParticleEmitter? explosionParticle;
     public SceneObject? visuals;
 
-    private IEasingCoroutine? movementCoroutine;
-    private IEasingCoroutine? disableCoroutine;
+    // Reused for every throw of this fireball.
+    private PositionTween? movementCoroutine;
+    private readonly ReusableWait disableCoroutine;
+    private readonly Action explode;
     private bool exploded;
+
+    public FireballProjectileBehavior()
+    {
+        disableCoroutine = new ReusableWait(Finish);
+        explode = Explode;
+    }
 
     public event Action<FireballProjectileBehavior>? onFinished;
 
@@ -45,7 +53,8 @@ public sealed class FireballProjectileBehavior : Component, IAbilityPart
         exploded = false;
         Transform.LocalScale = Vector3.One * (Size * AbilityRun.SizeMultiplier);
         var target = Transform.Position + (Transform.Up * (Speed * Lifetime * AbilityRun.DurationMultiplier));
-        movementCoroutine = Transform.DoPosition(target, Lifetime / AbilityRun.ProjectileSpeedMultiplier).SetOnFinish(Explode);
+        movementCoroutine ??= new PositionTween(Transform);
+        movementCoroutine.Play(target, Lifetime / AbilityRun.ProjectileSpeedMultiplier, EasingType.Linear).SetOnFinish(explode);
         visuals?.SetActive(true);
         if (fireballCollider != null) fireballCollider.Enabled = true;
         AbilityRun.PlaySound(World, FIREBALL_LAUNCH_HASH);
@@ -61,7 +70,7 @@ public sealed class FireballProjectileBehavior : Component, IAbilityPart
         AbilityRun.DamageInRadius(World, Transform.Position2D, ExplosionRadius, DamageMultiplier, DamageSource.Of(Owner));
         explosionParticle?.Play();
         AbilityRun.PlaySound(World, FIREBALL_EXPLOSION_HASH);
-        disableCoroutine = EasingManager.DoAfter(DISABLE_DELAY, Finish);
+        disableCoroutine.Play(DISABLE_DELAY);
     }
 
     /// <summary>Takes the fireball out of play at once, ready for its next use.</summary>

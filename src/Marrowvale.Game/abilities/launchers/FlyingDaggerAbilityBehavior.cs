@@ -23,12 +23,6 @@ public sealed class FlyingDaggerAbilityBehavior : VolleyAbilityBehavior<FlyingDa
 
     protected override float Cooldown(FlyingDaggerAbilityLevel level) => level.abilityCooldown;
 
-    protected override void Subscribe(FlyingDaggerProjectileBehavior projectile, Action<FlyingDaggerProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
-
-    protected override void Unsubscribe(FlyingDaggerProjectileBehavior projectile, Action<FlyingDaggerProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
-
-    protected override void ClearProjectile(FlyingDaggerProjectileBehavior projectile) => projectile.Clear();
-
     protected override void Launch(FlyingDaggerAbilityLevel level)
     {
         if (Pool == null) return;

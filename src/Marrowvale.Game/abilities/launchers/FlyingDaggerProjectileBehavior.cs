@@ -6,7 +6,7 @@ using Marrowvale.Extensions;
 namespace Marrowvale.Abilities;
 
 /// <summary>A thrown dagger: an impulse on its physics body (whose gravity and drag bend its flight) and a lifetime.</summary>
-public sealed class FlyingDaggerProjectileBehavior : ProjectileBehavior
+public sealed class FlyingDaggerProjectileBehavior : ProjectileBehavior, ITrackedProjectile<FlyingDaggerProjectileBehavior>
 {
     public static readonly int FLYING_DAGGER_LAUNCH_HASH = StringHash.NameHash("Flying Dagger Launch");
 

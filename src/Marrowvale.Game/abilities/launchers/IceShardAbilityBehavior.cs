@@ -17,8 +17,12 @@ public sealed class IceShardAbilityBehavior : AbilityBehavior<IceShardAbilityDat
 
     private PoolComponent<IceShardProjectileBehavior>? projectilePool;
     private readonly List<IceShardProjectileBehavior> projectiles = [];
-    private readonly List<IEasingCoroutine> expiries = [];
+    private readonly List<IceShardVolleyExpiry> expiries = [];
+    private readonly Stack<IceShardVolleyExpiry> spareExpiries = new();
+    private readonly Action<IceShardVolleyExpiry> expire;
     private RoutineHandle abilityCoroutine;
+
+    public IceShardAbilityBehavior() => expire = Expire;
 
     public IReadOnlyList<IceShardProjectileBehavior> Projectiles => projectiles;
 
@@ -54,7 +58,12 @@ public sealed class IceShardAbilityBehavior : AbilityBehavior<IceShardAbilityDat
 
     private void StopExpiries()
     {
-        for (var i = 0; i < expiries.Count; i++) expiries[i].StopIfExists();
+        for (var i = 0; i < expiries.Count; i++)
+        {
+            expiries[i].Timer.StopIfExists();
+            expiries[i].Shards.Clear();
+            spareExpiries.Push(expiries[i]);
+        }
         expiries.Clear();
     }
 
@@ -65,25 +74,26 @@ public sealed class IceShardAbilityBehavior : AbilityBehavior<IceShardAbilityDat
             var level = AbilityLevel;
             if (projectilePool != null)
             {
-                var volley = new List<IceShardProjectileBehavior>(level.projectilesCount);
-                IceShardVolley.Launch(World, projectilePool, level.projectilesCount, level.projectileSize, level.damage, level.projectileSpeed, volley);
-                projectiles.AddRange(volley);
+                var expiry = spareExpiries.Count > 0 ? spareExpiries.Pop() : new IceShardVolleyExpiry(expire);
+                IceShardVolley.Launch(World, projectilePool, level.projectilesCount, level.projectileSize, level.damage, level.projectileSpeed, expiry.Shards);
+                projectiles.AddRange(expiry.Shards);
                 AbilityRun.PlaySound(World, ICE_SHARD_LAUNCH_HASH);
-                IEasingCoroutine? expiry = null;
-                expiry = EasingManager.DoAfter(level.projectileLifetime * AbilityRun.DurationMultiplier, () => Expire(volley, expiry));
                 expiries.Add(expiry);
+                expiry.Timer.Play(level.projectileLifetime * AbilityRun.DurationMultiplier);
             }
             yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
         }
     }
 
-    private void Expire(List<IceShardProjectileBehavior> volley, IEasingCoroutine? expiry)
+    private void Expire(IceShardVolleyExpiry expiry)
     {
+        var volley = expiry.Shards;
         for (var i = 0; i < volley.Count; i++)
         {
             volley[i].Clear();
             projectiles.Remove(volley[i]);
         }
-        if (expiry != null) expiries.Remove(expiry);
+        volley.Clear();
+        if (expiries.Remove(expiry)) spareExpiries.Push(expiry);
     }
 }

@@ -37,12 +37,6 @@ public sealed class MeteorAbilityBehavior : VolleyAbilityBehavior<MeteorAbilityD
 
     protected override float Cooldown(MeteorAbilityLevel level) => level.abilityCooldown;
 
-    protected override void Subscribe(MeteorProjectileBehavior projectile, Action<MeteorProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
-
-    protected override void Unsubscribe(MeteorProjectileBehavior projectile, Action<MeteorProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
-
-    protected override void ClearProjectile(MeteorProjectileBehavior projectile) => projectile.Clear();
-
     protected override void Launch(MeteorAbilityLevel level)
     {
         if (Pool == null) return;

@@ -10,7 +10,7 @@ namespace Marrowvale.Abilities;
 /// A meteor: falls from above the view onto its impact point along the tilt of its visuals, then bursts, burning
 /// every enemy within <see cref="ExplosionRadius"/>; it goes back to its pool 2.5 s after the impact.
 /// </summary>
-public sealed class MeteorProjectileBehavior : Component, IAbilityPart
+public sealed class MeteorProjectileBehavior : Component, IAbilityPart, ITrackedProjectile<MeteorProjectileBehavior>
 {
     public IAbilityBehavior? Owner { get; set; }
 

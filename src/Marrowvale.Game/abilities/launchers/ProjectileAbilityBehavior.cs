@@ -6,12 +6,12 @@ namespace Marrowvale.Abilities;
 /// <summary>
 /// An ability that sets off pooled projectiles from a routine restarted at every level: it keeps the projectiles in
 /// flight, forgets each when it finishes, and clears them all when the level changes or the ability goes. Each ability
-/// supplies its pool, its routine and how to listen to its projectile's finish.
+/// supplies its pool and its routine.
 /// </summary>
 public abstract class ProjectileAbilityBehavior<TData, TLevel, TProjectile> : AbilityBehavior<TData, TLevel>
     where TData : GenericAbilityData<TLevel>
     where TLevel : AbilityLevel
-    where TProjectile : Component
+    where TProjectile : Component, ITrackedProjectile<TProjectile>
 {
     private readonly List<TProjectile> _live = [];
     private RoutineHandle _abilityCoroutine;
@@ -47,16 +47,10 @@ public abstract class ProjectileAbilityBehavior<TData, TLevel, TProjectile> : Ab
     /// <summary>The ability's routine, started afresh at every level.</summary>
     protected abstract IEnumerator<Wait> AbilityCoroutine();
 
-    protected abstract void Subscribe(TProjectile projectile, Action<TProjectile> onFinished);
-
-    protected abstract void Unsubscribe(TProjectile projectile, Action<TProjectile> onFinished);
-
-    protected abstract void ClearProjectile(TProjectile projectile);
-
     /// <summary>Listens for the projectile's finish and counts it as in flight; call before starting it.</summary>
     protected void Track(TProjectile projectile)
     {
-        Subscribe(projectile, _onFinished!);
+        projectile.onFinished += _onFinished;
         _live.Add(projectile);
     }
 
@@ -65,15 +59,15 @@ public abstract class ProjectileAbilityBehavior<TData, TLevel, TProjectile> : Ab
         _abilityCoroutine.Stop();
         for (var i = 0; i < _live.Count; i++)
         {
-            Unsubscribe(_live[i], _onFinished!);
-            ClearProjectile(_live[i]);
+            _live[i].onFinished -= _onFinished;
+            _live[i].Clear();
         }
         _live.Clear();
     }
 
     private void OnProjectileFinished(TProjectile projectile)
     {
-        Unsubscribe(projectile, _onFinished!);
+        projectile.onFinished -= _onFinished;
         _live.Remove(projectile);
     }
 }

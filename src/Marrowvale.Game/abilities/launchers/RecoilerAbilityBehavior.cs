@@ -22,12 +22,6 @@ public sealed class RecoilerAbilityBehavior : ProjectileAbilityBehavior<Recoiler
     protected override PoolComponent<RecoilerProjectileBehavior>? CreatePool() =>
         AbilityPools.Create<RecoilerProjectileBehavior>(POOL_NAME, recoilerPrefab, POOL_SIZE, this);
 
-    protected override void Subscribe(RecoilerProjectileBehavior projectile, Action<RecoilerProjectileBehavior> onFinished) => projectile.onRecoilerFinished += onFinished;
-
-    protected override void Unsubscribe(RecoilerProjectileBehavior projectile, Action<RecoilerProjectileBehavior> onFinished) => projectile.onRecoilerFinished -= onFinished;
-
-    protected override void ClearProjectile(RecoilerProjectileBehavior projectile) => projectile.Clear();
-
     protected override IEnumerator<Wait> AbilityCoroutine()
     {
         while (true)

@@ -7,11 +7,17 @@ namespace Marrowvale.Abilities;
 /// A recoiler: spirals outwards from where it was thrown, its radius growing fastest while it points along its
 /// starting axis and at half that rate across it, until its lifetime ends.
 /// </summary>
-public sealed class RecoilerProjectileBehavior : ProjectileBehavior
+public sealed class RecoilerProjectileBehavior : ProjectileBehavior, ITrackedProjectile<RecoilerProjectileBehavior>
 {
     private RoutineHandle movementCoroutine;
 
     public event Action<RecoilerProjectileBehavior>? onRecoilerFinished;
+
+    event Action<RecoilerProjectileBehavior>? ITrackedProjectile<RecoilerProjectileBehavior>.onFinished
+    {
+        add => onRecoilerFinished += value;
+        remove => onRecoilerFinished -= value;
+    }
 
     public float ProjectileTravelDistance { get; set; }
 

@@ -5,7 +5,7 @@ using Marrowvale.Pool;
 namespace Marrowvale.Abilities;
 
 /// <summary>Every cooldown, a ring of daggers thrown evenly all around the player.</summary>
-public sealed class TwinDaggerAbilityBehavior : ProjectileAbilityBehavior<TwinDaggerAbilityData, TwinDaggerAbilityLevel, SimplePlayerProjectileBehavior>
+public sealed class TwinDaggerAbilityBehavior : RingVolleyAbilityBehavior<TwinDaggerAbilityData, TwinDaggerAbilityLevel, SimplePlayerProjectileBehavior>
 {
     public const string POOL_NAME = "Twin Dagger Ability Projectile";
     public const int POOL_SIZE = 5;
@@ -16,34 +16,16 @@ public sealed class TwinDaggerAbilityBehavior : ProjectileAbilityBehavior<TwinDa
 
     public IReadOnlyList<SimplePlayerProjectileBehavior> Daggers => Live;
 
+    protected override int LaunchSoundHash => TWIN_DAGGERS_LAUNCH_HASH;
+
     protected override PoolComponent<SimplePlayerProjectileBehavior>? CreatePool() =>
         AbilityPools.Create<SimplePlayerProjectileBehavior>(POOL_NAME, daggerPrefab, POOL_SIZE, this);
 
-    protected override void Subscribe(SimplePlayerProjectileBehavior projectile, Action<SimplePlayerProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
-
-    protected override void Unsubscribe(SimplePlayerProjectileBehavior projectile, Action<SimplePlayerProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
-
-    protected override void ClearProjectile(SimplePlayerProjectileBehavior projectile) => projectile.Clear();
-
-    protected override IEnumerator<Wait> AbilityCoroutine()
+    protected override void Launch(SimplePlayerProjectileBehavior dagger, TwinDaggerAbilityLevel level, float angle)
     {
-        while (true)
-        {
-            var level = AbilityLevel;
-            if (Pool != null && level.projectileCount > 0)
-            {
-                var center = AbilityRun.CenterPosition;
-                for (var i = 0; i < level.projectileCount; i++)
-                {
-                    var dagger = Pool.GetEntity();
-                    dagger.Init(center, AbilityRun.Up(360f / level.projectileCount * i));
-                    dagger.DamageMultiplier = level.damage;
-                    dagger.KickBack = true;
-                    Track(dagger);
-                }
-                AbilityRun.PlaySound(World, TWIN_DAGGERS_LAUNCH_HASH);
-            }
-            yield return Wait.Seconds(level.abilityCooldown * AbilityRun.CooldownMultiplier);
-        }
+        dagger.Init(AbilityRun.CenterPosition, AbilityRun.Up(angle));
+        dagger.DamageMultiplier = level.damage;
+        dagger.KickBack = true;
+        Track(dagger);
     }
 }

@@ -9,7 +9,7 @@ namespace Marrowvale.Abilities;
 public abstract class VolleyAbilityBehavior<TData, TLevel, TProjectile> : ProjectileAbilityBehavior<TData, TLevel, TProjectile>
     where TData : GenericAbilityData<TLevel>
     where TLevel : AbilityLevel
-    where TProjectile : Component
+    where TProjectile : Component, ITrackedProjectile<TProjectile>
 {
     protected abstract int VolleyCount(TLevel level);
 

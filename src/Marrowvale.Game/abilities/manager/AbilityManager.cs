@@ -9,7 +9,7 @@ namespace Marrowvale.Abilities;
 /// draws the weighted level-up offers, grants choices and evolutions, and decides and grants the content of chests.
 /// The windows only present what it decides.
 /// </summary>
-public sealed partial class AbilityManager : Component
+public sealed partial class AbilityManager : Component, IAvailableAbilities
 {
     public const string ABILITIES_SAVE_NAME = "Abilities Save";
     private const float WEAPON_SELECT_DELAY = 0.3f;
@@ -27,30 +27,21 @@ public sealed partial class AbilityManager : Component
     private AbilitiesSave save = new();
     private StageSave stageSave = new();
 
-    private IAbilitiesWindow? _abilitiesWindow;
-    private IChestWindow? _chestWindow;
+    private AbilityManagerLinks? _links;
     private IXpLevelSource? _subscribedSource;
     private IEasingCoroutine? _weaponSelectTimer;
 
-    /// <summary>The level-up window; found on <see cref="abilitiesWindow"/> unless set directly.</summary>
-    public IAbilitiesWindow? AbilitiesWindow
-    {
-        get => _abilitiesWindow ??= abilitiesWindow?.GetComponent<IAbilitiesWindow>();
-        set => _abilitiesWindow = value;
-    }
+    /// <summary>The level-up window (none until the manager is connected).</summary>
+    public IAbilitiesWindow? AbilitiesWindow => _links?.AbilitiesWindow;
 
-    /// <summary>The chest window; found on <see cref="chestWindow"/> unless set directly.</summary>
-    public IChestWindow? ChestWindow
-    {
-        get => _chestWindow ??= chestWindow?.GetComponent<IChestWindow>();
-        set => _chestWindow = value;
-    }
+    /// <summary>The chest window (none until the manager is connected).</summary>
+    public IChestWindow? ChestWindow => _links?.ChestWindow;
 
-    /// <summary>The in-run screen that opens the level-up window. Set before <see cref="Init"/>.</summary>
-    public IAbilitiesPanelScreen? GameScreen { get; set; }
+    /// <summary>The in-run screen that opens the level-up window.</summary>
+    public IAbilitiesPanelScreen? GameScreen => _links?.GameScreen;
 
-    /// <summary>The run's experience manager, whose level changes draw offers. Set before <see cref="Init"/>.</summary>
-    public IXpLevelSource? ExperienceSource { get; set; }
+    /// <summary>The run's experience, whose level changes draw offers.</summary>
+    public IXpLevelSource? ExperienceSource => _links?.ExperienceSource;
 
     public AbilitiesDatabase? AbilitiesDatabase => abilitiesDatabase;
 
@@ -78,6 +69,13 @@ public sealed partial class AbilityManager : Component
         if (stageSave.ResetStageData) save.Clear();
         LoadPendingLevelUps(saves);
     }
+
+    /// <summary>The links of this scene: the windows on <see cref="abilitiesWindow"/> and <see cref="chestWindow"/>.</summary>
+    public AbilityManagerLinks SceneLinks(IAbilitiesPanelScreen? gameScreen, IXpLevelSource? experience) =>
+        new(abilitiesWindow?.GetComponent<IAbilitiesWindow>(), chestWindow?.GetComponent<IChestWindow>(), gameScreen, experience);
+
+    /// <summary>Hands over the windows, the screen and the experience; once, before <see cref="Init"/>.</summary>
+    public void Connect(AbilityManagerLinks links) => _links = links;
 
     /// <summary>Run start: link the window and the experience, then grant the preset, restore the save or offer a weapon.</summary>
     public void Init(IAbilitiesPreset? testingPreset)

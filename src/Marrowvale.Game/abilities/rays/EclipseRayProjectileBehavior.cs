@@ -4,7 +4,7 @@ using Marrowvale.Engine;
 namespace Marrowvale.Abilities;
 
 /// <summary>An eclipse ray: circles the point where it was cast while closing in on it, reaching it as it expires.</summary>
-public sealed class EclipseRayProjectileBehavior : ProjectileBehavior
+public sealed class EclipseRayProjectileBehavior : ProjectileBehavior, ITrackedProjectile<EclipseRayProjectileBehavior>
 {
     private RoutineHandle movementCoroutine;
 

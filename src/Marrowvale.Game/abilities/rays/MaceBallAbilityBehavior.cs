@@ -1,26 +1,11 @@
-using System.Numerics;
 using Marrowvale.Extensions;
 
 namespace Marrowvale.Abilities;
 
-/// <summary>Keeps one mace ball rolling and bouncing around the view for as long as the ability is held.</summary>
-public sealed class MaceBallAbilityBehavior : AbilityBehavior<MaceBallAbilityData, MaceBallAbilityLevel>
+/// <summary>The rolling stone's evolution: one mace ball rolling and bouncing around the view.</summary>
+public sealed class MaceBallAbilityBehavior : BoulderAbilityBehavior<MaceBallAbilityData, MaceBallAbilityLevel>
 {
     public static readonly int MACE_BALL_LAUNCH_HASH = StringHash.NameHash("Mace Ball Launch");
 
-    public BoulderProjectileBehavior? boulderProjectileBehavior;
-
-    public override void Init(AbilityData data, int levelId)
-    {
-        base.Init(data, levelId);
-        if (boulderProjectileBehavior != null) boulderProjectileBehavior.Direction = new Vector3(Vector2.Normalize(Vector2.One), 0f);
-        AbilityRun.PlaySound(World, MACE_BALL_LAUNCH_HASH);
-    }
-
-    public override void SetAbilityLevel(int levelId)
-    {
-        base.SetAbilityLevel(levelId);
-        var level = AbilityLevel;
-        boulderProjectileBehavior?.SetData(level.size, level.damage, level.speed, level.angularSpeed);
-    }
+    protected override int LaunchSoundHash => MACE_BALL_LAUNCH_HASH;
 }

@@ -25,12 +25,6 @@ public sealed class SolarMagnifierAbilityBehavior : VolleyAbilityBehavior<SolarM
 
     protected override float Cooldown(SolarMagnifierAbilityLevel level) => level.abilityCooldown;
 
-    protected override void Subscribe(SunRayProjectileBehavior projectile, Action<SunRayProjectileBehavior> onFinished) => projectile.onFinished += onFinished;
-
-    protected override void Unsubscribe(SunRayProjectileBehavior projectile, Action<SunRayProjectileBehavior> onFinished) => projectile.onFinished -= onFinished;
-
-    protected override void ClearProjectile(SunRayProjectileBehavior projectile) => projectile.Disable();
-
     protected override void Launch(SolarMagnifierAbilityLevel level)
     {
         if (Pool == null) return;

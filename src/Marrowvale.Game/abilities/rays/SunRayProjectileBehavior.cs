@@ -8,7 +8,7 @@ namespace Marrowvale.Abilities;
 /// A sun ray: locks onto an enemy and burns it (and, at a lesser rate, every enemy near the ray) for its lifetime.
 /// When its enemy dies it glides to the next closest one; with none it waits where it stands, still burning.
 /// </summary>
-public sealed class SunRayProjectileBehavior : Component, IAbilityPart
+public sealed class SunRayProjectileBehavior : Component, IAbilityPart, ITrackedProjectile<SunRayProjectileBehavior>
 {
     public IAbilityBehavior? Owner { get; set; }
 
@@ -26,6 +26,8 @@ public sealed class SunRayProjectileBehavior : Component, IAbilityPart
     private EnemyBehavior? subscribedTarget;
 
     public event Action<SunRayProjectileBehavior>? onFinished;
+
+    void ITrackedProjectile<SunRayProjectileBehavior>.Clear() => Disable();
 
     public float Lifetime { get; set; }
 

@@ -12,7 +12,7 @@ namespace Marrowvale.Abilities;
 /// </summary>
 public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior<TData, TLevel>
     where TData : GenericAbilityData<TLevel>
-    where TLevel : AbilityLevel
+    where TLevel : BoltWeaponAbilityLevel
 {
     public const int PROJECTILE_POOL_SIZE = 50;
     public const float SAME_POINT_DISTANCE = 1e-5f;
@@ -29,7 +29,7 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
     protected BoltWeaponAbilityBehavior() => onProjectileFinished = OnProjectileFinished;
 
     /// <summary>Seconds between bolts: the level's cooldown × the player's cooldown factor, read anew every time.</summary>
-    public float AbilityCooldown => LevelCooldown(AbilityLevel) * (PlayerBehavior.instance?.CooldownMultiplier ?? 1f);
+    public float AbilityCooldown => AbilityLevel.abilityCooldown * (PlayerBehavior.instance?.CooldownMultiplier ?? 1f);
 
     public Template? ProjectilePrefab => projectilePrefab;
 
@@ -43,16 +43,6 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
 
     /// <summary>The name hash of the sound each bolt plays.</summary>
     protected abstract int LaunchSoundHash { get; }
-
-    protected abstract float LevelCooldown(TLevel level);
-
-    protected abstract float LevelProjectileSpeed(TLevel level);
-
-    protected abstract float LevelDamage(TLevel level);
-
-    protected abstract float LevelProjectileSize(TLevel level);
-
-    protected abstract float LevelProjectileLifetime(TLevel level);
 
     protected override void OnCreate()
     {
@@ -83,7 +73,7 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
         {
             var projectile = projectiles[i];
             projectile.onFinished -= onProjectileFinished;
-            if (projectile.IsAlive) projectile.SceneObject.SetActive(false);
+            if (IsLive(projectile)) projectile.SceneObject.SetActive(false);
         }
         projectiles.Clear();
         abilityCoroutine.Stop();
@@ -129,14 +119,14 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
         var sizeMultiplier = player?.SizeMultiplier ?? 1f;
         var center = PlayerBehavior.CenterPosition;
         var direction = Aim(center);
-        var speed = LevelProjectileSpeed(level) * speedMultiplier;
+        var speed = level.projectileSpeed * speedMultiplier;
 
         var projectile = projectilePool.GetEntity();
         projectile.Init(center + (direction * overdue * speed), direction);
         projectile.Speed = speed;
-        projectile.Transform.LocalScale = Vector3.One * (LevelProjectileSize(level) * sizeMultiplier);
-        projectile.LifeTime = LevelProjectileLifetime(level);
-        projectile.DamageMultiplier = LevelDamage(level);
+        projectile.Transform.LocalScale = Vector3.One * (level.projectileSize * sizeMultiplier);
+        projectile.LifeTime = level.projectileLifetime;
+        projectile.DamageMultiplier = level.damage;
         projectile.onFinished += onProjectileFinished;
         projectiles.Add(projectile);
         AbilitySounds.Play(World, LaunchSoundHash);
@@ -160,7 +150,7 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
 
     private void EnsurePool()
     {
-        if (projectilePool != null || !IsAlive) return;
+        if (projectilePool != null || !IsLive(this)) return;
         if (projectilePrefab == null)
         {
             Log.Error("[" + GetType().Name + "::Init] No projectile template is set; the weapon cannot shoot");

@@ -45,7 +45,7 @@ public sealed class SacredBladeAbilityBehavior : SlashWeaponAbilityBehavior<Sacr
         {
             var wave = waves[i];
             wave.onFinished -= onWaveFinished;
-            if (wave.IsAlive) wave.Clear();
+            if (IsLive(wave)) wave.Clear();
         }
         waves.Clear();
     }
@@ -60,7 +60,7 @@ public sealed class SacredBladeAbilityBehavior : SlashWeaponAbilityBehavior<Sacr
     protected override void EnsurePools()
     {
         base.EnsurePools();
-        if (wavePool != null || !IsAlive) return;
+        if (wavePool != null || !IsLive(this)) return;
         if (wavePrefab == null)
         {
             Log.Error("[SacredBladeAbilityBehavior::Init] No wave template is set; the slashes send no waves");

@@ -12,14 +12,4 @@ public sealed class ScepterWeaponAvilityBehavior : BoltWeaponAbilityBehavior<Sce
     protected override string PoolName => PROJECTILE_POOL_NAME;
 
     protected override int LaunchSoundHash => SEPTER_PROJECTILE_LAUNCH_HASH;
-
-    protected override float LevelCooldown(ScepterWeaponAbilityLevel level) => level.abilityCooldown;
-
-    protected override float LevelProjectileSpeed(ScepterWeaponAbilityLevel level) => level.projectileSpeed;
-
-    protected override float LevelDamage(ScepterWeaponAbilityLevel level) => level.damage;
-
-    protected override float LevelProjectileSize(ScepterWeaponAbilityLevel level) => level.projectileSize;
-
-    protected override float LevelProjectileLifetime(ScepterWeaponAbilityLevel level) => level.projectileLifetime;
 }

@@ -84,7 +84,7 @@ public abstract class SlashWeaponAbilityBehavior<TData, TLevel> : AbilityBehavio
         {
             var slash = slashes[i];
             slash.onFinished -= onSlashFinished;
-            if (slash.IsAlive) slash.Disable();
+            if (IsLive(slash)) slash.Disable();
         }
         slashes.Clear();
         abilityCoroutine.Stop();
@@ -93,7 +93,7 @@ public abstract class SlashWeaponAbilityBehavior<TData, TLevel> : AbilityBehavio
     /// <summary>Makes the pools from the templates; called when created and again while a pool is missing.</summary>
     protected virtual void EnsurePools()
     {
-        if (slashPool != null || !IsAlive) return;
+        if (slashPool != null || !IsLive(this)) return;
         if (slashPrefab == null)
         {
             Log.Error("[" + GetType().Name + "::Init] No slash template is set; the weapon cannot attack");

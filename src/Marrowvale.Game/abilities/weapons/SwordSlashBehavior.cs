@@ -15,22 +15,21 @@ public sealed class SwordSlashBehavior : ProjectileBehavior
     public Collider? slashCollider;
     public float duration = 0.3f;
 
-    private IEasingCoroutine? waitingCoroutine;
-    private IEasingCoroutine? colliderCoroutine;
-    private readonly Action disableCollider;
-    private readonly Action finish;
+    // One of each per slash, reused for every swing.
+    private readonly ReusableWait waitingCoroutine;
+    private readonly ReusableWait colliderCoroutine;
 
     public SwordSlashBehavior()
     {
-        disableCollider = () =>
+        colliderCoroutine = new ReusableWait(() =>
         {
             if (slashCollider != null) slashCollider.Enabled = false;
-        };
-        finish = () =>
+        });
+        waitingCoroutine = new ReusableWait(() =>
         {
             onFinished?.Invoke(this);
             Disable();
-        };
+        });
     }
 
     /// <summary>Raised with the slash when its time is up, just before it frees itself.</summary>
@@ -47,16 +46,16 @@ public sealed class SwordSlashBehavior : ProjectileBehavior
         colliderCoroutine.StopIfExists();
         Transform.LocalScale = Vector3.One * (Size * (PlayerBehavior.instance?.SizeMultiplier ?? 1f));
         if (slashCollider != null) slashCollider.Enabled = true;
-        colliderCoroutine = EasingManager.DoAfter(DAMAGING_TIME, disableCollider);
-        waitingCoroutine = EasingManager.DoAfter(duration, finish);
+        colliderCoroutine.Play(DAMAGING_TIME);
+        waitingCoroutine.Play(duration);
     }
 
     /// <summary>Stops the slash and frees it; its collider is switched back on, ready for the next use.</summary>
     public void Disable()
     {
-        if (waitingCoroutine.ExistsAndActive()) waitingCoroutine!.Stop();
-        if (colliderCoroutine.ExistsAndActive()) colliderCoroutine!.Stop();
-        if (IsAlive) SceneObject.SetActive(false);
+        waitingCoroutine.StopIfExists();
+        colliderCoroutine.StopIfExists();
+        if (IsLive(this)) SceneObject.SetActive(false);
         if (slashCollider != null) slashCollider.Enabled = true;
     }
 

@@ -12,14 +12,4 @@ public sealed class WandWeaponAbilityBehavior : BoltWeaponAbilityBehavior<Wooden
     protected override string PoolName => PROJECTILE_POOL_NAME;
 
     protected override int LaunchSoundHash => WAND_PROJECTILE_LAUNCH_HASH;
-
-    protected override float LevelCooldown(WoodenWandWeaponAbilityLevel level) => level.abilityCooldown;
-
-    protected override float LevelProjectileSpeed(WoodenWandWeaponAbilityLevel level) => level.projectileSpeed;
-
-    protected override float LevelDamage(WoodenWandWeaponAbilityLevel level) => level.damage;
-
-    protected override float LevelProjectileSize(WoodenWandWeaponAbilityLevel level) => level.projectileSize;
-
-    protected override float LevelProjectileLifetime(WoodenWandWeaponAbilityLevel level) => level.projectileLifetime;
 }

@@ -43,5 +43,5 @@ internal static class ResourceStore
     }
 
     /// <summary>An engine object counts while it has not been destroyed; any other asset while it exists.</summary>
-    public static bool IsLive(object? asset) => asset is EngineObject engineObject ? engineObject.IsAlive : asset is not null;
+    public static bool IsLive(object? asset) => asset is EngineObject engineObject ? EngineObject.IsLive(engineObject) : asset is not null;
 }

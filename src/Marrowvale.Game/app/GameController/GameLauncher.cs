@@ -47,7 +47,7 @@ public sealed class GameLauncher
         World.MakeCurrent();
         StageController.instance?.OnQuit();
         var saves = SaveManager.instance;
-        if (saves != null && saves.IsAlive) saves.SaveOnQuit();
+        if (EngineObject.IsLive(saves)) saves.SaveOnQuit();
         else SaveFileWriter.WaitForBackgroundWrites();
     }
 }

@@ -92,7 +92,7 @@ public sealed class EnemyBellBehavior : BossEnemyBehavior
         foreach (var projectile in projectiles)
         {
             if (onProjectileFinished != null) projectile.onFinished -= onProjectileFinished;
-            if (projectile.IsAlive) projectile.Disable();
+            if (IsLive(projectile)) projectile.Disable();
         }
         projectiles.Clear();
 
@@ -268,14 +268,14 @@ public sealed class EnemyBellBehavior : BossEnemyBehavior
         if (explosionParticlePool == null) return;
         var particle = explosionParticlePool.GetEntity();
         var player = PlayerBehavior.instance;
-        particle.Transform.Position = bell.Successful && player != null && player.SceneObject.IsAlive
+        particle.Transform.Position = bell.Successful && IsLive(player)
             ? player.Transform.Position
             : bell.Transform.Position;
         particle.Play();
         IEasingCoroutine? cleanUp = null;
         cleanUp = EasingManager.DoAfter(EXPLOSION_DURATION, () =>
         {
-            if (particle.IsAlive) particle.SceneObject.SetActive(false);
+            if (IsLive(particle)) particle.SceneObject.SetActive(false);
             explosionCoroutines.Remove(cleanUp!);
         });
         explosionCoroutines.Add(cleanUp);

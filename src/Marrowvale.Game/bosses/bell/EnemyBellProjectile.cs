@@ -47,7 +47,7 @@ public sealed class EnemyBellProjectile : SimpleEnemyProjectileBehavior
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (!IsActive && hiddenParent != null && hiddenParent.SceneObject.IsAlive)
+        if (!IsActive && IsLive(hiddenParent?.SceneObject))
         {
             Transform.Position = hiddenParent.Position + localPosition;
         }

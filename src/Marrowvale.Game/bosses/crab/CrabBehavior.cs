@@ -184,7 +184,7 @@ public sealed class CrabBehavior : BossEnemyBehavior
         markerMove.StopIfExists();
     }
 
-    private static Vector2 PlayerPosition => PlayerBehavior.instance is { } p && p.SceneObject.IsAlive ? p.Transform.Position2D : Vector2.Zero;
+    private static Vector2 PlayerPosition => PlayerBehavior.instance is { } p && IsLive(p) ? p.Transform.Position2D : Vector2.Zero;
 
     /// <summary>A point of the arena at most 2 units from the player; the closest drawn when none of many draws is.</summary>
     private Vector2 PickPointNearPlayer()

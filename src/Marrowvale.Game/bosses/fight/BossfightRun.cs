@@ -5,59 +5,38 @@ using Marrowvale.Pool;
 namespace Marrowvale.Timeline.Bossfight;
 
 /// <summary>
-/// What a boss fight reaches of the run it belongs to: the game screen, the enemies spawner, the field manager and
-/// the pools manager. Each is the stage controller's unless set here (tests set their own). The timeline that is
-/// paused is always the one playing the boss clip.
+/// What a boss fight reaches of the run it belongs to: what the run connected (<see cref="BossfightLinks"/>), else
+/// the stage controller's own (and for the field, the scene's field manager). The timeline that is paused is always
+/// the one playing the boss clip.
 /// </summary>
 public static class BossfightRun
 {
-    private static readonly WorldLocal<IBossfightScreen?> screenLocal = new();
-    private static IBossfightScreen? screen { get => screenLocal.Value; set => screenLocal.Value = value; }
-    private static readonly WorldLocal<EnemiesSpawner?> spawnerLocal = new();
-    private static EnemiesSpawner? spawner { get => spawnerLocal.Value; set => spawnerLocal.Value = value; }
-    private static readonly WorldLocal<PoolsManager?> poolsManagerLocal = new();
-    private static PoolsManager? poolsManager { get => poolsManagerLocal.Value; set => poolsManagerLocal.Value = value; }
-    private static readonly WorldLocal<StageFieldManager?> fieldManagerLocal = new();
-    private static StageFieldManager? fieldManager { get => fieldManagerLocal.Value; set => fieldManagerLocal.Value = value; }
+    private static readonly WorldLocal<BossfightLinks?> linksLocal = new();
+    private static BossfightLinks? links { get => linksLocal.Value; set => linksLocal.Value = value; }
 
     /// <summary>The game screen: the stage controller's <c>gameScreen</c> object's <see cref="IBossfightScreen"/>.</summary>
     public static IBossfightScreen? Screen
     {
         get
         {
-            if (screen != null) return screen;
+            if (links?.Screen is { } screen) return screen;
             var screenObject = StageController.instance?.gameScreen;
             return EngineObject.IsLive(screenObject) ? screenObject!.GetComponent<IBossfightScreen>() : null;
         }
-        set => screen = value;
     }
 
-    public static EnemiesSpawner? Spawner
-    {
-        get => Live(spawner) ?? Live(StageController.EnemiesSpawner);
-        set => spawner = value;
-    }
+    public static EnemiesSpawner? Spawner => Live(links?.Spawner) ?? Live(StageController.EnemiesSpawner);
 
-    public static PoolsManager? PoolsManager
-    {
-        get => Live(poolsManager) ?? Live(StageController.PoolsManager);
-        set => poolsManager = value;
-    }
+    public static PoolsManager? PoolsManager => Live(links?.PoolsManager) ?? Live(StageController.PoolsManager);
 
-    public static StageFieldManager? FieldManager
-    {
-        get => Live(fieldManager) ?? Live(StageController.FieldManager) ?? Live(StageFieldManager.instance);
-        set => fieldManager = value;
-    }
+    public static StageFieldManager? FieldManager =>
+        Live(links?.FieldManager) ?? Live(StageController.FieldManager) ?? Live(StageFieldManager.instance);
 
-    /// <summary>Forgets what was set here (tests and scene teardown).</summary>
-    public static void Clear()
-    {
-        screen = null;
-        spawner = null;
-        poolsManager = null;
-        fieldManager = null;
-    }
+    /// <summary>Hands over what the fights reach; once, before the first fight.</summary>
+    public static void Connect(BossfightLinks bossfightLinks) => links = bossfightLinks;
+
+    /// <summary>Forgets the links (tests and scene teardown).</summary>
+    public static void Clear() => links = null;
 
     private static T? Live<T>(T? engineObject)
         where T : EngineObject

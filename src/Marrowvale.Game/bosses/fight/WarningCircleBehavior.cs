@@ -62,7 +62,7 @@ public sealed class WarningCircleBehavior : Component
 
     protected override void OnLateUpdate()
     {
-        if (!isFollowing || followTarget == null || !followTarget.SceneObject.IsAlive) return;
+        if (!isFollowing || !IsLive(followTarget?.SceneObject)) return;
         var d = Math.Clamp(followDrag, 0f, 1f);
         var position = Transform.Position;
         Transform.Position = position + (d * (followTarget.Position + followOffset - position));

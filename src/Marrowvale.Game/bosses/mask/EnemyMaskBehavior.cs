@@ -141,7 +141,7 @@ public sealed class EnemyMaskBehavior : BossEnemyBehavior
     private void SummonHand()
     {
         if (handPool == null) return;
-        var player = PlayerBehavior.instance is { } p && p.SceneObject.IsAlive ? p.Transform.Position2D : Vector2.Zero;
+        var player = PlayerBehavior.instance is { } p && IsLive(p) ? p.Transform.Position2D : Vector2.Zero;
         var fields = BossfightRun.FieldManager;
         for (var i = 0; i < HAND_TRIES; i++)
         {

@@ -68,7 +68,7 @@ public sealed class EnemyMegaSlimeProjectileBehavior : SimpleEnemyProjectileBeha
         warningCircle = BossfightRun.PoolsManager?.GetEntity<WarningCircleBehavior>(WarningCircleBehavior.POOL_NAME);
         if (warningCircle != null)
         {
-            var at = player != null && player.SceneObject.IsAlive ? player.Transform.Position : Vector3.Zero;
+            var at = IsLive(player) ? player.Transform.Position : Vector3.Zero;
             warningCircle.Transform.Position = at with { Z = 0f };
             warningCircle.Play(MARKER_SIZE, MARKER_GROW, MARKER_STAY, null);
             if (player != null) warningCircle.Follow(player.Transform, Vector3.Zero, MARKER_DRAG * World.Time.DeltaTime);

@@ -119,7 +119,7 @@ public sealed class HoneyMineBehavior : Component
         explosionParticle?.Play();
         blobObject?.SetActive(false);
         var player = PlayerBehavior.instance;
-        if (player != null && player.SceneObject.IsAlive
+        if (IsLive(player)
             && Vector2.Distance(player.Transform.Position2D, Transform.Position2D) < damageRadius)
         {
             player.TakeDamage(Damage);

@@ -190,7 +190,7 @@ public sealed class QueenWaspBehavior : BossEnemyBehavior
         if (chargeSprite != null) chargeSprite.Enabled = false;
     }
 
-    private static Vector2 PlayerPosition => PlayerBehavior.instance is { } p && p.SceneObject.IsAlive ? p.Transform.Position2D : Vector2.Zero;
+    private static Vector2 PlayerPosition => PlayerBehavior.instance is { } p && IsLive(p) ? p.Transform.Position2D : Vector2.Zero;
 
     /// <summary>Turns the picture towards a horizontal direction unless the hit squash is running.</summary>
     private void Face(float x)

@@ -197,7 +197,7 @@ public sealed class VoidBehavior : BossEnemyBehavior
         if (!takenHoles.Contains(hole)) takenHoles.Add(hole);
         hole.Damage = blackHoleDamage * EnemyRun.EnemyDamage;
         var fence = BossfightRun.FieldManager?.Fence;
-        var player = PlayerBehavior.instance is { } p && p.SceneObject.IsAlive ? p.Transform.Position2D : Vector2.Zero;
+        var player = PlayerBehavior.instance is { } p && IsLive(p) ? p.Transform.Position2D : Vector2.Zero;
         for (var i = 0; fence != null && i < HOLE_TRIES; i++)
         {
             hole.Transform.Position = new Vector3(fence.GetRandomPointInside(ARENA_MARGIN), 0f);

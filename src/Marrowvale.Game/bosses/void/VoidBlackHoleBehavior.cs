@@ -58,7 +58,7 @@ public sealed class VoidBlackHoleBehavior : Component
         {
             yield return Wait.Seconds(DAMAGE_INTERVAL);
             var player = PlayerBehavior.instance;
-            if (player != null && player.SceneObject.IsAlive) player.TakeDamage(Damage);
+            if (IsLive(player)) player.TakeDamage(Damage);
         }
     }
 

@@ -10,7 +10,7 @@ namespace Marrowvale;
 /// the screen, outlives its lifetime or (when <see cref="selfDestructOnHit"/>) touches something; then it goes back
 /// to its pool and raises <see cref="onFinished"/>.
 /// </summary>
-public class SimplePlayerProjectileBehavior : ProjectileBehavior
+public class SimplePlayerProjectileBehavior : ProjectileBehavior, ITrackedProjectile<SimplePlayerProjectileBehavior>
 {
     public const float ROTATING_PART_SCALE_DURATION = 0.25f;
 
@@ -25,7 +25,8 @@ public class SimplePlayerProjectileBehavior : ProjectileBehavior
     protected Vector3 direction;
     protected float spawnTime;
     private bool judgedOnScreen;
-    private IEasingCoroutine? scaleCoroutine;
+    // Reused for every launch of this projectile.
+    private LocalScaleTween? scaleCoroutine;
 
     public event Action<SimplePlayerProjectileBehavior>? onFinished;
 
@@ -63,8 +64,8 @@ public class SimplePlayerProjectileBehavior : ProjectileBehavior
     {
         if (rotatingPart == null) return null;
         rotatingPart.LocalScale = initialScale;
-        scaleCoroutine = rotatingPart.DoLocalScale(targetScale, ROTATING_PART_SCALE_DURATION);
-        return scaleCoroutine;
+        scaleCoroutine ??= new LocalScaleTween(rotatingPart);
+        return scaleCoroutine.Play(targetScale, ROTATING_PART_SCALE_DURATION, EasingType.Linear);
     }
 
     /// <summary>Stops the effects and the growth and frees the projectile for its pool.</summary>

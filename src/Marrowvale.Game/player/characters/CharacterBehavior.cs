@@ -25,7 +25,7 @@ public sealed class CharacterBehavior : Component
     public Animator? animator;
     public Color hitColor = Color.White;
 
-    private IEasingCoroutine? flashCoroutine;
+    private MaterialColorTween? flashCoroutine;
 
     /// <summary>True while a hit flash runs.</summary>
     public bool IsFlashing => flashCoroutine.ExistsAndActive();
@@ -69,10 +69,8 @@ public sealed class CharacterBehavior : Component
         var transparent = hitColor.WithAlpha(0f);
         material.SetColor(_Overlay, transparent);
         var color = UI.AccessibilitySettings.FlashColor(hitColor);
-        flashCoroutine = material.DoColor(_Overlay, color, FLASH_HALF_DURATION).SetOnFinish(() =>
-        {
-            flashCoroutine = material.DoColor(_Overlay, transparent, FLASH_HALF_DURATION).SetOnFinish(() => onFinish?.Invoke());
-        });
+        flashCoroutine ??= new MaterialColorTween(_Overlay);
+        flashCoroutine.Play(material, color, transparent, FLASH_HALF_DURATION, onFinish);
     }
 
     protected override void OnDestroy() => flashCoroutine.StopIfExists();

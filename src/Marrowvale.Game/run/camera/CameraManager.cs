@@ -113,7 +113,7 @@ public sealed class CameraManager : Component
 
     protected override void OnLateUpdate()
     {
-        if (target != null && target.SceneObject.IsAlive) Transform.Position = target.Position + offset;
+        if (IsLive(target?.SceneObject)) Transform.Position = target.Position + offset;
         // A desktop window can change its shape mid-run; the shadow must still cover the whole view.
         if (mainCamera != null && mainCamera.Aspect != shadowAspect) FitShadow();
     }

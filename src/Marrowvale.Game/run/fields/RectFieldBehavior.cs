@@ -59,11 +59,11 @@ public sealed class RectFieldBehavior : IFieldBehavior
 
     public void Clear()
     {
-        if (chunk is not null && chunk.SceneObject.IsAlive) chunk.SceneObject.Destroy();
+        if (EngineObject.IsLive(chunk)) chunk.SceneObject.Destroy();
         chunk = null;
         foreach (var border in borders)
         {
-            if (border.SceneObject.IsAlive) border.SceneObject.Destroy();
+            if (EngineObject.IsLive(border.SceneObject)) border.SceneObject.Destroy();
         }
         borders.Clear();
     }

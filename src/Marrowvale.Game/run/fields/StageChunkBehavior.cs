@@ -43,7 +43,7 @@ public sealed class StageChunkBehavior : Component
     {
         foreach (var border in borders)
         {
-            if (border.SceneObject.IsAlive) border.SceneObject.SetActive(false);
+            if (IsLive(border.SceneObject)) border.SceneObject.SetActive(false);
         }
         borders.Clear();
         SceneObject.SetActive(false);

@@ -41,7 +41,7 @@ public sealed class StageFieldManager : Component
     public static IFieldView View => instance?.FieldView ?? MainCameraView.Shared;
 
     /// <summary>Where the player stands (the origin when no player is known).</summary>
-    public static Vector2 PlayerPosition => instance?.player is { } p && p.SceneObject.IsAlive ? p.Position2D : Vector2.Zero;
+    public static Vector2 PlayerPosition => instance?.player is { } p && IsLive(p.SceneObject) ? p.Position2D : Vector2.Zero;
 
     public void Init(StageData stageData, TimelinePlayer? director)
     {

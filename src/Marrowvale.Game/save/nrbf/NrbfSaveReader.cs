@@ -9,22 +9,29 @@ namespace Marrowvale.Save.Nrbf;
 /// </summary>
 internal static class NrbfSaveReader
 {
+    // The smallest form a cell can take in the array: a reference record, its code and an id.
+    private const int MinCellBytes = 5;
+
     /// <summary>Decodes a database; null when the graph's root is null.</summary>
     public static SaveDatabase? Read(Stream stream)
     {
         if (stream.CanSeek && stream.Length - stream.Position == 0) throw new InvalidDataException("The file is empty.");
         if (IsNullGraph(stream)) return null;
-        SerializationRecord root;
         try
         {
-            root = NrbfDecoder.Decode(stream, leaveOpen: true);
+            var root = NrbfDecoder.Decode(stream, leaveOpen: true);
+            return Build(root, stream.CanSeek ? stream.Length : long.MaxValue);
         }
         catch (Exception e) when (e is not InvalidDataException && e is not OutOfMemoryException)
         {
-            // The decoder reports malformed input with several exception types; to the game they all mean "unreadable".
+            // The decoder reports malformed input with several exception types, some only when a record is resolved
+            // as it is read; to the game they all mean "unreadable".
             throw new InvalidDataException(e.Message, e);
         }
+    }
 
+    private static SaveDatabase? Build(SerializationRecord root, long fileBytes)
+    {
         if (root.RecordType == SerializationRecordType.ObjectNull) return null;
         if (root is not ClassRecord database || database.TypeName.FullName != NrbfRecord.DatabaseClass)
             throw new InvalidDataException($"The root object is {Describe(root)}, not {NrbfRecord.DatabaseClass}.");
@@ -37,24 +44,32 @@ internal static class NrbfSaveReader
                 string text => text,
                 var other => throw Wrong("versionId", other),
             },
-            saveCells = ReadCells(database),
+            saveCells = ReadCells(database, fileBytes),
         };
         return result;
     }
 
-    private static SaveCell[]? ReadCells(ClassRecord database)
+    private static SaveCell[]? ReadCells(ClassRecord database, long fileBytes)
     {
         var value = Member(database, "saveCells");
         if (value == null) return null;
         if (value is not SZArrayRecord<SerializationRecord> array || array.TypeName.FullName != NrbfRecord.CellArrayClass)
             throw Wrong("saveCells", value);
+        // The decoder takes a declared length at its word (a run of nulls costs five bytes whatever its count), and
+        // the array is only made here, so the length is bounded first: every cell needs at least a reference.
+        var most = fileBytes / MinCellBytes;
+        if (array.Length > most)
+            throw new InvalidDataException($"saveCells declares {array.Length} cells; a file of {fileBytes} bytes holds at most {most}.");
 
         var records = array.GetArray(allowNulls: true);
         var cells = new SaveCell[records.Length];
+        var seen = new HashSet<SerializationRecord>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < records.Length; i++)
         {
             if (records[i] is not ClassRecord cell || cell.TypeName.FullName != NrbfRecord.CellClass)
                 throw new InvalidDataException($"saveCells[{i}] is {Describe(records[i])}, not {NrbfRecord.CellClass}.");
+            // Every cell is written once; a second reference to one means a reference was damaged and a cell is lost.
+            if (!seen.Add(cell)) throw new InvalidDataException($"saveCells[{i}] is a cell already in the array.");
             cells[i] = new SaveCell(
                 Member(cell, "hash") is int hash ? hash : throw Wrong("hash", Member(cell, "hash")),
                 Member(cell, "json") switch

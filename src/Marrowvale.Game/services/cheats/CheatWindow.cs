@@ -62,7 +62,7 @@ public sealed class CheatWindow : Component, IChildWindow
 
     public void Close()
     {
-        if (_scrollView is not null && _scrollView.IsAlive) _scrollView.SetActive(false);
+        if (IsLive(_scrollView)) _scrollView.SetActive(false);
         if (_canvas is not null) _canvas.Enabled = false;
     }
 
@@ -91,7 +91,7 @@ public sealed class CheatWindow : Component, IChildWindow
         saves.Save(forceSave: true, multithreading: false);
         _quitting = true;
         var message = GlobalMessage.instance;
-        if (message is null || !message.IsAlive)
+        if (!IsLive(message))
         {
             World.Quit();
             return;
@@ -115,7 +115,7 @@ public sealed class CheatWindow : Component, IChildWindow
     public void TestGlobalMessage()
     {
         var message = GlobalMessage.instance;
-        if (message is null || !message.IsAlive)
+        if (!IsLive(message))
         {
             Log.Warning("[CheatWindow::TestGlobalMessage] No global message banner");
             return;
@@ -155,7 +155,7 @@ public sealed class CheatWindow : Component, IChildWindow
     {
         foreach (var (button, action) in _bindings)
         {
-            if (button.IsAlive) button.RemoveListener(action);
+            if (IsLive(button)) button.RemoveListener(action);
         }
         _bindings.Clear();
     }

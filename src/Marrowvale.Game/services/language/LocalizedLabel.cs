@@ -49,7 +49,7 @@ public sealed class LocalizedLabel : Component
     /// <summary>Sets the label's text and font for the current language.</summary>
     public void Localize()
     {
-        if (_textComponent is null || !_textComponent.IsAlive) return;
+        if (!IsLive(_textComponent)) return;
         _textComponent.Text = LocalizationManager.Localize(localizationKey);
         _textComponent.Font = LocalizationManager.TryGetFontForLanguage(LocalizationManager.Language, out var mapping) && mapping.Font is not null
             ? mapping.Font

@@ -1,4 +1,3 @@
-using System.Collections;
 using Marrowvale.Engine;
 
 namespace Marrowvale.Easing;
@@ -9,9 +8,8 @@ namespace Marrowvale.Easing;
 /// play it is one object, reused for every play, so an effect that plays on every hit allocates nothing once made.
 /// Hosted on the easing manager like every other routine of the library.
 /// </summary>
-public abstract class ReusableTween<T> : IEasingCoroutine, IEnumerator<Wait>
+public abstract class ReusableTween<T> : ReusableRoutine
 {
-    private RoutineHandle handle;
     private T from = default!;
     private T to = default!;
     private T backTarget = default!;
@@ -27,17 +25,12 @@ public abstract class ReusableTween<T> : IEasingCoroutine, IEnumerator<Wait>
     private bool landedAtOnce;
     private bool onBackLeg;
     private bool hasBackLeg;
-    private bool stopped;
     private Action? finishCallback;
-
-    public bool IsActive { get; private set; }
 
     /// <summary>True while the body runs: a new play from inside one of its own callbacks needs another object.</summary>
     public bool IsStepping { get; private set; }
 
-    public Wait Current => Wait.NextFrame;
-
-    object IEnumerator.Current => Current;
+    public override Wait Current => Wait.NextFrame;
 
     /// <summary>The value eased now.</summary>
     protected abstract T Read();
@@ -60,26 +53,24 @@ public abstract class ReusableTween<T> : IEasingCoroutine, IEnumerator<Wait>
 
     private void Begin(T there, EasingType thereEasing, float duration, bool withBackLeg, T back, EasingType backCurve)
     {
-        handle.Stop();
+        EndPlay();
         hasBackLeg = withBackLeg;
-        stopped = false;
-        IsActive = false;
         backTarget = back;
         backEasing = backCurve;
         finishCallback = null;
         onBackLeg = false;
         BeginLeg(there, thereEasing, duration);
-        handle = EasingManager.StartCustomCoroutine(this);
+        StartPlay();
     }
 
-    public IEasingCoroutine SetEasing(EasingType easingType)
+    public override IEasingCoroutine SetEasing(EasingType easingType)
     {
         easing = easingType;
         useCurve = false;
         return this;
     }
 
-    public IEasingCoroutine SetEasingCurve(EasingCurve curve)
+    public override IEasingCoroutine SetEasingCurve(EasingCurve curve)
     {
         this.curve = curve;
         useCurve = true;
@@ -87,33 +78,26 @@ public abstract class ReusableTween<T> : IEasingCoroutine, IEnumerator<Wait>
     }
 
     /// <summary>Called after both legs, once the tween's own end has run.</summary>
-    public IEasingCoroutine SetOnFinish(Action callback)
+    public override IEasingCoroutine SetOnFinish(Action callback)
     {
         finishCallback = callback;
         return this;
     }
 
-    public IEasingCoroutine SetUnscaledTime(bool unscaledTime)
+    public override IEasingCoroutine SetUnscaledTime(bool unscaledTime)
     {
         this.unscaledTime = unscaledTime;
         return this;
     }
 
-    public IEasingCoroutine SetDelay(float delay)
+    public override IEasingCoroutine SetDelay(float delay)
     {
         this.delay = delay;
         return this;
     }
 
-    public void Stop()
-    {
-        stopped = true;
-        EasingManager.StopCustomCoroutine(handle);
-        IsActive = false;
-    }
-
     // A callback that throws leaves the step at once: the scheduler then disposes the body, which clears both flags.
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         IsStepping = true;
         var more = Step();
@@ -121,12 +105,10 @@ public abstract class ReusableTween<T> : IEasingCoroutine, IEnumerator<Wait>
         return more;
     }
 
-    public void Reset() => throw new NotSupportedException();
-
     // The scheduler disposes the body however it ends (finished, stopped, threw, its host gone): inactive after.
-    public void Dispose()
+    public override void Dispose()
     {
-        IsActive = false;
+        base.Dispose();
         IsStepping = false;
     }
 
@@ -171,7 +153,7 @@ public abstract class ReusableTween<T> : IEasingCoroutine, IEnumerator<Wait>
         var progress = elapsed / legDuration;
         var eased = useCurve && curve is not null ? curve.Evaluate(progress) : EasingFunctions.ApplyEasing(progress, easing);
         Write(Lerp(from, to, eased));
-        if (stopped) return false;
+        if (Stopped) return false;
         if (elapsed < legDuration) return true;
         Write(to);
         return EndLeg();
@@ -179,7 +161,7 @@ public abstract class ReusableTween<T> : IEasingCoroutine, IEnumerator<Wait>
 
     private bool EndLeg()
     {
-        if (stopped) return false;
+        if (Stopped) return false;
         if (hasBackLeg && !onBackLeg)
         {
             // The back leg starts in the same step, as a tween made from the first leg's end would.

@@ -85,5 +85,5 @@ public abstract class Pool<T> : AbstractPool
     }
 
     // An engine object destroyed behind the pool's back reads as gone, like an entry that holds nothing.
-    private static bool IsMissing(T? entity) => entity is null || (entity is EngineObject engineObject && !engineObject.IsAlive);
+    private static bool IsMissing(T? entity) => entity is null || (entity is EngineObject engineObject && !EngineObject.IsLive(engineObject));
 }

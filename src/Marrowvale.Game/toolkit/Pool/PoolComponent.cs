@@ -64,6 +64,6 @@ public sealed class PoolComponent<T> : Pool<T>
 
     protected override void DestroyEntity(T entity)
     {
-        if (entity.IsAlive) entity.SceneObject.Destroy();
+        if (EngineObject.IsLive(entity)) entity.SceneObject.Destroy();
     }
 }

@@ -99,15 +99,15 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
         UiNavigation.Of(World).CaptureNextKey(key =>
         {
             _listening = null;
-            if (IsAlive) InputBindings.Of(World).Bind(action, key);
-            if (IsAlive) Refresh();
+            if (IsLive(this)) InputBindings.Of(World).Bind(action, key);
+            if (IsLive(this)) Refresh();
         });
         Refresh();
     }
 
     public override void Refresh()
     {
-        if (!IsAlive) return;
+        if (!IsLive(this)) return;
         var s = AccessibilitySettings.Current;
         SetOption(Option.DamageNumbers, OnOff(s.damageNumbers));
         SetOption(Option.ScreenShake, LocalizationManager.Localize(s.screenShake switch { 0 => "controls.value.off", 1 => "controls.value.low", _ => "controls.value.full" }));
@@ -137,7 +137,7 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
 
     private void SetText(Label label, string text)
     {
-        if (!label.IsAlive) return;
+        if (!IsLive(label)) return;
         label.Text = text;
         MenuButtons.ApplyFont(label, _fonts.GetValueOrDefault(label));
     }

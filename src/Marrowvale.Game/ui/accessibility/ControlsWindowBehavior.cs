@@ -29,7 +29,7 @@ public sealed class ControlsWindowBehavior : OverlayPage
 
     public override void Refresh()
     {
-        if (!IsAlive) return;
+        if (!IsLive(this)) return;
         var b = InputBindings.Of(World);
         string Key(BoundAction a) => KeyNames.Display(b.KeyOf(a));
         string[] keyboard =
@@ -49,7 +49,7 @@ public sealed class ControlsWindowBehavior : OverlayPage
 
     private void Set(Label label, string text)
     {
-        if (!label.IsAlive) return;
+        if (!IsLive(label)) return;
         label.Text = text;
         MenuButtons.ApplyFont(label, _fonts.GetValueOrDefault(label));
     }

@@ -17,9 +17,9 @@ internal static class CardFlip
     {
         return container.DoRotationY(90f, HALF_DURATION).SetEasing(EasingType.QuadOut).SetOnFinish(() =>
         {
-            if (front is not null && front.IsAlive) front.SetActive(!front.ActiveSelf);
-            if (back is not null && back.IsAlive) back.SetActive(!back.ActiveSelf);
-            if (!container.IsAlive) return;
+            if (EngineObject.IsLive(front)) front.SetActive(!front.ActiveSelf);
+            if (EngineObject.IsLive(back)) back.SetActive(!back.ActiveSelf);
+            if (!EngineObject.IsLive(container)) return;
             var second = container.DoRotationY(0f, HALF_DURATION).SetEasing(EasingType.QuadOut);
             onHandle?.Invoke(second);
         });

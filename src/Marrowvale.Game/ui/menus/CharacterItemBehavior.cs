@@ -67,7 +67,7 @@ public sealed class CharacterItemBehavior : Component
 
     public void RedrawVisuals()
     {
-        if (Data is null || !IsAlive) return;
+        if (Data is null || !IsLive(this)) return;
         ChangeLocalization();
         if (iconImage is not null) iconImage.Sprite = Data.Icon;
         if (hpText is not null) hpText.Text = Data.BaseHP.ToString(CultureInfo.InvariantCulture);
@@ -77,7 +77,7 @@ public sealed class CharacterItemBehavior : Component
 
     public void ChangeLocalization()
     {
-        if (Data is null || !IsAlive) return;
+        if (Data is null || !IsLive(this)) return;
         if (titleLabel is not null)
         {
             titleLabel.Text = LocalizationManager.Localize(Data.Name);
@@ -88,7 +88,7 @@ public sealed class CharacterItemBehavior : Component
 
     public void RedrawButton()
     {
-        if (Data is null || !IsAlive) return;
+        if (Data is null || !IsLive(this)) return;
         if (IsBought)
         {
             MenuButtons.SetActive(costLabel, false);

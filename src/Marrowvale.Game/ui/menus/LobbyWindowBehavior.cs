@@ -228,7 +228,7 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
 
     private void RelocalizeStage()
     {
-        if (!IsAlive || stagesDatabase is null || _localizedStageId < 0 || _localizedStageId >= stagesDatabase.StagesCount) return;
+        if (!IsLive(this) || stagesDatabase is null || _localizedStageId < 0 || _localizedStageId >= stagesDatabase.StagesCount) return;
         ChangeStageLanguage(_localizedStageId, stagesDatabase.GetStage(_localizedStageId).DisplayName);
     }
 }

@@ -15,19 +15,19 @@ internal static class MenuButtons
     /// <summary>Sets whether the button can be pressed and the sprite its own image shows.</summary>
     public static void SetState(Button? button, bool interactable, Sprite? sprite)
     {
-        if (button is null || !button.IsAlive) return;
+        if (!EngineObject.IsLive(button)) return;
         button.Interactable = interactable;
         if (button.TargetGraphic is Image image && sprite is not null) image.Sprite = sprite;
     }
 
     public static void SetActive(Component? component, bool active)
     {
-        if (component is not null && component.IsAlive) component.SceneObject.SetActive(active);
+        if (EngineObject.IsLive(component)) component.SceneObject.SetActive(active);
     }
 
     public static void SetActive(SceneObject? sceneObject, bool active)
     {
-        if (sceneObject is not null && sceneObject.IsAlive) sceneObject.SetActive(active);
+        if (EngineObject.IsLive(sceneObject)) sceneObject.SetActive(active);
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using Client.Scripts.UserAbility;
-using CustomLocalization.Runtime;
 using Marrowvale;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
@@ -9,7 +8,7 @@ using Marrowvale.UI;
 namespace Client.Scripts.UI;
 
 /// <summary>The shop card of one perk, bought once; it flips to show the description on its back.</summary>
-public sealed class PerkItemBehavior : Component
+public sealed class PerkItemBehavior : ShopCardBehavior<PerkData>
 {
     public Image? _iconImage;
     public Label? _titleLabel;
@@ -19,27 +18,15 @@ public sealed class PerkItemBehavior : Component
     public ScalingLabelBehavior? _costLabel;
     public SceneObject? _boughtLabel;
     public SceneObject? _costText;
-    public UiRect? _contentContainer;
-    public SceneObject? _frontPart;
-    public SceneObject? _backPart;
-    public Button? _openDescriptionButton;
-    public Label? _textDescription;
 
-    private bool _subscribed;
     private FontAsset? _titleFont;
-    private FontAsset? _descriptionFont;
-
-    /// <summary>The banked gold, record "gold".</summary>
-    public CurrencySave? GoldCurrency { get; private set; }
-
-    public PerkData? Data { get; private set; }
 
     public bool IsBought { get; private set; }
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         _titleFont = _titleLabel?.Font;
-        _descriptionFont = _textDescription?.Font;
     }
 
     protected override void OnStart()
@@ -49,48 +36,33 @@ public sealed class PerkItemBehavior : Component
             _perkButton.AddListener(PerkButtonClick);
             _ = new NotEnoughGoldReaction(_perkButton, () => Data is not null && !IsBought && !(GoldCurrency?.CanAfford(Data.Cost) ?? false));
         }
-        _openDescriptionButton?.AddListener(PerkDescriptionClick);
+        base.OnStart();
     }
 
     public void Init(PerkData data, bool isBought)
     {
-        if (!_subscribed)
-        {
-            GoldCurrency = GameController.SaveManager?.GetSave<CurrencySave>("gold");
-            if (GoldCurrency is not null) GoldCurrency.onGoldAmountChanged += OnGoldAmountChanged;
-            LocalizationManager.OnLocalizationChanged += ChangeLocalization;
-            _subscribed = true;
-        }
-        Data = data;
+        SetData(data);
         IsBought = isBought;
         RedrawVisuals();
     }
 
     public void RedrawVisuals()
     {
-        if (Data is null || !IsAlive) return;
+        if (!CanDraw) return;
         if (_iconImage is not null) _iconImage.Sprite = Data.Icon;
         RedrawButton();
     }
 
-    public void ChangeLocalization()
+    public override void ChangeLocalization()
     {
-        if (Data is null || !IsAlive) return;
-        if (_titleLabel is not null)
-        {
-            _titleLabel.Text = LocalizationManager.Localize(Data.Title);
-            MenuButtons.ApplyFont(_titleLabel, _titleFont);
-        }
-        if (_textDescription is not null)
-        {
-            _textDescription.Text = LocalizationManager.Localize(Data.Description);
-            MenuButtons.ApplyFont(_textDescription, _descriptionFont);
-        }
+        if (!CanDraw) return;
+        Localize(_titleLabel, Data.Title, _titleFont);
+        LocalizeDescription(Data.Description);
     }
 
-    public void RedrawButton()
+    public override void RedrawButton()
     {
-        if (Data is null || !IsAlive) return;
+        if (!CanDraw) return;
         ChangeLocalization();
         MenuButtons.SetActive(_costLabel, !IsBought);
         MenuButtons.SetActive(_costText, !IsBought);
@@ -114,19 +86,9 @@ public sealed class PerkItemBehavior : Component
     }
 
     /// <summary>Flips the card; unlike the upgrade card, a tap during a flip starts another one.</summary>
-    public void PerkDescriptionClick()
+    public override void PerkDescriptionClick()
     {
         MenuButtons.Click();
-        if (_contentContainer is not null) CardFlip.Start(_contentContainer, _frontPart, _backPart);
-    }
-
-    public void OnGoldAmountChanged(int amount) => RedrawButton();
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        if (GoldCurrency is not null) GoldCurrency.onGoldAmountChanged -= OnGoldAmountChanged;
-        LocalizationManager.OnLocalizationChanged -= ChangeLocalization;
-        _subscribed = false;
+        Flip();
     }
 }

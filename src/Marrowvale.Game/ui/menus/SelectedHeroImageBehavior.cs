@@ -30,7 +30,7 @@ public sealed class SelectedHeroImageBehavior : Component
 
     public void Redraw()
     {
-        if (!IsAlive || image is null || _charactersSave is null) return;
+        if (!IsLive(this) || image is null || _charactersSave is null) return;
         // An empty catalogue keeps the picture the content put there.
         var icon = charactersDatabase?.GetCharacterData(_charactersSave.SelectedCharacterId)?.Icon;
         if (icon is not null) image.Sprite = icon;

@@ -44,7 +44,7 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
         // The services read their saves when they start; the switches wait one frame for that.
         EasingManager.DoNextFrame().SetOnFinish(() =>
         {
-            if (IsAlive) InitToggles();
+            if (IsLive(this)) InitToggles();
         });
         LocalizationManager.OnLocalizationChanged += ShowCurrentLanguage;
         ShowCurrentLanguage();
@@ -128,13 +128,13 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
         var group = _languageGroup!;
         return EasingManager.DoFloat(from, to, _languageShowingDuration, a =>
         {
-            if (group.IsAlive) group.Alpha = a;
+            if (IsLive(group)) group.Alpha = a;
         }).SetEasing(EasingType.QuadOut);
     }
 
     private void ShowCurrentLanguage()
     {
-        if (_currentLanguageLabel is null || !_currentLanguageLabel.IsAlive) return;
+        if (!IsLive(_currentLanguageLabel)) return;
         _currentLanguageLabel.Text = LocalizationManager.Localize("ui.language." + LocalizationManager.Language);
         MenuButtons.ApplyFont(_currentLanguageLabel, _currentLanguageFont);
     }

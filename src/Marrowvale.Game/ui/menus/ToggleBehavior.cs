@@ -24,7 +24,7 @@ public sealed class ToggleBehavior : Component
     public void SetToggle(bool value)
     {
         IsOn = value;
-        if (toggleImage is not null && toggleImage.IsAlive) toggleImage.Sprite = value ? onSprite : offSprite;
+        if (IsLive(toggleImage)) toggleImage.Sprite = value ? onSprite : offSprite;
         onChanged?.Invoke(value);
     }
 

@@ -11,7 +11,7 @@ namespace Marrowvale.Upgrades.UI;
 /// The shop card of one permanent upgrade: its name, the next level and that level's price; a tap buys one level.
 /// The card flips to show the description on its back.
 /// </summary>
-public sealed class UpgradeItemBehavior : Component
+public sealed class UpgradeItemBehavior : ShopCardBehavior<UpgradeData>
 {
     public Image? iconImage;
     public Label? titleLabel;
@@ -21,22 +21,10 @@ public sealed class UpgradeItemBehavior : Component
     public Sprite? disabledButtonSprite;
     public ScalingLabelBehavior? costLabel;
     public SceneObject? upgradedLabel;
-    public UiRect? _contentContainer;
-    public SceneObject? _frontPart;
-    public SceneObject? _backPart;
-    public Button? _openDescriptionButton;
-    public Label? _textDescription;
 
     private IEasingCoroutine? _tween;
-    private bool _subscribed;
     private FontAsset? _titleFont;
     private FontAsset? _levelFont;
-    private FontAsset? _descriptionFont;
-
-    /// <summary>The banked gold, record "gold".</summary>
-    public CurrencySave? GoldCurrency { get; private set; }
-
-    public UpgradeData? Data { get; private set; }
 
     /// <summary>The index of the next level to buy; the levels count once every level is bought.</summary>
     public int UpgradeLevelId { get; private set; }
@@ -47,9 +35,9 @@ public sealed class UpgradeItemBehavior : Component
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         _titleFont = titleLabel?.Font;
         _levelFont = levelLabel?.Font;
-        _descriptionFont = _textDescription?.Font;
     }
 
     protected override void OnStart()
@@ -59,19 +47,12 @@ public sealed class UpgradeItemBehavior : Component
             upgradeButton.AddListener(UpgradeButtonClick);
             _ = new NotEnoughGoldReaction(upgradeButton, () => Data is not null && !IsComplete && !(GoldCurrency?.CanAfford(Data.GetLevel(UpgradeLevelId).Cost) ?? false));
         }
-        _openDescriptionButton?.AddListener(PerkDescriptionClick);
+        base.OnStart();
     }
 
     public void Init(UpgradeData data, int levelId)
     {
-        if (!_subscribed)
-        {
-            GoldCurrency = GameController.SaveManager?.GetSave<CurrencySave>("gold");
-            if (GoldCurrency is not null) GoldCurrency.onGoldAmountChanged += OnGoldAmountChanged;
-            LocalizationManager.OnLocalizationChanged += ChangeLocalization;
-            _subscribed = true;
-        }
-        Data = data;
+        SetData(data);
         // A saved level past a shortened table still reads as complete, never past the last level.
         UpgradeLevelId = Math.Clamp(levelId, 0, data.LevelsCount);
         RedrawVisuals();
@@ -79,25 +60,17 @@ public sealed class UpgradeItemBehavior : Component
 
     public void RedrawVisuals()
     {
-        if (Data is null || !IsAlive) return;
+        if (!CanDraw) return;
         ChangeLocalization();
         if (iconImage is not null) iconImage.Sprite = Data.Icon;
         RedrawButton();
     }
 
-    public void ChangeLocalization()
+    public override void ChangeLocalization()
     {
-        if (Data is null || !IsAlive) return;
-        if (titleLabel is not null)
-        {
-            titleLabel.Text = LocalizationManager.Localize(Data.Title);
-            MenuButtons.ApplyFont(titleLabel, _titleFont);
-        }
-        if (_textDescription is not null)
-        {
-            _textDescription.Text = LocalizationManager.Localize(Data.Description);
-            MenuButtons.ApplyFont(_textDescription, _descriptionFont);
-        }
+        if (!CanDraw) return;
+        Localize(titleLabel, Data.Title, _titleFont);
+        LocalizeDescription(Data.Description);
         if (levelLabel is not null)
         {
             // The last level on sale is already announced as the maximum.
@@ -108,9 +81,9 @@ public sealed class UpgradeItemBehavior : Component
         }
     }
 
-    public void RedrawButton()
+    public override void RedrawButton()
     {
-        if (Data is null || !IsAlive) return;
+        if (!CanDraw) return;
         if (!IsComplete)
         {
             var cost = Data.GetLevel(UpgradeLevelId).Cost;
@@ -143,20 +116,10 @@ public sealed class UpgradeItemBehavior : Component
     }
 
     /// <summary>Flips the card to its other face; a tap during a flip is ignored.</summary>
-    public void PerkDescriptionClick()
+    public override void PerkDescriptionClick()
     {
         MenuButtons.Click();
         if (_tween.ExistsAndActive() || _contentContainer is null) return;
-        _tween = CardFlip.Start(_contentContainer, _frontPart, _backPart, second => _tween = second);
-    }
-
-    public void OnGoldAmountChanged(int amount) => RedrawButton();
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        if (GoldCurrency is not null) GoldCurrency.onGoldAmountChanged -= OnGoldAmountChanged;
-        LocalizationManager.OnLocalizationChanged -= ChangeLocalization;
-        _subscribed = false;
+        _tween = Flip(second => _tween = second);
     }
 }

@@ -29,7 +29,7 @@ public sealed class ConfirmWindowBehavior : Component
     /// </summary>
     public static void AskOrDo(World world, string titleKey, string messageKey, Action onYes)
     {
-        if (world.FindComponent<ConfirmWindowBehavior>(true) is { IsAlive: true } window) window.Ask(titleKey, messageKey, onYes);
+        if (world.FindComponent<ConfirmWindowBehavior>(true) is { } window && IsLive(window)) window.Ask(titleKey, messageKey, onYes);
         else onYes();
     }
 

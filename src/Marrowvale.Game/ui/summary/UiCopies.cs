@@ -26,7 +26,7 @@ public sealed class UiCopies
     {
         foreach (var copy in copies)
         {
-            if (copy.IsAlive) copy.Destroy();
+            if (EngineObject.IsLive(copy)) copy.Destroy();
         }
         copies.Clear();
     }

@@ -3,6 +3,7 @@ using Common.Scripts.UI;
 using CustomLocalization.Runtime;
 using Marrowvale.Audio;
 using Marrowvale.Easing;
+using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 using Marrowvale.Extensions;
 
@@ -46,7 +47,7 @@ public sealed class NotEnoughGoldReaction
             var rest = _rest;
             _shake = EasingManager.DoFloat(0f, 1f, SHAKE_DURATION, t =>
             {
-                if (rect.IsAlive) rect.AnchoredPosition = rest + new Vector2(MathF.Sin(t * MathF.PI * 2f * SHAKE_SWINGS) * SHAKE_DISTANCE * (1f - t), 0f);
+                if (EngineObject.IsLive(rect)) rect.AnchoredPosition = rest + new Vector2(MathF.Sin(t * MathF.PI * 2f * SHAKE_SWINGS) * SHAKE_DISTANCE * (1f - t), 0f);
             }).SetUnscaledTime(true);
         }
         (GameController.AudioManager ?? AudioManager.instance)?.PlaySound(SOUND_HASH);
@@ -55,6 +56,6 @@ public sealed class NotEnoughGoldReaction
 
     private void OnRefused()
     {
-        if (_button.IsAlive && _isShort()) Play();
+        if (EngineObject.IsLive(_button) && _isShort()) Play();
     }
 }

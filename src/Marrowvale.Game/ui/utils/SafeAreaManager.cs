@@ -19,7 +19,7 @@ public sealed class SafeAreaManager : Component
         float width = screen.Width, height = screen.Height;
         if (width <= 0 || height <= 0) return;
         var safe = screen.SafeArea;
-        screens.RemoveAll(s => s == null || !s.IsAlive);
+        screens.RemoveAll(s => !IsLive(s));
         var min = new Vector2(0f, safe.YMin / height);
         var max = new Vector2(1f, (safe.YMin + safe.Height) / height);
         if (!IsNonNegative(min.Y) || !IsNonNegative(max.Y)) return;

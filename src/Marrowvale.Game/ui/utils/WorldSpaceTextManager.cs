@@ -60,7 +60,7 @@ public sealed class WorldSpaceTextManager : Component
             slot = head;
             head = (head + 1) % indicators.Length;
             indicator = indicators[slot].indicator;
-            if (indicator == null || !indicator.IsAlive) indicator = pool.GetEntity();
+            if (!IsLive(indicator)) indicator = pool.GetEntity();
         }
         else
         {
@@ -87,7 +87,7 @@ public sealed class WorldSpaceTextManager : Component
     {
         if (!IsShown(ticket)) return false;
         var indicator = indicators[ticket.Slot].indicator;
-        if (indicator == null || !indicator.IsAlive) return false;
+        if (!IsLive(indicator)) return false;
         indicator.SetText(text);
         return true;
     }
@@ -108,7 +108,7 @@ public sealed class WorldSpaceTextManager : Component
         while (count > 0 && now - indicators[head].spawnTime > duration)
         {
             var expired = indicators[head].indicator;
-            if (expired != null && expired.IsAlive) expired.SceneObject.SetActive(false);
+            if (IsLive(expired)) expired.SceneObject.SetActive(false);
             indicators[head] = default;
             head = (head + 1) % indicators.Length;
             count--;
@@ -116,7 +116,7 @@ public sealed class WorldSpaceTextManager : Component
         for (var k = 0; k < count; k++)
         {
             ref readonly var data = ref indicators[(head + k) % indicators.Length];
-            if (data.indicator == null || !data.indicator.IsAlive) continue;
+            if (!IsLive(data.indicator)) continue;
             var t = duration > 0f ? (now - data.spawnTime) / duration : 1f;
             data.indicator.SetPosition(new Vector2(0f, positionCurve.Evaluate(t) * maxY));
             data.indicator.SetScale(scaleCurve.Evaluate(t) * maxScale);

@@ -17,7 +17,6 @@ internal sealed class FamilyWorld : IDisposable
 
     public FamilyWorld()
     {
-        AbilityTargets.Clear();
         World.SetService<ISoundPlayer>(Sounds);
         Sounds.Clock = () => World.Time.GameTime;
     }
@@ -75,9 +74,5 @@ internal sealed class FamilyWorld : IDisposable
 
     public int Count(string sound) => Sounds.Times(sound).Count;
 
-    public void Dispose()
-    {
-        AbilityTargets.Clear();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 }

@@ -1,4 +1,5 @@
 using Marrowvale.Abilities;
+using Marrowvale.Engine;
 using Marrowvale.Tests.Abilities.Families;
 
 namespace Marrowvale.Tests.Abilities.Orbiting;
@@ -57,7 +58,7 @@ public sealed class ZoneFaultTests
         ability.Clear();
         w.StepSeconds(2f);
         Assert.All(thrown, b => Assert.False(b.SceneObject.ActiveSelf));
-        Assert.False(ability.SceneObject.IsAlive);
+        Assert.False(EngineObject.IsLive(ability.SceneObject));
         Assert.Equal(3, w.Count("Boomerang Throw"));
     }
 

@@ -63,7 +63,7 @@ public sealed class PassiveAbilityTests : IDisposable
     public void A_passive_without_a_player_warns_and_does_nothing()
     {
         var data = new DamageAbilityData { levels = [new DamageAbilityLevel { damageMultiplier = 2f }] };
-        PlayerBehavior.instance = null;
+        _w.World.DestroyImmediate(_w.Player.SceneObject);
 
         var passive = _w.Acquire<DamageAbilityBehavior>(data);
 

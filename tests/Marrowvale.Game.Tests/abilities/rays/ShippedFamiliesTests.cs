@@ -1,4 +1,5 @@
 using Marrowvale.Abilities;
+using Marrowvale.Engine;
 using Marrowvale.Tests.Abilities.Families;
 
 namespace Marrowvale.Tests.Abilities.Rays;
@@ -51,6 +52,6 @@ public sealed class ShippedFamiliesTests
         Assert.Empty(w.Errors);
         ability.Clear();
         w.Step();
-        Assert.False(clone.IsAlive);
+        Assert.False(EngineObject.IsLive(clone));
     }
 }

@@ -67,11 +67,11 @@ public sealed class SacredBladeTests : IDisposable
 
         Assert.Empty(blade.Slashes);
         Assert.Empty(blade.Waves);
-        Assert.All(slashes, s => Assert.False(s.IsAlive));
+        Assert.All(slashes, s => Assert.False(EngineObject.IsLive(s)));
         Assert.All(waves, w => Assert.False(w.SceneObject.ActiveSelf));
-        Assert.False(blade.IsAlive);
+        Assert.False(EngineObject.IsLive(blade));
         // No copy of either pool is left at the scene root once the blade's object is gone.
-        Assert.DoesNotContain(_w.World.Scenes.ActiveScene!.RootObjects, o => o.IsAlive && (o.Name.StartsWith("Slash", StringComparison.Ordinal) || o.Name.StartsWith("Wave", StringComparison.Ordinal)));
+        Assert.DoesNotContain(_w.World.Scenes.ActiveScene!.RootObjects, o => EngineObject.IsLive(o) && (o.Name.StartsWith("Slash", StringComparison.Ordinal) || o.Name.StartsWith("Wave", StringComparison.Ordinal)));
         Assert.DoesNotContain(_w.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

@@ -21,13 +21,7 @@ public sealed class ShippedWeaponsTests : IDisposable
             ?? throw new InvalidOperationException("the abilities database did not load");
     }
 
-    public void Dispose()
-    {
-        _content.Dispose();
-        PlayerBehavior.instance = null;
-        EasingManager.instance = null;
-        AbilityTargets.Clear();
-    }
+    public void Dispose() => _content.Dispose();
 
     public static TheoryData<AbilityType, Type> Behaviours => new()
     {

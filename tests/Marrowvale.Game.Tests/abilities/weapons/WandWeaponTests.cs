@@ -40,7 +40,7 @@ public sealed class WandWeaponTests : IDisposable
 
         Assert.Equal(0.5f, wand.AbilityCooldown);
         Assert.Equal([0.125f, 0.625f, 1.125f], _w.Sounds.TimesOf(Launch));   // due at 0.5 and 1 under the new factor
-        Assert.True(cooldown.IsAlive);
+        Assert.True(EngineObject.IsLive(cooldown));
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public sealed class WandWeaponTests : IDisposable
         Assert.Empty(wand.Projectiles);
         Assert.False(manager.IsAbilityAquired(AbilityType.WoodenWand));
         _w.Step(0.125f, 2);
-        Assert.False(wand.IsAlive);
+        Assert.False(EngineObject.IsLive(wand));
         var scepter = (ScepterWeaponAvilityBehavior)manager.GetAquiredAbility(AbilityType.AncientScepter)!;
         Assert.Equal(3f, scepter.Projectiles.Single().DamageMultiplier);
         Assert.Equal(2, _w.Sounds.Count(Launch));

@@ -13,26 +13,21 @@ namespace Marrowvale.Tests.Weapons;
 /// enemy kind stands still with 100 health, the sounds abilities play recorded with the game time they were played
 /// at, and builders for weapon templates and data made in code.
 /// </summary>
-internal sealed class WeaponWorld : IDisposable
+internal sealed class WeaponWorld : GameWorld
 {
     public static readonly Vector2 Center = new(0f, 0.5f);
 
-    private readonly GameWorld _game = new();
     private SaveManager? _saves;
 
     public WeaponWorld()
     {
-        AbilityTargets.Clear();
+        ExpectPartialRun();
         Sounds = new RecordingSounds(World);
         World.SetService<ISoundPlayer>(Sounds);
         World.SetService<IPlayerFeedback>(new RecordingFeedback());
         Player = PlayerRig.Build(World, baseHP: 100f, baseDamage: 10f);
         Spawner = BuildSpawner();
     }
-
-    public World World => _game.World;
-
-    public CaptureLogSink Log => _game.Log;
 
     public PlayerBehavior Player { get; }
 
@@ -46,7 +41,7 @@ internal sealed class WeaponWorld : IDisposable
     {
         // Long frames are part of what the weapons must handle; the engine would cap them at a third of a second.
         World.Time.MaximumDeltaTime = Math.Max(World.Time.MaximumDeltaTime, dt);
-        _game.StepFrames(frames, dt);
+        StepFrames(frames, dt);
     }
 
     /// <summary>A still enemy whose collider is centred on <paramref name="position"/>.</summary>
@@ -137,7 +132,6 @@ internal sealed class WeaponWorld : IDisposable
         get
         {
             if (_saves != null) return _saves;
-            SaveManager.instance = null;
             _saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
             _saves.clearSave = true;
             _saves.Init();
@@ -161,10 +155,7 @@ internal sealed class WeaponWorld : IDisposable
         _ = Saves;
         var manager = World.CreateObject("Ability Manager").AddComponent<AbilityManager>();
         manager.abilitiesDatabase = database;
-        manager.AbilitiesWindow = new AbilityWorld.RecordingWindow();
-        manager.ChestWindow = new AbilityWorld.RecordingChestWindow();
-        manager.GameScreen = new AbilityWorld.RecordingScreen();
-        manager.ExperienceSource = new AbilityWorld.XpSource();
+        manager.Connect(new AbilityManagerLinks(new AbilityWorld.RecordingWindow(), new AbilityWorld.RecordingChestWindow(), new AbilityWorld.RecordingScreen(), new AbilityWorld.XpSource()));
         return manager;
     }
 
@@ -178,13 +169,8 @@ internal sealed class WeaponWorld : IDisposable
     public static SteelSwordWeaponAbilityLevel SwordLevel(int slashes, float cooldown = 1f, float between = 0.125f, float damage = 2f, float size = 1f) =>
         new() { abilityCooldown = cooldown, slashesCount = slashes, damage = damage, slashSize = size, timeBetweenSlashes = between };
 
-    public void Dispose()
+    protected override void DisposeOwn()
     {
-        AbilityTargets.Clear();
-        _game.Dispose();
-        PlayerBehavior.instance = null;
-        SaveManager.instance = null;
-        GameController.ResetForTests();
     }
 
     private EnemiesSpawner BuildSpawner()

@@ -1,45 +1,34 @@
-using Common.Scripts;
-using Common.Scripts.StartUp;
-using Common.Scripts.UI;
-using Marrowvale.Abilities;
 using Marrowvale.Abilities.UI;
-using Marrowvale.Currency;
 using Marrowvale.Engine;
-using Marrowvale.Game.Tests.Save;
 
 namespace Marrowvale.Tests.Weapons;
 
 /// <summary>The shipped starting weapons picked in a fresh run of the shipped Game scene, fighting its first waves.</summary>
 public sealed class WeaponsInTheStageTests : IDisposable
 {
-    private readonly SaveWorld _w = new();
+    private readonly TestWorld _w = new(delta: 0.016f);
 
-    public WeaponsInTheStageTests() => Reset();
-
-    public void Dispose()
-    {
-        Reset();
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Theory]
     [InlineData(AbilityType.WoodenWand)]
     [InlineData(AbilityType.SteelSword)]
     public void A_starting_weapon_kills_enemies_of_the_first_waves(AbilityType weapon)
     {
-        var record = Boot();
+        _w.Boot();
+        var record = _w.StageRecord;
         record.SetSelectedStageId(0);
         record.isPlaying = true;
         record.resetAbilities = true;
         record.time = 0f;
-        EnterStage();
+        _w.EnterStage();
         var manager = StageController.AbilityManager!;
         var data = manager.GetAbilityData(weapon)!;
         // Picked on the weapon screen when the scene has the level-up window, else granted as that pick would be.
         var window = manager.AbilitiesWindow as AbilitiesWindowBehavior;
         if (window != null)
         {
-            StepUntil(() => window.SceneObject.ActiveSelf && window.Cards.Count > 0);
+            _w.StepUntil(() => window.SceneObject.ActiveSelf && window.Cards.Count > 0);
             window.OnAbilitySelected(data);
         }
         else
@@ -59,43 +48,5 @@ public sealed class WeaponsInTheStageTests : IDisposable
         // Without a level-up window in the scene the manager says so at each offer; that is not the weapons' concern.
         Assert.Empty(_w.Log.Entries.Where(e => e.Level == LogLevel.Error && !e.Message.Contains("no level-up window", StringComparison.Ordinal))
             .Select(e => e.Message).Distinct());
-    }
-
-    private StageSave Boot()
-    {
-        var game = new GameLauncher(_w.World, RepoContent.Root, _w.Folder.Path);
-        game.Start();
-        StepUntil(() => GameController.instance is { IsAlive: true } && GameController.Gold != null);
-        return GameController.SaveManager!.GetSave<StageSave>("Stage")!;
-    }
-
-    private void EnterStage()
-    {
-        GameController.LoadStage();
-        StepUntil(() => _w.World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
-            && StageController.Director is { IsPlaying: true });
-    }
-
-    private void StepUntil(Func<bool> condition) => Assert.True(_w.Host.StepUntil(condition, 400, 0.016f),
-        "condition never held; log: " + string.Join(" | ", _w.Log.Lines));
-
-    private static void Reset()
-    {
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
-        StartUpController.ResetForTests();
-        GlobalMessage.instance = null;
-        GameEvents.instance = null;
-        Easing.EasingManager.instance = null;
-        // Templates cached by an earlier test belong to that test's world.
-        AssetLoader.Runtime.ResourceCaches.ClearAll();
-        DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
-        StageController.instance = null;
-        StageController.Stage = null;
-        PlayerBehavior.instance = null;
-        CameraManager.instance = null;
-        StageFieldManager.instance = null;
-        EnemyRun.Clear();
-        AbilityTargets.Clear();
     }
 }

@@ -29,6 +29,8 @@ public sealed class ShippedRosterTests
     {
         var clip = new Boss { bossType = type, bossUIWarningDuration = 0.5f, bossRedCircleSpawnDuration = 0.2f, bossRedCircleStayDuration = 0.2f };
         using var w = new BossfightWorld(clip, shippedBosses: true);
+        // The world's catalogue holds only the ordinary enemy: the summoned kinds are not spawned here.
+        w.Log.Expect("The enemies database has no template for");
         w.Director.Play();
 
         w.StepUntil(() => w.Boss != null);

@@ -27,7 +27,9 @@ internal static class ProceduralSprites
         Add(set, "fx/pixel4", Shapes.Solid(4, white));
         Add(set, "fx/circle", Shapes.Disc(32, 32, white, white, 0));
         Add(set, "fx/ring", Shapes.Disc(32, 32, Rgba.Transparent, white, 2));
-        Add(set, "fx/soft_disc", Shapes.Disc(32, 32, white.WithAlpha(96), white.WithAlpha(200), 2));
+        var softDisc = Shapes.Disc(32, 32, white.WithAlpha(96), white.WithAlpha(200), 2);
+        Add(set, "fx/soft_disc", softDisc);
+        Add(set, MenuBackdrop.Name, MenuBackdrop.Draw(softDisc));
         Add(set, "fx/shadow", Shapes.Disc(12, 6, ink.WithAlpha(110), ink.WithAlpha(110), 0));
         Add(set, "fx/shadow_large", Shapes.Disc(28, 10, ink.WithAlpha(110), ink.WithAlpha(110), 0));
 

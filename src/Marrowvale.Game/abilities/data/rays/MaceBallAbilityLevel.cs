@@ -2,10 +2,4 @@ namespace Marrowvale.Abilities;
 
 /// <summary>Per-level parameters of <see cref="AbilityType.MaceBall"/>: the rolling stone's evolution: a spiked ball.</summary>
 [Serializable]
-public sealed class MaceBallAbilityLevel : AbilityLevel
-{
-    public float speed;
-    public float angularSpeed = 180f;
-    public float damage;
-    public float size;
-}
+public sealed class MaceBallAbilityLevel : BoulderAbilityLevel;

@@ -2,10 +2,4 @@ namespace Marrowvale.Abilities;
 
 /// <summary>Per-level parameters of <see cref="AbilityType.RollingStone"/>: a boulder bouncing around the view.</summary>
 [Serializable]
-public sealed class RollingStoneAbilityLevel : AbilityLevel
-{
-    public float speed;
-    public float angularSpeed = 180f;
-    public float damage;
-    public float size;
-}
+public sealed class RollingStoneAbilityLevel : BoulderAbilityLevel;

@@ -21,7 +21,7 @@ public sealed class ChestCoinsParticleBehavior : Component
     public void Show()
     {
         var player = Player ?? (IsLive(PlayerBehavior.instance) ? PlayerBehavior.instance!.Transform : null);
-        if (player != null && player.SceneObject.IsAlive) Transform.Position = player.Position + PLAYER_OFFSET;
+        if (IsLive(player?.SceneObject)) Transform.Position = player.Position + PLAYER_OFFSET;
         SceneObject.SetActive(true);
     }
 

@@ -98,7 +98,7 @@ public sealed class ChestLineBehavior : Component
         {
             sparkObject.SetActive(true);
             var spark = sparkObject;
-            EasingManager.DoAfter(SPARK_DURATION, () => { if (spark.IsAlive) spark.SetActive(false); }, unscaledTime: true);
+            EasingManager.DoAfter(SPARK_DURATION, () => { if (IsLive(spark)) spark.SetActive(false); }, unscaledTime: true);
         }
         abilityPreview?.Show();
         AudioManager.instance?.PlaySound(CHEST_ABILITY_POPUP_HASH, 1f, pitch);
@@ -171,7 +171,7 @@ public sealed class ChestLineBehavior : Component
             IEasingCoroutine? move = null;
             move = rect.DoAnchorPosition(end, abilityMoveDuration).SetUnscaledTime(true).SetOnFinish(() =>
             {
-                if (image.IsAlive) image.SceneObject.SetActive(false);
+                if (IsLive(image)) image.SceneObject.SetActive(false);
                 imageCoroutines.Remove(move!);
             });
             imageCoroutines.Add(move);

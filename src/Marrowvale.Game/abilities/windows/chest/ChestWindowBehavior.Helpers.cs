@@ -39,11 +39,11 @@ public sealed partial class ChestWindowBehavior
 
     private void FadeOutChestSound(AudioSource? sound)
     {
-        if (sound == null || !sound.IsAlive) return;
+        if (!IsLive(sound)) return;
         // A stopped source goes back to the audio pool and may carry another sound by the time a later fade runs.
         if (ReferenceEquals(chestSound, sound)) chestSound = null;
-        EasingManager.DoFloat(sound.Volume, 0f, CHEST_SOUND_FADE_DURATION, v => { if (sound.IsAlive) sound.Volume = v; })
-            .SetEasing(EasingType.QuadOut).SetUnscaledTime(true).SetOnFinish(() => { if (sound.IsAlive) sound.Stop(); });
+        EasingManager.DoFloat(sound.Volume, 0f, CHEST_SOUND_FADE_DURATION, v => { if (IsLive(sound)) sound.Volume = v; })
+            .SetEasing(EasingType.QuadOut).SetUnscaledTime(true).SetOnFinish(() => { if (IsLive(sound)) sound.Stop(); });
     }
 
     private void OnDoubleGoldClicked()

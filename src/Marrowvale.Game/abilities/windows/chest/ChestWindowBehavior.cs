@@ -98,7 +98,7 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         if (IsLive(music))
         {
             cacheMusicVolume = music!.Volume;
-            EasingManager.DoFloat(music.Volume, 0f, MUSIC_FADE_DURATION, v => { if (music.IsAlive) music.Volume = v; })
+            EasingManager.DoFloat(music.Volume, 0f, MUSIC_FADE_DURATION, v => { if (IsLive(music)) music.Volume = v; })
                 .SetEasing(EasingType.QuadOut).SetUnscaledTime(true);
         }
 
@@ -238,7 +238,7 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
 
         var music = MusicSource;
         if (IsLive(music))
-            EasingManager.DoFloat(music!.Volume, cacheMusicVolume, MUSIC_FADE_DURATION, v => { if (music.IsAlive) music.Volume = v; })
+            EasingManager.DoFloat(music!.Volume, cacheMusicVolume, MUSIC_FADE_DURATION, v => { if (IsLive(music)) music.Volume = v; })
                 .SetEasing(EasingType.QuadOut).SetUnscaledTime(true);
 
         windowCoroutine.StopIfExists();

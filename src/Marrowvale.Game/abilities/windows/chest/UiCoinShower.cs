@@ -65,9 +65,9 @@ public sealed class UiCoinShower : Component
         {
             var coin = coins[i];
             coin.age += dt;
-            if (coin.age >= lifetime || !coin.image.IsAlive)
+            if (coin.age >= lifetime || !IsLive(coin.image))
             {
-                if (coin.image.IsAlive) coin.image.SceneObject.SetActive(false);
+                if (IsLive(coin.image)) coin.image.SceneObject.SetActive(false);
                 coins.RemoveAt(i);
                 continue;
             }

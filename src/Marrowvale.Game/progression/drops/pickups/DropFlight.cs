@@ -46,7 +46,7 @@ internal sealed class DropFlight(DropBehavior drop) : IEnumerator<Wait>
             started = true;
             return true;
         }
-        if (target == null || !drop.IsAlive) return false;
+        if (target == null || !EngineObject.IsLive(drop)) return false;
 
         elapsed += drop.World.Time.FrameDeltaTime;
         if (elapsed < duration)
