@@ -59,7 +59,7 @@ public sealed class UpgradesWindowTests : IDisposable
     [Fact]
     public void A_purchase_switches_off_every_card_the_remaining_gold_no_longer_covers()
     {
-        _w.WithSave(("gold", "{\"amount\":2100}")).Boot();
+        _w.WithSave(("gold", "{\"amount\":2800}")).Boot();
         var window = _w.Upgrades;
         Assert.All(window.UpgradeItems, c => Assert.True(c.upgradeButton!.Interactable));
         Assert.True(window.PerkItems[0]._perkButton!.Interactable);
@@ -67,7 +67,7 @@ public sealed class UpgradesWindowTests : IDisposable
         _w.Screen.ShowUpgrades();
         _w.Tap(window.UpgradeItems[0].upgradeButton!);
 
-        Assert.Equal(1200, GameController.Gold!.Amount);
+        Assert.Equal(1900, GameController.Gold!.Amount);
         Assert.Equal(("Level 2", true, "ui/button_ember", "1800"), Card(window.UpgradeItems[0]));
         Assert.False(window.PerkItems[0]._perkButton!.Interactable);
         Assert.Equal("ui/button_disabled", ((Image)window.PerkItems[0]._perkButton!.TargetGraphic!).Sprite!.Name);
