@@ -40,7 +40,7 @@ public partial class EnemyBehavior
                 {
                     var settings = dissolveSettings;
                     effectsMaterial!.SetColor(OVERLAY_ID, Color.Clear);
-                    dissolveColorCoroutine = effectsMaterial.DoColor(OVERLAY_ID, settings?.DissolveColor ?? Color.Clear,
+                    dissolveColorCoroutine = DissolveColor().Play(effectsMaterial, settings?.DissolveColor ?? Color.Clear,
                         (settings?.Duration ?? 0f) - (2f * FLASH_HALF_DURATION));
                 };
                 FlashHit(false, onDieFlashFinished);
@@ -48,12 +48,13 @@ public partial class EnemyBehavior
             else
             {
                 material.SetColor(OVERLAY_ID, Color.Clear);
-                dissolveColorCoroutine = material.DoColor(OVERLAY_ID, dissolveColor, duration);
+                dissolveColorCoroutine = DissolveColor().Play(material, dissolveColor, duration);
             }
 
             material.SetFloat(DISOLVE_ID, 0f);
             onDissolved ??= OnDissolved;
-            var dissolve = material.DoFloat(DISOLVE_ID, 1f, duration + 0.02f);
+            if (dissolve is null || dissolve.IsStepping) dissolve = new MaterialFloatTween(material, DISOLVE_ID);
+            dissolve.Play(1f, duration + 0.02f);
             if (dissolveSettings?.DissolveCurve is { } curve) dissolve.SetEasingCurve(curve);
             dissolveCoroutine = dissolve.SetOnFinish(onDissolved);
         }
@@ -61,13 +62,35 @@ public partial class EnemyBehavior
         {
             // Nothing to dissolve: the enemy still leaves after the dissolve time, so its timing stays the same.
             onDissolved ??= OnDissolved;
-            dissolveCoroutine = EasingManager.DoAfter(duration + 0.02f, onDissolved);
+            dissolveWait ??= new ReusableWait(onDissolved);
+            dissolveCoroutine = dissolveWait.Play(duration + 0.02f);
         }
 
-        if (shadowSprite != null) shadowCoroutine = shadowSprite.DoAlpha(0f, duration);
+        if (shadowSprite != null)
+        {
+            if (shadowFade is null || shadowFade.IsStepping) shadowFade = new SpriteAlphaTween(shadowSprite);
+            shadowCoroutine = shadowFade.Play(0f, duration);
+        }
 
         appliedEffects.Clear();
         WaveOverride = null;
+    }
+
+    /// <summary>
+    /// The dissolve's reusable pieces, made while the pool fills at stage load so that a death allocates nothing;
+    /// one whose own callback is under way when the next death comes is replaced, as the hit reactions' are.
+    /// </summary>
+    protected void PrepareDissolve()
+    {
+        if (effectsMaterial != null) dissolve ??= new MaterialFloatTween(effectsMaterial, DISOLVE_ID);
+        dissolveOverlay ??= new MaterialColorTween(OVERLAY_ID);
+        if (shadowSprite != null) shadowFade ??= new SpriteAlphaTween(shadowSprite);
+    }
+
+    private MaterialColorTween DissolveColor()
+    {
+        if (dissolveOverlay is null || dissolveOverlay.IsStepping) dissolveOverlay = new MaterialColorTween(OVERLAY_ID);
+        return dissolveOverlay;
     }
 
     private void OnDissolved()

@@ -77,6 +77,10 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
     private HitSquash? hitSquash;
     private PositionTween? kickBack;
     private Action? onDieFlashFinished;
+    private MaterialColorTween? dissolveOverlay;
+    private MaterialFloatTween? dissolve;
+    private SpriteAlphaTween? shadowFade;
+    private ReusableWait? dissolveWait;
 
     public event Action<EnemyBehavior>? onEnemyDied;
 
@@ -203,6 +207,7 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
         }
         shadowAlpha = shadowSprite != null ? shadowSprite.color.A : 1f;
         PrepareHitReactions();
+        PrepareDissolve();
     }
 
     protected override void OnUpdate()

@@ -110,6 +110,12 @@ public sealed class EnemyLifeTests
         Assert.Equal(shadowAlpha, again.shadowSprite!.color.A);
         Assert.True(again.enemyCollider!.Enabled);
         Assert.True(again.IsAlive);
+
+        // The dissolve reuses its tweens: the second death fades and leaves just as the first did.
+        again.Kill();
+        w.StepSeconds(again.dissolveSettings!.Duration + 0.1f);
+        Assert.Equal(0f, again.shadowSprite.color.A, 3);
+        Assert.False(again.SceneObject.ActiveSelf);
     }
 
     [Fact]

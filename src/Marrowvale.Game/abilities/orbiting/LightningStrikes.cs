@@ -8,7 +8,9 @@ namespace Marrowvale.Abilities;
 
 /// <summary>
 /// The strikes of a lightning ability: a flash from the pool on a random visible enemy (or at the player's upper
-/// left when none is visible), hidden again a second later by a timer kept until it fires.
+/// left when none is visible), hidden again a second later by a timer kept until it fires. Each flash keeps one
+/// hide timer for good: the pool only hands out hidden flashes, so a flash never has two hides pending, and striking
+/// every few frames allocates nothing once each flash has struck once.
 /// </summary>
 public sealed class LightningStrikes
 {
@@ -17,6 +19,7 @@ public sealed class LightningStrikes
     public static readonly Vector3 MISS_OFFSET = new(-1f, 1f, 0f);
 
     private readonly List<IEasingCoroutine> easingCoroutines = [];
+    private readonly Dictionary<ParticleEmitter, ReusableWait> hideTimers = new();
 
     public int PendingHides => easingCoroutines.Count;
 
@@ -30,19 +33,32 @@ public sealed class LightningStrikes
         var particle = pool.GetEntity();
         particle.Transform.Position = position;
         particle.Play();
-        IEasingCoroutine? hide = null;
-        hide = EasingManager.DoAfter(HIDE_DELAY, () =>
+        if (!hideTimers.TryGetValue(particle, out var hide))
+        {
+            hide = HideTimer(particle);
+            hideTimers.Add(particle, hide);
+        }
+        if (!hide.IsActive) easingCoroutines.Add(hide);
+        hide.Play(HIDE_DELAY);
+        return enemy;
+    }
+
+    private ReusableWait HideTimer(ParticleEmitter particle)
+    {
+        ReusableWait? hide = null;
+        hide = new ReusableWait(() =>
         {
             if (EngineObject.IsLive(particle)) particle.SceneObject.SetActive(false);
-            if (hide != null) easingCoroutines.Remove(hide);
+            easingCoroutines.Remove(hide!);
         });
-        easingCoroutines.Add(hide);
-        return enemy;
+        return hide;
     }
 
     public void StopAll()
     {
         for (var i = 0; i < easingCoroutines.Count; i++) easingCoroutines[i].StopIfExists();
         easingCoroutines.Clear();
+        // The pool goes with the ability's clear; its flashes' timers must not keep them.
+        hideTimers.Clear();
     }
 }

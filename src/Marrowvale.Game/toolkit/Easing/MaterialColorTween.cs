@@ -5,7 +5,8 @@ namespace Marrowvale.Easing;
 
 /// <summary>
 /// A colour property of a material eased to a colour and back, each leg linear and half the time, then the caller's
-/// end: a flash that plays on every hit, one object reused for every play.
+/// end: a flash that plays on every hit, one object reused for every play. It can also ease one way only, like the
+/// material colour tween.
 /// </summary>
 public class MaterialColorTween(int propertyId) : ReusableTween<Color>
 {
@@ -17,6 +18,14 @@ public class MaterialColorTween(int propertyId) : ReusableTween<Color>
         material = target;
         onFinish = finished;
         Play(color, EasingType.Linear, back, EasingType.Linear, halfDuration);
+        return this;
+    }
+
+    public IEasingCoroutine Play(Material target, Color color, float duration)
+    {
+        material = target;
+        onFinish = null;
+        PlayOneWay(color, EasingType.Linear, duration);
         return this;
     }
 

@@ -138,6 +138,11 @@ public sealed class OrbitingTests
         Assert.Equal(1, ability.Strikes.PendingHides);
         w.StepSeconds(1.05f);
         Assert.Equal(0, ability.Strikes.PendingHides);
+
+        w.StepSeconds(1f); // the next strike takes the same flash, and its timer, again
+        Assert.Equal(1, ability.Strikes.PendingHides);
+        w.StepSeconds(1.05f);
+        Assert.Equal(0, ability.Strikes.PendingHides);
     }
 
     [Fact]
