@@ -8,7 +8,7 @@ namespace Marrowvale.Sim;
 internal sealed record SimOptions
 {
     public const string Usage =
-        "usage: Marrowvale.Sim [--stage N] [--runs N] [--bot idle|wander|kite] [--seed N] [--parallel N] [--minutes M]\n" +
+        "usage: Marrowvale.Sim [--stage N] [--runs N] [--bot idle|wander|kite|kite-shuffle] [--seed N] [--parallel N] [--minutes M]\n" +
         "                      [--character N] [--upgrade Type=level]... [--step S] [--shard K/N] [--out DIR] [--no-charts]\n" +
         "       Marrowvale.Sim merge DIR... --out DIR\n" +
         "       Marrowvale.Sim docs [--runs N] [--stages N] [--parallel N] [--seed N] [--out DIR]\n" +
