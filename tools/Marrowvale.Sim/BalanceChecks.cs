@@ -108,7 +108,7 @@ internal static class BalanceChecks
     /// Minutes whose damage taken per minute played is more than <see cref="CLIMB"/> times the minute before's and at
     /// least <see cref="CLIMB_FLOOR"/> of the player's health, among minutes enough runs played.
     /// </summary>
-    private static BalanceCheck DamageClimb(List<(int Stage, List<RunRecord> Records)> stages)
+    internal static BalanceCheck DamageClimb(List<(int Stage, List<RunRecord> Records)> stages)
     {
         var jumps = new List<string>();
         foreach (var (stage, records) in stages.Where(s => s.Records.Count > 0))
@@ -131,7 +131,7 @@ internal static class BalanceChecks
     }
 
     /// <summary>Two minutes running in which, in most runs that played both, nothing threatened the player.</summary>
-    private static BalanceCheck QuietStretches(List<(int Stage, List<RunRecord> Records)> stages)
+    internal static BalanceCheck QuietStretches(List<(int Stage, List<RunRecord> Records)> stages)
     {
         var stretches = new List<string>();
         foreach (var (stage, records) in stages.Where(s => s.Records.Count > 0))
@@ -163,7 +163,7 @@ internal static class BalanceChecks
     /// before it were decided before the choice was made). The gap is taken within each stage and averaged with the
     /// usual weights n₁n₀/(n₁+n₀), so a stage's own win rate does not pass for an ability's.
     /// </summary>
-    private static IEnumerable<BalanceCheck> Abilities(List<(int Stage, List<RunRecord> Records)> shuffled, List<RunRecord> won)
+    internal static IEnumerable<BalanceCheck> Abilities(List<(int Stage, List<RunRecord> Records)> shuffled, List<RunRecord> won)
     {
         var gaps = Picks().Select(a => Gap(shuffled, a)).Where(g => g.Share >= DOMINANT_SHARE && g.Weight > 0)
             .OrderByDescending(g => Math.Abs(g.Points)).ToList();
