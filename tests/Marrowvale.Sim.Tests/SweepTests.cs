@@ -1,5 +1,6 @@
 using Marrowvale.Autoplay;
 using Marrowvale.Replay;
+using Marrowvale.Upgrades;
 
 namespace Marrowvale.Sim.Tests;
 
@@ -52,6 +53,18 @@ public sealed class SweepTests : IDisposable
     }
 
     [Fact]
+    public void The_starting_save_a_sweep_shares_is_the_one_each_of_its_runs_would_write()
+    {
+        var upgrades = new Dictionary<UpgradeType, int> { [UpgradeType.Armor] = 2 };
+        var first = HeadlessRun.StartingSaveOf(new RunSetup(2, 1, "kite") { Upgrades = upgrades }, Content);
+
+        // The seed plays no part in it; the stage and the upgrades do.
+        Assert.Equal(first, HeadlessRun.StartingSaveOf(new RunSetup(2, 977, "kite") { Upgrades = upgrades }, Content));
+        Assert.NotEqual(first, HeadlessRun.StartingSaveOf(new RunSetup(1, 1, "kite") { Upgrades = upgrades }, Content));
+        Assert.NotEqual(first, HeadlessRun.StartingSaveOf(new RunSetup(2, 1, "kite"), Content));
+    }
+
+    [Fact]
     public void Shards_of_different_sweeps_are_not_merged()
     {
         var a = Options("idle", runs: 2, minutes: 1f, "a");
@@ -66,7 +79,7 @@ public sealed class SweepTests : IDisposable
     public void A_run_that_breaks_an_invariant_stops_with_its_seed_and_leaves_a_replay_that_reaches_where_it_stopped()
     {
         var options = Options("kite", runs: 1, minutes: 1f, "broken");
-        var record = SimRunner.Play(options, 0, Content, ContentHash.Of(Content), run =>
+        var record = SimRunner.Play(options, 0, Content, ContentHash.Of(Content), afterFrame: run =>
         {
             if (run.Frames == 200) Engine.Log.Warning("a planted warning");
         });

@@ -29,22 +29,18 @@ internal static class BalanceReport
         return holds;
     }
 
-    /// <summary>Every row of the table in order, each with its runs and its report folder, then the shuffled-pick sweeps.</summary>
+    /// <summary>Every row of the table in order, each with its runs and its report folder, then the shuffled-pick sweeps; all their runs share the threads.</summary>
     public static BalancePlay Play(SimOptions options, string contentRoot, BalanceContent content)
     {
         var table = BalanceRow.Table(content);
-        var rows = table.Select(row => (row, PlayRow(options, contentRoot, row))).ToList();
-        var shuffled = BalanceRow.Judging(table).Select(r => r.Shuffled()).Select(row => (row, PlayRow(options, contentRoot, row))).ToList();
-        return new BalancePlay(rows, shuffled);
-    }
-
-    private static List<RunRecord> PlayRow(SimOptions options, string contentRoot, BalanceRow row)
-    {
-        var sweep = options with { Stage = row.Stage, Bot = row.Bot, Upgrades = new(row.Upgrades), Out = Path.Combine(options.Out, row.Folder) };
-        Console.WriteLine($"stage {row.Stage}, {row.Bot}, upgrades {row.Owned}: {sweep.Runs} runs");
-        var records = Simulator.Play(sweep, contentRoot, progress: !Console.IsOutputRedirected);
-        ReportWriter.Write(sweep.Out, Sweep.Describe(sweep), records, options.Charts);
-        return records;
+        var shuffled = BalanceRow.Judging(table).Select(r => r.Shuffled()).ToList();
+        var rows = table.Concat(shuffled).ToList();
+        var sweeps = rows.Select(row => options with { Stage = row.Stage, Bot = row.Bot, Upgrades = new(row.Upgrades), Out = Path.Combine(options.Out, row.Folder) }).ToList();
+        Console.WriteLine($"{rows.Count} sweeps of {options.Runs} runs: the table's {table.Count} rows, then each stage with shuffled picks");
+        var played = Simulator.PlayAll(sweeps, contentRoot, progress: !Console.IsOutputRedirected);
+        for (var i = 0; i < rows.Count; i++) ReportWriter.Write(sweeps[i].Out, Sweep.Describe(sweeps[i]), played[i], options.Charts);
+        var all = rows.Zip(played).ToList();
+        return new BalancePlay(all[..table.Count], all[table.Count..]);
     }
 
     /// <summary>What the checks across the runs measure, and how.</summary>

@@ -7,15 +7,19 @@ namespace Marrowvale.Sim;
 /// <summary>Plays one run of a sweep to its end and sums it up.</summary>
 internal static class SimRunner
 {
-    /// <summary>Plays run <paramref name="index"/>; <paramref name="afterFrame"/> sees the run after each frame (tests plant faults there).</summary>
-    public static RunRecord Play(SimOptions options, int index, string contentRoot, string contentHash, Action<HeadlessRun>? afterFrame = null)
+    /// <summary>
+    /// Plays run <paramref name="index"/> from <paramref name="startingSave"/> (the sweep's, or null to write its own);
+    /// <paramref name="afterFrame"/> sees the run after each frame (tests plant faults there).
+    /// </summary>
+    public static RunRecord Play(SimOptions options, int index, string contentRoot, string contentHash, byte[]? startingSave = null,
+        Action<HeadlessRun>? afterFrame = null)
     {
         var setup = options.SetupOf(index);
         var folder = Directory.CreateTempSubdirectory("marrowvale-sim-").FullName;
         try
         {
             using var run = new HeadlessRun(setup, contentRoot, folder);
-            run.Start(contentHash);
+            run.Start(contentHash, startingSave);
             var observer = new RunObserver();
             while (run.Step())
             {
