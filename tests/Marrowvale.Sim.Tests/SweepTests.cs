@@ -115,7 +115,8 @@ public sealed class SweepTests : IDisposable
         var all = played.Rows.Concat(played.Shuffled).ToList();
         var records = all.SelectMany(p => p.Records).ToList();
         Assert.All(records, r => Assert.True(r.Broken.Length == 0, $"stage {r.Stage} seed {r.Seed}: {r.Broken}"));
-        Assert.All(all, p => Assert.Equal(2, p.Records.Count));
+        // Half as many shuffled runs, rounded up.
+        Assert.All(all, p => Assert.Equal(p.Row.Bot == KiteBot.SHUFFLED_NAME ? 1 : 2, p.Records.Count));
         // Content that starves or swamps a stage shows first here: a kiting player kills and levels up within the opening.
         Assert.All(all.Where(p => p.Row.Bot != "idle" && p.Row.Bot != "wander").SelectMany(p => p.Records), r =>
             Assert.True(r.Kills > 0 && r.LevelUps.Count > 0, $"stage {r.Stage} seed {r.Seed}: {r.Kills} kills and no level-up in the opening"));

@@ -165,6 +165,11 @@ internal static class BalanceChecks
     /// </summary>
     internal static IEnumerable<BalanceCheck> Abilities(List<(int Stage, List<RunRecord> Records)> shuffled, List<RunRecord> won)
     {
+        if (shuffled.Count == 0)
+        {
+            yield return new BalanceCheck("no dominant ability", $"win rate with it by level 10 within {DOMINANT_POINTS} pts of without", "not measured: no shuffled-pick runs", false);
+            yield break;
+        }
         var gaps = Picks().Select(a => Gap(shuffled, a)).Where(g => g.Share >= DOMINANT_SHARE && g.Weight > 0)
             .OrderByDescending(g => Math.Abs(g.Points)).ToList();
         var worst = gaps.Take(3).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Ability} {g.Points:+0;-0} pts"));

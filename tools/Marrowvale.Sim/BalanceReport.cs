@@ -33,10 +33,16 @@ internal static class BalanceReport
     public static BalancePlay Play(SimOptions options, string contentRoot, BalanceContent content)
     {
         var table = BalanceRow.Table(content);
-        var shuffled = BalanceRow.Judging(table).Select(r => r.Shuffled()).ToList();
+        // The ability checks pool the stages, so half the runs a stage already tell a 25-point gap from noise.
+        var pickRuns = options.PickRuns ?? (options.Runs + 1) / 2;
+        var shuffled = pickRuns == 0 ? [] : BalanceRow.Judging(table).Select(r => r.Shuffled()).ToList();
         var rows = table.Concat(shuffled).ToList();
-        var sweeps = rows.Select(row => options with { Stage = row.Stage, Bot = row.Bot, Upgrades = new(row.Upgrades), Out = Path.Combine(options.Out, row.Folder) }).ToList();
-        Console.WriteLine($"{rows.Count} sweeps of {options.Runs} runs: the table's {table.Count} rows, then each stage with shuffled picks");
+        var sweeps = rows.Select(row => options with
+        {
+            Stage = row.Stage, Bot = row.Bot, Upgrades = new(row.Upgrades), Out = Path.Combine(options.Out, row.Folder),
+            Runs = row.Bot == KiteBot.SHUFFLED_NAME ? pickRuns : options.Runs,
+        }).ToList();
+        Console.WriteLine($"the table's {table.Count} rows of {options.Runs} runs, then {shuffled.Count} stages with shuffled picks, {pickRuns} runs each");
         var played = Simulator.PlayAll(sweeps, contentRoot, progress: !Console.IsOutputRedirected);
         for (var i = 0; i < rows.Count; i++) ReportWriter.Write(sweeps[i].Out, Sweep.Describe(sweeps[i]), played[i], options.Charts);
         var all = rows.Zip(played).ToList();
@@ -53,8 +59,8 @@ internal static class BalanceReport
         + string.Create(CultureInfo.InvariantCulture, $"Something threatens the player while it loses health, a boss is alive, or an enemy is within {RunObserver.THREAT_RANGE} units ")
         + "(at most enemies' pace, about three seconds from a touch); a minute is quiet when nothing did, and two minutes running "
         + "quiet in more than half of the runs that played both through fail the check. "
-        + $"The ability checks read extra sweeps of each judging row played by `{KiteBot.SHUFFLED_NAME}`, the `kite` bot with its pick "
-        + "order shuffled per run from the run's seed: whether a run built on an ability early is then chance, not a sign of a run "
+        + $"The ability checks read extra sweeps of each judging row (half as many runs by default, `--pick-runs`) played by `{KiteBot.SHUFFLED_NAME}`, "
+        + "the `kite` bot with its pick order shuffled per run from the run's seed (its first weapon aside): whether a run built on an ability early is then chance, not a sign of a run "
         + "going well (with the fixed order, abilities low on its list are reached only by strong runs). An ability's gap is the win "
         + "rate of runs that held it by the level-up to level 10 minus that of runs that did not, among runs that reached level 10, "
         + "taken within each stage and averaged with weights n₁n₀/(n₁+n₀); \"every ability in some winning run\" counts what any "
@@ -89,8 +95,11 @@ internal static class BalanceReport
             md.Append(inv, $"| {check.Name} | {check.Target} | {check.Measured} | {(check.Passes ? "yes" : "**no**")} |\n");
         }
         md.Append('\n').Append(HowChecksRead());
-        md.Append("\nThe shuffled-pick sweeps: ").Append(string.Join(", ", played.Shuffled.Select(p =>
-            $"stage {p.Row.Stage} {p.Row.Show(p.Row.Measure(p.Records))} won ([report]({p.Row.Folder}/{ReportWriter.REPORT}))"))).Append(".\n");
+        if (played.Shuffled.Count > 0)
+        {
+            md.Append(inv, $"\nThe shuffled-pick sweeps, {played.Shuffled[0].Records.Count} runs each: ").Append(string.Join(", ", played.Shuffled.Select(p =>
+                $"stage {p.Row.Stage} {p.Row.Show(p.Row.Measure(p.Records))} won ([report]({p.Row.Folder}/{ReportWriter.REPORT}))"))).Append(".\n");
+        }
         md.Append(inv, $"\nEverything holds: {(holds ? "yes" : "no")}.\n");
         return (md.ToString(), holds);
     }
