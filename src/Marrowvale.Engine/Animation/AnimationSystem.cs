@@ -8,11 +8,11 @@ namespace Marrowvale.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    private readonly List<Animator?> animators = new();
-    private World? world;
-    private readonly HashSet<(AnimatorGraph, string)> reportedMissing = new();
-    private bool running;
-    private int holes;
+    private readonly List<Animator?> _animators = new();
+    private World? _world;
+    private readonly HashSet<(AnimatorGraph, string)> _reportedMissing = new();
+    private bool _running;
+    private int _holes;
 
     private AnimationSystem()
     {
@@ -46,7 +46,7 @@ public sealed class AnimationSystem : IFrameSystem
     internal SpriteAtlas? FindAtlas(string path)
     {
         if (AtlasSource is { } source) return source(path);
-        if (world?.GetService<Data.Content>() is not { } content) return null;
+        if (_world?.GetService<Data.Content>() is not { } content) return null;
         foreach (var loader in content.Loaders)
             if (loader.Serves(typeof(SpriteAtlas))) return content.Load<SpriteAtlas>(path);
         return null;
@@ -62,14 +62,14 @@ public sealed class AnimationSystem : IFrameSystem
         return new SpriteAnimationClip(animation.Name, frames, animation.FrameRate, animation.Loop);
     }
 
-    public int Count => animators.Count - holes;
+    public int Count => _animators.Count - _holes;
 
     public static AnimationSystem Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         return world.GetOrAddService(static w =>
         {
-            var system = new AnimationSystem { world = w };
+            var system = new AnimationSystem { _world = w };
             w.Systems.Add(FramePhase.Update, system);
             return system;
         });
@@ -79,66 +79,66 @@ public sealed class AnimationSystem : IFrameSystem
     {
         var gameDelta = world.Time.DeltaTime;
         var realDelta = world.Time.UnscaledDeltaTime;
-        running = true;
+        _running = true;
         try
         {
-            var count = animators.Count;
+            var count = _animators.Count;
             for (var i = 0; i < count; i++)
             {
-                var a = animators[i];
+                var a = _animators[i];
                 if (a is null) continue;
                 a.Tick(a.updateMode == AnimatorUpdateMode.RealTime ? realDelta : gameDelta);
             }
         }
         finally
         {
-            running = false;
+            _running = false;
         }
-        if (holes > 0) Compact();
+        if (_holes > 0) Compact();
     }
 
     internal void Add(Animator animator)
     {
         if (animator.Index >= 0) return;
-        animator.Index = animators.Count;
-        animators.Add(animator);
+        animator.Index = _animators.Count;
+        _animators.Add(animator);
     }
 
     internal void Remove(Animator animator)
     {
         var i = animator.Index;
-        if (i < 0 || i >= animators.Count || !ReferenceEquals(animators[i], animator)) return;
+        if (i < 0 || i >= _animators.Count || !ReferenceEquals(_animators[i], animator)) return;
         animator.Index = -1;
-        if (running)
+        if (_running)
         {
-            animators[i] = null;
-            holes++;
+            _animators[i] = null;
+            _holes++;
             return;
         }
-        var last = animators.Count - 1;
+        var last = _animators.Count - 1;
         if (i != last)
         {
-            var moved = animators[last];
-            animators[i] = moved;
+            var moved = _animators[last];
+            _animators[i] = moved;
             if (moved is not null) moved.Index = i;
         }
-        animators.RemoveAt(last);
+        _animators.RemoveAt(last);
     }
 
     /// <summary>True the first time a graph's event finds no receiver, so the warning is written once.</summary>
-    internal bool FirstMissing(AnimatorGraph graph, string function) => reportedMissing.Add((graph, function));
+    internal bool FirstMissing(AnimatorGraph graph, string function) => _reportedMissing.Add((graph, function));
 
     private void Compact()
     {
         var w = 0;
-        for (var r = 0; r < animators.Count; r++)
+        for (var r = 0; r < _animators.Count; r++)
         {
-            var a = animators[r];
+            var a = _animators[r];
             if (a is null) continue;
             a.Index = w;
-            animators[w++] = a;
+            _animators[w++] = a;
         }
-        animators.RemoveRange(w, animators.Count - w);
-        holes = 0;
+        _animators.RemoveRange(w, _animators.Count - w);
+        _holes = 0;
     }
 }

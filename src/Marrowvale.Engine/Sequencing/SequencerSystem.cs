@@ -3,9 +3,9 @@ namespace Marrowvale.Engine.Sequencing;
 /// <summary>Advances every enabled <see cref="TimelinePlayer"/> of a world once per frame by the game delta.</summary>
 public sealed class SequencerSystem : IFrameSystem
 {
-    private readonly List<TimelinePlayer?> players = new();
-    private bool running;
-    private int holes;
+    private readonly List<TimelinePlayer?> _players = new();
+    private bool _running;
+    private int _holes;
 
     private SequencerSystem()
     {
@@ -25,49 +25,49 @@ public sealed class SequencerSystem : IFrameSystem
     void IFrameSystem.Run(World world)
     {
         var delta = world.Time.DeltaTime;
-        running = true;
+        _running = true;
         try
         {
-            var count = players.Count;
-            for (var i = 0; i < count; i++) players[i]?.Advance(delta);
+            var count = _players.Count;
+            for (var i = 0; i < count; i++) _players[i]?.Advance(delta);
         }
         finally
         {
-            running = false;
+            _running = false;
         }
-        if (holes == 0) return;
+        if (_holes == 0) return;
         var w = 0;
-        for (var r = 0; r < players.Count; r++)
+        for (var r = 0; r < _players.Count; r++)
         {
-            var p = players[r];
+            var p = _players[r];
             if (p is null) continue;
             p.Index = w;
-            players[w++] = p;
+            _players[w++] = p;
         }
-        players.RemoveRange(w, players.Count - w);
-        holes = 0;
+        _players.RemoveRange(w, _players.Count - w);
+        _holes = 0;
     }
 
     internal void Add(TimelinePlayer player)
     {
         if (player.Index >= 0) return;
-        player.Index = players.Count;
-        players.Add(player);
+        player.Index = _players.Count;
+        _players.Add(player);
     }
 
     internal void Remove(TimelinePlayer player)
     {
         var i = player.Index;
-        if (i < 0 || i >= players.Count || !ReferenceEquals(players[i], player)) return;
+        if (i < 0 || i >= _players.Count || !ReferenceEquals(_players[i], player)) return;
         player.Index = -1;
-        if (running)
+        if (_running)
         {
-            players[i] = null;
-            holes++;
+            _players[i] = null;
+            _holes++;
             return;
         }
         // Keep the order players were enabled in: their evaluation order is part of what the game sees.
-        players.RemoveAt(i);
-        for (var k = i; k < players.Count; k++) players[k]!.Index = k;
+        _players.RemoveAt(i);
+        for (var k = i; k < _players.Count; k++) _players[k]!.Index = k;
     }
 }
