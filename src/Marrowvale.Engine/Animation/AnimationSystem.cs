@@ -8,11 +8,9 @@ namespace Marrowvale.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    private readonly List<Animator?> _animators = new();
+    private readonly VisitList<Animator> _animators = new(keepOrder: false);
     private World? _world;
     private readonly HashSet<(AnimatorGraph, string)> _reportedMissing = new();
-    private bool _running;
-    private int _holes;
 
     private AnimationSystem()
     {
@@ -62,7 +60,7 @@ public sealed class AnimationSystem : IFrameSystem
         return new SpriteAnimationClip(animation.Name, frames, animation.FrameRate, animation.Loop);
     }
 
-    public int Count => _animators.Count - _holes;
+    public int Count => _animators.Count;
 
     public static AnimationSystem Of(World world)
     {
@@ -77,68 +75,19 @@ public sealed class AnimationSystem : IFrameSystem
 
     void IFrameSystem.Run(World world)
     {
-        var gameDelta = world.Time.DeltaTime;
-        var realDelta = world.Time.UnscaledDeltaTime;
-        _running = true;
-        try
-        {
-            var count = _animators.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var a = _animators[i];
-                if (a is null) continue;
-                a.Tick(a.updateMode == AnimatorUpdateMode.RealTime ? realDelta : gameDelta);
-            }
-        }
-        finally
-        {
-            _running = false;
-        }
-        if (_holes > 0) Compact();
+        var tick = new Tick(world.Time.DeltaTime, world.Time.UnscaledDeltaTime);
+        _animators.Visit(ref tick);
     }
 
-    internal void Add(Animator animator)
-    {
-        if (animator.Index >= 0) return;
-        animator.Index = _animators.Count;
-        _animators.Add(animator);
-    }
+    internal void Add(Animator animator) => _animators.Add(animator);
 
-    internal void Remove(Animator animator)
-    {
-        var i = animator.Index;
-        if (i < 0 || i >= _animators.Count || !ReferenceEquals(_animators[i], animator)) return;
-        animator.Index = -1;
-        if (_running)
-        {
-            _animators[i] = null;
-            _holes++;
-            return;
-        }
-        var last = _animators.Count - 1;
-        if (i != last)
-        {
-            var moved = _animators[last];
-            _animators[i] = moved;
-            if (moved is not null) moved.Index = i;
-        }
-        _animators.RemoveAt(last);
-    }
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 
     /// <summary>True the first time a graph's event finds no receiver, so the warning is written once.</summary>
     internal bool FirstMissing(AnimatorGraph graph, string function) => _reportedMissing.Add((graph, function));
 
-    private void Compact()
+    private readonly struct Tick(float gameDelta, float realDelta) : IVisitor<Animator>
     {
-        var w = 0;
-        for (var r = 0; r < _animators.Count; r++)
-        {
-            var a = _animators[r];
-            if (a is null) continue;
-            a.Index = w;
-            _animators[w++] = a;
-        }
-        _animators.RemoveRange(w, _animators.Count - w);
-        _holes = 0;
+        public void Visit(Animator item) => item.Tick(item.updateMode == AnimatorUpdateMode.RealTime ? realDelta : gameDelta);
     }
 }

@@ -11,7 +11,7 @@ namespace Marrowvale.Engine.Animation;
 /// <see cref="AnimationSystem.AtlasSource"/> knows the graph's atlas, each frame is also put on
 /// <see cref="spriteRenderer"/> (by default the sprite renderer of the same object).
 /// </summary>
-public sealed class Animator : Component, IAnimationEventSink
+public sealed class Animator : Component, IAnimationEventSink, IVisitListMember
 {
     public AnimatorGraph? graph;
     public float speed = 1f;
@@ -22,7 +22,7 @@ public sealed class Animator : Component, IAnimationEventSink
     private SpriteAtlas? _atlas;
     private string _currentSprite = string.Empty;
 
-    internal int Index { get; set; } = -1;
+    int IVisitListMember.VisitIndex { get; set; } = -1;
 
     /// <summary>Raised when the shown sprite changes, whether by time, transition, restart or rebind.</summary>
     public event Action<Animator>? SpriteChanged;

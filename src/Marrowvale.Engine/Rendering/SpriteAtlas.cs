@@ -43,16 +43,7 @@ public sealed class SpriteAtlas : ISubAssetContainer, IContentAsset
     /// </summary>
     public static SpriteAtlas Parse(string json, string file)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException($"{file}: not valid JSON ({e.Message})", e);
-        }
-        using (doc)
+        using (var doc = ContentJson.Parse(json, file))
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException($"{file}: the atlas must be a JSON object");

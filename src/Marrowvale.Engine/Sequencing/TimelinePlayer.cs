@@ -8,7 +8,7 @@ namespace Marrowvale.Engine.Sequencing;
 /// Players advance once per frame after the animators and before the late updates; a frame's first evaluation
 /// after a play or a move happens at the current time without advancing it.
 /// </summary>
-public sealed class TimelinePlayer : Component
+public sealed class TimelinePlayer : Component, IVisitListMember
 {
     public TimelineAsset? timeline;
     public bool playOnEnable;
@@ -21,7 +21,7 @@ public sealed class TimelinePlayer : Component
     private Func<bool>? _stillCurrent;
     private int _checkVersion;
 
-    internal int Index { get; set; } = -1;
+    int IVisitListMember.VisitIndex { get; set; } = -1;
 
     /// <summary>Raised when the player stops: by <see cref="Stop"/> or by playing to the end.</summary>
     public event Action<TimelinePlayer>? Stopped;
