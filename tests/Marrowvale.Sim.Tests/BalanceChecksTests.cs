@@ -26,10 +26,10 @@ public sealed class BalanceChecksTests
     [Theory]
     // Doubling each minute is steep but smooth.
     [InlineData(new float[] { 5, 10, 20, 40, 60 }, "none")]
-    // Three times and a bit, once a tenth of the health goes in the minute: a wall.
+    // Four times, with a quarter of the health and more going in the minute: a wall.
     [InlineData(new float[] { 10, 10, 40, 45 }, "stage 1 minute 3 (10 → 40)")]
     // From nothing to a little is how every run opens, not a wall.
-    [InlineData(new float[] { 0, 1, 5, 9, 12 }, "none")]
+    [InlineData(new float[] { 0, 3, 11, 20, 30 }, "none")]
     // A drop and the climb back to where it was is not a climb past it.
     [InlineData(new float[] { 30, 5, 14, 30 }, "none")]
     public void Damage_taken_must_not_jump_past_three_times_the_minute_before_once_it_matters(float[] taken, string jumps)

@@ -16,8 +16,9 @@ internal static class BalanceChecks
 
     // Damage taken climbs too fast when a minute's is more than this many times the minute before's...
     internal const double CLIMB = 3;
-    // ...once it matters: at least this share of the player's health in the minute.
-    internal const double CLIMB_FLOOR = 0.1;
+    // ...once it matters: at least this share of the player's health in the minute (a tenth flagged gentle
+    // openings such as 3 → 11 a minute, which no player feels).
+    internal const double CLIMB_FLOOR = 0.25;
 
     private const double DOMINANT_POINTS = 25;
     private const double DOMINANT_SHARE = 0.1;
