@@ -22,7 +22,7 @@ internal sealed class AdsWorld : IDisposable
     public AdsWorld(bool adsTest = false, string appKey = "4d1c7a9e2")
     {
         RenderingContent.Register(_w.Content);
-        AppConfig.SetInstanceForTests(new AppConfig { _adsAppKey = appKey, _isAdsTest = adsTest });
+        World.SetService(new AppConfig { _adsAppKey = appKey, _isAdsTest = adsTest });
         Sdk = new SimulatedRewardedAdsSdk();
         RewardedAdsSdk.Current = Sdk;
         // The banner fades on the easing manager, a persistent template like the banner itself.

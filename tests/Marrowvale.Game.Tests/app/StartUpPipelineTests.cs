@@ -17,7 +17,7 @@ public sealed class StartUpPipelineTests : IDisposable
     {
         StartUpController.OnInitializationCompleted += () => _completions++;
         RewardedAdsSdk.Current = _sdk;
-        AppConfig.SetInstanceForTests(new AppConfig { _adsAppKey = "1f2e3d4c5" });
+        _game.World.SetService(new AppConfig { _adsAppKey = "1f2e3d4c5" });
     }
 
     public void Dispose() => _game.Dispose();
@@ -56,7 +56,7 @@ public sealed class StartUpPipelineTests : IDisposable
     [Fact]
     public void Ads_test_mode_sets_the_test_suite_metadata_before_the_network_initialises()
     {
-        AppConfig.SetInstanceForTests(new AppConfig { _isAdsTest = true, _adsAppKey = "1f2e3d4c5" });
+        _game.World.SetService(new AppConfig { _isAdsTest = true, _adsAppKey = "1f2e3d4c5" });
 
         StartUpController.InitializeApplication();
 
@@ -86,7 +86,7 @@ public sealed class StartUpPipelineTests : IDisposable
     [Fact]
     public void A_missing_application_key_fails_the_network_but_not_the_start_up()
     {
-        AppConfig.SetInstanceForTests(new AppConfig());
+        _game.World.SetService(new AppConfig());
 
         StartUpController.InitializeApplication();
 

@@ -29,7 +29,7 @@ public sealed class HealthbarAndWarningCircleTests
     public void The_name_is_localised_and_follows_a_language_change()
     {
         using var game = new GameWorld();
-        LocalizationSettings.SetInstanceForTests(new LocalizationSettings
+        game.World.SetService(new LocalizationSettings
         {
             Sheets = [new Sheet { Name = "bosses", Id = "bosses", TextAsset = new TextAsset("bosses", Sheet) }],
         });

@@ -21,7 +21,7 @@ public sealed class CheatWindowTests : IDisposable
 
     private MenuWorld BootDebug(params (string Name, string Json)[] records)
     {
-        AppConfig.SetInstanceForTests(new AppConfig { _isDebug = true });
+        _w.World.SetService(new AppConfig { _isDebug = true });
         return _w.WithSave(records).Boot();
     }
 

@@ -14,7 +14,7 @@ public sealed class LocalizationManagerTests
     public void The_first_lookup_reads_every_sheet_skips_bad_ones_and_switches_to_english()
     {
         using var w = new ServiceWorld(withSave: false);
-        Use(("first", First), ("repeats", Repeats), ("second", Second));
+        Use(w.World, ("first", First), ("repeats", Repeats), ("second", Second));
         var changes = 0;
         LocalizationManager.OnLocalizationChanged += () => changes++;
         LocalizationManager.Language = "French";
@@ -40,7 +40,7 @@ public sealed class LocalizationManagerTests
     public void A_missing_translation_falls_back_to_english_then_to_the_key_with_a_warning()
     {
         using var w = new ServiceWorld(withSave: false);
-        Use(("first", First), ("second", Second));
+        Use(w.World, ("first", First), ("second", Second));
         LocalizationManager.EnsureLoaded();
         LocalizationManager.Language = "French";
 
@@ -64,7 +64,7 @@ public sealed class LocalizationManagerTests
     public void A_language_the_tables_lack_is_reported_once_and_reads_english()
     {
         using var w = new ServiceWorld(withSave: false);
-        Use(("first", First));
+        Use(w.World, ("first", First));
         LocalizationManager.EnsureLoaded();
         LocalizationManager.Language = "Klingon";
 
@@ -78,7 +78,7 @@ public sealed class LocalizationManagerTests
     public void A_formatted_lookup_fills_the_placeholders_and_survives_a_broken_text()
     {
         using var w = new ServiceWorld(withSave: false);
-        Use(("first", First));
+        Use(w.World, ("first", First));
         LocalizationManager.EnsureLoaded();
         LocalizationManager.Language = "French";
 
@@ -126,7 +126,7 @@ public sealed class LocalizationManagerTests
     public void An_os_culture_name_maps_to_the_language_name_the_game_compares(string culture, string language) =>
         Assert.Equal(language, SystemLanguageNames.FromCultureName(culture));
 
-    private static void Use(params (string Name, string Text)[] sheets) => LocalizationSettings.SetInstanceForTests(new LocalizationSettings
+    private static void Use(World world, params (string Name, string Text)[] sheets) => world.SetService(new LocalizationSettings
     {
         Sheets = [.. sheets.Select(s => new Sheet { Name = s.Name, Id = s.Name, TextAsset = new TextAsset(s.Name, s.Text) })],
     });
