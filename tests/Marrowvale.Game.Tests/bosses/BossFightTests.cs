@@ -20,6 +20,20 @@ public sealed class BossFightTests
     };
 
     [Fact]
+    public void A_fight_in_a_run_that_never_connected_its_links_fails_naming_what_it_asked_for()
+    {
+        using var w = new BossfightWorld(Clip());
+        BossfightRun.Clear();
+        w.Director.Play();
+
+        w.StepSeconds(1.5f);
+
+        Assert.Contains(w.Log.Formatted, l => l.Contains(
+            "[BossfightRun] a boss fight asked for the run's Screen, but no run connected its links", StringComparison.Ordinal));
+        Assert.Empty(w.Screen.Calls);
+    }
+
+    [Fact]
     public void The_fight_is_staged_on_the_clip_timings()
     {
         using var w = new BossfightWorld(Clip(chest: true));

@@ -19,7 +19,6 @@ public sealed class GameScreenTests : IDisposable
         Assert.NotNull(screen.pauseButton);
         Assert.False(screen.bossfightWarning!.SceneObject.ActiveSelf);
         Assert.False(screen.bossHealthbar!.SceneObject.ActiveSelf);
-        Assert.Same(screen, Marrowvale.Timeline.Bossfight.BossfightRun.Screen);
         Assert.False(screen.pauseWindow!.SceneObject.ActiveSelf);
         Assert.False(screen.blackgroundTint!.IsShown);
         Assert.False(screen.abilitiesPanel!.SceneObject.ActiveSelf);

@@ -33,6 +33,19 @@ public sealed class StageControllerTests : IDisposable
         Assert.Equal(["spawner.Init"], run.Spawner.Calls);
     }
 
+    [Fact]
+    public void A_controller_never_connected_to_its_spawner_and_screens_says_so_and_does_not_start_the_run()
+    {
+        var run = Run(StageRunWorld.Timeline(30));
+
+        run.Start(connect: false);
+
+        Assert.False(run.Director.IsPlaying);
+        Assert.Empty(run.Spawner.Calls);
+        Assert.Contains(run.Log.LinesOf(Engine.LogLevel.Error), l => l.Contains(
+            "'Stage Controller' was never connected to its spawner and screens (StageController.Connect", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(0f, 0.0)]          // fresh run
     [InlineData(45f, 45.0)]        // between two fights: unchanged

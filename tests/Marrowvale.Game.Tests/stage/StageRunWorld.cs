@@ -49,8 +49,11 @@ internal sealed class StageRunWorld : GameWorld
 
     public StageController Controller { get; private set; } = null!;
 
-    /// <summary>Places the controller (its creation reads the record), connects the recorders and steps the frame in which the run starts.</summary>
-    public StageController Start(PresetData? preset = null)
+    /// <summary>
+    /// Places the controller (its creation reads the record), connects the recorders (unless told not to) and steps
+    /// the frame in which the run starts.
+    /// </summary>
+    public StageController Start(PresetData? preset = null, bool connect = true)
     {
         var o = World.CreateObject("Stage Controller");
         o.SetActive(false);
@@ -59,7 +62,7 @@ internal sealed class StageRunWorld : GameWorld
         Controller.director = Director;
         Controller.testingPreset = preset;
         o.SetActive(true);
-        Controller.Connect(new StageLinks(Spawner, Screens, Screens, Screens));
+        if (connect) Controller.Connect(new StageLinks(Spawner, Screens, Screens, Screens));
         Step();
         return Controller;
     }

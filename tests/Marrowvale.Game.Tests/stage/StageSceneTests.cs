@@ -25,6 +25,12 @@ public sealed class StageSceneTests : IDisposable
         Assert.Same(controller.database!.GetStage(0), StageController.Stage);
         Assert.Equal("timelines/marrowMeadow", StageController.Director!.Timeline!.Path);
         Assert.True(StageController.Director.IsPlaying);
+        // The scene's composition connected the run to its own spawner and screens, and the run its boss fights.
+        Assert.Same(controller.spawner, ((EnemiesSpawnerLink)controller.Spawner!).Spawner);
+        Assert.Same(controller.gameScreen, controller.GameScreenCanvas);
+        Assert.Same(controller.stageFailedScreen, controller.FailedScreen);
+        Assert.Same(controller.gameScreen, BossfightRun.Screen);
+        Assert.Same(controller.spawner, BossfightRun.Spawner);
         Assert.Same(PlayerBehavior.Player!.Transform, StageController.CameraController!.target);
         Assert.Same(PlayerBehavior.Player.Transform, StageController.FieldManager!.player);
         // Both boss types of the script have their arena built.
