@@ -1,5 +1,6 @@
 using Marrowvale.Engine.Data;
 using Marrowvale.Game.Tests.Save;
+using Marrowvale.Tests.App;
 
 namespace Marrowvale.Tests.Experience;
 
@@ -39,7 +40,7 @@ public sealed class ExperienceTableTests
     {
         Assert.Equal(0f, new ExperienceData().GetXP(3));
 
-        using var game = new GameWorld(withEasing: false);
+        using var game = new ContentWorld(RepoContent.Root);
         var bar = ExperienceWorld.MakeBar(game.World);
         foreach (var (progress, right) in new[] { (1f, 0f), (0f, 200f), (0.25f, 150f), (1.6f, 0f), (-1f, 200f), (float.NaN, 200f) })
         {

@@ -1,13 +1,17 @@
+using Marrowvale.App;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Data;
 using Marrowvale.Engine.UI;
+using Marrowvale.Game.Tests.Save;
 using Marrowvale.Save;
 using Marrowvale.Tests.Drops;
 
 namespace Marrowvale.Tests.Experience;
 
 /// <summary>
-/// A world with an empty save (the "Stage" record ready to be filled), an experience bar 200 units wide and an
-/// experience manager linked to a test player and a sound recorder. Call <see cref="Init"/> to start the run.
+/// A world on the repository's content (the bar's level text is localised) with an empty save (the "Stage" record
+/// ready to be filled), an experience bar 200 units wide and an experience manager linked to a test player and a
+/// sound recorder. Call <see cref="Init"/> to start the run.
 /// </summary>
 internal sealed class ExperienceWorld : IDisposable
 {
@@ -17,6 +21,7 @@ internal sealed class ExperienceWorld : IDisposable
 
     public ExperienceWorld(params float[] targets)
     {
+        GameBootstrap.UseContent(World, new Content(RepoContent.Root, World));
         var saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
         saves.clearSave = true;
         saves.Init();

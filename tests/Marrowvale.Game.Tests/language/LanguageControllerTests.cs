@@ -84,7 +84,7 @@ public sealed class LanguageControllerTests
         Assert.Equal("Stage 4", LocalizationManager.Localize("ui.lobbyWindow.stage", 4));
 
         Assert.Equal(["English", "Spanish", "German", "French", "Portuguese", "Russian", "ChineseSimplified", "Japanese"], LocalizationManager.Languages);
-        Assert.Equal(["ui", "abilities", "catalogue", "controls", "summary", "saves"], LocalizationSettings.Instance.Sheets.Select(s => s.Name));
+        Assert.Equal(["ui", "abilities", "catalogue", "controls", "summary", "saves", "levels"], LocalizationSettings.Instance.Sheets.Select(s => s.Name));
         Assert.True(LocalizationManager.TryGetFontForLanguage("ChineseSimplified", out var chinese));
         Assert.Equal("fonts/WenQuanYiMicroHei", chinese.Font!.Path);
         Assert.False(LocalizationManager.TryGetFontForLanguage("English", out _));

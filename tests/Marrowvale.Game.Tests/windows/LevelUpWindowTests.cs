@@ -148,6 +148,19 @@ public sealed class LevelUpWindowTests : IDisposable
 
         cards[0].SetData(wand, 3, isTest: true);
         Assert.False(cards[0].evolutionBlock!.ActiveSelf);
+
+        // The badges are texts of the language, drawn in its font; back in English they are in the card's own again.
+        var ownFont = cards[0].levelText!.Font;
+        CustomLocalization.Runtime.LocalizationManager.Language = "Japanese";
+        cards[0].SetData(wand, 3, isTest: false);
+        cards[1].SetData(cooldown, -1, isTest: false);
+        cards[2].SetData(scepter, -1, isTest: false);
+        Assert.Equal(["Lv5", "新規！", "進化"], cards.Take(3).Select(Badge));
+        Assert.All(cards.Take(3), c => Assert.Equal("fonts/WenQuanYiMicroHei", c.levelText!.Font!.Path));
+        CustomLocalization.Runtime.LocalizationManager.Language = "English";
+        cards[0].SetData(wand, 3, isTest: false);
+        Assert.Equal("LVL 5", Badge(cards[0]));
+        Assert.Same(ownFont, cards[0].levelText!.Font);
     }
 
     [Fact]
