@@ -21,7 +21,7 @@ namespace Marrowvale;
 /// <summary>
 /// The game's statics: its singletons' accessors, typed resource caches, loaded configurations and the service
 /// container. Each belongs to the world current when it is set, but a world may have started from a value written
-/// before it existed, so every launch (the desktop's window, each replay or soak session, a headless run) clears them
+/// before it existed, so every launch (the desktop's window, each replay, each simulated run) clears them
 /// all in its new world before the game opens its content.
 /// The application configuration is kept: it is the same content in every world. Settings a host hands in (its own
 /// application configuration or localisation settings) are services of its world and need no clearing.
