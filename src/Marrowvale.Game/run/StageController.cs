@@ -186,6 +186,7 @@ public sealed partial class StageController : Component
         Stage = null;
         EnemyRun.Clear();
         BossfightRun.Clear();
+        AbilityTargets.Clear();
     }
 
     /// <summary>
@@ -229,6 +230,7 @@ public sealed partial class StageController : Component
         {
             spawner.Drops = dropManager;
             spawner.Abilities = abilityManager;
+            AbilityTargets.Connect(spawner);
         }
         EnemyRun.Texts = worldSpaceTextManager;
         EnemyRun.Sounds = AudioSoundPlayer.Shared;

@@ -8,6 +8,7 @@ using Common.Scripts.UI;
 using CustomClasses.Runtime.Singletons;
 using CustomLocalization.Runtime;
 using DependencyInjection.Runtime.InjectionBase.Service;
+using Marrowvale.Abilities;
 using Marrowvale.Audio;
 using Marrowvale.Currency;
 using Marrowvale.Easing;
@@ -58,5 +59,6 @@ internal static class ProcessState
         EnemyRun.Clear();
         UI.AccessibilitySettings.Reset();
         BossfightRun.Clear();
+        AbilityTargets.Clear();
     }
 }

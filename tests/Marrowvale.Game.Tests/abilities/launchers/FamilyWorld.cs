@@ -19,6 +19,7 @@ internal sealed class FamilyWorld : IDisposable
     {
         World.SetService<ISoundPlayer>(Sounds);
         Sounds.Clock = () => World.Time.GameTime;
+        AbilityTargets.Connect(_world.Spawner);
     }
 
     public World World => _world.World;

@@ -27,6 +27,7 @@ internal sealed class WeaponWorld : GameWorld
         World.SetService<IPlayerFeedback>(new RecordingFeedback());
         Player = PlayerRig.Build(World, baseHP: 100f, baseDamage: 10f);
         Spawner = BuildSpawner();
+        AbilityTargets.Connect(Spawner);
     }
 
     public PlayerBehavior Player { get; }
