@@ -31,6 +31,7 @@ public sealed class StageSceneTests : IDisposable
         Assert.Same(controller.stageFailedScreen, controller.FailedScreen);
         Assert.Same(controller.gameScreen, BossfightRun.Screen);
         Assert.Same(controller.spawner, BossfightRun.Spawner);
+        Assert.Same(controller.spawner, AbilityTargets.Of(_s.World));
         Assert.Same(PlayerBehavior.Player!.Transform, StageController.CameraController!.target);
         Assert.Same(PlayerBehavior.Player.Transform, StageController.FieldManager!.player);
         // Both boss types of the script have their arena built.
