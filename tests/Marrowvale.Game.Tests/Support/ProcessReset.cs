@@ -42,6 +42,7 @@ internal static class ProcessReset
     {
         SerializationHelper.FileSystem = DiskFileSystem.Instance;
         SaveFileWriter.Sleep = Thread.Sleep;
+        SerializationHelper.RetrySleep = Thread.Sleep;
         VibrationManager.Bridge = NoJavaBridge.Instance;
         LocalizationManager.SystemLanguage = string.Empty;
         StartUpController.StepTypes.Clear();

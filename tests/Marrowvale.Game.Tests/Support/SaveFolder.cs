@@ -1,31 +1,23 @@
-using Marrowvale.Engine;
 using Marrowvale.Save;
 
 namespace Marrowvale.Game.Tests.Save;
 
-/// <summary>A fresh data folder for one test, with the log captured; puts the real disk back afterwards.</summary>
+/// <summary>
+/// A data folder of one test's own, removed afterwards. It only holds files: a test world makes it the data folder of
+/// its own world (<see cref="Marrowvale.Tests.TestWorld.Folder"/>), or a launch is pointed at it by path.
+/// </summary>
 internal sealed class SaveFolder : IDisposable
 {
-    public SaveFolder()
-    {
-        Path = Directory.CreateTempSubdirectory("marrowvale-save-").FullName;
-        SerializationHelper.FileSystem = DiskFileSystem.Instance;
-        SerializationHelper.UseDataFolder(Path);
-        Log = Engine.Log.Target.Capture();
-    }
+    public string Path { get; } = Directory.CreateTempSubdirectory("marrowvale-save-").FullName;
 
-    public string Path { get; }
-
-    public CaptureLogSink Log { get; }
-
-    public string SaveFile => File("game_save");
+    public string SaveFile => File(SaveManager.SAVE_FILE_NAME);
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     public void Dispose()
     {
+        // A write still running would recreate what is deleted.
         SaveFileWriter.WaitForBackgroundWrites();
-        SerializationHelper.FileSystem = DiskFileSystem.Instance;
         try
         {
             Directory.Delete(Path, recursive: true);

@@ -35,8 +35,8 @@ internal class TestWorld : IDisposable
     /// <summary>How many frames the waiting helpers step, when given no limit, before they fail.</summary>
     public int MaxFrames { get; }
 
-    /// <summary>A data folder of this test's own, made on first use; the game's saves go there.</summary>
-    public SaveFolder Folder => _folder ??= new SaveFolder();
+    /// <summary>A data folder of this test's own, made on first use; the world's saves go there.</summary>
+    public SaveFolder Folder => _folder ??= UseOwnFolder();
 
     /// <summary>The shipped game, once <see cref="Boot"/> has started it.</summary>
     public GameLauncher? Game { get; private set; }
@@ -123,5 +123,12 @@ internal class TestWorld : IDisposable
     /// <summary>Whatever the fixture holds beyond the world, released once the world is gone.</summary>
     protected virtual void DisposeOwn()
     {
+    }
+
+    private SaveFolder UseOwnFolder()
+    {
+        var folder = new SaveFolder();
+        SerializationHelper.UseDataFolder(folder.Path);
+        return folder;
     }
 }

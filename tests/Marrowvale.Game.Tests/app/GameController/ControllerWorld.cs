@@ -20,7 +20,7 @@ internal sealed class ControllerWorld : IDisposable
         World.Scenes.Register(GameController.MAIN_MENU_SCENE, (_, scene) =>
         {
             // A reader placed before the controller still finds the save loaded: the controller is created first.
-            scene.CreateObject("Early Reader").AddComponent<EarlyReader>();
+            Reader = scene.CreateObject("Early Reader").AddComponent<EarlyReader>();
             var o = scene.CreateObject("Game Controller");
             var saves = o.AddComponent<SaveManager>();
             var currencies = o.AddComponent<CurrenciesManager>();
@@ -37,6 +37,9 @@ internal sealed class ControllerWorld : IDisposable
     }
 
     public World World => _save.World;
+
+    /// <summary>The reader placed before the controller in the last main menu built.</summary>
+    public EarlyReader? Reader { get; private set; }
 
     public HeadlessHost Host => _save.Host;
 
@@ -61,14 +64,10 @@ internal sealed class ControllerWorld : IDisposable
     /// <summary>Reads a record in its creation hook, as menu components do.</summary>
     internal sealed class EarlyReader : Component
     {
-        public static CurrencySave? Read { get; set; }
+        public CurrencySave? Read { get; private set; }
 
         protected override void OnCreate() => Read = GameController.SaveManager?.GetSave<CurrencySave>("gold");
     }
 
-    public void Dispose()
-    {
-        EarlyReader.Read = null;
-        _save.Dispose();
-    }
+    public void Dispose() => _save.Dispose();
 }

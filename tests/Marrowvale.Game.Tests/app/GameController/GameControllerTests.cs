@@ -17,7 +17,7 @@ public sealed class GameControllerTests : IDisposable
 
         Assert.True(GameController.FirstTimeLoaded);
         Assert.True(GameController.SaveManager!.IsSaveLoaded);
-        Assert.NotNull(ControllerWorld.EarlyReader.Read);
+        Assert.NotNull(_w.Reader!.Read);
         Assert.Empty(_w.Log.LinesOf(LogLevel.Error));
         Assert.Same(GameController.SaveManager.GetSave<CurrencySave>("gold"), GameController.Gold);
         Assert.Same(GameController.SaveManager.GetSave<CurrencySave>("temp_gold"), GameController.TempGold);
