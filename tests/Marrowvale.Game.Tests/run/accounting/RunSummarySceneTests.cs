@@ -67,9 +67,8 @@ public sealed class RunSummarySceneTests : IDisposable
     [InlineData(new[] { AbilityType.AncientScepter, AbilityType.SacredBlade, AbilityType.SilverStakes, AbilityType.Recoiler, AbilityType.TwinDagger, AbilityType.VoidStar, AbilityType.LunarProjector, AbilityType.MaceBall })]
     public void The_other_dealers_of_the_catalogue_book_their_hits_under_their_own_names(AbilityType[] dealers)
     {
-        // The stakes have one level only: asked for a second, they say so and play their first.
-        _s.Log.Expect("SilverStakes has no level 1");
-        _s.StartFirstStage(new PresetData { abilities = [.. dealers.Select(t => new AbilityDev(t, 1))] });
+        // Each at its second level, but the stakes have one level only.
+        _s.StartFirstStage(new PresetData { abilities = [.. dealers.Select(t => new AbilityDev(t, t == AbilityType.SilverStakes ? 0 : 1))] });
         var books = StageController.instance!.Accounting!;
         StageController.Stage!.EnemyHP = 200f;
         for (var i = 0; i < 40; i++)
