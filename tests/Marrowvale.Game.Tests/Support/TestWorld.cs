@@ -83,6 +83,21 @@ internal class TestWorld : IDisposable
     /// <summary>The booted game's "Stage" record.</summary>
     public StageSave StageRecord => GameController.SaveManager!.GetSave<StageSave>("Stage")!;
 
+    /// <summary>
+    /// Sets the booted game's "Stage" record for a run of <paramref name="stageId"/> (unlocked) at
+    /// <paramref name="time"/>: a fresh run, or one continued with what the record holds.
+    /// </summary>
+    public StageSave SelectRun(int stageId = 0, bool fresh = true, float time = 0f)
+    {
+        var record = StageRecord;
+        record.SetSelectedStageId(stageId);
+        record.SetMaxReachedStageId(Math.Max(record.MaxReachedStageId, stageId));
+        record.IsPlaying = true;
+        record.ResetStageData = fresh;
+        record.Time = time;
+        return record;
+    }
+
     /// <summary>Gives the stage scene's controller <paramref name="preset"/> once the scene is built, before the run starts.</summary>
     public void UsePreset(PresetData preset) => World.Scenes.SceneLoaded += (scene, _) =>
     {

@@ -18,12 +18,13 @@ internal sealed class StageSceneRun : TestWorld
     }
 
     /// <summary>Boots, then enters a fresh run of the first stage with <paramref name="preset"/>; the "Stage" record.</summary>
-    public StageSave StartFirstStage(PresetData preset)
+    public StageSave StartFirstStage(PresetData preset) => StartStage(0, preset);
+
+    /// <summary>Boots, then enters a fresh run of <paramref name="stageId"/> with <paramref name="preset"/>; the "Stage" record.</summary>
+    public StageSave StartStage(int stageId, PresetData preset)
     {
-        var record = Boot();
-        record.SetSelectedStageId(0);
-        record.isPlaying = true;
-        record.resetAbilities = true;
+        Boot();
+        var record = SelectRun(stageId);
         UsePreset(preset);
         EnterStage();
         return record;

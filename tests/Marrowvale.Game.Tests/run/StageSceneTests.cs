@@ -14,11 +14,8 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void A_fresh_run_of_the_first_stage_starts_every_manager_and_its_waves_spawn_enemies_over_time()
     {
-        var record = _s.Boot();
-        record.SetSelectedStageId(0);
-        record.isPlaying = true;
-        record.resetAbilities = true;
-        record.time = 0f;
+        _s.Boot();
+        _s.SelectRun();
 
         _s.EnterStage();
         var controller = StageController.instance!;
@@ -56,13 +53,9 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void A_run_saved_inside_a_boss_fight_continues_from_the_start_of_that_fight_with_its_saved_level()
     {
-        var record = _s.Boot();
-        record.SetSelectedStageId(2);
-        record.maxReachedStageId = 2;
-        record.isPlaying = true;
-        record.resetAbilities = false;
+        _s.Boot();
+        var record = _s.SelectRun(2, fresh: false, time: 371f); // sunkenCrypt: the Crab's fight is on 360..380
         record.xpLevel = 3;
-        record.time = 371f; // sunkenCrypt: the Crab's fight is on 360..380
 
         _s.EnterStage();
 
@@ -73,12 +66,9 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void A_testing_preset_overrides_the_saved_time_and_level()
     {
-        var record = _s.Boot();
-        record.SetSelectedStageId(0);
-        record.isPlaying = true;
-        record.resetAbilities = false;
+        _s.Boot();
+        var record = _s.SelectRun(0, fresh: false, time: 305f); // inside the first fight, but a preset is never moved
         record.xpLevel = 9;
-        record.time = 305f; // inside the first fight, but a preset is never moved
         _s.UsePreset(new PresetData { startTime = 305f, xpLevel = 2, abilities = [new AbilityDev(AbilityType.Magnet, 1)] });
 
         _s.EnterStage();
@@ -90,12 +80,7 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void Without_a_weapon_the_crowd_kills_the_player_and_the_run_is_frozen_marked_over_and_saved()
     {
-        var record = _s.Boot();
-        record.SetSelectedStageId(0);
-        record.isPlaying = true;
-        record.resetAbilities = true;
-        _s.UsePreset(new PresetData()); // a preset run starts without the weapon choice
-        _s.EnterStage();
+        var record = _s.StartFirstStage(new PresetData()); // a preset run starts without the weapon choice
 
         for (var i = 0; i < 120 && StageController.instance!.RunState != RunState.Lost; i++) _s.Run(0.5f);
 
@@ -114,12 +99,7 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void Playing_the_first_stage_to_its_end_unlocks_the_second_and_saves_the_run_as_over()
     {
-        var record = _s.Boot();
-        record.SetSelectedStageId(0);
-        record.isPlaying = true;
-        record.resetAbilities = true;
-        _s.UsePreset(new PresetData { startTime = 599f });
-        _s.EnterStage();
+        var record = _s.StartFirstStage(new PresetData { startTime = 599f });
 
         _s.Run(1.5f);
 
@@ -133,13 +113,7 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void A_boss_clip_of_the_script_stages_its_fight_in_the_arena_with_the_timeline_held()
     {
-        var record = _s.Boot();
-        record.SetSelectedStageId(1);
-        record.maxReachedStageId = 1;
-        record.isPlaying = true;
-        record.resetAbilities = true;
-        _s.UsePreset(new PresetData { startTime = 614f }); // bonewoodForest: the bell's fight starts at 615
-        _s.EnterStage();
+        _s.StartStage(1, new PresetData { startTime = 614f }); // bonewoodForest: the bell's fight starts at 615
 
         _s.Run(3.5f); // clip reached at 615, timeline held 2 s later
         var heldAt = StageController.Director!.Time;

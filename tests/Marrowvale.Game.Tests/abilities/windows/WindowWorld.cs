@@ -21,7 +21,7 @@ namespace Marrowvale.Game.Tests.Windows;
 internal sealed class WindowWorld : IDisposable
 {
     private readonly GameWorld _game = new();
-    private readonly Template _probeTemplate;
+    private readonly ProbeCatalogue _catalogue;
 
     public WindowWorld(ulong seed = 11)
     {
@@ -42,9 +42,7 @@ internal sealed class WindowWorld : IDisposable
         Canvas = canvasObject.AddComponent<Canvas>();
         Canvas.ReferenceResolution = new Vector2(1080, 1920);
 
-        var probe = World.CreateDetachedObject("Probe Ability");
-        probe.AddComponent<ProbeAbilityBehavior>();
-        _probeTemplate = new Template(probe);
+        _catalogue = new ProbeCatalogue(World, new AbilitiesDatabase { activeAbilitiesCapacity = 5, passiveAbilitiesCapacity = 5 });
     }
 
     public World World => _game.World;
@@ -61,7 +59,7 @@ internal sealed class WindowWorld : IDisposable
 
     public Canvas Canvas { get; }
 
-    public AbilitiesDatabase Database { get; } = new() { activeAbilitiesCapacity = 5, passiveAbilitiesCapacity = 5 };
+    public AbilitiesDatabase Database => _catalogue.Database;
 
     public CurrencySave RunGold => Saves.GetSave<CurrencySave>("temp_gold")!;
 
@@ -86,21 +84,11 @@ internal sealed class WindowWorld : IDisposable
     public ProbeAbilityData Add(AbilityType type, int levels = 5, bool active = true, bool weapon = false,
         bool endgame = false, bool evolution = false, params EvolutionRequirement[] requirements)
     {
-        var data = new ProbeAbilityData(type, weapon)
-        {
-            Name = type.ToString(),
-            prefab = _probeTemplate,
-            isActiveAbility = active,
-            isEndgameAbility = endgame,
-            isEvolution = evolution,
-            evolutionRequirements = [.. requirements],
-            levels = Enumerable.Range(0, levels).Select(k => new ProbeAbilityLevel { value = k }).ToArray(),
-        };
+        var data = _catalogue.Add(type, levels, active, weapon, endgame, evolution, requirements);
         data.icon = Content.Load<Sprite>("sprites/atlas#ability/" + type + "/icon");
         var key = "ability." + char.ToLowerInvariant(type.ToString()[0]) + type.ToString()[1..];
         data.title = key + ".title";
         data.description = key + ".description";
-        Database.abilities.Add(data);
         return data;
     }
 

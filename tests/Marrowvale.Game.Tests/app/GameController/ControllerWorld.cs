@@ -9,13 +9,14 @@ namespace Marrowvale.Game.Tests.AppController;
 
 /// <summary>
 /// A world with the three scenes built in code the way their documents lay them out: the menu holds the controller
-/// object with its managers, the stage and the loading screen hold a marker object each.
+/// object with its managers (and whatever else <c>inMenu</c> places beside it), the stage and the loading screen
+/// hold a marker object each.
 /// </summary>
 internal sealed class ControllerWorld : IDisposable
 {
     private readonly SaveWorld _save = new();
 
-    public ControllerWorld()
+    public ControllerWorld(Action<Scene, SceneObject>? inMenu = null)
     {
         World.Scenes.Register(GameController.MAIN_MENU_SCENE, (_, scene) =>
         {
@@ -28,6 +29,7 @@ internal sealed class ControllerWorld : IDisposable
             var controller = o.AddComponent<GameController>();
             controller.saveManager = saves;
             controller.currenciesManager = currencies;
+            inMenu?.Invoke(scene, o);
             scene.CreateObject("Menu");
         });
         World.Scenes.Register(GameController.GAME_SCENE, (_, scene) => scene.CreateObject("Stage"));

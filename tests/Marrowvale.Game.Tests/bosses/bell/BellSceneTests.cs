@@ -14,12 +14,7 @@ public sealed class BellSceneTests : IDisposable
     public void A_run_continued_inside_the_bell_fight_stages_it_again_and_plays_on_once_the_bell_dies()
     {
         _w.Boot();
-        var record = _w.StageRecord;
-        record.SetSelectedStageId(1);
-        record.maxReachedStageId = 1;
-        record.isPlaying = true;
-        record.resetAbilities = false;
-        record.time = 620f; // bonewoodForest: the bell's fight is on 615..645
+        _w.SelectRun(1, fresh: false, time: 620f); // bonewoodForest: the bell's fight is on 615..645
 
         _w.EnterStage();
         var director = StageController.Director!;

@@ -1,9 +1,6 @@
 using Client.Scripts.UserAbility;
-using Marrowvale.Currency;
-using Marrowvale.Easing;
 using Marrowvale.Engine;
-using Marrowvale.Game.Tests.Save;
-using Marrowvale.Save;
+using Marrowvale.Game.Tests.AppController;
 using Marrowvale.Upgrades;
 
 namespace Marrowvale.Game.Tests.Perks;
@@ -14,24 +11,16 @@ namespace Marrowvale.Game.Tests.Perks;
 /// </summary>
 public sealed class ManagersAcrossScenesTests : IDisposable
 {
-    private readonly SaveWorld _w = new();
+    private readonly ControllerWorld _w;
     private readonly PerkDatabase _perks = new(new PerkData { PerkType = PerkType.Revive, Cost = 300 });
     private readonly UpgradesDatabase _upgrades = new()
     {
         upgrades = [new UpgradeData(UpgradeType.Damage, -1, new UpgradeLevel(100, 1.1f), new UpgradeLevel(200, 1.2f))],
     };
 
-    public ManagersAcrossScenesTests()
-    {
-        _w.World.Scenes.Register(GameController.MAIN_MENU_SCENE, (_, scene) =>
+    public ManagersAcrossScenesTests() =>
+        _w = new ControllerWorld((scene, o) =>
         {
-            var o = scene.CreateObject("Game Controller");
-            var saves = o.AddComponent<SaveManager>();
-            var currencies = o.AddComponent<CurrenciesManager>();
-            o.AddComponent<EasingManager>();
-            var controller = o.AddComponent<GameController>();
-            controller.saveManager = saves;
-            controller.currenciesManager = currencies;
             scene.CreateObject("Upgrades Manager").AddComponent<UpgradesManager>().database = _upgrades;
             var child = scene.CreateObject("Perk Manager");
             child.Transform.SetParent(o.Transform);
@@ -39,20 +28,13 @@ public sealed class ManagersAcrossScenesTests : IDisposable
             typeof(PerkManager).GetField("_database", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
                 .SetValue(perks, _perks);
         });
-        _w.World.Scenes.Register(GameController.GAME_SCENE, (_, scene) => scene.CreateObject("Stage"));
-        _w.World.Scenes.Register(GameController.LOADING_SCREEN_SCENE, (_, scene) => scene.CreateObject("Loading"));
-    }
 
     public void Dispose() => _w.Dispose();
-
-    private void StepUntilActive(string scene) =>
-        Assert.True(_w.Host.StepUntil(() => _w.World.Scenes.ActiveScene.Name == scene && GameController.CurrentLoad == null, 300, 0.016f));
 
     [Fact]
     public void Bought_levels_and_perks_survive_trips_to_a_stage_and_back_with_one_manager_each()
     {
-        _w.World.Scenes.Load(GameController.MAIN_MENU_SCENE, SceneLoadMode.Single);
-        _w.Host.Step(0.016f);
+        _w.StartInMainMenu();
         var upgrades = UpgradesManager.instance!;
         var perks = PerkManager.Instance;
         var persistent = _w.World.Scenes.PersistentScene.RootObjects.Select(o => o.Name).Order().ToArray();
@@ -64,11 +46,11 @@ public sealed class ManagersAcrossScenesTests : IDisposable
         for (var trip = 0; trip < 2; trip++)
         {
             GameController.LoadStage();
-            StepUntilActive(GameController.GAME_SCENE);
+            _w.StepUntilActive(GameController.GAME_SCENE);
             Assert.Equal(1.1f, UpgradesManager.instance!.GetUpgadeValue(UpgradeType.Damage));
             Assert.True(PerkManager.Instance.IsUpgradeAcquired(PerkType.Revive));
             GameController.LoadMainMenu();
-            StepUntilActive(GameController.MAIN_MENU_SCENE);
+            _w.StepUntilActive(GameController.MAIN_MENU_SCENE);
         }
 
         Assert.Same(upgrades, UpgradesManager.instance);
