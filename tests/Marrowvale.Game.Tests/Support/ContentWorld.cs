@@ -1,5 +1,7 @@
 using Marrowvale.App;
 using Marrowvale.Engine.Data;
+using Marrowvale.Engine.Rendering;
+using Marrowvale.Game.Tests.Save;
 
 namespace Marrowvale.Tests.App;
 
@@ -18,6 +20,19 @@ internal sealed class ContentWorld : GameWorld
     }
 
     public string Root { get; }
+
+    /// <summary>The repository's content, with the atlas loader the desktop host adds to the game's store.</summary>
+    public static ContentWorld Shipped()
+    {
+        var world = new ContentWorld(RepoContent.Root);
+        RenderingContent.Register(world.Content);
+        return world;
+    }
+
+    /// <summary>The document at <paramref name="path"/>; fails, naming it and the log, when it does not load.</summary>
+    public T Load<T>(string path)
+        where T : class =>
+        Content.Load<T>(path) ?? throw new InvalidOperationException(path + " did not load: " + string.Join("; ", Log.Lines));
 
     public Content Content { get; }
 

@@ -9,6 +9,16 @@ namespace Marrowvale.Tests.App;
 
 public sealed class StartUpPipelineTests : IDisposable
 {
+    /// <summary>The log of a start-up whose three steps all succeed.</summary>
+    internal static readonly string[] CleanStartUp =
+    [
+        "Info: [StartUpController::LogStepCompletion] Step 0 completed: DIStep",
+        "Info: [AdsController::OnSdkInitialized] Ads SDK initialized successfully",
+        "Info: [AdsController::LoadAd] Loading rewarded ad",
+        "Info: [StartUpController::LogStepCompletion] Step 1 completed: AdsStep",
+        "Info: [StartUpController::LogStepCompletion] Step 2 completed: LanguageStep",
+    ];
+
     private readonly GameWorld _game = new(withEasing: false);
     private readonly SimulatedRewardedAdsSdk _sdk = new();
     private int _completions;
@@ -29,14 +39,7 @@ public sealed class StartUpPipelineTests : IDisposable
 
         Assert.True(StartUpController.IsInited);
         Assert.Equal(1, _completions);
-        Assert.Equal(
-        [
-            "Info: [StartUpController::LogStepCompletion] Step 0 completed: DIStep",
-            "Info: [AdsController::OnSdkInitialized] Ads SDK initialized successfully",
-            "Info: [AdsController::LoadAd] Loading rewarded ad",
-            "Info: [StartUpController::LogStepCompletion] Step 1 completed: AdsStep",
-            "Info: [StartUpController::LogStepCompletion] Step 2 completed: LanguageStep",
-        ], _game.Lines);
+        Assert.Equal(CleanStartUp, _game.Lines);
         Assert.True(_sdk.IsInitialized);
         Assert.Equal("1f2e3d4c5", _sdk.AppKey);
         Assert.Equal([AdFormat.Rewarded], _sdk.AdFormats);

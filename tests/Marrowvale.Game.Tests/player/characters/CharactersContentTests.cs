@@ -1,7 +1,5 @@
 using System.Numerics;
 using Marrowvale.Engine;
-using Marrowvale.Engine.Rendering;
-using Marrowvale.Game.Tests.Save;
 using Marrowvale.Tests.App;
 
 namespace Marrowvale.Game.Tests.Characters;
@@ -9,10 +7,7 @@ namespace Marrowvale.Game.Tests.Characters;
 /// <summary>The shipped character catalogue, its templates and their animator graphs, loaded from the repository.</summary>
 public sealed class CharactersContentTests : IDisposable
 {
-    private readonly ContentWorld _w = new(RepoContent.Root);
-
-    // The host adds the atlas loader to the game's store.
-    public CharactersContentTests() => RenderingContent.Register(_w.Content);
+    private readonly ContentWorld _w = ContentWorld.Shipped();
 
     public void Dispose() => _w.Dispose();
 
