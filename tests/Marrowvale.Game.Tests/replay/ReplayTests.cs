@@ -15,7 +15,7 @@ public sealed class ReplayTests
         recording.Write(file);
         file.Position = 0;
         var read = InputRecording.Read(file);
-        using var scratch = new TempFolder();
+        using var scratch = new SaveFolder();
 
         Assert.Equal(recording.Frames.Count, read.Frames.Count);
         Assert.Equal(recording.FinalHash, HeadlessReplay.Play(read, RepoContent.Root, scratch.Path));
@@ -40,7 +40,7 @@ public sealed class ReplayTests
     [Fact]
     public void The_replay_folder_keeps_the_last_twenty()
     {
-        using var data = new TempFolder();
+        using var data = new SaveFolder();
         var recording = new InputRecording { Seed = 1, ContentHash = "x", StartingSave = [], Screen = (540, 960) };
         string last = "";
         for (var i = 0; i < ReplayFolder.KEEP + 3; i++) last = ReplayFolder.Save(data.Path, recording);
