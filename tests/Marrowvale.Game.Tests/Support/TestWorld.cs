@@ -67,6 +67,13 @@ internal class TestWorld : IDisposable
     public void StepUntil(Func<bool> condition, int? maxFrames = null, float? delta = null) =>
         Assert.True(Host.StepUntil(condition, maxFrames ?? MaxFrames, delta ?? Delta), "condition never held; log: " + Log.Dump());
 
+    /// <summary>Whether <paramref name="scene"/> is the active scene and no scene change is under way.</summary>
+    public bool IsActive(string scene) => World.Scenes.ActiveScene.Name == scene && GameController.CurrentLoad == null;
+
+    /// <summary>Steps until <paramref name="scene"/> is active and no scene change runs; fails with the whole log if it never is.</summary>
+    public void StepUntilActive(string scene, int? maxFrames = null, float? delta = null) =>
+        StepUntil(() => IsActive(scene), maxFrames, delta);
+
     /// <summary>
     /// Starts the shipped game over <paramref name="dataFolder"/> (this test's own when none) and steps until
     /// <paramref name="ready"/> holds, by default until the game controller has loaded the save.
@@ -108,8 +115,7 @@ internal class TestWorld : IDisposable
     public void EnterStage(int? maxFrames = null, float? delta = null)
     {
         GameController.LoadStage();
-        StepUntil(() => World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
-            && StageController.Director is { IsPlaying: true }, maxFrames, delta);
+        StepUntil(() => IsActive(GameController.GAME_SCENE) && StageController.Director is { IsPlaying: true }, maxFrames, delta);
     }
 
     /// <summary>What the save file on disk holds, read the way the game reads it.</summary>

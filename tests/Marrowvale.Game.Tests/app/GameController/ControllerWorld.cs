@@ -59,9 +59,7 @@ internal sealed class ControllerWorld : IDisposable
     }
 
     /// <summary>Steps frames until <paramref name="scene"/> is the active scene and no scene change is under way.</summary>
-    public void StepUntilActive(string scene) =>
-        Assert.True(Host.StepUntil(() => World.Scenes.ActiveScene.Name == scene && GameController.CurrentLoad == null, 200, 0.016f),
-            $"{scene} never became active; scenes: {string.Join(", ", World.Scenes.LoadedScenes)}");
+    public void StepUntilActive(string scene) => _save.StepUntilActive(scene, 200, 0.016f);
 
     /// <summary>Reads a record in its creation hook, as menu components do.</summary>
     internal sealed class EarlyReader : Component

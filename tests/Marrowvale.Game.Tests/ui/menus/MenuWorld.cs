@@ -59,9 +59,6 @@ internal sealed class MenuWorld : TestWorld
 
     public void Step(int frames = 1) => StepFrames(frames);
 
-    public void StepUntilActive(string scene) =>
-        StepUntil(() => World.Scenes.ActiveScene.Name == scene && GameController.CurrentLoad == null);
-
     /// <summary>A press and release at the centre of <paramref name="target"/>, routed like a finger.</summary>
     public void Tap(Component target)
     {

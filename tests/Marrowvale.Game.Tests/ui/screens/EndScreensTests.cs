@@ -52,7 +52,7 @@ public sealed class EndScreensTests : IDisposable
 
         _w.Complete.button!.Press();
         Assert.Equal(40, GameController.Gold!.Amount);
-        Assert.True(_w.StepUntilMainMenu());
+        _w.StepUntilMainMenu();
         // Leaving the stage lets go of the screen's hold.
         Assert.Equal(1f, _w.TimeScale);
     }
@@ -177,7 +177,7 @@ public sealed class EndScreensTests : IDisposable
         _w.Failed.exitButton!.Press();
 
         Assert.Equal(7, GameController.Gold!.Amount);
-        Assert.True(_w.StepUntilMainMenu());
+        _w.StepUntilMainMenu();
         Assert.Equal(1f, _w.TimeScale);
         Assert.Equal(7, GameController.Gold!.Amount);
         Assert.False(_w.StageSave.IsPlaying);
@@ -190,7 +190,7 @@ public sealed class EndScreensTests : IDisposable
         Die();
         _w.Failed.adButton!.Press();
         _w.Failed.exitButton!.Press();
-        Assert.True(_w.StepUntilMainMenu());
+        _w.StepUntilMainMenu();
 
         _w.Ads.Reward();
         _w.StepSeconds(0.5f);

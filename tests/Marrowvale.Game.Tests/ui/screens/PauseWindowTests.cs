@@ -121,7 +121,7 @@ public sealed class PauseWindowTests : IDisposable
 
         Assert.False(_w.StageSave.IsPlaying);
         Assert.Equal((35, 0), (GameController.Gold.Amount, GameController.TempGold.Amount));
-        Assert.True(_w.StepUntilMainMenu());
+        _w.StepUntilMainMenu();
         Assert.Equal(1f, _w.TimeScale);
         Assert.False(_w.StageSave.IsPlaying);
     }

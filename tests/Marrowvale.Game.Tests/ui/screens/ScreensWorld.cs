@@ -128,7 +128,6 @@ internal sealed class ScreensWorld : TestWorld
         return clone;
     }
 
-    /// <summary>Steps until the main menu is back and no scene change runs; false when it never comes.</summary>
-    public bool StepUntilMainMenu() =>
-        Host.StepUntil(() => World.Scenes.ActiveScene.Name == GameController.MAIN_MENU_SCENE && GameController.CurrentLoad == null, 200, Frame);
+    /// <summary>Steps until the main menu is back and no scene change runs.</summary>
+    public void StepUntilMainMenu() => StepUntilActive(GameController.MAIN_MENU_SCENE, 200);
 }
