@@ -87,6 +87,15 @@ internal class TestWorld : IDisposable
         return Game;
     }
 
+    /// <summary>A save manager started on an empty database: no file is read, every record starts at its default.</summary>
+    public SaveManager StartEmptySave()
+    {
+        var saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
+        saves.clearSave = true;
+        saves.Init();
+        return saves;
+    }
+
     /// <summary>The booted game's "Stage" record.</summary>
     public StageSave StageRecord => GameController.SaveManager!.GetSave<StageSave>("Stage")!;
 

@@ -16,9 +16,7 @@ internal sealed class AbilityWorld : IDisposable
     public AbilityWorld(ulong seed = 7)
     {
         _game.ExpectPartialRun();
-        Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
-        Saves.clearSave = true;
-        Saves.Init();
+        Saves = _game.StartEmptySave();
         World.Random.InitState(seed);
         _catalogue = new ProbeCatalogue(World, new AbilitiesDatabase());
     }

@@ -21,9 +21,7 @@ internal sealed class StageRunWorld : GameWorld
         ExpectPartialRun();
         _ = Folder;
         World.SetService<IPlayerFeedback>(new RecordingFeedback());
-        Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
-        Saves.clearSave = true;
-        Saves.Init();
+        Saves = StartEmptySave();
         Record = Saves.GetSave<StageSave>("Stage")!;
 
         foreach (var timeline in timelines) Database.stages.Add(new StageData { timeline = timeline });

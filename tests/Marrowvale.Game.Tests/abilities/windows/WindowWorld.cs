@@ -32,9 +32,7 @@ internal sealed class WindowWorld : IDisposable
         GameBootstrap.UseContent(World, Content);
         RenderingContent.Register(Content);
         RenderWorld.Of(World).Screen.Set(540, 960);
-        Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
-        Saves.clearSave = true;
-        Saves.Init();
+        Saves = _game.StartEmptySave();
         World.Random.InitState(seed);
 
         var canvasObject = World.CreateObject("Game Screen");
