@@ -39,6 +39,7 @@ internal static class ProcessReset
     {
         SerializationHelper.FileSystem = DiskFileSystem.Instance;
         SaveFileWriter.Sleep = Thread.Sleep;
+        SerializationHelper.RetrySleep = Thread.Sleep;
         VibrationManager.Bridge = NoJavaBridge.Instance;
         LocalizationManager.SystemLanguage = string.Empty;
         StartUpController.StepTypes.Clear();
