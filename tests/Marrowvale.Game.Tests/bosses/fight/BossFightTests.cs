@@ -22,8 +22,7 @@ public sealed class BossFightTests
     [Fact]
     public void A_fight_in_a_run_that_never_connected_its_links_fails_naming_what_it_asked_for()
     {
-        using var w = new BossfightWorld(Clip());
-        BossfightRun.Clear();
+        using var w = new BossfightWorld(Clip(), connectRun: false);
         w.Director.Play();
 
         w.StepSeconds(1.5f);
