@@ -14,13 +14,12 @@ public sealed class ResetsStayInSupportTests
 
     private static readonly string GameRoot = Path.GetFullPath(Path.Combine(RepoContent.Root, "..", "src", "Marrowvale.Game"));
 
-    // Resets by their shape, whatever the type: a singleton emptied, a member that exists to reset, a configured
-    // instance taken back, the launcher's whole reset.
+    // Resets by their shape, whatever the type: a singleton emptied, a member that exists to reset, the launcher's
+    // whole reset.
     private static readonly Regex[] Shapes =
     [
         new(@"\b_?instance\s*=\s*null\b"),
         new(@"\bResetFor\w*\s*\("),
-        new(@"\bSetInstanceForTests\s*\(\s*(null|default)\s*\)"),
         new(@"\bProcessState\.Reset\s*\("),
     ];
 
@@ -63,8 +62,8 @@ public sealed class ResetsStayInSupportTests
     [Theory]
     [InlineData("        SaveManager.instance = null;", true)]
     [InlineData("EasingManager.instance=null;", true)]
-    [InlineData("    GameController.ResetForTests();", true)]
-    [InlineData("    AppConfig.SetInstanceForTests(null);", true)]
+    [InlineData("    GameController.ResetForLaunch();", true)]
+    [InlineData("    PerkManager.ResetPerksForLaunch();", true)]
     [InlineData("    ProcessState.Reset();", true)]
     [InlineData("    StageController.Stage = null;", true)]
     [InlineData("    EnemyRun.Clear();", true)]
@@ -72,7 +71,7 @@ public sealed class ResetsStayInSupportTests
     [InlineData("    SerializationHelper.FileSystem = DiskFileSystem.Instance;", true)]
     [InlineData("    SaveFileWriter.Sleep = waited.Add;", false)]
     [InlineData("    SerializationHelper.FileSystem = disk;", false)]
-    [InlineData("    AppConfig.SetInstanceForTests(new AppConfig { _isDebug = true });", false)]
+    [InlineData("    world.SetService(new AppConfig { _isDebug = true });", false)]
     [InlineData("    _run.Manager.Player = null;", false)]
     [InlineData("    var instance = nullable;", false)]
     [InlineData("    // SaveManager.instance = null; is the base's to do", false)]
