@@ -80,13 +80,16 @@ public sealed partial class StageController
     }
 
     /// <summary>
-    /// The game is closing during this stage. A run that cannot be continued (it ended, and perhaps was revived and
-    /// went on collecting) banks its gold now, or what it collected since its ending would be thrown away by the next
-    /// run; a run in progress keeps its gold for the continue. The caller saves.
+    /// The game is closing during this stage. A chest still open pays its gold to the run first (its grants are
+    /// already held). A run that cannot be continued (it ended, and perhaps was revived and went on collecting) banks
+    /// its gold now, or what it collected since its ending would be thrown away by the next run; a run in progress
+    /// keeps its gold for the continue. The caller saves.
     /// </summary>
     public void OnQuit()
     {
-        if (IsLive(this) && !stageSave.IsPlaying) GameController.BankRunGold();
+        if (!IsLive(this)) return;
+        if (IsLive(abilityManager)) abilityManager.ChestWindow?.PayOwedGold();
+        if (!stageSave.IsPlaying) GameController.BankRunGold();
     }
 
     /// <summary>Leaves the stage for the main menu (for a button).</summary>

@@ -35,6 +35,7 @@ public sealed class RunScenarioTests : IDisposable
         { "a chest and a level-up in one frame", "", 1f, 2, 2 },
         { "pick-ups in the frame of death", "failed", 0f, 0, 0 },
         { "quit with a level-up window open, then continue", "", 1f, 2, 3 },
+        { "quit with a chest open, then continue", "", 1f, 0, 1 },
         { "a fresh run after an earlier one, then quit and continue", "", 1f, 0, 1 },
         { "closed on the complete screen, then a new run left", "", 1f, 0, 0 },
         { "closed on the failed screen, then a new run left", "", 1f, 0, 0 },
@@ -55,6 +56,7 @@ public sealed class RunScenarioTests : IDisposable
             "a chest and a level-up in one frame" => ChestAndLevelUp(),
             "pick-ups in the frame of death" => PickUpsInTheFrameOfDeath(),
             "quit with a level-up window open, then continue" => QuitWithWindowOpen(),
+            "quit with a chest open, then continue" => QuitWithChestOpen(),
             "a fresh run after an earlier one, then quit and continue" => FreshRunAfterAnEarlierOne(),
             "closed on the complete screen, then a new run left" => ClosedOnEndScreen(won: true),
             "closed on the failed screen, then a new run left" => ClosedOnEndScreen(won: false),
@@ -240,6 +242,28 @@ public sealed class RunScenarioTests : IDisposable
         Assert.Equal([(weapon, 0)], s.Held);
         s.PickUntilRunning();
         return (0, 0);
+    }
+
+    private (int, int) QuitWithChestOpen()
+    {
+        var s = Launch();
+        s.StartFreshRun();
+        s.TakeStartingWeapon();
+        s.Run(0.5f);
+        DropAtPlayer(s, DropType.Chest);
+        s.StepUntil(() => s.ChestShown);
+        s.Run(0.5f); // the reels still turning, the gold not yet counted
+        var grants = s.Chest.lines.Count(l => l.SceneObject.ActiveSelf);
+        var reward = s.Chest.CoinsReward;
+        s.Close();
+
+        s = Launch();
+        s.ContinueRun();
+        s.Run(0.4f);
+        // The grants were held and saved when the chest opened; its gold comes with them, into the run, not the bank.
+        Assert.Equal(reward, GameController.TempGold!.Amount);
+        Assert.False(s.ChestShown);
+        return (0, grants);
     }
 
     private (int, int) FreshRunAfterAnEarlierOne()
