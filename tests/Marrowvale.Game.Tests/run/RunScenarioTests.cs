@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowvale.Drop;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
+using Marrowvale.Enemy;
 using Marrowvale.Game.Tests.Save;
 
 namespace Marrowvale.Tests.Run;
@@ -113,6 +114,34 @@ public sealed class RunScenarioTests : IDisposable
         Assert.Equal(2, s.SceneLoads.Count(n => n == GameController.LOADING_SCREEN_SCENE));
         Assert.Equal(1f, s.TimeScale);
     }
+
+    [Fact]
+    public void Closed_after_a_boss_fell_but_inside_its_clip_the_continued_run_goes_on_without_the_fight_again()
+    {
+        var s = Launch();
+        s.StartFreshRun();
+        s.TakeStartingWeapon();
+        s.Run(0.5f);
+        // The first stage's first fight: its clip starts at 300 s and lasts 20 s.
+        StageController.Director!.Time = 299.5;
+        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+        Boss()!.TakeDamage(1e9f);
+        s.StepUntil(() => StageController.Director.IsPlaying && Boss() is null);
+        s.Run(1f);
+        var time = StageController.Director.Time;
+        Assert.InRange(time, 300.0, 320.0);
+        s.Close();
+
+        s = Launch();
+        s.ContinueRun();
+        s.Run(8f); // longer than the warning, the ellipse and the boss's arrival
+        Assert.Null(Boss());
+        Assert.True(StageController.Director!.IsPlaying);
+        Assert.True(StageController.Director.Time > time, $"the run went back to {StageController.Director.Time:0.0}, before {time:0.0}");
+    }
+
+    private static BossEnemyBehavior? Boss() =>
+        StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>().FirstOrDefault(b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
 
     private GameSession Launch()
     {
