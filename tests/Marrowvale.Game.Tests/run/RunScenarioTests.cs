@@ -41,6 +41,7 @@ public sealed class RunScenarioTests : IDisposable
         { "closed on the complete screen, then a new run left", "", 1f, 0, 0 },
         { "closed on the failed screen, then a new run left", "", 1f, 0, 0 },
         { "closed after a revive, then a new run left", "", 1f, 0, 0 },
+        { "closed in the death's half second, then a new run left", "", 1f, 0, 0 },
     };
 
     [Theory]
@@ -62,6 +63,7 @@ public sealed class RunScenarioTests : IDisposable
             "closed on the complete screen, then a new run left" => ClosedOnEndScreen(won: true),
             "closed on the failed screen, then a new run left" => ClosedOnEndScreen(won: false),
             "closed after a revive, then a new run left" => ClosedAfterARevive(),
+            "closed in the death's half second, then a new run left" => ClosedWhileDying(),
             _ => throw new ArgumentOutOfRangeException(nameof(ordering), ordering, null),
         };
 
@@ -351,6 +353,20 @@ public sealed class RunScenarioTests : IDisposable
         var gold = CollectCoins(s, 3);
         Assert.True(gold > before);
         // A revived run cannot be continued: closing now must not throw away what came after the death.
+        s.Close();
+        RelaunchPlayAndLeave(gold);
+        return (gold, 0);
+    }
+
+    private (int, int) ClosedWhileDying()
+    {
+        var s = Launch();
+        s.StartFreshRun(new PresetData());
+        var gold = CollectCoins(s, 3);
+        s.Die();
+        s.Run(0.2f); // health is gone, the death not yet announced
+        Assert.Equal(RunState.Dying, s.Controller.RunState);
+        // The death stands: closing now must neither hand back a living player to continue nor lose the gold.
         s.Close();
         RelaunchPlayAndLeave(gold);
         return (gold, 0);
