@@ -64,7 +64,8 @@ internal sealed class SpriteGenerator : IContentGenerator
                 throw new ContentSourceException($"sprite '{g.Name}': {e.Message}");
             }
 
-            set.Add(new SpriteImage(g.Name, image, g.PivotX, g.PivotY, g.Border, g.PixelsPerUnit));
+            var sprite = new SpriteImage(g.Name, image, g.PivotX, g.PivotY, g.Border, g.PixelsPerUnit);
+            set.Add(SpriteTrim.AppliesTo(sprite) ? SpriteTrim.Trim(sprite) : sprite);
         }
 
         foreach (var a in parser.Animations)
