@@ -6,22 +6,14 @@ namespace Marrowvale.Engine.Rendering;
 /// <summary>
 /// A region of a texture drawn as a quad: its rectangle in texture pixels from the top-left, its pivot (normalised
 /// from the region's bottom-left) and its pixels per world unit. Sprites are shared, read-only content.
-/// A sprite drawn in crowds may carry <see cref="Bands"/>, a tight mesh that leaves its empty corners undrawn.
 /// </summary>
 public sealed class Sprite : IContentAsset
 {
-    private readonly SpriteBand[] bands;
-
     public Sprite(string name, string texture, float x, float y, float width, float height, Vector2 pivot,
-        float pixelsPerUnit = 16f, Vector4 border = default, IReadOnlyList<SpriteBand>? bands = null)
+        float pixelsPerUnit = 16f, Vector4 border = default)
     {
         if (width <= 0 || height <= 0) throw new ArgumentException($"sprite '{name}' has an empty rectangle");
         if (!(pixelsPerUnit > 0)) throw new ArgumentException($"sprite '{name}' needs pixelsPerUnit > 0");
-        foreach (var b in bands ?? [])
-        {
-            if (!b.FitsIn(width, height))
-                throw new ArgumentException($"sprite '{name}' has band {b} outside its {width}x{height} rectangle");
-        }
         Name = name;
         Texture = texture;
         X = x;
@@ -31,7 +23,6 @@ public sealed class Sprite : IContentAsset
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
-        this.bands = bands?.ToArray() ?? [];
     }
 
     public string Name { get; }
@@ -53,12 +44,6 @@ public sealed class Sprite : IContentAsset
 
     /// <summary>9-slice insets in pixels: left, bottom, right, top (X, Y, Z, W).</summary>
     public Vector4 Border { get; }
-
-    /// <summary>
-    /// The rectangles drawn in place of the whole region when the sprite is drawn simple (none: the whole region).
-    /// They cover every visible pixel, so the sprite looks the same with fewer pixels filled.
-    /// </summary>
-    public ReadOnlySpan<SpriteBand> Bands => bands;
 
     /// <summary>Drawn size in world units.</summary>
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);

@@ -83,25 +83,8 @@ public sealed class SpriteAtlas : ISubAssetContainer, IContentAsset
             border = new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
         }
         var pivot = new Vector2(Number(e, "pivotX", file, where, 0.5f), Number(e, "pivotY", file, where, 0.5f));
-        var bands = Bands(e, file, where, w, h);
-        if (!sprites.TryAdd(name, new Sprite(name, Texture, Number(e, "x", file, where, null), Number(e, "y", file, where, null), w, h, pivot, ppu, border, bands)))
+        if (!sprites.TryAdd(name, new Sprite(name, Texture, Number(e, "x", file, where, null), Number(e, "y", file, where, null), w, h, pivot, ppu, border)))
             throw new FormatException($"{file}: {where} is listed twice");
-    }
-
-    private static List<SpriteBand>? Bands(JsonElement e, string file, string where, float w, float h)
-    {
-        if (!e.TryGetProperty("bands", out var list)) return null;
-        var bands = new List<SpriteBand>();
-        foreach (var b in list.ValueKind == JsonValueKind.Array ? list.EnumerateArray() : throw new FormatException($"{file}: {where} field 'bands' must be a list"))
-        {
-            if (b.ValueKind != JsonValueKind.Array || b.GetArrayLength() != 4 || b.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
-                throw new FormatException($"{file}: {where} field 'bands' must hold [x, y, w, h] lists");
-            var band = new SpriteBand(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
-            if (!band.FitsIn(w, h))
-                throw new FormatException($"{file}: {where} field 'bands' holds [{band.X}, {band.Y}, {band.Width}, {band.Height}], outside its {w}x{h} rectangle");
-            bands.Add(band);
-        }
-        return bands;
     }
 
     private void AddAnimation(JsonElement e, string file)

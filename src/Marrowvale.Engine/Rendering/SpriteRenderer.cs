@@ -64,9 +64,6 @@ public sealed class SpriteRenderer : Renderer
             case SpriteDrawMode.Tiled:
                 CollectTiled(list, layerRank, sprite, m, min, max, texture, tint, overlay, dissolve);
                 break;
-            case var _ when sprite.Bands.Length > 0:
-                CollectBands(list, layerRank, sprite, m, min, max, texture, tint, overlay, dissolve);
-                break;
             default:
                 Emit(list, layerRank, m, min, max, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y, texture, tint, overlay, dissolve);
                 break;
@@ -95,29 +92,8 @@ public sealed class SpriteRenderer : Renderer
         keptShape = shape;
         if (!view.Intersects(keptBounds)) return false;
         if (color.A <= 0f) return true;
-        var texture = list.TextureIndex(sprite.Texture);
-        var tint = Rgba32.FromFloats(color.R, color.G, color.B, color.A);
-        var overlay = PackedOverlay();
-        var dissolve = EffectiveDissolve;
-        var bands = sprite.Bands;
-        if (bands.Length == 0)
-        {
-            Place(list, layerRank, p0, p1, p2, p3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y, texture, tint, overlay, dissolve);
-            return true;
-        }
-        // Each band is a part of the placed quad: its corners are the quad's at the band's share of width and height.
-        var across = p1 - p0;
-        var up = p3 - p0;
-        foreach (ref readonly var b in bands)
-        {
-            var left = b.X / sprite.Width;
-            var right = (b.X + b.Width) / sprite.Width;
-            var top = 1f - b.Y / sprite.Height;
-            var bottom = 1f - (b.Y + b.Height) / sprite.Height;
-            Place(list, layerRank, p0 + across * left + up * bottom, p0 + across * right + up * bottom, p0 + across * right + up * top,
-                p0 + across * left + up * top, sprite.X + b.X, sprite.Y + b.Y + b.Height, sprite.X + b.X + b.Width, sprite.Y + b.Y,
-                texture, tint, overlay, dissolve);
-        }
+        Place(list, layerRank, p0, p1, p2, p3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y,
+            list.TextureIndex(sprite.Texture), Rgba32.FromFloats(color.R, color.G, color.B, color.A), PackedOverlay(), EffectiveDissolve);
         return true;
     }
 
@@ -165,20 +141,6 @@ public sealed class SpriteRenderer : Renderer
         q.Overlay = overlay;
         q.Dissolve = dissolve;
         q.Texture = texture;
-    }
-
-    private void CollectBands(DrawList list, int layerRank, Sprite s, in Matrix4x4 m, Vector2 min, Vector2 max,
-        int texture, Rgba32 tint, Rgba32 overlay, float dissolve)
-    {
-        // Bands count rows from the top; the local rectangle from the bottom.
-        var size = max - min;
-        foreach (ref readonly var b in s.Bands)
-        {
-            Emit(list, layerRank, m,
-                new Vector2(min.X + b.X / s.Width * size.X, max.Y - (b.Y + b.Height) / s.Height * size.Y),
-                new Vector2(min.X + (b.X + b.Width) / s.Width * size.X, max.Y - b.Y / s.Height * size.Y),
-                s.X + b.X, s.Y + b.Y + b.Height, s.X + b.X + b.Width, s.Y + b.Y, texture, tint, overlay, dissolve);
-        }
     }
 
     private void CollectSliced(DrawList list, int layerRank, Sprite s, in Matrix4x4 m, Vector2 min, Vector2 max,

@@ -35,23 +35,6 @@ internal static class AtlasJson
                 }
 
                 json.WriteEndArray();
-                if (SpriteBands.AppliesTo(s) && SpriteBands.Of(s.Image) is { Count: > 0 } bands)
-                {
-                    // Pixels from the sprite's own top-left: x, y, width, height of each.
-                    json.WriteStartArray("bands");
-                    foreach (var band in bands)
-                    {
-                        json.WriteStartArray();
-                        json.WriteNumberValue(band.X);
-                        json.WriteNumberValue(band.Y);
-                        json.WriteNumberValue(band.Width);
-                        json.WriteNumberValue(band.Height);
-                        json.WriteEndArray();
-                    }
-
-                    json.WriteEndArray();
-                }
-
                 if (s.PixelsPerUnit is { } ppu)
                 {
                     json.WriteNumber("pixelsPerUnit", ppu);
