@@ -42,6 +42,7 @@ public sealed class BroadPhaseGrid
 
     private int[] large = new int[8];
     private int largeCount;
+    private int reserved;
 
     private float cellSize = 1.5f;
     private float inverseCell = 1f / 1.5f;
@@ -59,8 +60,31 @@ public sealed class BroadPhaseGrid
 
     public int ProxyCount => proxyCount;
 
+    /// <summary>
+    /// Makes room for builds of up to <paramref name="proxies"/> proxies, so that one allocates nothing: a crowd
+    /// lists each of its colliders in about two cells and makes about one list for every two of them, and the room
+    /// is four times that (the table follows at the next <see cref="Clear"/>); more still fits, growing ahead of its use.
+    /// </summary>
+    public void Reserve(int proxies)
+    {
+        if (proxies <= reserved) return;
+        reserved = proxies;
+        Headroom.AtLeast(ref bounds, proxies);
+        Headroom.AtLeast(ref layerOf, proxies);
+        Headroom.AtLeast(ref maskOf, proxies);
+        Headroom.AtLeast(ref isLarge, proxies);
+        Headroom.AtLeast(ref cellX, proxies * 2);
+        Headroom.AtLeast(ref cellY, proxies * 2);
+        Headroom.AtLeast(ref cellLayer, proxies * 2);
+        Headroom.AtLeast(ref cellHead, proxies * 2);
+        Headroom.AtLeast(ref entryProxy, proxies * 8);
+        Headroom.AtLeast(ref entryNext, proxies * 8);
+    }
+
+    /// <summary>Starts a new build; the arrays first make room ahead of the last build's use (see <see cref="Headroom"/>).</summary>
     public void Clear()
     {
+        KeepHeadroom();
         NextStamp();
         proxyCount = 0;
         cellCount = 0;
@@ -141,6 +165,7 @@ public sealed class BroadPhaseGrid
                 if ((maskOf[a] & (1u << layerOf[b])) != 0 && bounds[a].Overlaps(bounds[b])) Append(ref pairs, ref count, a, b);
             }
         }
+        Headroom.Keep(ref pairs, count);
         return count;
     }
 
@@ -169,6 +194,30 @@ public sealed class BroadPhaseGrid
         var oy = MathF.Max(bounds[a].Min.Y, bounds[b].Min.Y);
         if (Cell(ox) != x || Cell(oy) != y) return;
         Append(ref pairs, ref count, a, b);
+    }
+
+    private void KeepHeadroom()
+    {
+        Headroom.Keep(ref cellX, cellCount);
+        Headroom.Keep(ref cellY, cellCount);
+        Headroom.Keep(ref cellLayer, cellCount);
+        Headroom.Keep(ref cellHead, cellCount);
+        Headroom.Keep(ref entryProxy, entryCount);
+        Headroom.Keep(ref entryNext, entryCount);
+        Headroom.Keep(ref large, largeCount);
+        // The proxies need no more room than was reserved: the caller reserves for all it can add. The table is made
+        // afresh here, where no cells are kept: room for the reserved lists at half full, or a quarter full with the
+        // last build's (it is rehashed at half full while filling).
+        var wanted = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(reserved * 4, cellCount * 4 + 1));
+        if (wanted > table.Length) NewTable(wanted);
+    }
+
+    // An empty table (only between builds: the cells are not carried over).
+    private void NewTable(int size)
+    {
+        table = new int[size];
+        tableStamp = new int[size];
+        stamp = 0;
     }
 
     private void Insert(int proxy, int x, int y, int layer)

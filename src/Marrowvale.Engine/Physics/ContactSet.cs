@@ -45,12 +45,11 @@ internal sealed class ContactSet
     /// </summary>
     public void Replace(ulong[] next, int nextCount, PairBuffer entered, PairBuffer left)
     {
-        if (scratchKeys.Length < nextCount)
-        {
-            var size = Math.Max(nextCount, scratchKeys.Length * 2);
-            scratchKeys = new ulong[size];
-            scratchAnnounced = new bool[size];
-        }
+        // The two pairs of arrays take turns, so both keep room ahead of the largest set.
+        Headroom.Keep(ref scratchKeys, nextCount);
+        Headroom.Keep(ref scratchAnnounced, nextCount);
+        Headroom.Keep(ref keys, nextCount);
+        Headroom.Keep(ref announced, nextCount);
         int i = 0, j = 0, w = 0;
         while (i < Count || j < nextCount)
         {
@@ -92,6 +91,15 @@ internal sealed class ContactSet
             announced[write++] = announced[read];
         }
         Count = write;
+    }
+
+    /// <summary>Makes room for <paramref name="pairs"/> pairs at once.</summary>
+    public void Reserve(int pairs)
+    {
+        Headroom.AtLeast(ref keys, pairs);
+        Headroom.AtLeast(ref announced, pairs);
+        Headroom.AtLeast(ref scratchKeys, pairs);
+        Headroom.AtLeast(ref scratchAnnounced, pairs);
     }
 
     public void Clear() => Count = 0;

@@ -34,6 +34,13 @@ public sealed class CrowdSeparation
 
     public void Clear()
     {
+        Headroom.Keep(ref positions, count);
+        Headroom.Keep(ref radii, count);
+        Headroom.Keep(ref cellX, count);
+        Headroom.Keep(ref cellY, count);
+        Headroom.Keep(ref bucketOf, count);
+        Headroom.Keep(ref sorted, count);
+        Headroom.Keep(ref pushes, count);
         count = 0;
         largest = 0f;
     }

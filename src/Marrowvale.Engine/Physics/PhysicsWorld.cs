@@ -12,6 +12,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
 {
     public const uint AllLayers = uint.MaxValue;
 
+    /// <summary>Pairs the step's buffers make room for, per collider registered.</summary>
+    public const int PairsPerCollider = 8;
+
     private readonly World world;
     private readonly BroadPhaseGrid grid = new();
     private readonly ContactSet contacts = new();
@@ -98,6 +101,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
         // Resolve the leaving pairs to colliders before any callback can free and reuse a slot.
         exitsNow.Clear();
+        Headroom.Keep(exitsNow, left.Count);
         for (var i = 0; i < left.Count; i++)
         {
             var key = left[i];
@@ -116,12 +120,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     private void FindTouchingPairs(out int count)
     {
+        // The buffers of the step are sized from the registered colliders' table (which grows only when pools do):
+        // the proxies for every collider, the pairs for PairsPerCollider each, since an area hit (a swing, a blast)
+        // can touch much of a packed crowd at once. A crowd moving about its peaks finds that room made once;
+        // past it they grow ahead of their use.
+        var room = slots.Length;
+        grid.Reserve(room);
         grid.Clear();
-        if (slotOfProxy.Length < slotHigh)
-        {
-            Array.Resize(ref slotOfProxy, Math.Max(slotHigh, slotOfProxy.Length * 2));
-            Array.Resize(ref shapeOfProxy, slotOfProxy.Length);
-        }
+        Headroom.AtLeast(ref slotOfProxy, room);
+        Headroom.AtLeast(ref shapeOfProxy, room);
+        Headroom.AtLeast(ref candidates, room * PairsPerCollider);
+        Headroom.AtLeast(ref touching, room * PairsPerCollider);
+        contacts.Reserve(room * PairsPerCollider);
+        entered.Reserve(room * PairsPerCollider);
+        left.Reserve(room * PairsPerCollider);
         for (var s = 0; s < slotHigh; s++)
         {
             var c = slots[s];
@@ -134,7 +146,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
 
         var found = grid.FindPairs(ref candidates);
-        if (touching.Length < found) touching = new ulong[Math.Max(found, touching.Length * 2)];
+        Headroom.Keep(ref touching, found);
         count = 0;
         for (var i = 0; i < found; i++)
         {

@@ -2,8 +2,8 @@ namespace Marrowvale.Engine.Rendering;
 
 /// <summary>
 /// The quads one camera draws this frame, sorted back to front by sorting layer, then sorting order, then the order
-/// they were added (so a renderer's own quads and equal keys keep their submission order). Buffers grow once and are
-/// reused, so a warm frame allocates nothing.
+/// they were added (so a renderer's own quads and equal keys keep their submission order). Buffers grow ahead of
+/// their use and are reused, so a warm frame allocates nothing.
 /// </summary>
 public sealed class DrawList
 {
@@ -53,6 +53,10 @@ public sealed class DrawList
 
     public void Clear()
     {
+        // Room for twice the last frame's quads is made between frames, not in the frame a larger crowd first shows.
+        Headroom.Keep(ref quads, Count);
+        Headroom.Keep(ref keys, Count);
+        Headroom.Keep(ref order, Count);
         Count = 0;
         sequence = 0;
         clipRects.RemoveRange(1, clipRects.Count - 1);
