@@ -190,7 +190,11 @@ public sealed class Animator : Component, IAnimationEventSink
         var sprite = machine?.CurrentSprite ?? string.Empty;
         if (string.Equals(sprite, currentSprite, StringComparison.Ordinal)) return;
         currentSprite = sprite;
-        if (spriteRenderer is not null && atlas?.GetSprite(sprite) is { } shown) spriteRenderer.sprite = shown;
+        if (spriteRenderer is not null && atlas?.GetSprite(sprite) is { } shown)
+        {
+            spriteRenderer.sprite = shown;
+            spriteRenderer.ShapeChanged();
+        }
         if (SpriteChanged is null) return;
         try
         {

@@ -11,6 +11,9 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Renderer> renderers = new(256);
     private readonly List<Camera> cameras = new(4);
     private readonly List<IScreenDrawSource> screenSources = new(8);
+    private readonly List<Renderer> seen = new(256);
+    private readonly List<Renderer> nearView = new(256);
+    private int reserved;
 
     private RenderWorld(World world)
     {
@@ -32,6 +35,9 @@ public sealed class RenderWorld : IFrameSystem
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public int RendererCount => renderers.Count;
+
+    /// <summary>Where the enabled renderers lie, so a view visits only those near it.</summary>
+    internal RendererIndex Index { get; } = new();
 
     public Camera? MainCamera
     {
@@ -68,21 +74,31 @@ public sealed class RenderWorld : IFrameSystem
 
     /// <summary>
     /// Fills every camera's draw list with the renderers its view overlaps, sorted, marks each renderer visible or
-    /// not, then fills the screen list. Allocates nothing once the lists have grown to the scene.
+    /// not, then fills the screen list. Only the renderers near a view are visited (see <see cref="RendererIndex"/>),
+    /// and they draw in the order of their numbers, as if every renderer had been visited in turn. Allocates nothing
+    /// once the lists have grown to the scene.
     /// </summary>
     public void Render()
     {
         SortCameras();
-        for (var i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
+        for (var i = 0; i < seen.Count; i++) seen[i].IsVisible = false;
+        seen.Clear();
+        ReserveForRenderers();
+        Index.Refresh();
         foreach (var camera in cameras)
         {
             var list = camera.DrawList;
             list.Clear();
             var view = camera.ViewBounds;
-            for (var i = 0; i < renderers.Count; i++)
+            nearView.Clear();
+            Index.Query(view, nearView);
+            for (var i = 0; i < nearView.Count; i++)
             {
-                var r = renderers[i];
-                if (r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view)) r.IsVisible = true;
+                var r = nearView[i];
+                list.BeginRenderer(r.RegistryIndex);
+                if (!r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view) || r.IsVisible) continue;
+                r.IsVisible = true;
+                seen.Add(r);
             }
             if (DrawsWorld) list.Sort();
         }
@@ -101,12 +117,16 @@ public sealed class RenderWorld : IFrameSystem
         if (r.RegistryIndex >= 0) return;
         r.RegistryIndex = renderers.Count;
         renderers.Add(r);
+        r.Transform.AddWatcher(r);
+        Index.Add(r);
     }
 
     internal void Unregister(Renderer r)
     {
         var i = r.RegistryIndex;
         if (i < 0) return;
+        Index.Remove(r);
+        r.Transform.RemoveWatcher(r);
         // Swap-remove: order among renderers is settled by sorting keys, not by this list.
         var last = renderers[^1];
         renderers[i] = last;
@@ -121,6 +141,18 @@ public sealed class RenderWorld : IFrameSystem
     }
 
     internal void Unregister(Camera c) => cameras.Remove(c);
+
+    // Sized from the registry's own room (which grows only when renderers are added): every renderer may be near a
+    // view, seen and moving in the same frame.
+    private void ReserveForRenderers()
+    {
+        var room = renderers.Capacity;
+        if (room <= reserved) return;
+        reserved = room;
+        seen.Capacity = Math.Max(seen.Capacity, room);
+        nearView.Capacity = Math.Max(nearView.Capacity, room);
+        Index.Reserve(room);
+    }
 
     private void SortCameras()
     {

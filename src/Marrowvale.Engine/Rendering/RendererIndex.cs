@@ -1,0 +1,173 @@
+namespace Marrowvale.Engine.Rendering;
+
+/// <summary>
+/// Where the enabled renderers lie, so the draw phase visits only those near a camera's view. A renderer that can
+/// say its box (<see cref="Renderer.PlaceBox"/>) and whose box fits in a cell sits in the one cell holding its box's
+/// lower-left corner; a view then looks at its own cells and one more row and column below and to the left.
+/// Everything else (particles, lines, trails, boxes wider than a cell, such as the ground) is looked at every time.
+/// A renderer is placed again only when told that it changed (its transform moved, its sprite or size changed):
+/// what lies still off screen costs nothing. A cell is a chain through its renderers, so a warm index allocates
+/// nothing.
+/// </summary>
+internal sealed class RendererIndex
+{
+    public const float CellSize = 4f;
+
+    private const float InverseCell = 1f / CellSize;
+
+    // Each occupied cell's first renderer; the rest follow through Renderer.IndexNext.
+    private readonly Dictionary<long, Renderer> cells = new();
+    private readonly List<Renderer> always = new(64);
+    private readonly List<Renderer> changed = new(256);
+
+    /// <summary>Renderers looked at for every view.</summary>
+    public int AlwaysCount => always.Count;
+
+    public void Add(Renderer r) => Place(r);
+
+    public void Remove(Renderer r)
+    {
+        r.IndexChanged = false;
+        switch (r.IndexWhere)
+        {
+            case Renderer.InGrid:
+                LeaveCell(r);
+                break;
+            case Renderer.InAlways:
+                LeaveAlways(r);
+                break;
+        }
+        r.IndexWhere = Renderer.NotIndexed;
+    }
+
+    /// <summary>Queues a placed renderer to be placed again before the next view is looked up.</summary>
+    public void MarkChanged(Renderer r)
+    {
+        if (r.IndexChanged || r.IndexWhere == Renderer.NotIndexed) return;
+        r.IndexChanged = true;
+        changed.Add(r);
+    }
+
+    /// <summary>Makes room for <paramref name="renderers"/> renderers, each moving every frame and in a cell of its own.</summary>
+    public void Reserve(int renderers)
+    {
+        if (changed.Capacity < renderers) changed.Capacity = renderers;
+        cells.EnsureCapacity(renderers);
+    }
+
+    /// <summary>Places again every renderer that changed since the last call.</summary>
+    public void Refresh()
+    {
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var r = changed[i];
+            if (!r.IndexChanged) continue;
+            r.IndexChanged = false;
+            Place(r);
+        }
+        Headroom.Keep(changed, changed.Count);
+        changed.Clear();
+    }
+
+    /// <summary>
+    /// Appends every renderer whose box may meet <paramref name="view"/>: those in the cells that can hold such a
+    /// box, and those looked at every time. The order is not the renderers' own; each appears once.
+    /// </summary>
+    public void Query(in Bounds2D view, List<Renderer> into)
+    {
+        for (var i = 0; i < always.Count; i++) into.Add(always[i]);
+        if (!(view.Min.X <= view.Max.X && view.Min.Y <= view.Max.Y)) return;
+        var x0 = CellOf(view.Min.X - CellSize);
+        var y0 = CellOf(view.Min.Y - CellSize);
+        var x1 = CellOf(view.Max.X);
+        var y1 = CellOf(view.Max.Y);
+        // A view wider than the grid holds (an enormous camera) walks the cells that exist instead of its own.
+        if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > cells.Count)
+        {
+            foreach (var (key, first) in cells)
+            {
+                var x = (int)(key >> 32);
+                var y = (int)key;
+                if (x >= x0 && x <= x1 && y >= y0 && y <= y1) AppendChain(first, into);
+            }
+            return;
+        }
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                if (cells.TryGetValue(Key(x, y), out var first)) AppendChain(first, into);
+            }
+        }
+    }
+
+    private void Place(Renderer r)
+    {
+        var box = r.CanPlaceBox ? r.PlaceBox() : default;
+        var size = box.Max - box.Min;
+        if (!r.CanPlaceBox || !(size.X <= CellSize && size.Y <= CellSize))
+        {
+            // No box of its own yet, too wide for one cell, or not a box at all (NaN).
+            if (r.IndexWhere == Renderer.InGrid) LeaveCell(r);
+            JoinAlways(r);
+            return;
+        }
+        var x = CellOf(box.Min.X);
+        var y = CellOf(box.Min.Y);
+        var key = Key(x, y);
+        if (r.IndexWhere == Renderer.InGrid)
+        {
+            if (r.IndexCell == key) return;
+            LeaveCell(r);
+        }
+        else if (r.IndexWhere == Renderer.InAlways)
+        {
+            LeaveAlways(r);
+        }
+        ref var first = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(cells, key, out _);
+        r.IndexPrevious = null;
+        r.IndexNext = first;
+        if (first is not null) first.IndexPrevious = r;
+        first = r;
+        r.IndexCell = key;
+        r.IndexWhere = Renderer.InGrid;
+    }
+
+    private void LeaveCell(Renderer r)
+    {
+        var next = r.IndexNext;
+        if (r.IndexPrevious is { } previous) previous.IndexNext = next;
+        else if (next is null) cells.Remove(r.IndexCell);
+        else cells[r.IndexCell] = next;
+        if (next is not null) next.IndexPrevious = r.IndexPrevious;
+        r.IndexNext = null;
+        r.IndexPrevious = null;
+        r.IndexWhere = Renderer.NotIndexed;
+    }
+
+    private static void AppendChain(Renderer? r, List<Renderer> into)
+    {
+        for (; r is not null; r = r.IndexNext) into.Add(r);
+    }
+
+    private void JoinAlways(Renderer r)
+    {
+        if (r.IndexWhere == Renderer.InAlways) return;
+        r.IndexSlot = always.Count;
+        r.IndexWhere = Renderer.InAlways;
+        always.Add(r);
+    }
+
+    private void LeaveAlways(Renderer r)
+    {
+        var last = always[^1];
+        always[r.IndexSlot] = last;
+        last.IndexSlot = r.IndexSlot;
+        always.RemoveAt(always.Count - 1);
+        r.IndexWhere = Renderer.NotIndexed;
+    }
+
+    private static int CellOf(float v) => Physics.GridCell.Of(v * InverseCell);
+
+    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+}
