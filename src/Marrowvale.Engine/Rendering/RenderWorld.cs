@@ -12,7 +12,7 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Camera> cameras = new(4);
     private readonly List<IScreenDrawSource> screenSources = new(8);
     private readonly List<Renderer> seen = new(256);
-    private readonly List<Renderer> nearView = new(256);
+    private readonly List<Renderer> nearCells = new(64);
     private int reserved;
 
     private RenderWorld(World world)
@@ -75,30 +75,40 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>
     /// Fills every camera's draw list with the renderers its view overlaps, sorted, marks each renderer visible or
     /// not, then fills the screen list. Only the renderers near a view are visited (see <see cref="RendererIndex"/>),
-    /// and they draw in the order of their numbers, as if every renderer had been visited in turn. Allocates nothing
-    /// once the lists have grown to the scene.
+    /// unless most of them were in view, and they draw in the order of their numbers, as if every renderer had been
+    /// visited in turn. Allocates nothing once the lists have grown to the scene.
     /// </summary>
     public void Render()
     {
         SortCameras();
+        // When most renderers were in view last frame, visiting them all in their own order (which is also the order
+        // they lie in memory) costs less than finding them cell by cell; the index then rests until the view clears.
+        var visitAll = seen.Count * 2 > renderers.Count;
         for (var i = 0; i < seen.Count; i++) seen[i].IsVisible = false;
         seen.Clear();
         ReserveForRenderers();
+        if (visitAll) Index.Suspend();
+        else Index.Resume(renderers);
         Index.Refresh();
         foreach (var camera in cameras)
         {
             var list = camera.DrawList;
             list.Clear();
             var view = camera.ViewBounds;
-            nearView.Clear();
-            Index.Query(view, nearView);
-            for (var i = 0; i < nearView.Count; i++)
+            if (visitAll)
             {
-                var r = nearView[i];
-                list.BeginRenderer(r.RegistryIndex);
-                if (!r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view) || r.IsVisible) continue;
-                r.IsVisible = true;
-                seen.Add(r);
+                for (var i = 0; i < renderers.Count; i++) Collect(renderers[i], list, view);
+            }
+            else
+            {
+                var always = Index.Always;
+                for (var i = 0; i < always.Count; i++) Collect(always[i], list, view);
+                nearCells.Clear();
+                Index.QueryCells(view, nearCells);
+                for (var i = 0; i < nearCells.Count; i++)
+                {
+                    for (var r = nearCells[i]; r is not null; r = r.IndexNext) Collect(r, list, view);
+                }
             }
             if (DrawsWorld) list.Sort();
         }
@@ -107,6 +117,14 @@ public sealed class RenderWorld : IFrameSystem
         foreach (var s in screenSources) s.CollectScreen(ScreenList, Screen);
         ScreenList.Sort();
         ScreenList.HideUnderOpaque(new ScreenRect(0, 0, Screen.Width, Screen.Height));
+    }
+
+    private void Collect(Renderer r, DrawList list, in Bounds2D view)
+    {
+        list.BeginRenderer(r.RegistryIndex);
+        if (!r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view) || r.IsVisible) return;
+        r.IsVisible = true;
+        seen.Add(r);
     }
 
     /// <summary>True when the UI covers the whole screen with an opaque quad, so the cameras' lists need no drawing.</summary>
@@ -150,7 +168,7 @@ public sealed class RenderWorld : IFrameSystem
         if (room <= reserved) return;
         reserved = room;
         seen.Capacity = Math.Max(seen.Capacity, room);
-        nearView.Capacity = Math.Max(nearView.Capacity, room);
+        nearCells.Capacity = Math.Max(nearCells.Capacity, room);
         Index.Reserve(room);
     }
 

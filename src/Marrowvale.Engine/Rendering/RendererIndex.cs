@@ -21,7 +21,7 @@ internal sealed class RendererIndex
     private readonly List<Renderer> changed = new(256);
 
     /// <summary>Renderers looked at for every view.</summary>
-    public int AlwaysCount => always.Count;
+    public IReadOnlyList<Renderer> Always => always;
 
     public void Add(Renderer r) => Place(r);
 
@@ -40,10 +40,32 @@ internal sealed class RendererIndex
         r.IndexWhere = Renderer.NotIndexed;
     }
 
+    /// <summary>
+    /// True while the draw phase visits every renderer anyway (most of them are in view): changes are then not
+    /// followed, and <see cref="Resume"/> places everything again.
+    /// </summary>
+    public bool Suspended { get; private set; }
+
+    public void Suspend()
+    {
+        if (Suspended) return;
+        Suspended = true;
+        for (var i = 0; i < changed.Count; i++) changed[i].IndexChanged = false;
+        changed.Clear();
+    }
+
+    /// <summary>Follows changes again, placing each of <paramref name="renderers"/> (all that are enabled) anew.</summary>
+    public void Resume(List<Renderer> renderers)
+    {
+        if (!Suspended) return;
+        Suspended = false;
+        for (var i = 0; i < renderers.Count; i++) Place(renderers[i]);
+    }
+
     /// <summary>Queues a placed renderer to be placed again before the next view is looked up.</summary>
     public void MarkChanged(Renderer r)
     {
-        if (r.IndexChanged || r.IndexWhere == Renderer.NotIndexed) return;
+        if (Suspended || r.IndexChanged || r.IndexWhere == Renderer.NotIndexed) return;
         r.IndexChanged = true;
         changed.Add(r);
     }
@@ -70,12 +92,12 @@ internal sealed class RendererIndex
     }
 
     /// <summary>
-    /// Appends every renderer whose box may meet <paramref name="view"/>: those in the cells that can hold such a
-    /// box, and those looked at every time. The order is not the renderers' own; each appears once.
+    /// Appends the first renderer of every cell that can hold a box meeting <paramref name="view"/>; the others of a
+    /// cell follow through <see cref="Renderer.IndexNext"/>. With <see cref="Always"/> these are all the renderers the
+    /// view can meet, each once, in no particular order.
     /// </summary>
-    public void Query(in Bounds2D view, List<Renderer> into)
+    public void QueryCells(in Bounds2D view, List<Renderer> heads)
     {
-        for (var i = 0; i < always.Count; i++) into.Add(always[i]);
         if (!(view.Min.X <= view.Max.X && view.Min.Y <= view.Max.Y)) return;
         var x0 = CellOf(view.Min.X - CellSize);
         var y0 = CellOf(view.Min.Y - CellSize);
@@ -88,7 +110,7 @@ internal sealed class RendererIndex
             {
                 var x = (int)(key >> 32);
                 var y = (int)key;
-                if (x >= x0 && x <= x1 && y >= y0 && y <= y1) AppendChain(first, into);
+                if (x >= x0 && x <= x1 && y >= y0 && y <= y1) heads.Add(first);
             }
             return;
         }
@@ -96,7 +118,7 @@ internal sealed class RendererIndex
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (cells.TryGetValue(Key(x, y), out var first)) AppendChain(first, into);
+                if (cells.TryGetValue(Key(x, y), out var first)) heads.Add(first);
             }
         }
     }
@@ -143,11 +165,6 @@ internal sealed class RendererIndex
         r.IndexNext = null;
         r.IndexPrevious = null;
         r.IndexWhere = Renderer.NotIndexed;
-    }
-
-    private static void AppendChain(Renderer? r, List<Renderer> into)
-    {
-        for (; r is not null; r = r.IndexNext) into.Add(r);
     }
 
     private void JoinAlways(Renderer r)

@@ -93,6 +93,9 @@ public sealed class RendererIndexTests
                 if (random.Value < 0.3f) p.Transform.Position += new Vector3(random.Range(-3f, 3f), random.Range(-3f, 3f), 0);
             }
             if (frame % 5 == 0) f.Camera.Transform.Position = new Vector3(random.Range(-6f, 6f), random.Range(-6f, 6f), -10);
+            // Zoomed out, most of the crowd is in view and every renderer is visited; zoomed in again, the cells are
+            // looked up once more, with everything that moved meanwhile.
+            f.Camera.orthographicSize = frame is >= 8 and < 14 ? 30f : 5f;
             if (frame == 20)
             {
                 // Taken out at the end of the frame, after drawing: the numbers of those left change then.
@@ -153,8 +156,13 @@ public sealed class RendererIndexTests
         var near = f.AddSprite("a", new Vector2(1f, 1f));
         f.Host.Step();
         f.Host.Step();
-        var visited = new List<Renderer>();
-        f.Render.Index.Query(f.Camera.ViewBounds, visited);
+        var heads = new List<Renderer>();
+        f.Render.Index.QueryCells(f.Camera.ViewBounds, heads);
+        var visited = new List<Renderer>(f.Render.Index.Always);
+        foreach (var head in heads)
+        {
+            for (var r = head; r is not null; r = r.IndexNext) visited.Add(r);
+        }
         Assert.Equal([near], visited);
     }
 }
