@@ -8,14 +8,14 @@ namespace Marrowvale.Engine.Physics;
 /// </summary>
 internal sealed class ContactSet
 {
-    private ulong[] keys = new ulong[64];
-    private bool[] announced = new bool[64];
-    private ulong[] scratchKeys = new ulong[64];
-    private bool[] scratchAnnounced = new bool[64];
+    private ulong[] _keys = new ulong[64];
+    private bool[] _announced = new bool[64];
+    private ulong[] _scratchKeys = new ulong[64];
+    private bool[] _scratchAnnounced = new bool[64];
 
     public int Count { get; private set; }
 
-    public ulong this[int index] => keys[index];
+    public ulong this[int index] => _keys[index];
 
     public static ulong Key(int a, int b)
     {
@@ -28,14 +28,14 @@ internal sealed class ContactSet
 
     public static int High(ulong key) => (int)(uint)key;
 
-    public bool Contains(ulong key) => Array.BinarySearch(keys, 0, Count, key) >= 0;
+    public bool Contains(ulong key) => Array.BinarySearch(_keys, 0, Count, key) >= 0;
 
     /// <summary>Marks a pair's enter as delivered; false when the pair is no longer in the set.</summary>
     public bool MarkAnnounced(ulong key)
     {
-        var i = Array.BinarySearch(keys, 0, Count, key);
+        var i = Array.BinarySearch(_keys, 0, Count, key);
         if (i < 0) return false;
-        announced[i] = true;
+        _announced[i] = true;
         return true;
     }
 
@@ -46,32 +46,32 @@ internal sealed class ContactSet
     public void Replace(ulong[] next, int nextCount, PairBuffer entered, PairBuffer left)
     {
         // The two pairs of arrays take turns, so both keep room ahead of the largest set.
-        Headroom.Keep(ref scratchKeys, nextCount);
-        Headroom.Keep(ref scratchAnnounced, nextCount);
-        Headroom.Keep(ref keys, nextCount);
-        Headroom.Keep(ref announced, nextCount);
+        Headroom.Keep(ref _scratchKeys, nextCount);
+        Headroom.Keep(ref _scratchAnnounced, nextCount);
+        Headroom.Keep(ref _keys, nextCount);
+        Headroom.Keep(ref _announced, nextCount);
         int i = 0, j = 0, w = 0;
         while (i < Count || j < nextCount)
         {
-            if (j >= nextCount || (i < Count && keys[i] < next[j]))
+            if (j >= nextCount || (i < Count && _keys[i] < next[j]))
             {
-                if (announced[i]) left.Add(keys[i]);
+                if (_announced[i]) left.Add(_keys[i]);
                 i++;
             }
-            else if (i >= Count || next[j] < keys[i])
+            else if (i >= Count || next[j] < _keys[i])
             {
                 entered.Add(next[j]);
-                scratchKeys[w] = next[j++];
-                scratchAnnounced[w++] = false;
+                _scratchKeys[w] = next[j++];
+                _scratchAnnounced[w++] = false;
             }
             else
             {
-                scratchKeys[w] = next[j++];
-                scratchAnnounced[w++] = announced[i++];
+                _scratchKeys[w] = next[j++];
+                _scratchAnnounced[w++] = _announced[i++];
             }
         }
-        (keys, scratchKeys) = (scratchKeys, keys);
-        (announced, scratchAnnounced) = (scratchAnnounced, announced);
+        (_keys, _scratchKeys) = (_scratchKeys, _keys);
+        (_announced, _scratchAnnounced) = (_scratchAnnounced, _announced);
         Count = w;
     }
 
@@ -81,14 +81,14 @@ internal sealed class ContactSet
         var write = 0;
         for (var read = 0; read < Count; read++)
         {
-            var key = keys[read];
+            var key = _keys[read];
             if (Low(key) == slot || High(key) == slot)
             {
-                if (announced[read]) left.Add(key);
+                if (_announced[read]) left.Add(key);
                 continue;
             }
-            keys[write] = key;
-            announced[write++] = announced[read];
+            _keys[write] = key;
+            _announced[write++] = _announced[read];
         }
         Count = write;
     }
@@ -96,10 +96,10 @@ internal sealed class ContactSet
     /// <summary>Makes room for <paramref name="pairs"/> pairs at once.</summary>
     public void Reserve(int pairs)
     {
-        Headroom.AtLeast(ref keys, pairs);
-        Headroom.AtLeast(ref announced, pairs);
-        Headroom.AtLeast(ref scratchKeys, pairs);
-        Headroom.AtLeast(ref scratchAnnounced, pairs);
+        Headroom.AtLeast(ref _keys, pairs);
+        Headroom.AtLeast(ref _announced, pairs);
+        Headroom.AtLeast(ref _scratchKeys, pairs);
+        Headroom.AtLeast(ref _scratchAnnounced, pairs);
     }
 
     public void Clear() => Count = 0;

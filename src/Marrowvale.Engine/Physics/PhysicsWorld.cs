@@ -15,31 +15,31 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Pairs the step's buffers make room for, per collider registered.</summary>
     public const int PairsPerCollider = 8;
 
-    private readonly World world;
-    private readonly BroadPhaseGrid grid = new();
-    private readonly ContactSet contacts = new();
-    private readonly PairBuffer entered = new();
-    private readonly PairBuffer left = new();
-    private readonly PairBuffer removed = new();
-    private readonly List<(Collider A, Collider B)> pendingExits = new();
-    private readonly List<(Collider A, Collider B)> exitsNow = new();
-    private readonly List<Body> bodies = new();
-    private readonly Stack<int> freeSlots = new();
-    private readonly List<int> releasedSlots = new();
-    private readonly List<Collider> colliderScratch = new();
+    private readonly World _world;
+    private readonly BroadPhaseGrid _grid = new();
+    private readonly ContactSet _contacts = new();
+    private readonly PairBuffer _entered = new();
+    private readonly PairBuffer _left = new();
+    private readonly PairBuffer _removed = new();
+    private readonly List<(Collider A, Collider B)> _pendingExits = new();
+    private readonly List<(Collider A, Collider B)> _exitsNow = new();
+    private readonly List<Body> _bodies = new();
+    private readonly Stack<int> _freeSlots = new();
+    private readonly List<int> _releasedSlots = new();
+    private readonly List<Collider> _colliderScratch = new();
 
-    private Collider?[] slots = new Collider?[64];
-    private int slotHigh;
-    private int colliderCount;
+    private Collider?[] _slots = new Collider?[64];
+    private int _slotHigh;
+    private int _colliderCount;
 
-    private ulong[] candidates = new ulong[256];
-    private ulong[] touching = new ulong[256];
-    private int[] slotOfProxy = new int[64];
-    private Shape[] shapeOfProxy = new Shape[64];
-    private PhysicsLayers layers = new();
-    private bool dispatching;
+    private ulong[] _candidates = new ulong[256];
+    private ulong[] _touching = new ulong[256];
+    private int[] _slotOfProxy = new int[64];
+    private Shape[] _shapeOfProxy = new Shape[64];
+    private PhysicsLayers _layers = new();
+    private bool _dispatching;
 
-    private PhysicsWorld(World world) => this.world = world;
+    private PhysicsWorld(World world) => _world = world;
 
     /// <summary>The physics of <paramref name="world"/>, created and registered for the fixed step on first use.</summary>
     public static PhysicsWorld Of(World world)
@@ -57,20 +57,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Layer names, the layer matrix, gravity and the grid cell size.</summary>
     public PhysicsLayers Layers
     {
-        get => layers;
+        get => _layers;
         set
         {
-            layers = value ?? throw new ArgumentNullException(nameof(value));
-            grid.CellSize = value.CellSize;
+            _layers = value ?? throw new ArgumentNullException(nameof(value));
+            _grid.CellSize = value.CellSize;
         }
     }
 
-    public int ColliderCount => colliderCount;
+    public int ColliderCount => _colliderCount;
 
-    public int BodyCount => bodies.Count;
+    public int BodyCount => _bodies.Count;
 
     /// <summary>Pairs in contact after the last step.</summary>
-    public int ContactCount => contacts.Count;
+    public int ContactCount => _contacts.Count;
 
     /// <summary>
     /// Reads the physics settings document (see <see cref="PhysicsSettingsReader"/>) and applies it; each problem
@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         var errors = new List<string>();
         Layers = PhysicsSettingsReader.Read(json, file, errors);
-        foreach (var e in errors) world.Logger.Error("[PhysicsWorld::LoadSettings] " + e);
+        foreach (var e in errors) _world.Logger.Error("[PhysicsWorld::LoadSettings] " + e);
         return errors.Count == 0;
     }
 
@@ -89,23 +89,23 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>One step: move bodies by <paramref name="dt"/> seconds, find contacts, deliver exits and enters.</summary>
     public void Step(float dt)
     {
-        for (var i = 0; i < releasedSlots.Count; i++) freeSlots.Push(releasedSlots[i]);
-        releasedSlots.Clear();
+        for (var i = 0; i < _releasedSlots.Count; i++) _freeSlots.Push(_releasedSlots[i]);
+        _releasedSlots.Clear();
 
-        for (var i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt, layers.Gravity);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(dt, _layers.Gravity);
 
         FindTouchingPairs(out var count);
-        entered.Clear();
-        left.Clear();
-        contacts.Replace(touching, count, entered, left);
+        _entered.Clear();
+        _left.Clear();
+        _contacts.Replace(_touching, count, _entered, _left);
 
         // Resolve the leaving pairs to colliders before any callback can free and reuse a slot.
-        exitsNow.Clear();
-        Headroom.Keep(exitsNow, left.Count);
-        for (var i = 0; i < left.Count; i++)
+        _exitsNow.Clear();
+        Headroom.Keep(_exitsNow, _left.Count);
+        for (var i = 0; i < _left.Count; i++)
         {
-            var key = left[i];
-            exitsNow.Add((slots[ContactSet.Low(key)]!, slots[ContactSet.High(key)]!));
+            var key = _left[i];
+            _exitsNow.Add((_slots[ContactSet.Low(key)]!, _slots[ContactSet.High(key)]!));
         }
         Dispatch();
     }
@@ -115,7 +115,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        return a.Slot >= 0 && b.Slot >= 0 && contacts.Contains(ContactSet.Key(a.Slot, b.Slot));
+        return a.Slot >= 0 && b.Slot >= 0 && _contacts.Contains(ContactSet.Key(a.Slot, b.Slot));
     }
 
     private void FindTouchingPairs(out int count)
@@ -124,43 +124,43 @@ public sealed partial class PhysicsWorld : IFrameSystem
         // the proxies for every collider, the pairs for PairsPerCollider each, since an area hit (a swing, a blast)
         // can touch much of a packed crowd at once. A crowd moving about its peaks finds that room made once;
         // past it they grow ahead of their use.
-        var room = slots.Length;
-        grid.Reserve(room);
-        grid.Clear();
-        Headroom.AtLeast(ref slotOfProxy, room);
-        Headroom.AtLeast(ref shapeOfProxy, room);
-        Headroom.AtLeast(ref candidates, room * PairsPerCollider);
-        Headroom.AtLeast(ref touching, room * PairsPerCollider);
-        contacts.Reserve(room * PairsPerCollider);
-        entered.Reserve(room * PairsPerCollider);
-        left.Reserve(room * PairsPerCollider);
-        for (var s = 0; s < slotHigh; s++)
+        var room = _slots.Length;
+        _grid.Reserve(room);
+        _grid.Clear();
+        Headroom.AtLeast(ref _slotOfProxy, room);
+        Headroom.AtLeast(ref _shapeOfProxy, room);
+        Headroom.AtLeast(ref _candidates, room * PairsPerCollider);
+        Headroom.AtLeast(ref _touching, room * PairsPerCollider);
+        _contacts.Reserve(room * PairsPerCollider);
+        _entered.Reserve(room * PairsPerCollider);
+        _left.Reserve(room * PairsPerCollider);
+        for (var s = 0; s < _slotHigh; s++)
         {
-            var c = slots[s];
+            var c = _slots[s];
             if (c is null) continue;
             var shape = c.ComputeShape();
             var layer = c.SceneObject.Layer;
-            var proxy = grid.Add(shape.Bounds, layer, layers.MaskOf(layer));
-            slotOfProxy[proxy] = s;
-            shapeOfProxy[proxy] = shape;
+            var proxy = _grid.Add(shape.Bounds, layer, _layers.MaskOf(layer));
+            _slotOfProxy[proxy] = s;
+            _shapeOfProxy[proxy] = shape;
         }
 
-        var found = grid.FindPairs(ref candidates);
-        Headroom.Keep(ref touching, found);
+        var found = _grid.FindPairs(ref _candidates);
+        Headroom.Keep(ref _touching, found);
         count = 0;
         for (var i = 0; i < found; i++)
         {
-            var key = candidates[i];
+            var key = _candidates[i];
             var pa = ContactSet.Low(key);
             var pb = ContactSet.High(key);
-            var a = slots[slotOfProxy[pa]]!;
-            var b = slots[slotOfProxy[pb]]!;
+            var a = _slots[_slotOfProxy[pa]]!;
+            var b = _slots[_slotOfProxy[pb]]!;
             if (!a.isTrigger && !b.isTrigger) continue;
             if (SameOwner(a, b)) continue;
-            if (!Shape.Overlap(shapeOfProxy[pa], shapeOfProxy[pb])) continue;
-            touching[count++] = ContactSet.Key(slotOfProxy[pa], slotOfProxy[pb]);
+            if (!Shape.Overlap(_shapeOfProxy[pa], _shapeOfProxy[pb])) continue;
+            _touching[count++] = ContactSet.Key(_slotOfProxy[pa], _slotOfProxy[pb]);
         }
-        Array.Sort(touching, 0, count);
+        Array.Sort(_touching, 0, count);
     }
 
     private static bool SameOwner(Collider a, Collider b)

@@ -7,17 +7,17 @@ namespace Marrowvale.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
-    private readonly World world;
-    private readonly List<Renderer> renderers = new(256);
-    private readonly List<Camera> cameras = new(4);
-    private readonly List<IScreenDrawSource> screenSources = new(8);
-    private readonly List<Renderer> seen = new(256);
-    private readonly List<Renderer> nearCells = new(64);
-    private int reserved;
+    private readonly World _world;
+    private readonly List<Renderer> _renderers = new(256);
+    private readonly List<Camera> _cameras = new(4);
+    private readonly List<IScreenDrawSource> _screenSources = new(8);
+    private readonly List<Renderer> _seen = new(256);
+    private readonly List<Renderer> _nearCells = new(64);
+    private int _reserved;
 
     private RenderWorld(World world)
     {
-        this.world = world;
+        _world = world;
         world.Systems.Add(FramePhase.Draw, this);
     }
 
@@ -32,9 +32,9 @@ public sealed class RenderWorld : IFrameSystem
     public DrawList ScreenList { get; } = new();
 
     /// <summary>Enabled cameras in drawing order (increasing depth) as of the last <see cref="Render"/>.</summary>
-    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Camera> Cameras => _cameras;
 
-    public int RendererCount => renderers.Count;
+    public int RendererCount => _renderers.Count;
 
     /// <summary>Where the enabled renderers lie, so a view visits only those near it.</summary>
     internal RendererIndex Index { get; } = new();
@@ -44,7 +44,7 @@ public sealed class RenderWorld : IFrameSystem
         get
         {
             Camera? first = null;
-            foreach (var c in cameras)
+            foreach (var c in _cameras)
             {
                 if (c.CompareTag(Camera.MainCameraTag)) return c;
                 first ??= c;
@@ -67,10 +67,10 @@ public sealed class RenderWorld : IFrameSystem
 
     public void AddScreenSource(IScreenDrawSource source)
     {
-        if (!screenSources.Contains(source)) screenSources.Add(source);
+        if (!_screenSources.Contains(source)) _screenSources.Add(source);
     }
 
-    public void RemoveScreenSource(IScreenDrawSource source) => screenSources.Remove(source);
+    public void RemoveScreenSource(IScreenDrawSource source) => _screenSources.Remove(source);
 
     /// <summary>
     /// Fills every camera's draw list with the renderers its view overlaps, sorted, marks each renderer visible or
@@ -83,38 +83,38 @@ public sealed class RenderWorld : IFrameSystem
         SortCameras();
         // When most renderers were in view last frame, visiting them all in their own order (which is also the order
         // they lie in memory) costs less than finding them cell by cell; the index then rests until the view clears.
-        var visitAll = seen.Count * 2 > renderers.Count;
-        for (var i = 0; i < seen.Count; i++) seen[i].IsVisible = false;
-        seen.Clear();
+        var visitAll = _seen.Count * 2 > _renderers.Count;
+        for (var i = 0; i < _seen.Count; i++) _seen[i].IsVisible = false;
+        _seen.Clear();
         ReserveForRenderers();
         if (visitAll) Index.Suspend();
-        else Index.Resume(renderers);
+        else Index.Resume(_renderers);
         Index.Refresh();
-        foreach (var camera in cameras)
+        foreach (var camera in _cameras)
         {
             var list = camera.DrawList;
             list.Clear();
             var view = camera.ViewBounds;
             if (visitAll)
             {
-                for (var i = 0; i < renderers.Count; i++) Collect(renderers[i], list, view);
+                for (var i = 0; i < _renderers.Count; i++) Collect(_renderers[i], list, view);
             }
             else
             {
                 var always = Index.Always;
                 for (var i = 0; i < always.Count; i++) Collect(always[i], list, view);
-                nearCells.Clear();
-                Index.QueryCells(view, nearCells);
-                for (var i = 0; i < nearCells.Count; i++)
+                _nearCells.Clear();
+                Index.QueryCells(view, _nearCells);
+                for (var i = 0; i < _nearCells.Count; i++)
                 {
-                    for (var r = nearCells[i]; r is not null; r = r.IndexNext) Collect(r, list, view);
+                    for (var r = _nearCells[i]; r is not null; r = r.IndexNext) Collect(r, list, view);
                 }
             }
             if (DrawsWorld) list.Sort();
         }
         ScreenList.Clear();
         SortScreenSources();
-        foreach (var s in screenSources) s.CollectScreen(ScreenList, Screen);
+        foreach (var s in _screenSources) s.CollectScreen(ScreenList, Screen);
         ScreenList.Sort();
         ScreenList.HideUnderOpaque(new ScreenRect(0, 0, Screen.Width, Screen.Height));
     }
@@ -122,9 +122,9 @@ public sealed class RenderWorld : IFrameSystem
     private void Collect(Renderer r, DrawList list, in Bounds2D view)
     {
         list.BeginRenderer(r.RegistryIndex);
-        if (!r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view) || r.IsVisible) return;
+        if (!r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, _world.Logger), view) || r.IsVisible) return;
         r.IsVisible = true;
-        seen.Add(r);
+        _seen.Add(r);
     }
 
     /// <summary>True when the UI covers the whole screen with an opaque quad, so the cameras' lists need no drawing.</summary>
@@ -133,8 +133,8 @@ public sealed class RenderWorld : IFrameSystem
     internal void Register(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
-        r.RegistryIndex = renderers.Count;
-        renderers.Add(r);
+        r.RegistryIndex = _renderers.Count;
+        _renderers.Add(r);
         r.Transform.AddWatcher(r);
         Index.Add(r);
     }
@@ -146,60 +146,60 @@ public sealed class RenderWorld : IFrameSystem
         Index.Remove(r);
         r.Transform.RemoveWatcher(r);
         // Swap-remove: order among renderers is settled by sorting keys, not by this list.
-        var last = renderers[^1];
-        renderers[i] = last;
+        var last = _renderers[^1];
+        _renderers[i] = last;
         last.RegistryIndex = i;
-        renderers.RemoveAt(renderers.Count - 1);
+        _renderers.RemoveAt(_renderers.Count - 1);
         r.RegistryIndex = -1;
     }
 
     internal void Register(Camera c)
     {
-        if (!cameras.Contains(c)) cameras.Add(c);
+        if (!_cameras.Contains(c)) _cameras.Add(c);
     }
 
-    internal void Unregister(Camera c) => cameras.Remove(c);
+    internal void Unregister(Camera c) => _cameras.Remove(c);
 
     // Sized from the registry's own room (which grows only when renderers are added): every renderer may be near a
     // view, seen and moving in the same frame.
     private void ReserveForRenderers()
     {
-        var room = renderers.Capacity;
-        if (room <= reserved) return;
-        reserved = room;
-        seen.Capacity = Math.Max(seen.Capacity, room);
-        nearCells.Capacity = Math.Max(nearCells.Capacity, room);
+        var room = _renderers.Capacity;
+        if (room <= _reserved) return;
+        _reserved = room;
+        _seen.Capacity = Math.Max(_seen.Capacity, room);
+        _nearCells.Capacity = Math.Max(_nearCells.Capacity, room);
         Index.Reserve(room);
     }
 
     private void SortCameras()
     {
         // Insertion sort: stable, allocation-free, and the list is tiny.
-        for (var i = 1; i < cameras.Count; i++)
+        for (var i = 1; i < _cameras.Count; i++)
         {
-            var c = cameras[i];
+            var c = _cameras[i];
             var j = i - 1;
-            while (j >= 0 && cameras[j].depth > c.depth)
+            while (j >= 0 && _cameras[j].depth > c.depth)
             {
-                cameras[j + 1] = cameras[j];
+                _cameras[j + 1] = _cameras[j];
                 j--;
             }
-            cameras[j + 1] = c;
+            _cameras[j + 1] = c;
         }
     }
 
     private void SortScreenSources()
     {
-        for (var i = 1; i < screenSources.Count; i++)
+        for (var i = 1; i < _screenSources.Count; i++)
         {
-            var s = screenSources[i];
+            var s = _screenSources[i];
             var j = i - 1;
-            while (j >= 0 && screenSources[j].ScreenOrder > s.ScreenOrder)
+            while (j >= 0 && _screenSources[j].ScreenOrder > s.ScreenOrder)
             {
-                screenSources[j + 1] = screenSources[j];
+                _screenSources[j + 1] = _screenSources[j];
                 j--;
             }
-            screenSources[j + 1] = s;
+            _screenSources[j + 1] = s;
         }
     }
 }

@@ -16,12 +16,12 @@ internal sealed class RendererIndex
     private const float InverseCell = 1f / CellSize;
 
     // Each occupied cell's first renderer; the rest follow through Renderer.IndexNext.
-    private readonly Dictionary<long, Renderer> cells = new();
-    private readonly List<Renderer> always = new(64);
-    private readonly List<Renderer> changed = new(256);
+    private readonly Dictionary<long, Renderer> _cells = new();
+    private readonly List<Renderer> _always = new(64);
+    private readonly List<Renderer> _changed = new(256);
 
     /// <summary>Renderers looked at for every view.</summary>
-    public IReadOnlyList<Renderer> Always => always;
+    public IReadOnlyList<Renderer> Always => _always;
 
     public void Add(Renderer r) => Place(r);
 
@@ -50,8 +50,8 @@ internal sealed class RendererIndex
     {
         if (Suspended) return;
         Suspended = true;
-        for (var i = 0; i < changed.Count; i++) changed[i].IndexChanged = false;
-        changed.Clear();
+        for (var i = 0; i < _changed.Count; i++) _changed[i].IndexChanged = false;
+        _changed.Clear();
     }
 
     /// <summary>Follows changes again, placing each of <paramref name="renderers"/> (all that are enabled) anew.</summary>
@@ -67,28 +67,28 @@ internal sealed class RendererIndex
     {
         if (Suspended || r.IndexChanged || r.IndexWhere == Renderer.NotIndexed) return;
         r.IndexChanged = true;
-        changed.Add(r);
+        _changed.Add(r);
     }
 
     /// <summary>Makes room for <paramref name="renderers"/> renderers, each moving every frame and in a cell of its own.</summary>
     public void Reserve(int renderers)
     {
-        if (changed.Capacity < renderers) changed.Capacity = renderers;
-        cells.EnsureCapacity(renderers);
+        if (_changed.Capacity < renderers) _changed.Capacity = renderers;
+        _cells.EnsureCapacity(renderers);
     }
 
     /// <summary>Places again every renderer that changed since the last call.</summary>
     public void Refresh()
     {
-        for (var i = 0; i < changed.Count; i++)
+        for (var i = 0; i < _changed.Count; i++)
         {
-            var r = changed[i];
+            var r = _changed[i];
             if (!r.IndexChanged) continue;
             r.IndexChanged = false;
             Place(r);
         }
-        Headroom.Keep(changed, changed.Count);
-        changed.Clear();
+        Headroom.Keep(_changed, _changed.Count);
+        _changed.Clear();
     }
 
     /// <summary>
@@ -104,9 +104,9 @@ internal sealed class RendererIndex
         var x1 = CellOf(view.Max.X);
         var y1 = CellOf(view.Max.Y);
         // A view wider than the grid holds (an enormous camera) walks the cells that exist instead of its own.
-        if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > cells.Count)
+        if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > _cells.Count)
         {
-            foreach (var (key, first) in cells)
+            foreach (var (key, first) in _cells)
             {
                 var x = (int)(key >> 32);
                 var y = (int)key;
@@ -118,7 +118,7 @@ internal sealed class RendererIndex
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (cells.TryGetValue(Key(x, y), out var first)) heads.Add(first);
+                if (_cells.TryGetValue(Key(x, y), out var first)) heads.Add(first);
             }
         }
     }
@@ -146,7 +146,7 @@ internal sealed class RendererIndex
         {
             LeaveAlways(r);
         }
-        ref var first = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(cells, key, out _);
+        ref var first = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_cells, key, out _);
         r.IndexPrevious = null;
         r.IndexNext = first;
         if (first is not null) first.IndexPrevious = r;
@@ -159,8 +159,8 @@ internal sealed class RendererIndex
     {
         var next = r.IndexNext;
         if (r.IndexPrevious is { } previous) previous.IndexNext = next;
-        else if (next is null) cells.Remove(r.IndexCell);
-        else cells[r.IndexCell] = next;
+        else if (next is null) _cells.Remove(r.IndexCell);
+        else _cells[r.IndexCell] = next;
         if (next is not null) next.IndexPrevious = r.IndexPrevious;
         r.IndexNext = null;
         r.IndexPrevious = null;
@@ -170,17 +170,17 @@ internal sealed class RendererIndex
     private void JoinAlways(Renderer r)
     {
         if (r.IndexWhere == Renderer.InAlways) return;
-        r.IndexSlot = always.Count;
+        r.IndexSlot = _always.Count;
         r.IndexWhere = Renderer.InAlways;
-        always.Add(r);
+        _always.Add(r);
     }
 
     private void LeaveAlways(Renderer r)
     {
-        var last = always[^1];
-        always[r.IndexSlot] = last;
+        var last = _always[^1];
+        _always[r.IndexSlot] = last;
         last.IndexSlot = r.IndexSlot;
-        always.RemoveAt(always.Count - 1);
+        _always.RemoveAt(_always.Count - 1);
         r.IndexWhere = Renderer.NotIndexed;
     }
 

@@ -9,14 +9,16 @@ namespace Marrowvale.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private const int MaxTiles = 4096;
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private Vector2 size = Vector2.One;
-    private Bounds2D keptBounds;
-    private Vector2 keptP0;
-    private Vector2 keptP1;
-    private Vector2 keptP2;
-    private Vector2 keptP3;
-    private Vector4 keptShape = new(float.NaN);
-    private int keptVersion = -1;
+    #pragma warning restore IDE1006
+    private Bounds2D _keptBounds;
+    private Vector2 _keptP0;
+    private Vector2 _keptP1;
+    private Vector2 _keptP2;
+    private Vector2 _keptP3;
+    private Vector4 _keptShape = new(float.NaN);
+    private int _keptVersion = -1;
 
     /// <summary>
     /// The sprite drawn. The draw phase learns of a new one of another size when the animator shows it, when the
@@ -97,29 +99,29 @@ public sealed class SpriteRenderer : Renderer
         var transform = Transform;
         if (sprite is null)
         {
-            keptShape = new Vector4(float.NaN);
+            _keptShape = new Vector4(float.NaN);
             var at = transform.Position2D;
-            keptBounds = new Bounds2D(at, at);
-            return keptBounds;
+            _keptBounds = new Bounds2D(at, at);
+            return _keptBounds;
         }
         var s = Size;
         var shape = new Vector4(s, sprite.Pivot.X, sprite.Pivot.Y);
-        var reshaped = shape != keptShape;
-        if (!reshaped && transform.IsWorldUnchangedSince(keptVersion)) return keptBounds;
+        var reshaped = shape != _keptShape;
+        if (!reshaped && transform.IsWorldUnchangedSince(_keptVersion)) return _keptBounds;
         var m = transform.LocalToWorld;
         var min = -sprite.Pivot * s;
         var max = min + s;
-        keptP0 = Vector2.Transform(min, m);
-        keptP1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
-        keptP2 = Vector2.Transform(max, m);
-        keptP3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
-        keptBounds = new Bounds2D(Vector2.Min(Vector2.Min(keptP0, keptP1), Vector2.Min(keptP2, keptP3)),
-            Vector2.Max(Vector2.Max(keptP0, keptP1), Vector2.Max(keptP2, keptP3)));
-        keptVersion = transform.WorldVersion;
-        keptShape = shape;
+        _keptP0 = Vector2.Transform(min, m);
+        _keptP1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        _keptP2 = Vector2.Transform(max, m);
+        _keptP3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        _keptBounds = new Bounds2D(Vector2.Min(Vector2.Min(_keptP0, _keptP1), Vector2.Min(_keptP2, _keptP3)),
+            Vector2.Max(Vector2.Max(_keptP0, _keptP1), Vector2.Max(_keptP2, _keptP3)));
+        _keptVersion = transform.WorldVersion;
+        _keptShape = shape;
         // A new size found here (a sprite swapped without telling) may need another cell: placed again next frame.
         if (reshaped) ShapeChanged();
-        return keptBounds;
+        return _keptBounds;
     }
 
     internal override bool CollectIfSeen(DrawList list, int layerRank, in Bounds2D view)
@@ -134,7 +136,7 @@ public sealed class SpriteRenderer : Renderer
             Collect(list, layerRank);
             return true;
         }
-        Place(list, layerRank, keptP0, keptP1, keptP2, keptP3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y,
+        Place(list, layerRank, _keptP0, _keptP1, _keptP2, _keptP3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y,
             list.TextureIndex(sprite.Texture), Rgba32.FromFloats(color.R, color.G, color.B, color.A), PackedOverlay(), EffectiveDissolve);
         return true;
     }
