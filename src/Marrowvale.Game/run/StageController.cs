@@ -61,9 +61,6 @@ public sealed partial class StageController : Component
 
     public static EnemiesSpawner? EnemiesSpawner => instance?.spawner;
 
-    /// <summary>Where wave clips spawn their enemies: the stage's spawner.</summary>
-    public static IWaveSpawner? WaveSpawner => instance?.Spawner;
-
     public static ExperienceManager? ExperienceManager => instance?.experienceManager;
 
     public static AbilityManager? AbilityManager => instance?.abilityManager;
@@ -212,6 +209,8 @@ public sealed partial class StageController : Component
         var playerLink = player != null ? new PlayerRunLink(player) : null;
         var spawnerLink = Spawner;
         if (spawnerLink is null) Log.Error("[StageController::Start] no enemies spawner; no enemies will come");
+        // The wave clips spawn through the timeline player, which keeps it across rebuilds of its graph.
+        else director!.SetLink<IWaveSpawner>(spawnerLink);
 
         if (experienceManager != null)
         {
