@@ -236,9 +236,14 @@ public sealed partial class StageController : Component
         if (abilityManager != null)
         {
             abilityManager.Connect(abilityManager.SceneLinks(gameScreen, experienceManager != null ? new ExperienceLevelSource(experienceManager) : null));
+            gameScreen?.ConnectAbilities(abilityManager);
         }
         if (fieldManager != null && fieldManager.player == null && player != null) fieldManager.player = player.Transform;
-        if (cameraManager != null && cameraManager.target == null && player != null) cameraManager.target = player.Transform;
+        if (cameraManager != null)
+        {
+            if (cameraManager.target == null && player != null) cameraManager.target = player.Transform;
+            director!.SetLink(cameraManager);
+        }
     }
 
     // The order matters: the spawner and the field read the bound timeline; the abilities subscribe to the experience.

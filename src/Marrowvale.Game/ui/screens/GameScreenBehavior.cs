@@ -130,6 +130,17 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
         panel.onPanelStartedClosing += OnAbilitiesPanelStartedClosing;
     }
 
+    /// <summary>Connects the level-up window and every held-ability strip of the screen and its pause window to the run's manager.</summary>
+    public void ConnectAbilities(AbilityManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (IsLive(abilitiesPanel)) abilitiesPanel!.Connect(manager);
+        foreach (var strip in pauseWindow != null ? abilitiesLists.Concat(pauseWindow.pauseAbilitiesLists) : abilitiesLists)
+        {
+            if (IsLive(strip)) strip.Connect(manager);
+        }
+    }
+
     public void ShowAbilitiesPanel(bool isLevelUp)
     {
         _stripsDelay.StopIfExists();

@@ -209,7 +209,7 @@ public sealed class WaveClipTests : IDisposable
         cameraObject.SetActive(false);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = 5f;
-        cameraObject.AddComponent<CameraManager>();
+        _director.SetLink(cameraObject.AddComponent<CameraManager>());
         cameraObject.SetActive(true);
         var track = new CameraTrack();
         track.clips.Add(new Clip { start = 0, duration = 2, asset = new CameraControl { targetCameraSize = 10f, easingType = EasingType.Linear } });
