@@ -7,17 +7,5 @@ public sealed class NextFixedFrameCoroutine : EmptyCoroutine
 {
     public NextFixedFrameCoroutine() => Start();
 
-    protected override IEnumerator<Wait> Run()
-    {
-        IsActive = true;
-        try
-        {
-            yield return Wait.FixedStep;
-            Finish();
-        }
-        finally
-        {
-            IsActive = false;
-        }
-    }
+    protected override IEnumerator<Wait> Run() => FinishAfter(Wait.FixedStep);
 }

@@ -7,17 +7,5 @@ public sealed class NextFrameCoroutine : EmptyCoroutine
 {
     public NextFrameCoroutine() => Start();
 
-    protected override IEnumerator<Wait> Run()
-    {
-        IsActive = true;
-        try
-        {
-            yield return Wait.NextFrame;
-            Finish();
-        }
-        finally
-        {
-            IsActive = false;
-        }
-    }
+    protected override IEnumerator<Wait> Run() => FinishAfter(Wait.NextFrame);
 }

@@ -17,18 +17,6 @@ public sealed class WaitCoroutine : EmptyCoroutine
         Start();
     }
 
-    protected override IEnumerator<Wait> Run()
-    {
-        IsActive = true;
-        try
-        {
-            // A wait of no time still ends in a later frame, so a finish callback set right after creation runs.
-            yield return unscaledTime ? Wait.RealSeconds(duration) : Wait.Seconds(duration);
-            Finish();
-        }
-        finally
-        {
-            IsActive = false;
-        }
-    }
+    // A wait of no time still ends in a later frame, so a finish callback set right after creation runs.
+    protected override IEnumerator<Wait> Run() => FinishAfter(unscaledTime ? Wait.RealSeconds(duration) : Wait.Seconds(duration));
 }
