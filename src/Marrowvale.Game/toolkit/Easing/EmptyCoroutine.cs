@@ -40,21 +40,6 @@ public abstract class EmptyCoroutine : EasingRoutineSettings
     /// </summary>
     protected abstract IEnumerator<Wait> Run();
 
-    /// <summary>A body that waits <paramref name="wait"/> once, then ends normally.</summary>
-    protected IEnumerator<Wait> FinishAfter(Wait wait)
-    {
-        IsActive = true;
-        try
-        {
-            yield return wait;
-            Finish();
-        }
-        finally
-        {
-            IsActive = false;
-        }
-    }
-
     /// <summary>The normal end: the finish callback, then inactive. Nothing runs once the routine was stopped.</summary>
     protected void Finish()
     {

@@ -3,9 +3,9 @@ using Marrowvale.Engine;
 namespace Marrowvale.Easing;
 
 /// <summary>Finishes in the next frame, after that frame's updates.</summary>
-public sealed class NextFrameCoroutine : EmptyCoroutine
+public sealed class NextFrameCoroutine : SingleWaitCoroutine
 {
     public NextFrameCoroutine() => Start();
 
-    protected override IEnumerator<Wait> Run() => FinishAfter(Wait.NextFrame);
+    protected override Wait Awaited => Wait.NextFrame;
 }

@@ -6,7 +6,7 @@ namespace Marrowvale.Easing;
 /// Finishes after a number of seconds. The clock is the one given to the constructor, chosen in the first step:
 /// setting the clock or a delay afterwards does not change the wait.
 /// </summary>
-public sealed class WaitCoroutine : EmptyCoroutine
+public sealed class WaitCoroutine : SingleWaitCoroutine
 {
     private readonly float duration;
 
@@ -18,5 +18,5 @@ public sealed class WaitCoroutine : EmptyCoroutine
     }
 
     // A wait of no time still ends in a later frame, so a finish callback set right after creation runs.
-    protected override IEnumerator<Wait> Run() => FinishAfter(unscaledTime ? Wait.RealSeconds(duration) : Wait.Seconds(duration));
+    protected override Wait Awaited => unscaledTime ? Wait.RealSeconds(duration) : Wait.Seconds(duration);
 }
