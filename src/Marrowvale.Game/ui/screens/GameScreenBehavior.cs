@@ -101,7 +101,15 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
         }
     }
 
-    private ConfirmWindowBehavior? ConfirmWindow => _confirmWindow ??= World.FindComponent<ConfirmWindowBehavior>(true);
+    /// <summary>The window that asks before a run is left, open in front of the screen (connected by the stage scene's composition).</summary>
+    public ConfirmWindowBehavior? ConfirmWindow => _confirmWindow;
+
+    /// <summary>Connects the confirm window to the screen, which leaves the pause keys to it while it asks, and to the pause window.</summary>
+    public void ConnectConfirmWindow(ConfirmWindowBehavior window)
+    {
+        _confirmWindow = window ?? throw new ArgumentNullException(nameof(window));
+        pauseWindow?.ConnectConfirmWindow(window);
+    }
 
     public void Show(Action? onFinish = null)
     {
