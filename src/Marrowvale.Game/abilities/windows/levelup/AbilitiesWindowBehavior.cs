@@ -21,7 +21,6 @@ namespace Marrowvale.Abilities.UI;
 /// </summary>
 public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilitiesWindow
 {
-    public const string TEMP_GOLD_SAVE_NAME = "temp_gold";
     private const int CARDS_POOL_SIZE = 3;
     private const float SLIDE_DURATION = 0.3f;
     private const float FIRST_CARD_DELAY = 0.15f;
@@ -101,7 +100,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         else Log.Error("[AbilitiesWindowBehavior::Init] no ability card template; offers cannot be shown");
 
         var saves = SaveManager.instance;
-        _goldCurrency = saves?.GetSave<CurrencySave>(TEMP_GOLD_SAVE_NAME);
+        _goldCurrency = saves?.GetSave<CurrencySave>(GameController.TEMP_GOLD_SAVE_NAME);
         _stageSave = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         abilitiesSave = saves?.GetSave<AbilitiesSave>(AbilityManager.ABILITIES_SAVE_NAME);
         if (saves == null) Log.Error("[AbilitiesWindowBehavior::Init] the save is not available; refreshes cannot be paid for");
