@@ -89,6 +89,7 @@ internal sealed class DesktopHost : IDisposable
         {
             if ((options.Frames is { } limit && FramesRun >= limit) || session.Finished) break;
             device.Sample();
+            BuiltInCapture.Disarm();
             window.Poll(device.KeysPressed, DisplaySettings.Of(World));
             if (device.KeysPressed.Contains(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             if (device.KeysPressed.Contains(KeyboardKey.F3)) render.Overlay.Visible = !render.Overlay.Visible;
