@@ -5,6 +5,8 @@ using System.Globalization;
 // line and the process's memory at the end must be within 10 % of its level at minute 5.
 var minutes = Option("--minutes", 30);
 var bot = Text("--bot") ?? "kite";
+// A full collection before each of the game's minute lines shows what is live; it also shrinks what is measured.
+var fullCollection = args.Contains("--full-gc");
 var root = RepositoryRoot();
 var project = Path.Combine(root, "src", "Marrowvale.Desktop");
 if (Run("dotnet", ["build", "-c", "Release", "-v", "q", "-nologo", project]) != 0) return Fail("the game did not build");
@@ -19,10 +21,15 @@ var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DISPLAY") is
 };
 if (info.FileName == "xvfb-run") foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) info.ArgumentList.Add(a);
 foreach (var a in new[] { game, "--autoplay", bot, "--data-dir", data }) info.ArgumentList.Add(a);
+if (fullCollection) info.ArgumentList.Add("--memory-report");
 info.Environment["ALSA_CONFIG_PATH"] = Path.Combine(root, "tests", "Marrowvale.Desktop.Tests", "alsa-null.conf");
 
 using var process = Process.Start(info)!;
-process.OutputDataReceived += (_, _) => { };
+// The game's own minute lines say what the memory is made of.
+process.OutputDataReceived += (_, e) =>
+{
+    if (e.Data?.Contains("[Memory]", StringComparison.Ordinal) == true) Console.WriteLine("  " + e.Data);
+};
 process.ErrorDataReceived += (_, _) => { };
 process.BeginOutputReadLine();
 process.BeginErrorReadLine();

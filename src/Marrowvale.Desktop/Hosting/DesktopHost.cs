@@ -21,6 +21,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopRenderBackend render;
     private readonly DesktopInputBackend input;
     private readonly RaylibInputDevice device = new();
+    private readonly MemoryReport? memory;
     private const int MinimizedFrameRate = 10;
 
     public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot, DesktopSession? session = null)
@@ -48,6 +49,11 @@ internal sealed class DesktopHost : IDisposable
             World.SetFocus(focused);
         };
         window.MinimizedChanged += minimized => World.SetPaused(minimized);
+        if (options.MemoryReport || options.Autoplay is not null)
+        {
+            memory = new MemoryReport(world, () => (render.Renderer.Textures.Count, render.Renderer.Textures.Bytes),
+                () => (Audio.VoiceCount, Audio.ClipCount), fullCollection: options.MemoryReport);
+        }
         UpdateScreen();
     }
 
@@ -103,6 +109,7 @@ internal sealed class DesktopHost : IDisposable
             Frames.Record(dt * 1000.0, (clock.Elapsed - now).TotalMilliseconds);
             FramesRun++;
             AfterFrame?.Invoke();
+            memory?.Tick(clock.Elapsed);
             device.Sample();
             WaitForNextFrame(clock, now);
         }
