@@ -23,6 +23,7 @@ internal sealed class MemoryReport
     private readonly bool _fullCollection;
     private readonly Dictionary<string, (int All, int Active)> _byName = new(StringComparer.Ordinal);
     private int _minute;
+    private string? _scene;
 
     public MemoryReport(World world, Func<(int Textures, long Bytes)> textures, Func<(int Voices, int Clips)> sounds, bool fullCollection)
     {
@@ -32,23 +33,32 @@ internal sealed class MemoryReport
         _fullCollection = fullCollection;
     }
 
-    /// <summary>Logs the line of each minute of <paramref name="elapsed"/> that has begun since the last call.</summary>
+    /// <summary>
+    /// Logs the line of each minute of <paramref name="elapsed"/> that has begun since the last call, and one when
+    /// another scene has become the active one (a run's end shows as the lobby's scene coming back).
+    /// </summary>
     public void Tick(TimeSpan elapsed)
     {
+        var scene = _world.Scenes.ActiveScene.Name is { Length: > 0 } name ? name : "no scene";
+        if (scene != _scene)
+        {
+            _scene = scene;
+            _world.Logger.Info(Line(string.Create(CultureInfo.InvariantCulture, $"{scene} active at minute {elapsed.TotalMinutes:0.0}")));
+        }
         var minute = (int)elapsed.TotalMinutes;
         if (minute <= _minute) return;
         _minute = minute;
-        _world.Logger.Info(Line(minute));
+        _world.Logger.Info(Line(string.Create(CultureInfo.InvariantCulture, $"minute {minute} in {scene}")));
     }
 
-    private string Line(int minute)
+    private string Line(string when)
     {
         if (_fullCollection) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         var gc = GC.GetGCMemoryInfo();
         var line = new StringBuilder(256);
         var live = gc.HeapSizeBytes - gc.FragmentedBytes;
         line.Append(CultureInfo.InvariantCulture,
-            $"[Memory] minute {minute}: resident {Mb(Environment.WorkingSet)}{ResidentParts()}; managed {Mb(live)} live after ");
+            $"[Memory] {when}: resident {Mb(Environment.WorkingSet)}{ResidentParts()}; managed {Mb(live)} live after ");
         line.Append(_fullCollection ? "a full collection" : $"the last collection (gen {gc.Generation})");
         line.Append(CultureInfo.InvariantCulture,
             $", {Mb(GC.GetTotalMemory(false))} now, {Mb(gc.TotalCommittedBytes)} committed; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; {JitInfo.GetCompiledMethodCount()} methods compiled");
