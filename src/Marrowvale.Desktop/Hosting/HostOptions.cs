@@ -18,7 +18,8 @@ internal sealed record HostOptions
         "  --test-scene       show the drawing test scene instead of the game\n" +
         "  --autoplay BOT     a bot plays (idle, wander or kite): it starts runs from the lobby, one after another\n" +
         "  --replay FILE      play back a recording from the data folder's replays (made by this build only)\n" +
-        "  --memory-report    log memory once a minute after a full collection (with --autoplay: without one)\n" +
+        "  --memory-report    log memory once a minute and at each scene change, after a full collection\n" +
+        "                     (a bot's session logs the same lines without forcing the collection)\n" +
         "  --version          print the version and exit\n" +
         "  --help             print the version and this help and exit";
 
