@@ -62,6 +62,7 @@ public static class Program
                 return 0;
             }
             var game = new GameLauncher(world, contentRoot, session.GameDataDir);
+            MemoryTrim.Attach(world.Logger);
             LocalizationManager.SystemLanguage = SystemLanguageNames.FromCultureName(OsLanguage.CultureName(Environment.GetEnvironmentVariable));
             game.Start();
             host.Run();

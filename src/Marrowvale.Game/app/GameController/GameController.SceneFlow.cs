@@ -11,6 +11,7 @@ public sealed partial class GameController
         yield return Wait.Routine(UnloadScene(from));
         yield return Wait.Routine(LoadScene(to, SceneLoadMode.Single));
         CurrentLoad = null;
+        if (from == GAME_SCENE) stageLeftLocal.Value?.Invoke();
     }
 
     private IEnumerator<Wait> LoadScene(string name, SceneLoadMode mode)

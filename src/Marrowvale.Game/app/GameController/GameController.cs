@@ -90,6 +90,18 @@ public sealed partial class GameController : Component
     private static readonly WorldLocal<SceneLoad?> currentLoadLocal = new();
     public static SceneLoad? CurrentLoad { get => currentLoadLocal.Value; private set => currentLoadLocal.Value = value; }
 
+    private static readonly WorldLocal<Action?> stageLeftLocal = new();
+
+    /// <summary>
+    /// Raised once each time a stage has been left: its scene is unloaded and the main menu is up. A loading moment
+    /// where nobody sees a pause, so a host may spend it giving the run's memory back.
+    /// </summary>
+    public static event Action? StageLeft
+    {
+        add => stageLeftLocal.Value += value;
+        remove => stageLeftLocal.Value -= value;
+    }
+
     protected override void OnCreate()
     {
         if (instance != null && instance != this && IsLive(instance))
