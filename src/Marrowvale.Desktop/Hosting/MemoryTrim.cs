@@ -37,7 +37,7 @@ internal sealed class MemoryTrim
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var native = TrimNative();
         _log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"[MemoryTrim] Stage left: committed heap {Mb(committed)} -> {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)}, resident {Mb(resident)} -> {Mb(Environment.WorkingSet)}{native}"));
+            $"[MemoryTrim] Stage left: committed heap {MemoryReport.Mb(committed)} -> {MemoryReport.Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)}, resident {MemoryReport.Mb(resident)} -> {MemoryReport.Mb(Environment.WorkingSet)}{native}"));
     }
 
     private string TrimNative()
@@ -55,6 +55,4 @@ internal sealed class MemoryTrim
             return "";
         }
     }
-
-    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MB";
 }
