@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using Marrowvale.Engine;
@@ -33,11 +34,13 @@ internal sealed class MemoryTrim
     {
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var resident = Environment.WorkingSet;
+        var clock = Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var native = TrimNative();
+        var took = clock.Elapsed.TotalMilliseconds;
         _log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"[MemoryTrim] Stage left: committed heap {MemoryReport.Mb(committed)} -> {MemoryReport.Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)}, resident {MemoryReport.Mb(resident)} -> {MemoryReport.Mb(Environment.WorkingSet)}{native}"));
+            $"[MemoryTrim] Stage left, {took:0} ms: committed heap {MemoryReport.Mb(committed)} -> {MemoryReport.Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)}, resident {MemoryReport.Mb(resident)} -> {MemoryReport.Mb(Environment.WorkingSet)}{native}"));
     }
 
     private string TrimNative()

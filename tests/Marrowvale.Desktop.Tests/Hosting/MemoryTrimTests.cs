@@ -34,7 +34,7 @@ public sealed class MemoryTrimTests
         Assert.Equal([(GameController.MAIN_MENU_SCENE, false), (GameController.MAIN_MENU_SCENE, false)], seen);
         var lines = log.LinesOf(LogLevel.Info).Where(l => l.StartsWith("[MemoryTrim]", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, lines.Count);
-        Assert.All(lines, l => Assert.Matches(@"^\[MemoryTrim\] Stage left: committed heap [\d.]+ MB -> [\d.]+ MB, resident [\d.]+ MB -> [\d.]+ MB, native heap trimmed$", l));
+        Assert.All(lines, l => Assert.Matches(@"^\[MemoryTrim\] Stage left, \d+ ms: committed heap [\d.]+ MB -> [\d.]+ MB, resident [\d.]+ MB -> [\d.]+ MB, native heap trimmed$", l));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class MemoryTrimTests
         Assert.Empty(log.LinesOf(LogLevel.Warning));
         var lines = log.LinesOf(LogLevel.Info);
         Assert.Single(lines, l => l.StartsWith("[MemoryTrim] The C library has no malloc_trim", StringComparison.Ordinal));
-        Assert.Equal(2, lines.Count(l => l.StartsWith("[MemoryTrim] Stage left: ", StringComparison.Ordinal) && !l.Contains("native", StringComparison.Ordinal)));
+        Assert.Equal(2, lines.Count(l => l.StartsWith("[MemoryTrim] Stage left, ", StringComparison.Ordinal) && !l.Contains("native", StringComparison.Ordinal)));
     }
 
     [Fact]
