@@ -50,6 +50,7 @@ internal sealed class AbilityFamiliesBenchmark : IBenchmark
             var spawner = world.CreateObject("Spawner").AddComponent<EnemiesSpawner>();
             spawner.database = content.Load<EnemiesDatabase>("data/enemies/EnemiesDatabase");
             spawner.enemiesCap = crowd + 1;
+            AbilityTargets.Connect(spawner);
             var random = new GameRandom(11);
             for (var i = 0; i < crowd; i++)
             {

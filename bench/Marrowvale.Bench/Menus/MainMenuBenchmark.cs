@@ -1,19 +1,7 @@
 using System.Diagnostics;
-using Client.Scripts.UserAbility;
-using Common.Scripts;
-using Common.Scripts.StartUp;
-using Common.Scripts.Toolkit.Language;
-using Common.Scripts.UI;
-using CustomClasses.Runtime.Singletons;
-using CustomLocalization.Runtime;
-using Marrowvale.Audio;
-using Marrowvale.Currency;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
-using Marrowvale.Save;
 using Marrowvale.UI;
-using Marrowvale.Upgrades;
-using Marrowvale.Vibration;
 
 namespace Marrowvale.Bench.Menus;
 
@@ -35,7 +23,6 @@ internal sealed class MainMenuBenchmark : IBenchmark
         {
             var data = Path.Combine(Path.GetTempPath(), "marrowvale-bench-menu-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(data);
-            ResetStatics();
             using var host = new HeadlessHost();
             RenderWorld.Of(host.World).Screen.Set(540, 960);
             var clock = Stopwatch.StartNew();
@@ -50,7 +37,6 @@ internal sealed class MainMenuBenchmark : IBenchmark
                 Budget.Report.CoverageReport.Print("main menu", RenderWorld.Of(host.World));
             }
             game.Shutdown();
-            ResetStatics();
             try
             {
                 Directory.Delete(data, recursive: true);
@@ -61,28 +47,5 @@ internal sealed class MainMenuBenchmark : IBenchmark
         }
         var warm = times.Skip(1).Order().ToList();
         Console.WriteLine($"start to interactive main menu: cold {times[0]:0.0} ms, warm median {warm[warm.Count / 2]:0.0} ms (budget 1500 ms)");
-    }
-
-    private static void ResetStatics()
-    {
-        AssetLoader.Runtime.ResourceCaches.ClearAll();
-        AssetLoader.Runtime.Config.AssetLoaderConfig.ResetForTests();
-        AssetLoader.Runtime.Config.AssetLoaderInitializer.ResetForTests();
-        Common.Scripts.Configs.AppConfig.SetInstanceForTests(null);
-        GameController.ResetForTests();
-        CurrenciesManager.instance = null;
-        StartUpController.ResetForTests();
-        GlobalMessage.instance = null;
-        GameEvents.instance = null;
-        Easing.EasingManager.instance = null;
-        DependencyInjection.Runtime.InjectionBase.Service.DIContainer.Clear();
-        UpgradesManager.instance = null;
-        PerkManager.ResetForTestsAll();
-        AudioManager.instance = null;
-        VibrationManager.instance = null;
-        SaveManager.instance = null;
-        LocalizationManager.ResetForTests();
-        LanguageSave.Tables = null;
-        PersistentSingletonBehavior<LanguageController>.ResetForTests();
     }
 }

@@ -51,9 +51,11 @@ internal sealed class ServicesBenchmark : IBenchmark
             AudioManager.instance = null;
         }
 
-        LocalizationManager.ResetForTests();
+        using var texts = new HeadlessHost();
+        texts.World.MakeCurrent();
+        LocalizationManager.ResetForLaunch();
         var rows = string.Join("\n", Enumerable.Range(0, 300).Select(i => $"bench.key{i},Text {i},Texte {i},Text {i}"));
-        LocalizationSettings.SetInstanceForTests(new LocalizationSettings
+        texts.World.SetService(new LocalizationSettings
         {
             Sheets = [new Sheet { Name = "bench", TextAsset = new TextAsset("bench", "Key,English,French,German\n" + rows) }],
         });
@@ -64,6 +66,6 @@ internal sealed class ServicesBenchmark : IBenchmark
         {
             for (var i = 0; i < keys.Length; i++) LocalizationManager.Localize(keys[i]);
         });
-        LocalizationManager.ResetForTests();
+        LocalizationManager.ResetForLaunch();
     }
 }

@@ -40,6 +40,7 @@ internal sealed class WeaponsBenchmark : IBenchmark
             var spawner = spawnerObject.AddComponent<EnemiesSpawner>();
             spawner.database = content.Load<EnemiesDatabase>("data/enemies/EnemiesDatabase");
             spawnerObject.SetActive(true);
+            AbilityTargets.Connect(spawner);
             var random = new GameRandom(3);
             for (var i = 0; i < crowd; i++)
             {

@@ -12,10 +12,10 @@ namespace Marrowvale.Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly Dictionary<int, Voice> voices = [];
-    private readonly List<int> ended = [];
-    private readonly List<Sound> clipSounds = [];
-    private int nextHandle = 1;
+    private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<int> _ended = [];
+    private readonly List<Sound> _clipSounds = [];
+    private int _nextHandle = 1;
 
     public RaylibAudioDevice(Logger log)
     {
@@ -50,38 +50,38 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var voice = new Voice(clip, sound, offsetFrames > 0, settings, startTime);
         Apply(voice);
         Raylib.PlaySound(sound);
-        voices[nextHandle] = voice;
-        return nextHandle++;
+        _voices[_nextHandle] = voice;
+        return _nextHandle++;
     }
 
     public void Update(int voice, VoiceSettings settings)
     {
-        if (!voices.TryGetValue(voice, out var v)) return;
+        if (!_voices.TryGetValue(voice, out var v)) return;
         v.Settings = settings;
         Apply(v);
     }
 
     public void Stop(int voice)
     {
-        if (!voices.Remove(voice, out var v)) return;
+        if (!_voices.Remove(voice, out var v)) return;
         Release(v);
     }
 
-    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
-    public float GetTime(int voice) => voices.TryGetValue(voice, out var v) ? v.Time : 0f;
+    public float GetTime(int voice) => _voices.TryGetValue(voice, out var v) ? v.Time : 0f;
 
     public void Tick(float realDeltaSeconds)
     {
         if (realDeltaSeconds <= 0f) return;
-        foreach (var (handle, v) in voices)
+        foreach (var (handle, v) in _voices)
         {
             v.Time += realDeltaSeconds * MathF.Max(0f, v.Settings.Pitch);
             var length = v.Clip.Length;
             if (v.Time < length) continue;
             if (!v.Settings.Loop)
             {
-                ended.Add(handle);
+                _ended.Add(handle);
                 continue;
             }
             v.Time %= length;
@@ -96,20 +96,20 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             }
             Raylib.PlaySound(v.Sound);
         }
-        foreach (var handle in ended)
+        foreach (var handle in _ended)
         {
-            if (voices.Remove(handle, out var v)) Release(v);
+            if (_voices.Remove(handle, out var v)) Release(v);
         }
-        ended.Clear();
+        _ended.Clear();
     }
 
     public void Dispose()
     {
         if (!IsAvailable) return;
-        foreach (var v in voices.Values) Release(v);
-        voices.Clear();
-        foreach (var s in clipSounds) Raylib.UnloadSound(s);
-        clipSounds.Clear();
+        foreach (var v in _voices.Values) Release(v);
+        _voices.Clear();
+        foreach (var s in _clipSounds) Raylib.UnloadSound(s);
+        _clipSounds.Clear();
         Raylib.CloseAudioDevice();
     }
 
@@ -147,7 +147,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (clip.BackendData is Sound s) return s;
         s = MakeSound(clip.Samples, clip.Channels, clip.SampleRate);
         clip.BackendData = s;
-        clipSounds.Add(s);
+        _clipSounds.Add(s);
         return s;
     }
 

@@ -15,39 +15,39 @@ namespace Marrowvale.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
-    private readonly HostOptions options;
-    private readonly DesktopSession session;
-    private readonly DesktopWindow window;
-    private readonly DesktopRenderBackend render;
-    private readonly DesktopInputBackend input;
-    private readonly RaylibInputDevice device = new();
+    private readonly HostOptions _options;
+    private readonly DesktopSession _session;
+    private readonly DesktopWindow _window;
+    private readonly DesktopRenderBackend _render;
+    private readonly DesktopInputBackend _input;
+    private readonly RaylibInputDevice _device = new();
     private const int MinimizedFrameRate = 10;
 
     public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot, DesktopSession? session = null)
     {
-        this.options = options;
+        _options = options;
         // Hosts of their own (benchmarks) play unrecorded.
-        this.session = session ?? DesktopSession.Unrecorded(world.Seed, dataDir);
+        _session = session ?? DesktopSession.Unrecorded(world.Seed, dataDir);
         World = world;
         DataDir = dataDir;
         ContentRoot = contentRoot;
-        window = new DesktopWindow(options);
-        if (!window.IsOpen) throw new InvalidOperationException("the window could not be opened");
+        _window = new DesktopWindow(options);
+        if (!_window.IsOpen) throw new InvalidOperationException("the window could not be opened");
         FirstStart.Run(contentRoot, world.Logger);
-        render = new DesktopRenderBackend(window, contentRoot, world.Logger, Frames);
-        world.Backends.Render = render;
+        _render = new DesktopRenderBackend(_window, contentRoot, world.Logger, Frames);
+        world.Backends.Render = _render;
         // The host paces frames itself, polling the devices while it waits (see RaylibInputDevice).
         Raylib.SetTargetFPS(0);
-        input = new DesktopInputBackend(window, device);
-        world.Backends.Input = this.session.Input(options.Autoplay is { } bot ? AutoplayInput.Create(bot, options.Seed, input) : input);
+        _input = new DesktopInputBackend(_window, _device);
+        world.Backends.Input = _session.Input(options.Autoplay is { } bot ? AutoplayInput.Create(bot, options.Seed, _input) : _input);
         Audio = new RaylibAudioDevice(world.Logger);
         AudioSystem.Of(world).UseDevice(Audio);
-        window.FocusChanged += focused =>
+        _window.FocusChanged += focused =>
         {
-            if (!focused) input.ReleasePointers(World);
+            if (!focused) _input.ReleasePointers(World);
             World.SetFocus(focused);
         };
-        window.MinimizedChanged += minimized => World.SetPaused(minimized);
+        _window.MinimizedChanged += minimized => World.SetPaused(minimized);
         UpdateScreen();
     }
 
@@ -65,17 +65,17 @@ internal sealed class DesktopHost : IDisposable
     public FrameMonitor Frames { get; } = new();
 
     /// <summary>Saves the next finished frame as a PNG (as F12 does).</summary>
-    public void RequestScreenshot(string path) => render.RequestScreenshot(path);
+    public void RequestScreenshot(string path) => _render.RequestScreenshot(path);
 
     /// <summary>Shows or hides the developer overlay (as F3 does).</summary>
     public bool OverlayVisible
     {
-        get => render.Overlay.Visible;
-        set => render.Overlay.Visible = value;
+        get => _render.Overlay.Visible;
+        set => _render.Overlay.Visible = value;
     }
 
     /// <summary>Draw calls of the last frame drawn.</summary>
-    public int DrawCalls => render.Renderer.DrawCalls;
+    public int DrawCalls => _render.Renderer.DrawCalls;
 
     /// <summary>Called after every frame (the live benchmark drives the game from here).</summary>
     public Action? AfterFrame { get; set; }
@@ -85,27 +85,27 @@ internal sealed class DesktopHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
-        while (!window.CloseRequested && !World.QuitRequested)
+        while (!_window.CloseRequested && !World.QuitRequested)
         {
-            if ((options.Frames is { } limit && FramesRun >= limit) || session.Finished) break;
-            device.Sample();
-            window.Poll(device.KeysPressed, DisplaySettings.Of(World));
-            if (device.KeysPressed.Contains(KeyboardKey.F12)) render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
-            if (device.KeysPressed.Contains(KeyboardKey.F3)) render.Overlay.Visible = !render.Overlay.Visible;
-            if (options.ScreenshotPath is { } shot && options.Frames is { } n && FramesRun == n - 1) render.RequestScreenshot(shot);
+            if ((_options.Frames is { } limit && FramesRun >= limit) || _session.Finished) break;
+            _device.Sample();
+            _window.Poll(_device.KeysPressed, DisplaySettings.Of(World));
+            if (_device.KeysPressed.Contains(KeyboardKey.F12)) _render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            if (_device.KeysPressed.Contains(KeyboardKey.F3)) _render.Overlay.Visible = !_render.Overlay.Visible;
+            if (_options.ScreenshotPath is { } shot && _options.Frames is { } n && FramesRun == n - 1) _render.RequestScreenshot(shot);
             UpdateScreen();
             var now = clock.Elapsed;
             // The first frame has no previous one to measure against; give it one nominal frame.
-            var dt = session.NextDelta ?? (FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds);
+            var dt = _session.NextDelta ?? (FramesRun == 0 ? HeadlessHost.DefaultDelta : (float)(now - last).TotalSeconds);
             last = now;
             World.Step(dt);
             Frames.Record(dt * 1000.0, (clock.Elapsed - now).TotalMilliseconds);
             FramesRun++;
             AfterFrame?.Invoke();
-            device.Sample();
+            _device.Sample();
             WaitForNextFrame(clock, now);
         }
-        session.End(World);
+        _session.End(World);
         // Closing is the last chance to save: the game saves when it loses focus, as it does on a phone.
         World.SetFocus(false);
         World.Logger.Info($"[DesktopHost] Stopped after {FramesRun} frames");
@@ -118,9 +118,9 @@ internal sealed class DesktopHost : IDisposable
         World.Backends.Input = null;
         World.Dispose();
         Audio.Dispose();
-        render.Dispose();
-        window.Dispose();
-        device.Dispose();
+        _render.Dispose();
+        _window.Dispose();
+        _device.Dispose();
     }
 
     /// <summary>
@@ -129,20 +129,20 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     private void WaitForNextFrame(Stopwatch clock, TimeSpan frameStart)
     {
-        var fps = window.IsMinimized ? MinimizedFrameRate : World.Time.TargetFrameRate;
+        var fps = _window.IsMinimized ? MinimizedFrameRate : World.Time.TargetFrameRate;
         if (fps <= 0) return;
         var next = frameStart + TimeSpan.FromSeconds(1.0 / fps);
         while (clock.Elapsed < next)
         {
             Raylib.WaitTime(Math.Min(0.001, (next - clock.Elapsed).TotalSeconds));
             Raylib.PollInputEvents();
-            device.Sample();
+            _device.Sample();
         }
     }
 
     private void UpdateScreen()
     {
-        var view = window.View;
+        var view = _window.View;
         var screen = RenderWorld.Of(World).Screen;
         if (screen.Width != view.Width || screen.Height != view.Height) screen.Set(view.Width, view.Height);
     }

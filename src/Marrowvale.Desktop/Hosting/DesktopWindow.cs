@@ -11,10 +11,10 @@ internal sealed class DesktopWindow : IDisposable
 {
     public static string Title { get; } = "Marrowvale " + GameVersion.Text;
 
-    private bool focused = true;
-    private bool minimized;
-    private bool fullscreen;
-    private bool vsync;
+    private bool _focused = true;
+    private bool _minimized;
+    private bool _fullscreen;
+    private bool _vsync;
 
     public DesktopWindow(HostOptions options)
     {
@@ -39,7 +39,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public bool IsMinimized => minimized;
+    public bool IsMinimized => _minimized;
 
     public int Width => Raylib.GetRenderWidth();
 
@@ -55,28 +55,28 @@ internal sealed class DesktopWindow : IDisposable
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (keysPressed.Contains(KeyboardKey.F11) || (alt && keysPressed.Contains(KeyboardKey.Enter))) display.Fullscreen = !display.Fullscreen;
-        if (display.Fullscreen != fullscreen)
+        if (display.Fullscreen != _fullscreen)
         {
-            fullscreen = display.Fullscreen;
+            _fullscreen = display.Fullscreen;
             // Borderless fullscreen keeps the desktop resolution, so the letterbox math stays the same.
             Raylib.ToggleBorderlessWindowed();
         }
-        if (display.VSync != vsync)
+        if (display.VSync != _vsync)
         {
-            vsync = display.VSync;
-            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            _vsync = display.VSync;
+            if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
         var nowFocused = Raylib.IsWindowFocused();
-        if (nowFocused != focused)
+        if (nowFocused != _focused)
         {
-            focused = nowFocused;
+            _focused = nowFocused;
             FocusChanged?.Invoke(nowFocused);
         }
         var nowMinimized = Raylib.IsWindowMinimized();
-        if (nowMinimized != minimized)
+        if (nowMinimized != _minimized)
         {
-            minimized = nowMinimized;
+            _minimized = nowMinimized;
             MinimizedChanged?.Invoke(nowMinimized);
         }
     }

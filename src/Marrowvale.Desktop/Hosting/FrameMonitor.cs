@@ -9,12 +9,12 @@ internal sealed class FrameMonitor
 {
     public const int History = 240;
 
-    private readonly double[] wall = new double[History];
-    private readonly double[] work = new double[History];
-    private readonly double[] scratch = new double[History];
-    private int next;
-    private int count;
-    private List<(double WallMs, double WorkMs)>? recording;
+    private readonly double[] _wall = new double[History];
+    private readonly double[] _work = new double[History];
+    private readonly double[] _scratch = new double[History];
+    private int _next;
+    private int _count;
+    private List<(double WallMs, double WorkMs)>? _recording;
 
     /// <summary>Frames per second over the kept history.</summary>
     public double Fps
@@ -22,39 +22,39 @@ internal sealed class FrameMonitor
         get
         {
             double total = 0;
-            for (var i = 0; i < count; i++) total += wall[i];
-            return total > 0 ? count * 1000.0 / total : 0;
+            for (var i = 0; i < _count; i++) total += _wall[i];
+            return total > 0 ? _count * 1000.0 / total : 0;
         }
     }
 
-    public double WorkMedianMs => Percentile(work, 0.5);
+    public double WorkMedianMs => Percentile(_work, 0.5);
 
-    public double WorkP95Ms => Percentile(work, 0.95);
+    public double WorkP95Ms => Percentile(_work, 0.95);
 
     public void Record(double wallMs, double workMs)
     {
-        wall[next] = wallMs;
-        work[next] = workMs;
-        next = (next + 1) % History;
-        count = Math.Min(count + 1, History);
-        recording?.Add((wallMs, workMs));
+        _wall[_next] = wallMs;
+        _work[_next] = workMs;
+        _next = (_next + 1) % History;
+        _count = Math.Min(_count + 1, History);
+        _recording?.Add((wallMs, workMs));
     }
 
     /// <summary>Starts keeping every frame from now on, until <see cref="StopRecording"/>.</summary>
-    public void StartRecording() => recording = new List<(double, double)>(4096);
+    public void StartRecording() => _recording = new List<(double, double)>(4096);
 
     public IReadOnlyList<(double WallMs, double WorkMs)> StopRecording()
     {
-        var frames = recording ?? [];
-        recording = null;
+        var frames = _recording ?? [];
+        _recording = null;
         return frames;
     }
 
     private double Percentile(double[] values, double p)
     {
-        if (count == 0) return 0;
-        Array.Copy(values, scratch, count);
-        Array.Sort(scratch, 0, count);
-        return scratch[Math.Min(count - 1, (int)(count * p))];
+        if (_count == 0) return 0;
+        Array.Copy(values, _scratch, _count);
+        Array.Sort(_scratch, 0, _count);
+        return _scratch[Math.Min(_count - 1, (int)(_count * p))];
     }
 }

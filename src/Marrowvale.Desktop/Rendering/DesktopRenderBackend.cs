@@ -11,19 +11,19 @@ namespace Marrowvale.Desktop.Rendering;
 /// </summary>
 internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
 {
-    private readonly DesktopWindow window;
-    private readonly RaylibRenderer renderer;
-    private string? screenshotPath;
+    private readonly DesktopWindow _window;
+    private readonly RaylibRenderer _renderer;
+    private string? _screenshotPath;
 
     public DesktopRenderBackend(DesktopWindow window, string contentRoot, Logger log, FrameMonitor frames)
     {
-        this.window = window;
-        renderer = new RaylibRenderer(contentRoot, log.Warning);
+        _window = window;
+        _renderer = new RaylibRenderer(contentRoot, log.Warning);
         Log = log;
         Overlay = new DeveloperOverlay(frames);
     }
 
-    public RaylibRenderer Renderer => renderer;
+    public RaylibRenderer Renderer => _renderer;
 
     /// <summary>The developer overlay (F3): frame rate, frame time, draw calls, object counts, pixels covered.</summary>
     public DeveloperOverlay Overlay { get; }
@@ -31,32 +31,32 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
     private Logger Log { get; }
 
     /// <summary>Saves the next finished frame (bars included) as a PNG at <paramref name="path"/>.</summary>
-    public void RequestScreenshot(string path) => screenshotPath = path;
+    public void RequestScreenshot(string path) => _screenshotPath = path;
 
     public void Render(World world)
     {
-        var view = window.View;
+        var view = _window.View;
         var rw = RenderWorld.Of(world);
         Raylib.BeginDrawing();
         var cameras = rw.Cameras;
         var background = cameras.Count > 0 ? cameras[0].backgroundColor : Marrowvale.Engine.Color.Black;
-        renderer.BeginFrame(view, window.Height, Rgba32.FromFloats(background.R, background.G, background.B, 1f));
+        _renderer.BeginFrame(view, _window.Height, Rgba32.FromFloats(background.R, background.G, background.B, 1f));
         foreach (var camera in cameras)
         {
             if (rw.WorldHidden) break;
-            renderer.DrawWorld(camera.DrawList, camera.Transform.Position2D, new System.Numerics.Vector2(camera.HalfWidth, camera.HalfHeight));
+            _renderer.DrawWorld(camera.DrawList, camera.Transform.Position2D, new System.Numerics.Vector2(camera.HalfWidth, camera.HalfHeight));
         }
-        renderer.DrawScreen(rw.ScreenList);
-        if (Overlay.Visible) Overlay.Draw(world, renderer);
-        if (screenshotPath is { } path)
+        _renderer.DrawScreen(rw.ScreenList);
+        if (Overlay.Visible) Overlay.Draw(world, _renderer);
+        if (_screenshotPath is { } path)
         {
-            screenshotPath = null;
+            _screenshotPath = null;
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
     }
 
-    public void Dispose() => renderer.Dispose();
+    public void Dispose() => _renderer.Dispose();
 
     private void SaveScreenshot(string path)
     {

@@ -18,30 +18,30 @@ internal sealed class DeveloperOverlay(FrameMonitor frames)
     private const int TopLayers = 6;
     private const string FontPath = "fonts/NotoSans-Bold";
 
-    private readonly PixelCoverage coverage = new();
-    private readonly StringBuilder text = new();
+    private readonly PixelCoverage _coverage = new();
+    private readonly StringBuilder _text = new();
 
     public bool Visible { get; set; }
 
     /// <summary>The last frame's pixel budget, as measured for the overlay.</summary>
-    public PixelCoverage Coverage => coverage;
+    public PixelCoverage Coverage => _coverage;
 
     public void Draw(World world, RaylibRenderer renderer)
     {
         var drawing = RenderWorld.Of(world);
-        coverage.Measure(drawing);
+        _coverage.Measure(drawing);
         var c = CultureInfo.InvariantCulture;
-        text.Clear();
-        text.Append(c, $"{frames.Fps:F0} fps   frame {frames.WorkMedianMs:F1} ms (p95 {frames.WorkP95Ms:F1})\n");
-        text.Append(c, $"draw calls {renderer.DrawCalls}   quads {coverage.QuadCount}\n");
+        _text.Clear();
+        _text.Append(c, $"{frames.Fps:F0} fps   frame {frames.WorkMedianMs:F1} ms (p95 {frames.WorkP95Ms:F1})\n");
+        _text.Append(c, $"draw calls {renderer.DrawCalls}   quads {_coverage.QuadCount}\n");
         var physics = world.GetService<PhysicsWorld>();
-        text.Append(c, $"renderers {drawing.RendererCount}   colliders {physics?.ColliderCount ?? 0}   contacts {physics?.ContactCount ?? 0}\n");
-        text.Append(c, $"pixels {coverage.TotalScreens:F2} screens\n");
-        foreach (var i in Enumerable.Range(0, coverage.Layers.Count).OrderByDescending(coverage.ScreensOf).Take(TopLayers))
+        _text.Append(c, $"renderers {drawing.RendererCount}   colliders {physics?.ColliderCount ?? 0}   contacts {physics?.ContactCount ?? 0}\n");
+        _text.Append(c, $"pixels {_coverage.TotalScreens:F2} screens\n");
+        foreach (var i in Enumerable.Range(0, _coverage.Layers.Count).OrderByDescending(_coverage.ScreensOf).Take(TopLayers))
         {
-            if (coverage.ScreensOf(i) < 0.005) break;
-            text.Append(c, $"  {coverage.Layers[i]}  {coverage.ScreensOf(i):F2}\n");
+            if (_coverage.ScreensOf(i) < 0.005) break;
+            _text.Append(c, $"  {_coverage.Layers[i]}  {_coverage.ScreensOf(i):F2}\n");
         }
-        renderer.DrawOverlayText(text.ToString(), FontPath);
+        renderer.DrawOverlayText(_text.ToString(), FontPath);
     }
 }

@@ -9,44 +9,44 @@ namespace Marrowvale.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
 {
-    private readonly string contentRoot;
-    private readonly Action<string> warn;
-    private readonly Dictionary<string, FontEntry?> fonts = new(StringComparer.Ordinal);
+    private readonly string _contentRoot;
+    private readonly Action<string> _warn;
+    private readonly Dictionary<string, FontEntry?> _fonts = new(StringComparer.Ordinal);
 
     public FontCache(string contentRoot, Action<string> warn)
     {
-        this.contentRoot = contentRoot;
-        this.warn = warn;
+        _contentRoot = contentRoot;
+        _warn = warn;
     }
 
     /// <summary>The font at <paramref name="path"/> rasterised for a view scale, or null when it cannot be loaded.</summary>
     public FontEntry? Get(string path, float viewScale)
     {
         var scale = Math.Clamp((int)MathF.Ceiling(viewScale - 0.05f), 1, 4);
-        if (fonts.TryGetValue(path, out var entry) && (entry is null || entry.Scale == scale)) return entry;
+        if (_fonts.TryGetValue(path, out var entry) && (entry is null || entry.Scale == scale)) return entry;
         if (entry is not null) Raylib.UnloadFont(entry.Font);
         entry = Load(path, scale);
-        fonts[path] = entry;
+        _fonts[path] = entry;
         return entry;
     }
 
     public void Dispose()
     {
-        foreach (var e in fonts.Values)
+        foreach (var e in _fonts.Values)
         {
             if (e is not null) Raylib.UnloadFont(e.Font);
         }
-        fonts.Clear();
+        _fonts.Clear();
     }
 
     private FontEntry? Load(string path, int scale)
     {
-        var descriptor = Path.Combine(contentRoot, path.TrimStart('/') + ".json");
+        var descriptor = Path.Combine(_contentRoot, path.TrimStart('/') + ".json");
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(descriptor));
             var root = doc.RootElement;
-            var file = Path.Combine(contentRoot, root.GetProperty("file").GetString()!);
+            var file = Path.Combine(_contentRoot, root.GetProperty("file").GetString()!);
             var baseSize = root.TryGetProperty("baseSize", out var b) ? b.GetInt32() : 32;
             var codepoints = new SortedSet<int>();
             if (root.TryGetProperty("ranges", out var ranges))
@@ -77,7 +77,7 @@ internal sealed unsafe class FontCache : IDisposable
         }
         catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException or InvalidDataException)
         {
-            warn($"[FontCache::Load] Font '{path}' could not be loaded: {e.Message}");
+            _warn($"[FontCache::Load] Font '{path}' could not be loaded: {e.Message}");
             return null;
         }
     }

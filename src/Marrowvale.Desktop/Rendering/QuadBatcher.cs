@@ -14,39 +14,39 @@ internal sealed unsafe class QuadBatcher : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
-    private readonly SpriteShader shader;
-    private readonly QuadVertex[] vertices = new QuadVertex[MaxQuads * 4];
-    private readonly ushort[] indices = new ushort[MaxQuads * 6];
-    private readonly uint vao;
-    private readonly uint vbo;
-    private readonly uint ebo;
-    private int count;
-    private Texture2D texture;
-    private Matrix4x4 mvp;
+    private readonly SpriteShader _shader;
+    private readonly QuadVertex[] _vertices = new QuadVertex[MaxQuads * 4];
+    private readonly ushort[] _indices = new ushort[MaxQuads * 6];
+    private readonly uint _vao;
+    private readonly uint _vbo;
+    private readonly uint _ebo;
+    private int _count;
+    private Texture2D _texture;
+    private Matrix4x4 _mvp;
 
     public QuadBatcher(SpriteShader shader)
     {
-        this.shader = shader;
+        _shader = shader;
         for (var q = 0; q < MaxQuads; q++)
         {
             var v = (ushort)(q * 4);
             var i = q * 6;
-            indices[i] = v;
-            indices[i + 1] = (ushort)(v + 1);
-            indices[i + 2] = (ushort)(v + 2);
-            indices[i + 3] = v;
-            indices[i + 4] = (ushort)(v + 2);
-            indices[i + 5] = (ushort)(v + 3);
+            _indices[i] = v;
+            _indices[i + 1] = (ushort)(v + 1);
+            _indices[i + 2] = (ushort)(v + 2);
+            _indices[i + 3] = v;
+            _indices[i + 4] = (ushort)(v + 2);
+            _indices[i + 5] = (ushort)(v + 3);
         }
-        vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vao);
-        fixed (QuadVertex* pv = vertices) vbo = Rlgl.LoadVertexBuffer(pv, vertices.Length * QuadVertex.Size, true);
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        fixed (QuadVertex* pv = _vertices) _vbo = Rlgl.LoadVertexBuffer(pv, _vertices.Length * QuadVertex.Size, true);
         Attribute(shader.PositionAttrib, 2, GlFloat, false, 0);
         Attribute(shader.TexCoordAttrib, 2, GlFloat, false, 8);
         Attribute(shader.ColorAttrib, 4, GlUnsignedByte, true, 16);
         Attribute(shader.OverlayAttrib, 4, GlUnsignedByte, true, 20);
         Attribute(shader.DissolveAttrib, 1, GlFloat, false, 24);
-        fixed (ushort* pi = indices) ebo = Rlgl.LoadVertexBufferElement(pi, indices.Length * sizeof(ushort), false);
+        fixed (ushort* pi = _indices) _ebo = Rlgl.LoadVertexBufferElement(pi, _indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
     }
 
@@ -58,52 +58,52 @@ internal sealed unsafe class QuadBatcher : IDisposable
     {
         // Anything raylib queued itself must reach the screen before our quads, or the order breaks.
         Rlgl.DrawRenderBatchActive();
-        mvp = projection;
+        _mvp = projection;
         DrawCalls = 0;
-        count = 0;
+        _count = 0;
     }
 
     public void Add(in DrawQuad quad, Texture2D tex)
     {
-        if (count > 0 && (tex.Id != texture.Id || count == MaxQuads)) Flush();
-        texture = tex;
+        if (_count > 0 && (tex.Id != _texture.Id || _count == MaxQuads)) Flush();
+        _texture = tex;
         float iw = 1f / tex.Width, ih = 1f / tex.Height;
         float u0 = quad.U0 * iw, v0 = quad.V0 * ih, u1 = quad.U1 * iw, v1 = quad.V1 * ih;
-        var i = count * 4;
-        Set(ref vertices[i], quad.P0, u0, v0, quad.Color, quad);
-        Set(ref vertices[i + 1], quad.P1, u1, v0, quad.Color, quad);
-        Set(ref vertices[i + 2], quad.P2, u1, v1, quad.ColorEnd, quad);
-        Set(ref vertices[i + 3], quad.P3, u0, v1, quad.ColorEnd, quad);
-        count++;
+        var i = _count * 4;
+        Set(ref _vertices[i], quad.P0, u0, v0, quad.Color, quad);
+        Set(ref _vertices[i + 1], quad.P1, u1, v0, quad.Color, quad);
+        Set(ref _vertices[i + 2], quad.P2, u1, v1, quad.ColorEnd, quad);
+        Set(ref _vertices[i + 3], quad.P3, u0, v1, quad.ColorEnd, quad);
+        _count++;
     }
 
     public void Flush()
     {
-        if (count == 0) return;
-        fixed (QuadVertex* pv = vertices) Rlgl.UpdateVertexBuffer(vbo, pv, count * 4 * QuadVertex.Size, 0);
+        if (_count == 0) return;
+        fixed (QuadVertex* pv = _vertices) Rlgl.UpdateVertexBuffer(_vbo, pv, _count * 4 * QuadVertex.Size, 0);
         // Mirrored sprites (negative scale) wind the other way; nothing in 2D is a back face.
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(shader.Shader.Id);
-        Rlgl.SetUniformMatrix(shader.MvpLocation, mvp);
-        var size = new Vector2(texture.Width, texture.Height);
-        Rlgl.SetUniform(shader.TextureSizeLocation, &size, (int)ShaderUniformDataType.Vec2, 1);
+        Rlgl.EnableShader(_shader.Shader.Id);
+        Rlgl.SetUniformMatrix(_shader.MvpLocation, _mvp);
+        var size = new Vector2(_texture.Width, _texture.Height);
+        Rlgl.SetUniform(_shader.TextureSizeLocation, &size, (int)ShaderUniformDataType.Vec2, 1);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture.Id);
-        if (!Rlgl.EnableVertexArray(vao)) Rlgl.EnableVertexBufferElement(ebo);
-        Rlgl.DrawVertexArrayElements(0, count * 6, null);
+        Rlgl.EnableTexture(_texture.Id);
+        if (!Rlgl.EnableVertexArray(_vao)) Rlgl.EnableVertexBufferElement(_ebo);
+        Rlgl.DrawVertexArrayElements(0, _count * 6, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
         DrawCalls++;
-        count = 0;
+        _count = 0;
     }
 
     public void Dispose()
     {
-        Rlgl.UnloadVertexArray(vao);
-        Rlgl.UnloadVertexBuffer(vbo);
-        Rlgl.UnloadVertexBuffer(ebo);
+        Rlgl.UnloadVertexArray(_vao);
+        Rlgl.UnloadVertexBuffer(_vbo);
+        Rlgl.UnloadVertexBuffer(_ebo);
     }
 
     private static void Set(ref QuadVertex v, Vector2 p, float u, float t, Rgba32 color, in DrawQuad quad)

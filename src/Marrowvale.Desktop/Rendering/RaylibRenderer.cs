@@ -14,40 +14,40 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Draw-list texture names starting with this are fonts whose quads carry a codepoint.</summary>
     public const string FontTexturePrefix = "font:";
 
-    private readonly SpriteShader shader;
-    private readonly QuadBatcher batcher;
-    private readonly TextureCache textures;
-    private Texture2D[] lookup = new Texture2D[16];
-    private FontEntry?[] fontLookup = new FontEntry?[16];
-    private readonly FontCache fonts;
-    private int windowHeight;
-    private Letterbox box;
+    private readonly SpriteShader _shader;
+    private readonly QuadBatcher _batcher;
+    private readonly TextureCache _textures;
+    private Texture2D[] _lookup = new Texture2D[16];
+    private FontEntry?[] _fontLookup = new FontEntry?[16];
+    private readonly FontCache _fonts;
+    private int _windowHeight;
+    private Letterbox _box;
 
     public RaylibRenderer(string contentRoot, Action<string> warn)
     {
-        shader = new SpriteShader();
-        if (!shader.IsValid) warn("[RaylibRenderer] Sprite shader failed to load; overlay and dissolve are off");
-        batcher = new QuadBatcher(shader);
-        textures = new TextureCache(contentRoot, warn);
-        fonts = new FontCache(contentRoot, warn);
+        _shader = new SpriteShader();
+        if (!_shader.IsValid) warn("[RaylibRenderer] Sprite shader failed to load; overlay and dissolve are off");
+        _batcher = new QuadBatcher(_shader);
+        _textures = new TextureCache(contentRoot, warn);
+        _fonts = new FontCache(contentRoot, warn);
     }
 
     /// <summary>Draw calls of the last frame, world and screen lists together.</summary>
     public int DrawCalls { get; private set; }
 
-    public TextureCache Textures => textures;
+    public TextureCache Textures => _textures;
 
     /// <summary>Clears the window to the bar colour and the view to <paramref name="background"/>.</summary>
     public void BeginFrame(Letterbox view, int windowHeightPixels, Rgba32 background)
     {
-        box = view;
-        windowHeight = windowHeightPixels;
+        _box = view;
+        _windowHeight = windowHeightPixels;
         DrawCalls = 0;
         Raylib.ClearBackground(Color.Black);
-        if (box.Width <= 0) return;
+        if (_box.Width <= 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(box.X, GlY(box.Y + box.Height), box.Width, box.Height);
+        Rlgl.Scissor(_box.X, GlY(_box.Y + _box.Height), _box.Width, _box.Height);
         Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
         Rlgl.DisableScissorTest();
     }
@@ -62,12 +62,12 @@ internal sealed class RaylibRenderer : IDisposable
 
     /// <summary>Draws a sorted list whose coordinates are view pixels (origin bottom-left, y up).</summary>
     public void DrawScreen(DrawList list) =>
-        Draw(list, Raymath.MatrixOrtho(0, box.Width, 0, box.Height, -1, 1));
+        Draw(list, Raymath.MatrixOrtho(0, _box.Width, 0, _box.Height, -1, 1));
 
     /// <summary>Draws lines of text on a dark panel at the window's top-left, in window pixels (the developer overlay).</summary>
     public void DrawOverlayText(string text, string fontPath)
     {
-        if (fonts.Get(fontPath, 1f) is not { } font) return;
+        if (_fonts.Get(fontPath, 1f) is not { } font) return;
         const float size = 16f;
         const float margin = 8f;
         var measured = Raylib.MeasureTextEx(font.Font, text, size, 0f);
@@ -79,36 +79,36 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        batcher.Dispose();
-        fonts.Dispose();
-        textures.Dispose();
-        shader.Dispose();
+        _batcher.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
     }
 
     private void Draw(DrawList list, Matrix4x4 projection)
     {
-        if (box.Width <= 0 || list.Count == 0) return;
+        if (_box.Width <= 0 || list.Count == 0) return;
         list.Sort();
         Resolve(list);
-        Rlgl.Viewport(box.X, GlY(box.Y + box.Height), box.Width, box.Height);
+        Rlgl.Viewport(_box.X, GlY(_box.Y + _box.Height), _box.Width, _box.Height);
         Rlgl.EnableScissorTest();
-        batcher.Begin(projection);
+        _batcher.Begin(projection);
         var clip = -1;
         for (var i = list.Start; i < list.Count; i++)
         {
             ref readonly var q = ref list[i];
             if (q.Clip != clip)
             {
-                batcher.Flush();
+                _batcher.Flush();
                 clip = q.Clip;
                 Scissor(list, clip);
             }
-            if ((uint)q.Texture >= (uint)lookup.Length) batcher.Add(q, textures.White);
-            else if (fontLookup[q.Texture] is { } font) AddGlyph(q, font);
-            else batcher.Add(q, lookup[q.Texture]);
+            if ((uint)q.Texture >= (uint)_lookup.Length) _batcher.Add(q, _textures.White);
+            else if (_fontLookup[q.Texture] is { } font) AddGlyph(q, font);
+            else _batcher.Add(q, _lookup[q.Texture]);
         }
-        batcher.Flush();
-        DrawCalls += batcher.DrawCalls;
+        _batcher.Flush();
+        DrawCalls += _batcher.DrawCalls;
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -117,39 +117,39 @@ internal sealed class RaylibRenderer : IDisposable
     {
         if (clip <= 0 || clip >= list.ClipRects.Count)
         {
-            Rlgl.Scissor(box.X, GlY(box.Y + box.Height), box.Width, box.Height);
+            Rlgl.Scissor(_box.X, GlY(_box.Y + _box.Height), _box.Width, _box.Height);
             return;
         }
         // Clip rectangles are view pixels with y up; the scissor is window pixels from the bottom.
         var r = list.ClipRects[clip];
-        var x0 = Math.Clamp((int)MathF.Floor(r.X), 0, box.Width);
-        var y0 = Math.Clamp((int)MathF.Floor(r.Y), 0, box.Height);
-        var x1 = Math.Clamp((int)MathF.Ceiling(r.X + r.Width), x0, box.Width);
-        var y1 = Math.Clamp((int)MathF.Ceiling(r.Y + r.Height), y0, box.Height);
-        Rlgl.Scissor(box.X + x0, GlY(box.Y + box.Height) + y0, x1 - x0, y1 - y0);
+        var x0 = Math.Clamp((int)MathF.Floor(r.X), 0, _box.Width);
+        var y0 = Math.Clamp((int)MathF.Floor(r.Y), 0, _box.Height);
+        var x1 = Math.Clamp((int)MathF.Ceiling(r.X + r.Width), x0, _box.Width);
+        var y1 = Math.Clamp((int)MathF.Ceiling(r.Y + r.Height), y0, _box.Height);
+        Rlgl.Scissor(_box.X + x0, GlY(_box.Y + _box.Height) + y0, x1 - x0, y1 - y0);
     }
 
     private void Resolve(DrawList list)
     {
-        if (list.Textures.Count > lookup.Length)
+        if (list.Textures.Count > _lookup.Length)
         {
-            Array.Resize(ref lookup, list.Textures.Count * 2);
-            Array.Resize(ref fontLookup, list.Textures.Count * 2);
+            Array.Resize(ref _lookup, list.Textures.Count * 2);
+            Array.Resize(ref _fontLookup, list.Textures.Count * 2);
         }
-        lookup[0] = textures.White;
-        fontLookup[0] = null;
+        _lookup[0] = _textures.White;
+        _fontLookup[0] = null;
         for (var t = 1; t < list.Textures.Count; t++)
         {
             var name = list.Textures[t];
             if (name.StartsWith(FontTexturePrefix, StringComparison.Ordinal))
             {
-                fontLookup[t] = fonts.Get(name[FontTexturePrefix.Length..], box.Scale);
-                lookup[t] = fontLookup[t]?.Font.Texture ?? textures.White;
+                _fontLookup[t] = _fonts.Get(name[FontTexturePrefix.Length..], _box.Scale);
+                _lookup[t] = _fontLookup[t]?.Font.Texture ?? _textures.White;
             }
             else
             {
-                fontLookup[t] = null;
-                lookup[t] = textures.Get(name);
+                _fontLookup[t] = null;
+                _lookup[t] = _textures.Get(name);
             }
         }
     }
@@ -160,8 +160,8 @@ internal sealed class RaylibRenderer : IDisposable
         var glyph = font.Font.Glyphs[index];
         var rec = font.Font.Recs[index];
         if (GlyphPlacement.Place(pen, glyph.OffsetX, glyph.OffsetY, rec, font.Font.GlyphPadding, font.Size) is { } q)
-            batcher.Add(q, font.Font.Texture);
+            _batcher.Add(q, font.Font.Texture);
     }
 
-    private int GlY(int windowTopY) => windowHeight - windowTopY;
+    private int GlY(int windowTopY) => _windowHeight - windowTopY;
 }

@@ -5,14 +5,14 @@ namespace Marrowvale.Desktop.Rendering;
 /// <summary>GPU textures by content path, loaded on first use with point filtering; a missing file warns once.</summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly string contentRoot;
-    private readonly Action<string> warn;
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly string _contentRoot;
+    private readonly Action<string> _warn;
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
 
     public TextureCache(string contentRoot, Action<string> warn)
     {
-        this.contentRoot = contentRoot;
-        this.warn = warn;
+        _contentRoot = contentRoot;
+        _warn = warn;
         var image = Raylib.GenImageColor(1, 1, Color.White);
         White = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -23,8 +23,8 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Get(string path)
     {
-        if (textures.TryGetValue(path, out var tex)) return tex;
-        var file = Path.Combine(contentRoot, path.TrimStart('/') + ".png");
+        if (_textures.TryGetValue(path, out var tex)) return tex;
+        var file = Path.Combine(_contentRoot, path.TrimStart('/') + ".png");
         if (File.Exists(file))
         {
             tex = Raylib.LoadTexture(file);
@@ -33,16 +33,16 @@ internal sealed class TextureCache : IDisposable
         }
         if (tex.Id == 0)
         {
-            warn($"[TextureCache::Get] Texture not found: {path}");
+            _warn($"[TextureCache::Get] Texture not found: {path}");
             tex = White;
         }
-        textures[path] = tex;
+        _textures[path] = tex;
         return tex;
     }
 
     public void Dispose()
     {
-        foreach (var tex in textures.Values)
+        foreach (var tex in _textures.Values)
         {
             if (tex.Id != White.Id) Raylib.UnloadTexture(tex);
         }

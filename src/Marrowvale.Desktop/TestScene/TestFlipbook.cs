@@ -7,12 +7,12 @@ namespace Marrowvale.Desktop.TestScene;
 internal sealed class TestFlipbook : Component
 {
     public SpriteAnimation? animation;
-    private SpriteRenderer? target;
+    private SpriteRenderer? _target;
 
-    protected override void OnCreate() => target = GetComponent<SpriteRenderer>();
+    protected override void OnCreate() => _target = GetComponent<SpriteRenderer>();
 
     protected override void OnUpdate()
     {
-        if (target is not null && animation?.FrameAt(World.Time.GameTime) is { } frame) target.sprite = frame;
+        if (_target is not null && animation?.FrameAt(World.Time.GameTime) is { } frame) _target.sprite = frame;
     }
 }

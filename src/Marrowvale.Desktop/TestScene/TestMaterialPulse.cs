@@ -7,17 +7,17 @@ namespace Marrowvale.Desktop.TestScene;
 internal sealed class TestMaterialPulse : Component
 {
     public bool overlay;
-    private readonly PropertyBlock block = new();
-    private SpriteRenderer? target;
+    private readonly PropertyBlock _block = new();
+    private SpriteRenderer? _target;
 
-    protected override void OnCreate() => target = GetComponent<SpriteRenderer>();
+    protected override void OnCreate() => _target = GetComponent<SpriteRenderer>();
 
     protected override void OnUpdate()
     {
-        if (target is null) return;
+        if (_target is null) return;
         var t = World.Time.GameTime;
-        if (overlay) block.SetColor(ShaderProperty.Overlay, new Color(1, 1, 1, MathF.Max(0, MathF.Sin(t * 6))));
-        else block.SetFloat(ShaderProperty.Disolve, 0.5f - 0.5f * MathF.Cos(t * 1.5f));
-        target.SetPropertyBlock(block);
+        if (overlay) _block.SetColor(ShaderProperty.Overlay, new Color(1, 1, 1, MathF.Max(0, MathF.Sin(t * 6))));
+        else _block.SetFloat(ShaderProperty.Disolve, 0.5f - 0.5f * MathF.Cos(t * 1.5f));
+        _target.SetPropertyBlock(_block);
     }
 }

@@ -8,11 +8,9 @@ namespace Marrowvale.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    private readonly List<Animator?> animators = new();
-    private World? world;
-    private readonly HashSet<(AnimatorGraph, string)> reportedMissing = new();
-    private bool running;
-    private int holes;
+    private readonly VisitList<Animator> _animators = new(keepOrder: false);
+    private World? _world;
+    private readonly HashSet<(AnimatorGraph, string)> _reportedMissing = new();
 
     private AnimationSystem()
     {
@@ -46,7 +44,7 @@ public sealed class AnimationSystem : IFrameSystem
     internal SpriteAtlas? FindAtlas(string path)
     {
         if (AtlasSource is { } source) return source(path);
-        if (world?.GetService<Data.Content>() is not { } content) return null;
+        if (_world?.GetService<Data.Content>() is not { } content) return null;
         foreach (var loader in content.Loaders)
             if (loader.Serves(typeof(SpriteAtlas))) return content.Load<SpriteAtlas>(path);
         return null;
@@ -62,14 +60,14 @@ public sealed class AnimationSystem : IFrameSystem
         return new SpriteAnimationClip(animation.Name, frames, animation.FrameRate, animation.Loop);
     }
 
-    public int Count => animators.Count - holes;
+    public int Count => _animators.Count;
 
     public static AnimationSystem Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         return world.GetOrAddService(static w =>
         {
-            var system = new AnimationSystem { world = w };
+            var system = new AnimationSystem { _world = w };
             w.Systems.Add(FramePhase.Update, system);
             return system;
         });
@@ -77,68 +75,19 @@ public sealed class AnimationSystem : IFrameSystem
 
     void IFrameSystem.Run(World world)
     {
-        var gameDelta = world.Time.DeltaTime;
-        var realDelta = world.Time.UnscaledDeltaTime;
-        running = true;
-        try
-        {
-            var count = animators.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var a = animators[i];
-                if (a is null) continue;
-                a.Tick(a.updateMode == AnimatorUpdateMode.RealTime ? realDelta : gameDelta);
-            }
-        }
-        finally
-        {
-            running = false;
-        }
-        if (holes > 0) Compact();
+        var tick = new Tick(world.Time.DeltaTime, world.Time.UnscaledDeltaTime);
+        _animators.Visit(ref tick);
     }
 
-    internal void Add(Animator animator)
-    {
-        if (animator.Index >= 0) return;
-        animator.Index = animators.Count;
-        animators.Add(animator);
-    }
+    internal void Add(Animator animator) => _animators.Add(animator);
 
-    internal void Remove(Animator animator)
-    {
-        var i = animator.Index;
-        if (i < 0 || i >= animators.Count || !ReferenceEquals(animators[i], animator)) return;
-        animator.Index = -1;
-        if (running)
-        {
-            animators[i] = null;
-            holes++;
-            return;
-        }
-        var last = animators.Count - 1;
-        if (i != last)
-        {
-            var moved = animators[last];
-            animators[i] = moved;
-            if (moved is not null) moved.Index = i;
-        }
-        animators.RemoveAt(last);
-    }
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 
     /// <summary>True the first time a graph's event finds no receiver, so the warning is written once.</summary>
-    internal bool FirstMissing(AnimatorGraph graph, string function) => reportedMissing.Add((graph, function));
+    internal bool FirstMissing(AnimatorGraph graph, string function) => _reportedMissing.Add((graph, function));
 
-    private void Compact()
+    private readonly struct Tick(float gameDelta, float realDelta) : IVisitor<Animator>
     {
-        var w = 0;
-        for (var r = 0; r < animators.Count; r++)
-        {
-            var a = animators[r];
-            if (a is null) continue;
-            a.Index = w;
-            animators[w++] = a;
-        }
-        animators.RemoveRange(w, animators.Count - w);
-        holes = 0;
+        public void Visit(Animator item) => item.Tick(item.updateMode == AnimatorUpdateMode.RealTime ? realDelta : gameDelta);
     }
 }

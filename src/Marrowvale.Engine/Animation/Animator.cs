@@ -11,18 +11,18 @@ namespace Marrowvale.Engine.Animation;
 /// <see cref="AnimationSystem.AtlasSource"/> knows the graph's atlas, each frame is also put on
 /// <see cref="spriteRenderer"/> (by default the sprite renderer of the same object).
 /// </summary>
-public sealed class Animator : Component, IAnimationEventSink
+public sealed class Animator : Component, IAnimationEventSink, IVisitListMember
 {
     public AnimatorGraph? graph;
     public float speed = 1f;
     public AnimatorUpdateMode updateMode;
     public SpriteRenderer? spriteRenderer;
 
-    private AnimatorMachine? machine;
-    private SpriteAtlas? atlas;
-    private string currentSprite = string.Empty;
+    private AnimatorMachine? _machine;
+    private SpriteAtlas? _atlas;
+    private string _currentSprite = string.Empty;
 
-    internal int Index { get; set; } = -1;
+    int IVisitListMember.VisitIndex { get; set; } = -1;
 
     /// <summary>Raised when the shown sprite changes, whether by time, transition, restart or rebind.</summary>
     public event Action<Animator>? SpriteChanged;
@@ -34,8 +34,8 @@ public sealed class Animator : Component, IAnimationEventSink
         {
             if (ReferenceEquals(graph, value)) return;
             graph = value;
-            machine = null;
-            atlas = null;
+            _machine = null;
+            _atlas = null;
             if (IsActiveAndEnabled) Rebind();
         }
     }
@@ -53,19 +53,19 @@ public sealed class Animator : Component, IAnimationEventSink
     }
 
     /// <summary>Sprite name of the current frame inside the graph's atlas; empty for states without frames.</summary>
-    public string CurrentSprite => currentSprite;
+    public string CurrentSprite => _currentSprite;
 
     /// <summary>Asset path of the atlas <see cref="CurrentSprite"/> belongs to.</summary>
     public string Atlas => graph?.atlas ?? string.Empty;
 
-    public int CurrentFrameIndex => machine?.Frame ?? 0;
+    public int CurrentFrameIndex => _machine?.Frame ?? 0;
 
-    public string CurrentStateName => machine?.CurrentState?.Name ?? string.Empty;
+    public string CurrentStateName => _machine?.CurrentState?.Name ?? string.Empty;
 
     /// <summary>Clip time of the current state divided by its length; grows past 1 as it plays on.</summary>
-    public float NormalizedTime => machine?.NormalizedTime ?? 0f;
+    public float NormalizedTime => _machine?.NormalizedTime ?? 0f;
 
-    public float StateTime => machine?.StateTime ?? 0f;
+    public float StateTime => _machine?.StateTime ?? 0f;
 
     /// <summary>The id animators are driven by for a parameter name; compute it once and keep it.</summary>
     public static int StringToId(string name) => AnimatorIds.Of(name);
@@ -168,10 +168,10 @@ public sealed class Animator : Component, IAnimationEventSink
 
     private AnimatorMachine? Machine()
     {
-        if (machine is not null || graph is null || !Exists) return machine;
-        machine = new AnimatorMachine(CompileGraph(graph));
-        atlas = AnimationSystem.Of(World).FindAtlas(graph.atlas);
-        return machine;
+        if (_machine is not null || graph is null || !Exists) return _machine;
+        _machine = new AnimatorMachine(CompileGraph(graph));
+        _atlas = AnimationSystem.Of(World).FindAtlas(graph.atlas);
+        return _machine;
     }
 
     // Kept apart from Machine(): its lambda's captured state would otherwise be allocated on every call.
@@ -187,10 +187,10 @@ public sealed class Animator : Component, IAnimationEventSink
 
     private void Publish()
     {
-        var sprite = machine?.CurrentSprite ?? string.Empty;
-        if (string.Equals(sprite, currentSprite, StringComparison.Ordinal)) return;
-        currentSprite = sprite;
-        if (spriteRenderer is not null && atlas?.GetSprite(sprite) is { } shown) spriteRenderer.sprite = shown;
+        var sprite = _machine?.CurrentSprite ?? string.Empty;
+        if (string.Equals(sprite, _currentSprite, StringComparison.Ordinal)) return;
+        _currentSprite = sprite;
+        if (spriteRenderer is not null && _atlas?.GetSprite(sprite) is { } shown) spriteRenderer.sprite = shown;
         if (SpriteChanged is null) return;
         try
         {

@@ -18,13 +18,13 @@ public sealed class AnimatorGraph : DataAsset
     public List<AnimatorState> states = new();
     public List<AnimatorTransition> anyState = new();
 
-    private CompiledAnimatorGraph? compiled;
+    private CompiledAnimatorGraph? _compiled;
 
 
     /// <summary>The compiled form, built once; problems go to <paramref name="errors"/> the first time only.</summary>
     internal CompiledAnimatorGraph Compile(Func<string, SpriteAnimationClip?>? clips, ICollection<string> errors) =>
-        compiled ??= CompiledAnimatorGraph.Build(this, clips, errors);
+        _compiled ??= CompiledAnimatorGraph.Build(this, clips, errors);
 
     /// <summary>Drops the compiled form so edits to the fields take effect.</summary>
-    public void Invalidate() => compiled = null;
+    public void Invalidate() => _compiled = null;
 }

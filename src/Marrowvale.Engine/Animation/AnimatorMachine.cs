@@ -11,14 +11,14 @@ internal sealed class AnimatorMachine
     // Bounds the event walk of a looping state when one advance covers many passes (a long frame on a short clip).
     private const int MaxPassesPerAdvance = 64;
 
-    private readonly float[] values;
-    private bool justEntered;
-    private int entries;
+    private readonly float[] _values;
+    private bool _justEntered;
+    private int _entries;
 
     public AnimatorMachine(CompiledAnimatorGraph graph)
     {
         Graph = graph;
-        values = new float[graph.Parameters.Length];
+        _values = new float[graph.Parameters.Length];
         ResetParameters();
         Restart();
     }
@@ -50,14 +50,14 @@ internal sealed class AnimatorMachine
 
     public void ResetParameters()
     {
-        for (var i = 0; i < values.Length; i++) values[i] = Graph.Parameters[i].Default;
+        for (var i = 0; i < _values.Length; i++) _values[i] = Graph.Parameters[i].Default;
     }
 
     /// <summary>Back to the entry state at clip time 0; triggers are cleared, other parameters kept.</summary>
     public void Restart()
     {
-        for (var i = 0; i < values.Length; i++)
-            if (Graph.Parameters[i].Type == AnimatorParameterType.Trigger) values[i] = 0f;
+        for (var i = 0; i < _values.Length; i++)
+            if (Graph.Parameters[i].Type == AnimatorParameterType.Trigger) _values[i] = 0f;
         Enter(Graph.Entry);
     }
 
@@ -72,7 +72,7 @@ internal sealed class AnimatorMachine
     public float GetFloat(int id)
     {
         var i = Graph.ParameterIndex(id);
-        return i < 0 ? 0f : values[i];
+        return i < 0 ? 0f : _values[i];
     }
 
     public bool GetBool(int id) => GetFloat(id) != 0f;
@@ -94,14 +94,14 @@ internal sealed class AnimatorMachine
         var state = Graph.States[State];
         var t0 = StateTime;
         var t1 = t0 + MathF.Max(0f, dt * state.Speed);
-        var inclusiveStart = justEntered;
-        justEntered = false;
+        var inclusiveStart = _justEntered;
+        _justEntered = false;
         StateTime = t1;
-        var entered = entries;
+        var entered = _entries;
         if (sink is not null && state.Events.Length > 0) FireEvents(state, t0, t1, inclusiveStart, sink);
 
         // An event handler may have restarted or switched the state; that choice stands for this advance.
-        if (entries != entered)
+        if (_entries != entered)
         {
             UpdateFrame();
             return before != CurrentSprite;
@@ -124,7 +124,7 @@ internal sealed class AnimatorMachine
             if (t.HasExitTime && !ExitTimeReached(state, t.ExitTime, n0, n1)) continue;
             if (!ConditionsHold(t.Conditions)) continue;
             foreach (var c in t.Conditions)
-                if (c.IsTrigger) values[c.Parameter] = 0f;
+                if (c.IsTrigger) _values[c.Parameter] = 0f;
             Enter(t.To);
             return true;
         }
@@ -147,7 +147,7 @@ internal sealed class AnimatorMachine
         foreach (var c in conditions)
         {
             if (c.Parameter < 0) return false;
-            var v = values[c.Parameter];
+            var v = _values[c.Parameter];
             var ok = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0f,
@@ -163,7 +163,7 @@ internal sealed class AnimatorMachine
 
     private void FireEvents(CompiledAnimatorGraph.StateDef state, float t0, float t1, bool inclusiveStart, IAnimationEventSink sink)
     {
-        var entered = entries;
+        var entered = _entries;
         if (!state.Loop || state.Length <= 0f)
         {
             foreach (var e in state.Events)
@@ -172,7 +172,7 @@ internal sealed class AnimatorMachine
                 if (e.Time > t0 || (inclusiveStart && e.Time >= t0))
                 {
                     sink.Fire(e);
-                    if (entries != entered) return;
+                    if (_entries != entered) return;
                 }
             }
             return;
@@ -193,7 +193,7 @@ internal sealed class AnimatorMachine
                 if (at > t0 || (inclusiveStart && at >= t0))
                 {
                     sink.Fire(e);
-                    if (entries != entered) return;
+                    if (_entries != entered) return;
                 }
             }
         }
@@ -210,8 +210,8 @@ internal sealed class AnimatorMachine
     {
         State = HasState ? Math.Clamp(state, 0, Graph.States.Length - 1) : 0;
         StateTime = 0f;
-        justEntered = true;
-        entries++;
+        _justEntered = true;
+        _entries++;
         UpdateFrame();
     }
 
@@ -232,7 +232,7 @@ internal sealed class AnimatorMachine
     {
         var i = Graph.ParameterIndex(id);
         if (i < 0 || Graph.Parameters[i].Type != type) return false;
-        values[i] = value;
+        _values[i] = value;
         return true;
     }
 }

@@ -3,8 +3,8 @@ namespace Marrowvale.Engine.Animation;
 /// <summary>The runnable form of an <see cref="AnimatorGraph"/>: every name resolved to an index.</summary>
 internal sealed class CompiledAnimatorGraph
 {
-    private readonly Dictionary<int, int> parameterById;
-    private readonly Dictionary<string, int> stateByName;
+    private readonly Dictionary<int, int> _parameterById;
+    private readonly Dictionary<string, int> _stateByName;
 
     private CompiledAnimatorGraph(ParameterDef[] parameters, StateDef[] states, TransitionDef[] anyState, int entry, string atlas)
     {
@@ -13,10 +13,10 @@ internal sealed class CompiledAnimatorGraph
         AnyState = anyState;
         Entry = entry;
         Atlas = atlas;
-        parameterById = new Dictionary<int, int>(parameters.Length);
-        for (var i = 0; i < parameters.Length; i++) parameterById.TryAdd(parameters[i].Id, i);
-        stateByName = new Dictionary<string, int>(states.Length, StringComparer.Ordinal);
-        for (var i = 0; i < states.Length; i++) stateByName.TryAdd(states[i].Name, i);
+        _parameterById = new Dictionary<int, int>(parameters.Length);
+        for (var i = 0; i < parameters.Length; i++) _parameterById.TryAdd(parameters[i].Id, i);
+        _stateByName = new Dictionary<string, int>(states.Length, StringComparer.Ordinal);
+        for (var i = 0; i < states.Length; i++) _stateByName.TryAdd(states[i].Name, i);
     }
 
     public ParameterDef[] Parameters { get; }
@@ -30,9 +30,9 @@ internal sealed class CompiledAnimatorGraph
     public string Atlas { get; }
 
     /// <summary>Index of the parameter with that id, or −1 (a missing parameter simply has no effect).</summary>
-    public int ParameterIndex(int id) => parameterById.TryGetValue(id, out var i) ? i : -1;
+    public int ParameterIndex(int id) => _parameterById.TryGetValue(id, out var i) ? i : -1;
 
-    public int StateIndex(string name) => stateByName.TryGetValue(name, out var i) ? i : -1;
+    public int StateIndex(string name) => _stateByName.TryGetValue(name, out var i) ? i : -1;
 
     public static CompiledAnimatorGraph Build(AnimatorGraph graph, Func<string, SpriteAnimationClip?>? clips, ICollection<string> errors)
     {

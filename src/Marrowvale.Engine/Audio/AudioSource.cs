@@ -15,9 +15,9 @@ public sealed class AudioSource : Component
     public bool mute;
     public bool playOnEnable;
 
-    private readonly List<(int Voice, float Scale)> oneShots = new(4);
-    private int mainVoice;
-    private float pendingTime;
+    private readonly List<(int Voice, float Scale)> _oneShots = new(4);
+    private int _mainVoice;
+    private float _pendingTime;
 
     internal int SoundingIndex { get; set; } = -1;
 
@@ -68,19 +68,19 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Whether the main clip or a one-shot is still sounding.</summary>
-    public bool IsPlaying => Exists && ((mainVoice != 0 && Device.IsPlaying(mainVoice)) || AnyOneShot());
+    public bool IsPlaying => Exists && ((_mainVoice != 0 && Device.IsPlaying(_mainVoice)) || AnyOneShot());
 
     /// <summary>Seconds into the main clip; setting it moves a playing clip there, or where the next <see cref="Play"/> starts.</summary>
     public float Time
     {
-        get => mainVoice != 0 && Device.IsPlaying(mainVoice) ? Device.GetTime(mainVoice) : pendingTime;
+        get => _mainVoice != 0 && Device.IsPlaying(_mainVoice) ? Device.GetTime(_mainVoice) : _pendingTime;
         set
         {
-            pendingTime = Math.Max(0f, value);
-            if (mainVoice == 0 || !Device.IsPlaying(mainVoice) || clip is null) return;
-            Device.Stop(mainVoice);
-            mainVoice = Device.Play(clip, Settings(1f), pendingTime);
-            pendingTime = 0f;
+            _pendingTime = Math.Max(0f, value);
+            if (_mainVoice == 0 || !Device.IsPlaying(_mainVoice) || clip is null) return;
+            Device.Stop(_mainVoice);
+            _mainVoice = Device.Play(clip, Settings(1f), _pendingTime);
+            _pendingTime = 0f;
         }
     }
 
@@ -91,10 +91,10 @@ public sealed class AudioSource : Component
     {
         if (!IsActiveAndEnabled || clip is null) return;
         var device = Device;
-        if (mainVoice != 0) device.Stop(mainVoice);
-        mainVoice = device.Play(clip, Settings(1f), pendingTime);
-        pendingTime = 0f;
-        if (mainVoice != 0) AudioSystem.Of(World).Sounding(this);
+        if (_mainVoice != 0) device.Stop(_mainVoice);
+        _mainVoice = device.Play(clip, Settings(1f), _pendingTime);
+        _pendingTime = 0f;
+        if (_mainVoice != 0) AudioSystem.Of(World).Sounding(this);
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever plays, at this source's volume × <paramref name="volumeScale"/>.</summary>
@@ -105,7 +105,7 @@ public sealed class AudioSource : Component
         var settings = Settings(volumeScale) with { Loop = false };
         var voice = Device.Play(oneShot, settings, 0f);
         if (voice == 0) return;
-        oneShots.Add((voice, volumeScale));
+        _oneShots.Add((voice, volumeScale));
         AudioSystem.Of(World).Sounding(this);
     }
 
@@ -114,16 +114,16 @@ public sealed class AudioSource : Component
     {
         if (SceneObjectOrNull() is null) return;
         StopVoices();
-        pendingTime = 0f;
+        _pendingTime = 0f;
     }
 
     internal void StopVoices()
     {
         var device = Device;
-        if (mainVoice != 0) device.Stop(mainVoice);
-        mainVoice = 0;
-        foreach (var (voice, _) in oneShots) device.Stop(voice);
-        oneShots.Clear();
+        if (_mainVoice != 0) device.Stop(_mainVoice);
+        _mainVoice = 0;
+        foreach (var (voice, _) in _oneShots) device.Stop(voice);
+        _oneShots.Clear();
         AudioSystem.Of(World).Silent(this);
     }
 
@@ -131,18 +131,18 @@ public sealed class AudioSource : Component
     internal void DropEndedVoices()
     {
         var device = Device;
-        if (mainVoice != 0 && !device.IsPlaying(mainVoice)) mainVoice = 0;
-        for (var i = oneShots.Count - 1; i >= 0; i--)
-            if (!device.IsPlaying(oneShots[i].Voice)) oneShots.RemoveAt(i);
-        if (mainVoice == 0 && oneShots.Count == 0) AudioSystem.Of(World).Silent(this);
+        if (_mainVoice != 0 && !device.IsPlaying(_mainVoice)) _mainVoice = 0;
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+            if (!device.IsPlaying(_oneShots[i].Voice)) _oneShots.RemoveAt(i);
+        if (_mainVoice == 0 && _oneShots.Count == 0) AudioSystem.Of(World).Silent(this);
     }
 
     internal void ApplySettings()
     {
         if (SceneObjectOrNull() is null || SoundingIndex < 0) return;
         var device = Device;
-        if (mainVoice != 0) device.Update(mainVoice, Settings(1f));
-        foreach (var (voice, scale) in oneShots) device.Update(voice, Settings(scale) with { Loop = false });
+        if (_mainVoice != 0) device.Update(_mainVoice, Settings(1f));
+        foreach (var (voice, scale) in _oneShots) device.Update(voice, Settings(scale) with { Loop = false });
     }
 
     protected internal override void OnEnable()
@@ -162,7 +162,7 @@ public sealed class AudioSource : Component
     private bool AnyOneShot()
     {
         var device = Device;
-        foreach (var (voice, _) in oneShots)
+        foreach (var (voice, _) in _oneShots)
             if (device.IsPlaying(voice)) return true;
         return false;
     }

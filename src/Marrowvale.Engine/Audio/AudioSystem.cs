@@ -10,23 +10,23 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>Runs after the drawing systems.</summary>
     public const int Order = 1000;
 
-    private readonly World world;
-    private readonly List<AudioSource> sounding = new();
-    private readonly List<AudioListener> listeners = new();
+    private readonly World _world;
+    private readonly List<AudioSource> _sounding = new();
+    private readonly List<AudioListener> _listeners = new();
 
     private AudioSystem(World world)
     {
-        this.world = world;
+        _world = world;
         Device = new HeadlessAudioDevice();
     }
 
     public IAudioDevice Device { get; private set; }
 
     /// <summary>The listener in use: the last one enabled, or null.</summary>
-    public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
+    public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
 
     /// <summary>Sources with at least one voice playing.</summary>
-    public int SoundingCount => sounding.Count;
+    public int SoundingCount => _sounding.Count;
 
     public static AudioSystem Of(World world)
     {
@@ -48,20 +48,20 @@ public sealed class AudioSystem : IFrameSystem
         ArgumentNullException.ThrowIfNull(device);
         if (!device.IsAvailable)
         {
-            world.Logger.Warning("[AudioSystem::UseDevice] sound device '" + device.Name + "' is not available; sounds play silently");
+            _world.Logger.Warning("[AudioSystem::UseDevice] sound device '" + device.Name + "' is not available; sounds play silently");
             return;
         }
-        for (var i = sounding.Count - 1; i >= 0; i--) sounding[i].StopVoices();
+        for (var i = _sounding.Count - 1; i >= 0; i--) _sounding[i].StopVoices();
         Device = device;
     }
 
     void IFrameSystem.Run(World w)
     {
         Device.Tick(w.Time.UnscaledDeltaTime);
-        for (var i = sounding.Count - 1; i >= 0; i--)
+        for (var i = _sounding.Count - 1; i >= 0; i--)
         {
-            if (i >= sounding.Count) continue;
-            sounding[i].DropEndedVoices();
+            if (i >= _sounding.Count) continue;
+            _sounding[i].DropEndedVoices();
         }
     }
 
@@ -77,41 +77,41 @@ public sealed class AudioSystem : IFrameSystem
     internal void Sounding(AudioSource source)
     {
         if (source.SoundingIndex >= 0) return;
-        source.SoundingIndex = sounding.Count;
-        sounding.Add(source);
+        source.SoundingIndex = _sounding.Count;
+        _sounding.Add(source);
     }
 
     internal void Silent(AudioSource source)
     {
         var i = source.SoundingIndex;
         if (i < 0) return;
-        var last = sounding.Count - 1;
+        var last = _sounding.Count - 1;
         if (i != last)
         {
-            sounding[i] = sounding[last];
-            sounding[i].SoundingIndex = i;
+            _sounding[i] = _sounding[last];
+            _sounding[i].SoundingIndex = i;
         }
-        sounding.RemoveAt(last);
+        _sounding.RemoveAt(last);
         source.SoundingIndex = -1;
     }
 
     internal void AddListener(AudioListener listener)
     {
-        if (listeners.Contains(listener)) return;
-        listeners.Add(listener);
-        if (listeners.Count > 1)
-            world.Logger.Warning("[AudioListener::OnEnable] more than one audio listener is enabled; '" + listener.Name + "' is used");
+        if (_listeners.Contains(listener)) return;
+        _listeners.Add(listener);
+        if (_listeners.Count > 1)
+            _world.Logger.Warning("[AudioListener::OnEnable] more than one audio listener is enabled; '" + listener.Name + "' is used");
         RefreshVolumes();
     }
 
     internal void RemoveListener(AudioListener listener)
     {
-        if (listeners.Remove(listener)) RefreshVolumes();
+        if (_listeners.Remove(listener)) RefreshVolumes();
     }
 
     /// <summary>Re-sends every voice's settings (the listener's volume or pause changed).</summary>
     internal void RefreshVolumes()
     {
-        for (var i = 0; i < sounding.Count; i++) sounding[i].ApplySettings();
+        for (var i = 0; i < _sounding.Count; i++) _sounding[i].ApplySettings();
     }
 }

@@ -6,63 +6,63 @@ namespace Marrowvale.Engine.Audio;
 /// </summary>
 public sealed class HeadlessAudioDevice : IAudioDevice
 {
-    private readonly Dictionary<int, Voice> voices = new();
-    private readonly List<int> ended = new();
-    private readonly List<PlayRecord> history = new();
-    private int nextHandle = 1;
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _ended = new();
+    private readonly List<PlayRecord> _history = new();
+    private int _nextHandle = 1;
 
     public string Name => "headless";
 
     public bool IsAvailable => true;
 
     /// <summary>Every voice started since creation (or the last <see cref="ClearHistory"/>), in order.</summary>
-    public IReadOnlyList<PlayRecord> History => history;
+    public IReadOnlyList<PlayRecord> History => _history;
 
-    public int PlayingCount => voices.Count;
+    public int PlayingCount => _voices.Count;
 
     /// <summary>The clips playing now with their current settings, in start order.</summary>
     public IEnumerable<(AudioClip Clip, VoiceSettings Settings, float Time)> Playing =>
-        voices.OrderBy(v => v.Key).Select(v => (v.Value.Clip, v.Value.Settings, v.Value.Time));
+        _voices.OrderBy(v => v.Key).Select(v => (v.Value.Clip, v.Value.Settings, v.Value.Time));
 
-    public void ClearHistory() => history.Clear();
+    public void ClearHistory() => _history.Clear();
 
     public int Play(AudioClip clip, VoiceSettings settings, float startTime)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var handle = nextHandle++;
-        history.Add(new PlayRecord(clip.Name, settings.Volume, settings.Pitch, settings.Loop, startTime));
+        var handle = _nextHandle++;
+        _history.Add(new PlayRecord(clip.Name, settings.Volume, settings.Pitch, settings.Loop, startTime));
         if (clip.FrameCount == 0 || (!settings.Loop && startTime >= clip.Length)) return handle;
-        voices[handle] = new Voice(clip, settings, Math.Max(0f, startTime));
+        _voices[handle] = new Voice(clip, settings, Math.Max(0f, startTime));
         return handle;
     }
 
     public void Update(int voice, VoiceSettings settings)
     {
-        if (voices.TryGetValue(voice, out var v)) v.Settings = settings;
+        if (_voices.TryGetValue(voice, out var v)) v.Settings = settings;
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice) => _voices.Remove(voice);
 
-    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
-    public float GetTime(int voice) => voices.TryGetValue(voice, out var v) ? v.Time : 0f;
+    public float GetTime(int voice) => _voices.TryGetValue(voice, out var v) ? v.Time : 0f;
 
     /// <summary>The settings a voice plays with now, for tests; null when it is not playing.</summary>
-    public VoiceSettings? SettingsOf(int voice) => voices.TryGetValue(voice, out var v) ? v.Settings : null;
+    public VoiceSettings? SettingsOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.Settings : null;
 
     public void Tick(float realDeltaSeconds)
     {
         if (realDeltaSeconds <= 0f) return;
-        foreach (var (handle, v) in voices)
+        foreach (var (handle, v) in _voices)
         {
             v.Time += realDeltaSeconds * MathF.Max(0f, v.Settings.Pitch);
             var length = v.Clip.Length;
             if (v.Time < length) continue;
             if (v.Settings.Loop) v.Time %= length;
-            else ended.Add(handle);
+            else _ended.Add(handle);
         }
-        foreach (var handle in ended) voices.Remove(handle);
-        ended.Clear();
+        foreach (var handle in _ended) _voices.Remove(handle);
+        _ended.Clear();
     }
 
     /// <summary>One recorded start of a voice.</summary>

@@ -9,7 +9,7 @@ namespace Marrowvale.Engine;
 public sealed partial class World : IDisposable
 {
     [ThreadStatic]
-    private static World? t_current;
+    private static World? s_current;
 
     private static volatile World? s_lastCurrent;
 
@@ -35,7 +35,7 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>The world of this thread: the one last created, stepped or made current here.</summary>
-    public static World? Current => t_current;
+    public static World? Current => s_current;
 
     /// <summary>
     /// The world most recently made current on any thread: where lines logged from a thread that has no world
@@ -211,7 +211,7 @@ public sealed partial class World : IDisposable
     public void Step(float realDelta)
     {
         if (InFrame) throw new InvalidOperationException("Step was called from inside a frame");
-        if (t_current != this) SetCurrent(this);
+        if (s_current != this) SetCurrent(this);
         InFrame = true;
         RealDelta = realDelta;
         try
@@ -264,13 +264,13 @@ public sealed partial class World : IDisposable
     {
         Scenes.DestroyAll();
         Logger.Dispose();
-        if (t_current == this) t_current = null;
+        if (s_current == this) s_current = null;
         if (s_lastCurrent == this) s_lastCurrent = null;
     }
 
     private static void SetCurrent(World world)
     {
-        t_current = world;
+        s_current = world;
         s_lastCurrent = world;
     }
 

@@ -17,7 +17,7 @@ public static class JsonRecord
     private static readonly ArrayBufferWriter<byte> Detached = new(1);
 
     [ThreadStatic]
-    private static Workspace? _workspace;
+    private static Workspace? s_workspace;
 
     /// <summary>The compact JSON text of <paramref name="value"/> ("null" for null).</summary>
     public static string ToJson(object? value)
@@ -163,9 +163,9 @@ public static class JsonRecord
     // is being read) gets a fresh one instead of trampling the outer call's state.
     private static Workspace Rent()
     {
-        var workspace = _workspace;
+        var workspace = s_workspace;
         if (workspace is null || workspace.Busy) workspace = new Workspace();
-        _workspace ??= workspace;
+        s_workspace ??= workspace;
         workspace.Busy = true;
         workspace.Buffer.ResetWrittenCount();
         return workspace;

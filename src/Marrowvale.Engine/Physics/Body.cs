@@ -18,8 +18,8 @@ public sealed class Body : Component
     public float drag;
     public float angularDrag = 0.05f;
 
-    private Vector2 pendingForce;
-    private Vector2? pendingMove;
+    private Vector2 _pendingForce;
+    private Vector2? _pendingMove;
 
     internal int Slot { get; set; } = -1;
 
@@ -75,11 +75,11 @@ public sealed class Body : Component
     /// <summary>A force applied over the next fixed step (dynamic bodies only).</summary>
     public void AddForce(Vector2 force)
     {
-        if (bodyType == BodyType.Dynamic) pendingForce += force;
+        if (bodyType == BodyType.Dynamic) _pendingForce += force;
     }
 
     /// <summary>Moves a kinematic body to <paramref name="position"/> in the next fixed step, in place of its velocity.</summary>
-    public void MovePosition(Vector2 position) => pendingMove = position;
+    public void MovePosition(Vector2 position) => _pendingMove = position;
 
     private float SafeMass => mass > 0f ? mass : 1f;
 
@@ -88,20 +88,20 @@ public sealed class Body : Component
     {
         if (!simulated || bodyType == BodyType.Static)
         {
-            pendingForce = Vector2.Zero;
-            pendingMove = null;
+            _pendingForce = Vector2.Zero;
+            _pendingMove = null;
             return;
         }
-        if (pendingMove is { } target)
+        if (_pendingMove is { } target)
         {
-            pendingMove = null;
+            _pendingMove = null;
             Transform.Position2D = target;
             return;
         }
         if (bodyType == BodyType.Dynamic)
         {
-            Velocity += (gravity * gravityScale + pendingForce / SafeMass) * dt;
-            pendingForce = Vector2.Zero;
+            Velocity += (gravity * gravityScale + _pendingForce / SafeMass) * dt;
+            _pendingForce = Vector2.Zero;
             if (drag > 0f) Velocity *= 1f / (1f + dt * drag);
             if (angularDrag > 0f) AngularVelocity *= 1f / (1f + dt * angularDrag);
         }

@@ -14,79 +14,79 @@ public sealed class BroadPhaseGrid
 {
     public const int MaxCellsPerProxy = 64;
 
-    private Aabb[] bounds = new Aabb[64];
-    private int[] layerOf = new int[64];
-    private uint[] maskOf = new uint[64];
-    private bool[] isLarge = new bool[64];
-    private int proxyCount;
+    private Aabb[] _bounds = new Aabb[64];
+    private int[] _layerOf = new int[64];
+    private uint[] _maskOf = new uint[64];
+    private bool[] _isLarge = new bool[64];
+    private int _proxyCount;
 
     // The masks of the layers seen this build, and which layers have any proxy at all.
-    private readonly uint[] layerMask = new uint[PhysicsLayers.Count];
-    private uint layersSeen;
+    private readonly uint[] _layerMask = new uint[PhysicsLayers.Count];
+    private uint _layersSeen;
 
     // One list per (cell, layer): its coordinates and the head of its chain of entries.
-    private int[] cellX = new int[256];
-    private int[] cellY = new int[256];
-    private int[] cellLayer = new int[256];
-    private int[] cellHead = new int[256];
-    private int cellCount;
+    private int[] _cellX = new int[256];
+    private int[] _cellY = new int[256];
+    private int[] _cellLayer = new int[256];
+    private int[] _cellHead = new int[256];
+    private int _cellCount;
 
-    private int[] entryProxy = new int[256];
-    private int[] entryNext = new int[256];
-    private int entryCount;
+    private int[] _entryProxy = new int[256];
+    private int[] _entryNext = new int[256];
+    private int _entryCount;
 
     // Open-addressed table from (cell, layer) to its list, at most half full.
-    private int[] table = new int[1024];
-    private int[] tableStamp = new int[1024];
-    private int stamp = 1;
+    private int[] _table = new int[1024];
+    private int[] _tableStamp = new int[1024];
+    private int _stamp = 1;
 
-    private int[] large = new int[8];
-    private int largeCount;
+    private int[] _large = new int[8];
+    private int _largeCount;
 
-    private float cellSize = 1.5f;
-    private float inverseCell = 1f / 1.5f;
+    private float _cellSize = 1.5f;
+    private float _inverseCell = 1f / 1.5f;
 
     public float CellSize
     {
-        get => cellSize;
+        get => _cellSize;
         set
         {
             if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "cell size must be positive");
-            cellSize = value;
-            inverseCell = 1f / value;
+            _cellSize = value;
+            _inverseCell = 1f / value;
         }
     }
 
-    public int ProxyCount => proxyCount;
+    public int ProxyCount => _proxyCount;
 
     public void Clear()
     {
         NextStamp();
-        proxyCount = 0;
-        cellCount = 0;
-        entryCount = 0;
-        largeCount = 0;
-        layersSeen = 0;
+        _proxyCount = 0;
+        _cellCount = 0;
+        _entryCount = 0;
+        _largeCount = 0;
+        _layersSeen = 0;
     }
 
     /// <summary>Adds a proxy for this step and returns its index (proxies are numbered in the order added).</summary>
     public int Add(in Aabb box, int layer, uint mask)
     {
         if ((uint)layer >= PhysicsLayers.Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "physics layers are 0 to 31");
-        if (proxyCount == bounds.Length)
+        if (_proxyCount == _bounds.Length)
         {
-            Array.Resize(ref bounds, proxyCount * 2);
-            Array.Resize(ref layerOf, proxyCount * 2);
-            Array.Resize(ref maskOf, proxyCount * 2);
-            Array.Resize(ref isLarge, proxyCount * 2);
+            Array.Resize(ref _bounds, _proxyCount * 2);
+            Array.Resize(ref _layerOf, _proxyCount * 2);
+            Array.Resize(ref _maskOf, _proxyCount * 2);
+            Array.Resize(ref _isLarge, _proxyCount * 2);
         }
-        var id = proxyCount++;
-        bounds[id] = box;
-        layerOf[id] = layer;
-        maskOf[id] = mask;
-        isLarge[id] = false;
-        layerMask[layer] = mask;
-        layersSeen |= 1u << layer;
+        var id = _proxyCount++;
+        _bounds[id] = box;
+        _layerOf[id] = layer;
+        _maskOf[id] = mask;
+        _isLarge[id] = false;
+        _layerMask[layer] = mask;
+        _layersSeen |= 1u << layer;
 
         var x0 = Cell(box.Min.X);
         var y0 = Cell(box.Min.Y);
@@ -95,9 +95,9 @@ public sealed class BroadPhaseGrid
         var cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
         if (cells > MaxCellsPerProxy)
         {
-            if (largeCount == large.Length) Array.Resize(ref large, largeCount * 2);
-            large[largeCount++] = id;
-            isLarge[id] = true;
+            if (_largeCount == _large.Length) Array.Resize(ref _large, _largeCount * 2);
+            _large[_largeCount++] = id;
+            _isLarge[id] = true;
             return id;
         }
         for (var x = x0; x <= x1; x++)
@@ -113,13 +113,13 @@ public sealed class BroadPhaseGrid
     public int FindPairs(ref ulong[] pairs)
     {
         var count = 0;
-        for (var c = 0; c < cellCount; c++)
+        for (var c = 0; c < _cellCount; c++)
         {
-            var layer = cellLayer[c];
-            var partners = layerMask[layer] & layersSeen;
+            var layer = _cellLayer[c];
+            var partners = _layerMask[layer] & _layersSeen;
             if (partners == 0) continue;
-            var x = cellX[c];
-            var y = cellY[c];
+            var x = _cellX[c];
+            var y = _cellY[c];
             if ((partners & (1u << layer)) != 0) PairWithin(c, x, y, ref pairs, ref count);
             // Each pair of different layers is formed from the lower one's list only.
             partners &= ~((2u << layer) - 1);
@@ -132,13 +132,13 @@ public sealed class BroadPhaseGrid
             }
         }
 
-        for (var i = 0; i < largeCount; i++)
+        for (var i = 0; i < _largeCount; i++)
         {
-            var a = large[i];
-            for (var b = 0; b < proxyCount; b++)
+            var a = _large[i];
+            for (var b = 0; b < _proxyCount; b++)
             {
-                if (b == a || (isLarge[b] && b < a)) continue;
-                if ((maskOf[a] & (1u << layerOf[b])) != 0 && bounds[a].Overlaps(bounds[b])) Append(ref pairs, ref count, a, b);
+                if (b == a || (_isLarge[b] && b < a)) continue;
+                if ((_maskOf[a] & (1u << _layerOf[b])) != 0 && _bounds[a].Overlaps(_bounds[b])) Append(ref pairs, ref count, a, b);
             }
         }
         return count;
@@ -146,84 +146,84 @@ public sealed class BroadPhaseGrid
 
     private void PairWithin(int cell, int x, int y, ref ulong[] pairs, ref int count)
     {
-        for (var i = cellHead[cell]; i >= 0; i = entryNext[i])
+        for (var i = _cellHead[cell]; i >= 0; i = _entryNext[i])
         {
-            var a = entryProxy[i];
-            for (var j = entryNext[i]; j >= 0; j = entryNext[j]) Consider(a, entryProxy[j], x, y, ref pairs, ref count);
+            var a = _entryProxy[i];
+            for (var j = _entryNext[i]; j >= 0; j = _entryNext[j]) Consider(a, _entryProxy[j], x, y, ref pairs, ref count);
         }
     }
 
     private void PairAcross(int cell, int otherCell, int x, int y, ref ulong[] pairs, ref int count)
     {
-        for (var i = cellHead[cell]; i >= 0; i = entryNext[i])
+        for (var i = _cellHead[cell]; i >= 0; i = _entryNext[i])
         {
-            var a = entryProxy[i];
-            for (var j = cellHead[otherCell]; j >= 0; j = entryNext[j]) Consider(a, entryProxy[j], x, y, ref pairs, ref count);
+            var a = _entryProxy[i];
+            for (var j = _cellHead[otherCell]; j >= 0; j = _entryNext[j]) Consider(a, _entryProxy[j], x, y, ref pairs, ref count);
         }
     }
 
     private void Consider(int a, int b, int x, int y, ref ulong[] pairs, ref int count)
     {
-        if (!bounds[a].Overlaps(bounds[b])) return;
-        var ox = MathF.Max(bounds[a].Min.X, bounds[b].Min.X);
-        var oy = MathF.Max(bounds[a].Min.Y, bounds[b].Min.Y);
+        if (!_bounds[a].Overlaps(_bounds[b])) return;
+        var ox = MathF.Max(_bounds[a].Min.X, _bounds[b].Min.X);
+        var oy = MathF.Max(_bounds[a].Min.Y, _bounds[b].Min.Y);
         if (Cell(ox) != x || Cell(oy) != y) return;
         Append(ref pairs, ref count, a, b);
     }
 
     private void Insert(int proxy, int x, int y, int layer)
     {
-        if (entryCount == entryProxy.Length)
+        if (_entryCount == _entryProxy.Length)
         {
-            Array.Resize(ref entryProxy, entryCount * 2);
-            Array.Resize(ref entryNext, entryCount * 2);
+            Array.Resize(ref _entryProxy, _entryCount * 2);
+            Array.Resize(ref _entryNext, _entryCount * 2);
         }
         var slot = Slot(x, y, layer);
         int cell;
-        if (tableStamp[slot] == stamp)
+        if (_tableStamp[slot] == _stamp)
         {
-            cell = table[slot];
+            cell = _table[slot];
         }
         else
         {
             cell = NewCell(x, y, layer);
-            tableStamp[slot] = stamp;
-            table[slot] = cell;
-            if (cellCount * 2 > table.Length) Rehash();
+            _tableStamp[slot] = _stamp;
+            _table[slot] = cell;
+            if (_cellCount * 2 > _table.Length) Rehash();
         }
-        var e = entryCount++;
-        entryProxy[e] = proxy;
-        entryNext[e] = cellHead[cell];
-        cellHead[cell] = e;
+        var e = _entryCount++;
+        _entryProxy[e] = proxy;
+        _entryNext[e] = _cellHead[cell];
+        _cellHead[cell] = e;
     }
 
     private int NewCell(int x, int y, int layer)
     {
-        if (cellCount == cellX.Length)
+        if (_cellCount == _cellX.Length)
         {
-            var size = cellCount * 2;
-            Array.Resize(ref cellX, size);
-            Array.Resize(ref cellY, size);
-            Array.Resize(ref cellLayer, size);
-            Array.Resize(ref cellHead, size);
+            var size = _cellCount * 2;
+            Array.Resize(ref _cellX, size);
+            Array.Resize(ref _cellY, size);
+            Array.Resize(ref _cellLayer, size);
+            Array.Resize(ref _cellHead, size);
         }
-        var c = cellCount++;
-        cellX[c] = x;
-        cellY[c] = y;
-        cellLayer[c] = layer;
-        cellHead[c] = -1;
+        var c = _cellCount++;
+        _cellX[c] = x;
+        _cellY[c] = y;
+        _cellLayer[c] = layer;
+        _cellHead[c] = -1;
         return c;
     }
 
     /// <summary>The table slot of (x, y, layer): the one holding it, or the free one where it belongs.</summary>
     private int Slot(int x, int y, int layer)
     {
-        var mask = table.Length - 1;
+        var mask = _table.Length - 1;
         var s = (int)(GridCell.Hash(x, y, layer) & (uint)mask);
-        while (tableStamp[s] == stamp)
+        while (_tableStamp[s] == _stamp)
         {
-            var c = table[s];
-            if (cellX[c] == x && cellY[c] == y && cellLayer[c] == layer) return s;
+            var c = _table[s];
+            if (_cellX[c] == x && _cellY[c] == y && _cellLayer[c] == layer) return s;
             s = (s + 1) & mask;
         }
         return s;
@@ -232,30 +232,30 @@ public sealed class BroadPhaseGrid
     private int Find(int x, int y, int layer)
     {
         var s = Slot(x, y, layer);
-        return tableStamp[s] == stamp ? table[s] : -1;
+        return _tableStamp[s] == _stamp ? _table[s] : -1;
     }
 
     private void Rehash()
     {
-        table = new int[table.Length * 2];
-        tableStamp = new int[table.Length];
-        stamp = 1;
-        for (var c = 0; c < cellCount; c++)
+        _table = new int[_table.Length * 2];
+        _tableStamp = new int[_table.Length];
+        _stamp = 1;
+        for (var c = 0; c < _cellCount; c++)
         {
-            var s = Slot(cellX[c], cellY[c], cellLayer[c]);
-            tableStamp[s] = stamp;
-            table[s] = c;
+            var s = Slot(_cellX[c], _cellY[c], _cellLayer[c]);
+            _tableStamp[s] = _stamp;
+            _table[s] = c;
         }
     }
 
     private void NextStamp()
     {
-        if (stamp == int.MaxValue)
+        if (_stamp == int.MaxValue)
         {
-            Array.Clear(tableStamp);
-            stamp = 0;
+            Array.Clear(_tableStamp);
+            _stamp = 0;
         }
-        stamp++;
+        _stamp++;
     }
 
     private static void Append(ref ulong[] pairs, ref int count, int a, int b)
@@ -266,5 +266,5 @@ public sealed class BroadPhaseGrid
         pairs[count++] = ((ulong)lo << 32) | hi;
     }
 
-    private int Cell(float v) => GridCell.Of(v * inverseCell);
+    private int Cell(float v) => GridCell.Of(v * _inverseCell);
 }

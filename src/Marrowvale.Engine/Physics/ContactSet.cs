@@ -8,14 +8,14 @@ namespace Marrowvale.Engine.Physics;
 /// </summary>
 internal sealed class ContactSet
 {
-    private ulong[] keys = new ulong[64];
-    private bool[] announced = new bool[64];
-    private ulong[] scratchKeys = new ulong[64];
-    private bool[] scratchAnnounced = new bool[64];
+    private ulong[] _keys = new ulong[64];
+    private bool[] _announced = new bool[64];
+    private ulong[] _scratchKeys = new ulong[64];
+    private bool[] _scratchAnnounced = new bool[64];
 
     public int Count { get; private set; }
 
-    public ulong this[int index] => keys[index];
+    public ulong this[int index] => _keys[index];
 
     public static ulong Key(int a, int b)
     {
@@ -28,14 +28,14 @@ internal sealed class ContactSet
 
     public static int High(ulong key) => (int)(uint)key;
 
-    public bool Contains(ulong key) => Array.BinarySearch(keys, 0, Count, key) >= 0;
+    public bool Contains(ulong key) => Array.BinarySearch(_keys, 0, Count, key) >= 0;
 
     /// <summary>Marks a pair's enter as delivered; false when the pair is no longer in the set.</summary>
     public bool MarkAnnounced(ulong key)
     {
-        var i = Array.BinarySearch(keys, 0, Count, key);
+        var i = Array.BinarySearch(_keys, 0, Count, key);
         if (i < 0) return false;
-        announced[i] = true;
+        _announced[i] = true;
         return true;
     }
 
@@ -45,34 +45,34 @@ internal sealed class ContactSet
     /// </summary>
     public void Replace(ulong[] next, int nextCount, PairBuffer entered, PairBuffer left)
     {
-        if (scratchKeys.Length < nextCount)
+        if (_scratchKeys.Length < nextCount)
         {
-            var size = Math.Max(nextCount, scratchKeys.Length * 2);
-            scratchKeys = new ulong[size];
-            scratchAnnounced = new bool[size];
+            var size = Math.Max(nextCount, _scratchKeys.Length * 2);
+            _scratchKeys = new ulong[size];
+            _scratchAnnounced = new bool[size];
         }
         int i = 0, j = 0, w = 0;
         while (i < Count || j < nextCount)
         {
-            if (j >= nextCount || (i < Count && keys[i] < next[j]))
+            if (j >= nextCount || (i < Count && _keys[i] < next[j]))
             {
-                if (announced[i]) left.Add(keys[i]);
+                if (_announced[i]) left.Add(_keys[i]);
                 i++;
             }
-            else if (i >= Count || next[j] < keys[i])
+            else if (i >= Count || next[j] < _keys[i])
             {
                 entered.Add(next[j]);
-                scratchKeys[w] = next[j++];
-                scratchAnnounced[w++] = false;
+                _scratchKeys[w] = next[j++];
+                _scratchAnnounced[w++] = false;
             }
             else
             {
-                scratchKeys[w] = next[j++];
-                scratchAnnounced[w++] = announced[i++];
+                _scratchKeys[w] = next[j++];
+                _scratchAnnounced[w++] = _announced[i++];
             }
         }
-        (keys, scratchKeys) = (scratchKeys, keys);
-        (announced, scratchAnnounced) = (scratchAnnounced, announced);
+        (_keys, _scratchKeys) = (_scratchKeys, _keys);
+        (_announced, _scratchAnnounced) = (_scratchAnnounced, _announced);
         Count = w;
     }
 
@@ -82,14 +82,14 @@ internal sealed class ContactSet
         var write = 0;
         for (var read = 0; read < Count; read++)
         {
-            var key = keys[read];
+            var key = _keys[read];
             if (Low(key) == slot || High(key) == slot)
             {
-                if (announced[read]) left.Add(key);
+                if (_announced[read]) left.Add(key);
                 continue;
             }
-            keys[write] = key;
-            announced[write++] = announced[read];
+            _keys[write] = key;
+            _announced[write++] = _announced[read];
         }
         Count = write;
     }

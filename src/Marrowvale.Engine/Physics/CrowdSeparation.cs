@@ -18,56 +18,56 @@ public sealed class CrowdSeparation
 
     private const float GoldenAngle = 2.39996323f;
 
-    private Vector2[] positions = new Vector2[64];
-    private float[] radii = new float[64];
-    private int[] cellX = new int[64];
-    private int[] cellY = new int[64];
-    private int[] bucketOf = new int[64];
-    private int[] sorted = new int[64];
-    private Vector2[] pushes = new Vector2[64];
-    private int[] bucketStart = new int[129];
-    private int bucketMask = 127;
-    private int count;
-    private float largest;
+    private Vector2[] _positions = new Vector2[64];
+    private float[] _radii = new float[64];
+    private int[] _cellX = new int[64];
+    private int[] _cellY = new int[64];
+    private int[] _bucketOf = new int[64];
+    private int[] _sorted = new int[64];
+    private Vector2[] _pushes = new Vector2[64];
+    private int[] _bucketStart = new int[129];
+    private int _bucketMask = 127;
+    private int _count;
+    private float _largest;
 
-    public int Count => count;
+    public int Count => _count;
 
     public void Clear()
     {
-        count = 0;
-        largest = 0f;
+        _count = 0;
+        _largest = 0f;
     }
 
     /// <summary>Adds a circle and returns its index for <see cref="PushOf"/>.</summary>
     public int Add(Vector2 position, float radius)
     {
-        if (count == positions.Length)
+        if (_count == _positions.Length)
         {
-            var size = count * 2;
-            Array.Resize(ref positions, size);
-            Array.Resize(ref radii, size);
-            Array.Resize(ref cellX, size);
-            Array.Resize(ref cellY, size);
-            Array.Resize(ref bucketOf, size);
-            Array.Resize(ref sorted, size);
-            Array.Resize(ref pushes, size);
+            var size = _count * 2;
+            Array.Resize(ref _positions, size);
+            Array.Resize(ref _radii, size);
+            Array.Resize(ref _cellX, size);
+            Array.Resize(ref _cellY, size);
+            Array.Resize(ref _bucketOf, size);
+            Array.Resize(ref _sorted, size);
+            Array.Resize(ref _pushes, size);
         }
-        positions[count] = position;
-        radii[count] = MathF.Max(0f, radius);
-        if (radii[count] > largest) largest = radii[count];
-        return count++;
+        _positions[_count] = position;
+        _radii[_count] = MathF.Max(0f, radius);
+        if (_radii[_count] > _largest) _largest = _radii[_count];
+        return _count++;
     }
 
     /// <summary>The move of circle <paramref name="index"/> found by the last <see cref="Solve"/>.</summary>
-    public Vector2 PushOf(int index) => pushes[index];
+    public Vector2 PushOf(int index) => _pushes[index];
 
     /// <summary>Works out every circle's push, each at most <paramref name="maxStep"/> long.</summary>
     public void Solve(float maxStep)
     {
-        Array.Clear(pushes, 0, count);
-        if (count < 2 || !(largest > 0f) || !(maxStep > 0f)) return;
+        Array.Clear(_pushes, 0, _count);
+        if (_count < 2 || !(_largest > 0f) || !(maxStep > 0f)) return;
         Bin();
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < _count; i++)
         {
             var sum = Vector2.Zero;
             var seen = 0;
@@ -76,17 +76,17 @@ public sealed class CrowdSeparation
             {
                 for (var dx = -1; dx <= 1 && seen < MaxNeighbours && looked < MaxCandidates; dx++)
                 {
-                    var x = cellX[i] + dx;
-                    var y = cellY[i] + dy;
+                    var x = _cellX[i] + dx;
+                    var y = _cellY[i] + dy;
                     var b = Bucket(x, y);
-                    for (var k = bucketStart[b]; k < bucketStart[b + 1] && seen < MaxNeighbours && looked < MaxCandidates; k++)
+                    for (var k = _bucketStart[b]; k < _bucketStart[b + 1] && seen < MaxNeighbours && looked < MaxCandidates; k++)
                     {
-                        var j = sorted[k];
+                        var j = _sorted[k];
                         // A bucket can hold other cells too: only this cell's circles are neighbours here.
-                        if (j == i || cellX[j] != x || cellY[j] != y) continue;
+                        if (j == i || _cellX[j] != x || _cellY[j] != y) continue;
                         looked++;
-                        var reach = radii[i] + radii[j];
-                        var offset = positions[i] - positions[j];
+                        var reach = _radii[i] + _radii[j];
+                        var offset = _positions[i] - _positions[j];
                         var d2 = offset.LengthSquared();
                         if (d2 >= reach * reach) continue;
                         seen++;
@@ -97,7 +97,7 @@ public sealed class CrowdSeparation
             }
             var length = sum.Length();
             if (length > 1f) sum /= length;
-            pushes[i] = sum * maxStep;
+            _pushes[i] = sum * maxStep;
         }
     }
 
@@ -112,25 +112,25 @@ public sealed class CrowdSeparation
     private void Bin()
     {
         var buckets = 128;
-        while (buckets < count * 2) buckets *= 2;
-        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
-        Array.Clear(bucketStart, 0, buckets + 1);
-        bucketMask = buckets - 1;
-        var inverse = 1f / (2f * largest);
-        for (var i = 0; i < count; i++)
+        while (buckets < _count * 2) buckets *= 2;
+        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
+        Array.Clear(_bucketStart, 0, buckets + 1);
+        _bucketMask = buckets - 1;
+        var inverse = 1f / (2f * _largest);
+        for (var i = 0; i < _count; i++)
         {
-            cellX[i] = GridCell.Of(positions[i].X * inverse);
-            cellY[i] = GridCell.Of(positions[i].Y * inverse);
-            var b = Bucket(cellX[i], cellY[i]);
-            bucketOf[i] = b;
-            bucketStart[b + 1]++;
+            _cellX[i] = GridCell.Of(_positions[i].X * inverse);
+            _cellY[i] = GridCell.Of(_positions[i].Y * inverse);
+            var b = Bucket(_cellX[i], _cellY[i]);
+            _bucketOf[i] = b;
+            _bucketStart[b + 1]++;
         }
-        for (var b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
+        for (var b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
         // Counting sort by bucket; bucketStart[b] runs ahead while filling and is put back afterwards.
-        for (var i = 0; i < count; i++) sorted[bucketStart[bucketOf[i]]++] = i;
-        for (var b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
-        bucketStart[0] = 0;
+        for (var i = 0; i < _count; i++) _sorted[_bucketStart[_bucketOf[i]]++] = i;
+        for (var b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
+        _bucketStart[0] = 0;
     }
 
-    private int Bucket(int x, int y) => (int)(GridCell.Hash(x, y) & (uint)bucketMask);
+    private int Bucket(int x, int y) => (int)(GridCell.Hash(x, y) & (uint)_bucketMask);
 }

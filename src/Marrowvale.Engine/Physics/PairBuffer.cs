@@ -3,16 +3,16 @@ namespace Marrowvale.Engine.Physics;
 /// <summary>A growable list of pair keys that is reused step after step.</summary>
 internal sealed class PairBuffer
 {
-    private ulong[] items = new ulong[32];
+    private ulong[] _items = new ulong[32];
 
     public int Count { get; private set; }
 
-    public ulong this[int index] => items[index];
+    public ulong this[int index] => _items[index];
 
     public void Add(ulong key)
     {
-        if (Count == items.Length) Array.Resize(ref items, Count * 2);
-        items[Count++] = key;
+        if (Count == _items.Length) Array.Resize(ref _items, Count * 2);
+        _items[Count++] = key;
     }
 
     public void Clear() => Count = 0;
@@ -20,6 +20,6 @@ internal sealed class PairBuffer
     public void RemoveAt(int index)
     {
         Count--;
-        if (index < Count) Array.Copy(items, index + 1, items, index, Count - index);
+        if (index < Count) Array.Copy(_items, index + 1, _items, index, Count - index);
     }
 }

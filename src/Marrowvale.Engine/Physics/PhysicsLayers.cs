@@ -11,15 +11,15 @@ public sealed class PhysicsLayers
 {
     public const int Count = 32;
 
-    private readonly string[] names = new string[Count];
-    private readonly uint[] masks = new uint[Count];
+    private readonly string[] _names = new string[Count];
+    private readonly uint[] _masks = new uint[Count];
 
     /// <summary>Every layer unnamed except 0 ("Default"), and every layer meeting every layer.</summary>
     public PhysicsLayers()
     {
-        Array.Fill(names, string.Empty);
-        names[0] = "Default";
-        Array.Fill(masks, uint.MaxValue);
+        Array.Fill(_names, string.Empty);
+        _names[0] = "Default";
+        Array.Fill(_masks, uint.MaxValue);
     }
 
     /// <summary>World gravity applied to dynamic bodies, in units per second squared.</summary>
@@ -28,27 +28,27 @@ public sealed class PhysicsLayers
     /// <summary>Edge of one broad-phase grid cell in world units; about the size of a typical collider.</summary>
     public float CellSize { get; set; } = 1.5f;
 
-    public string NameOf(int layer) => (uint)layer < Count ? names[layer] : string.Empty;
+    public string NameOf(int layer) => (uint)layer < Count ? _names[layer] : string.Empty;
 
     /// <summary>The layer with the given name, or −1.</summary>
     public int IndexOf(string name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
         for (var i = 0; i < Count; i++)
-            if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+            if (string.Equals(_names[i], name, StringComparison.Ordinal)) return i;
         return -1;
     }
 
     public void SetName(int layer, string name)
     {
         CheckLayer(layer);
-        names[layer] = name ?? string.Empty;
+        _names[layer] = name ?? string.Empty;
     }
 
     /// <summary>Bit mask of the layers that <paramref name="layer"/> meets.</summary>
-    public uint MaskOf(int layer) => (uint)layer < Count ? masks[layer] : 0u;
+    public uint MaskOf(int layer) => (uint)layer < Count ? _masks[layer] : 0u;
 
-    public bool Meet(int a, int b) => (uint)a < Count && (uint)b < Count && (masks[a] & (1u << b)) != 0;
+    public bool Meet(int a, int b) => (uint)a < Count && (uint)b < Count && (_masks[a] & (1u << b)) != 0;
 
     /// <summary>Sets whether two layers meet; the matrix stays symmetric.</summary>
     public void SetMeet(int a, int b, bool meet)
@@ -57,18 +57,18 @@ public sealed class PhysicsLayers
         CheckLayer(b);
         if (meet)
         {
-            masks[a] |= 1u << b;
-            masks[b] |= 1u << a;
+            _masks[a] |= 1u << b;
+            _masks[b] |= 1u << a;
         }
         else
         {
-            masks[a] &= ~(1u << b);
-            masks[b] &= ~(1u << a);
+            _masks[a] &= ~(1u << b);
+            _masks[b] &= ~(1u << a);
         }
     }
 
     /// <summary>Makes every pair of layers meet (<paramref name="meet"/> true) or none.</summary>
-    public void SetAll(bool meet) => Array.Fill(masks, meet ? uint.MaxValue : 0u);
+    public void SetAll(bool meet) => Array.Fill(_masks, meet ? uint.MaxValue : 0u);
 
     /// <summary>A mask with the bits of the named layers; unknown names are skipped.</summary>
     public uint MaskOf(params string[] layerNames)

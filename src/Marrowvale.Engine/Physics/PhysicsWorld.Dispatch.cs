@@ -4,42 +4,42 @@ public sealed partial class PhysicsWorld
 {
     private void Dispatch()
     {
-        if (dispatching) return;
-        dispatching = true;
+        if (_dispatching) return;
+        _dispatching = true;
         try
         {
             // Exits of colliders taken out since the last step, then pairs that moved apart, then new pairs.
             // Exits queued by callbacks during this dispatch wait for the next step.
-            var pending = pendingExits.Count;
+            var pending = _pendingExits.Count;
             for (var i = 0; i < pending; i++)
             {
-                var (a, b) = pendingExits[i];
+                var (a, b) = _pendingExits[i];
                 Deliver(a, b, enter: false);
             }
-            pendingExits.RemoveRange(0, pending);
+            _pendingExits.RemoveRange(0, pending);
 
-            for (var i = 0; i < exitsNow.Count; i++)
+            for (var i = 0; i < _exitsNow.Count; i++)
             {
-                var (a, b) = exitsNow[i];
+                var (a, b) = _exitsNow[i];
                 Deliver(a, b, enter: false);
             }
-            exitsNow.Clear();
+            _exitsNow.Clear();
 
-            for (var i = 0; i < entered.Count; i++)
+            for (var i = 0; i < _entered.Count; i++)
             {
-                var key = entered[i];
+                var key = _entered[i];
                 // A callback may already have disabled one of the two: then the pair is gone and stays unannounced.
-                if (!contacts.MarkAnnounced(key)) continue;
-                var a = slots[ContactSet.Low(key)];
-                var b = slots[ContactSet.High(key)];
+                if (!_contacts.MarkAnnounced(key)) continue;
+                var a = _slots[ContactSet.Low(key)];
+                var b = _slots[ContactSet.High(key)];
                 if (a is null || b is null) continue;
                 Deliver(a, b, enter: true);
             }
-            entered.Clear();
+            _entered.Clear();
         }
         finally
         {
-            dispatching = false;
+            _dispatching = false;
         }
     }
 

@@ -23,9 +23,9 @@ public sealed partial class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         var bounds = query.Bounds;
-        for (var s = 0; s < slotHigh; s++)
+        for (var s = 0; s < _slotHigh; s++)
         {
-            var c = slots[s];
+            var c = _slots[s];
             if (c is null || (layerMask & (1u << c.SceneObject.Layer)) == 0) continue;
             var shape = c.ComputeShape();
             if (!shape.Bounds.Overlaps(bounds) || !Shape.Overlap(query, shape)) continue;

@@ -12,31 +12,31 @@ public sealed partial class PhysicsWorld : IFrameSystem
 {
     public const uint AllLayers = uint.MaxValue;
 
-    private readonly World world;
-    private readonly BroadPhaseGrid grid = new();
-    private readonly ContactSet contacts = new();
-    private readonly PairBuffer entered = new();
-    private readonly PairBuffer left = new();
-    private readonly PairBuffer removed = new();
-    private readonly List<(Collider A, Collider B)> pendingExits = new();
-    private readonly List<(Collider A, Collider B)> exitsNow = new();
-    private readonly List<Body> bodies = new();
-    private readonly Stack<int> freeSlots = new();
-    private readonly List<int> releasedSlots = new();
-    private readonly List<Collider> colliderScratch = new();
+    private readonly World _world;
+    private readonly BroadPhaseGrid _grid = new();
+    private readonly ContactSet _contacts = new();
+    private readonly PairBuffer _entered = new();
+    private readonly PairBuffer _left = new();
+    private readonly PairBuffer _removed = new();
+    private readonly List<(Collider A, Collider B)> _pendingExits = new();
+    private readonly List<(Collider A, Collider B)> _exitsNow = new();
+    private readonly List<Body> _bodies = new();
+    private readonly Stack<int> _freeSlots = new();
+    private readonly List<int> _releasedSlots = new();
+    private readonly List<Collider> _colliderScratch = new();
 
-    private Collider?[] slots = new Collider?[64];
-    private int slotHigh;
-    private int colliderCount;
+    private Collider?[] _slots = new Collider?[64];
+    private int _slotHigh;
+    private int _colliderCount;
 
-    private ulong[] candidates = new ulong[256];
-    private ulong[] touching = new ulong[256];
-    private int[] slotOfProxy = new int[64];
-    private Shape[] shapeOfProxy = new Shape[64];
-    private PhysicsLayers layers = new();
-    private bool dispatching;
+    private ulong[] _candidates = new ulong[256];
+    private ulong[] _touching = new ulong[256];
+    private int[] _slotOfProxy = new int[64];
+    private Shape[] _shapeOfProxy = new Shape[64];
+    private PhysicsLayers _layers = new();
+    private bool _dispatching;
 
-    private PhysicsWorld(World world) => this.world = world;
+    private PhysicsWorld(World world) => _world = world;
 
     /// <summary>The physics of <paramref name="world"/>, created and registered for the fixed step on first use.</summary>
     public static PhysicsWorld Of(World world)
@@ -54,20 +54,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Layer names, the layer matrix, gravity and the grid cell size.</summary>
     public PhysicsLayers Layers
     {
-        get => layers;
+        get => _layers;
         set
         {
-            layers = value ?? throw new ArgumentNullException(nameof(value));
-            grid.CellSize = value.CellSize;
+            _layers = value ?? throw new ArgumentNullException(nameof(value));
+            _grid.CellSize = value.CellSize;
         }
     }
 
-    public int ColliderCount => colliderCount;
+    public int ColliderCount => _colliderCount;
 
-    public int BodyCount => bodies.Count;
+    public int BodyCount => _bodies.Count;
 
     /// <summary>Pairs in contact after the last step.</summary>
-    public int ContactCount => contacts.Count;
+    public int ContactCount => _contacts.Count;
 
     /// <summary>
     /// Reads the physics settings document (see <see cref="PhysicsSettingsReader"/>) and applies it; each problem
@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         var errors = new List<string>();
         Layers = PhysicsSettingsReader.Read(json, file, errors);
-        foreach (var e in errors) world.Logger.Error("[PhysicsWorld::LoadSettings] " + e);
+        foreach (var e in errors) _world.Logger.Error("[PhysicsWorld::LoadSettings] " + e);
         return errors.Count == 0;
     }
 
@@ -86,22 +86,22 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>One step: move bodies by <paramref name="dt"/> seconds, find contacts, deliver exits and enters.</summary>
     public void Step(float dt)
     {
-        for (var i = 0; i < releasedSlots.Count; i++) freeSlots.Push(releasedSlots[i]);
-        releasedSlots.Clear();
+        for (var i = 0; i < _releasedSlots.Count; i++) _freeSlots.Push(_releasedSlots[i]);
+        _releasedSlots.Clear();
 
-        for (var i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt, layers.Gravity);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(dt, _layers.Gravity);
 
         FindTouchingPairs(out var count);
-        entered.Clear();
-        left.Clear();
-        contacts.Replace(touching, count, entered, left);
+        _entered.Clear();
+        _left.Clear();
+        _contacts.Replace(_touching, count, _entered, _left);
 
         // Resolve the leaving pairs to colliders before any callback can free and reuse a slot.
-        exitsNow.Clear();
-        for (var i = 0; i < left.Count; i++)
+        _exitsNow.Clear();
+        for (var i = 0; i < _left.Count; i++)
         {
-            var key = left[i];
-            exitsNow.Add((slots[ContactSet.Low(key)]!, slots[ContactSet.High(key)]!));
+            var key = _left[i];
+            _exitsNow.Add((_slots[ContactSet.Low(key)]!, _slots[ContactSet.High(key)]!));
         }
         Dispatch();
     }
@@ -111,44 +111,44 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        return a.Slot >= 0 && b.Slot >= 0 && contacts.Contains(ContactSet.Key(a.Slot, b.Slot));
+        return a.Slot >= 0 && b.Slot >= 0 && _contacts.Contains(ContactSet.Key(a.Slot, b.Slot));
     }
 
     private void FindTouchingPairs(out int count)
     {
-        grid.Clear();
-        if (slotOfProxy.Length < slotHigh)
+        _grid.Clear();
+        if (_slotOfProxy.Length < _slotHigh)
         {
-            Array.Resize(ref slotOfProxy, Math.Max(slotHigh, slotOfProxy.Length * 2));
-            Array.Resize(ref shapeOfProxy, slotOfProxy.Length);
+            Array.Resize(ref _slotOfProxy, Math.Max(_slotHigh, _slotOfProxy.Length * 2));
+            Array.Resize(ref _shapeOfProxy, _slotOfProxy.Length);
         }
-        for (var s = 0; s < slotHigh; s++)
+        for (var s = 0; s < _slotHigh; s++)
         {
-            var c = slots[s];
+            var c = _slots[s];
             if (c is null) continue;
             var shape = c.ComputeShape();
             var layer = c.SceneObject.Layer;
-            var proxy = grid.Add(shape.Bounds, layer, layers.MaskOf(layer));
-            slotOfProxy[proxy] = s;
-            shapeOfProxy[proxy] = shape;
+            var proxy = _grid.Add(shape.Bounds, layer, _layers.MaskOf(layer));
+            _slotOfProxy[proxy] = s;
+            _shapeOfProxy[proxy] = shape;
         }
 
-        var found = grid.FindPairs(ref candidates);
-        if (touching.Length < found) touching = new ulong[Math.Max(found, touching.Length * 2)];
+        var found = _grid.FindPairs(ref _candidates);
+        if (_touching.Length < found) _touching = new ulong[Math.Max(found, _touching.Length * 2)];
         count = 0;
         for (var i = 0; i < found; i++)
         {
-            var key = candidates[i];
+            var key = _candidates[i];
             var pa = ContactSet.Low(key);
             var pb = ContactSet.High(key);
-            var a = slots[slotOfProxy[pa]]!;
-            var b = slots[slotOfProxy[pb]]!;
+            var a = _slots[_slotOfProxy[pa]]!;
+            var b = _slots[_slotOfProxy[pb]]!;
             if (!a.isTrigger && !b.isTrigger) continue;
             if (SameOwner(a, b)) continue;
-            if (!Shape.Overlap(shapeOfProxy[pa], shapeOfProxy[pb])) continue;
-            touching[count++] = ContactSet.Key(slotOfProxy[pa], slotOfProxy[pb]);
+            if (!Shape.Overlap(_shapeOfProxy[pa], _shapeOfProxy[pb])) continue;
+            _touching[count++] = ContactSet.Key(_slotOfProxy[pa], _slotOfProxy[pb]);
         }
-        Array.Sort(touching, 0, count);
+        Array.Sort(_touching, 0, count);
     }
 
     private static bool SameOwner(Collider a, Collider b)

@@ -7,19 +7,19 @@ namespace Marrowvale.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<string> textures = ["<white>"];
-    private readonly List<ScreenRect> clipRects = [default];
-    private DrawQuad[] quads = new DrawQuad[256];
-    private long[] keys = new long[256];
-    private int[] order = new int[256];
-    private int sequence;
-    private bool sorted = true;
+    private readonly List<string> _textures = ["<white>"];
+    private readonly List<ScreenRect> _clipRects = [default];
+    private DrawQuad[] _quads = new DrawQuad[256];
+    private long[] _keys = new long[256];
+    private int[] _order = new int[256];
+    private int _sequence;
+    private bool _sorted = true;
 
     /// <summary>Texture paths referenced by <see cref="DrawQuad.Texture"/>; index 0 is the white texel.</summary>
-    public IReadOnlyList<string> Textures => textures;
+    public IReadOnlyList<string> Textures => _textures;
 
     /// <summary>Scissor rectangles (view pixels) referenced by <see cref="DrawQuad.Clip"/>; index 0 is "no clip".</summary>
-    public IReadOnlyList<ScreenRect> ClipRects => clipRects;
+    public IReadOnlyList<ScreenRect> ClipRects => _clipRects;
 
     public int Count { get; private set; }
 
@@ -36,27 +36,27 @@ public sealed class DrawList
     /// <summary>Registers a clip rectangle for this frame and returns its index for <see cref="DrawQuad.Clip"/>.</summary>
     public int AddClip(ScreenRect rect)
     {
-        clipRects.Add(rect);
-        return clipRects.Count - 1;
+        _clipRects.Add(rect);
+        return _clipRects.Count - 1;
     }
 
     /// <summary>The index of a texture path, registering it on first use.</summary>
     public int TextureIndex(string path)
     {
-        for (var i = 1; i < textures.Count; i++)
+        for (var i = 1; i < _textures.Count; i++)
         {
-            if (string.Equals(textures[i], path, StringComparison.Ordinal)) return i;
+            if (string.Equals(_textures[i], path, StringComparison.Ordinal)) return i;
         }
-        textures.Add(path);
-        return textures.Count - 1;
+        _textures.Add(path);
+        return _textures.Count - 1;
     }
 
     public void Clear()
     {
         Count = 0;
-        sequence = 0;
-        clipRects.RemoveRange(1, clipRects.Count - 1);
-        sorted = true;
+        _sequence = 0;
+        _clipRects.RemoveRange(1, _clipRects.Count - 1);
+        _sorted = true;
         Start = 0;
         CoversArea = false;
     }
@@ -73,7 +73,7 @@ public sealed class DrawList
         CoversArea = false;
         for (var i = Count - 1; i >= 0; i--)
         {
-            if (!IsOpaqueCover(quads[order[i]], area)) continue;
+            if (!IsOpaqueCover(_quads[_order[i]], area)) continue;
             Start = i;
             CoversArea = true;
             return;
@@ -95,22 +95,22 @@ public sealed class DrawList
     /// <summary>Adds a quad under a sorting layer (its rank, not its id) and order; returns it to be filled in.</summary>
     public ref DrawQuad Add(int layerRank, int sortingOrder)
     {
-        if (Count == quads.Length) Grow();
-        var key = ((long)Clamp16(layerRank) << 48) | ((long)(ushort)(Clamp16(sortingOrder) + 32768) << 32) | (uint)sequence++;
-        if (Count > 0 && key < keys[Count - 1]) sorted = false;
-        keys[Count] = key;
-        order[Count] = Count;
-        quads[Count] = default;
-        return ref quads[Count++];
+        if (Count == _quads.Length) Grow();
+        var key = ((long)Clamp16(layerRank) << 48) | ((long)(ushort)(Clamp16(sortingOrder) + 32768) << 32) | (uint)_sequence++;
+        if (Count > 0 && key < _keys[Count - 1]) _sorted = false;
+        _keys[Count] = key;
+        _order[Count] = Count;
+        _quads[Count] = default;
+        return ref _quads[Count++];
     }
 
     /// <summary>Sorts once after all renderers have added their quads.</summary>
     public void Sort()
     {
-        if (sorted) return;
+        if (_sorted) return;
         // Keys are unique (sequence in the low bits), so the unstable sort still gives one deterministic order.
-        Array.Sort(keys, order, 0, Count);
-        sorted = true;
+        Array.Sort(_keys, _order, 0, Count);
+        _sorted = true;
     }
 
     /// <summary>The i-th quad in drawing order (call <see cref="Sort"/> first).</summary>
@@ -119,7 +119,7 @@ public sealed class DrawList
         get
         {
             if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
-            return ref quads[order[index]];
+            return ref _quads[_order[index]];
         }
     }
 
@@ -133,16 +133,16 @@ public sealed class DrawList
     {
         if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
         // Sorted, keys[i] belongs to quads[order[i]]; before the sort they still pair up index for index.
-        return keys[index];
+        return _keys[index];
     }
 
     private static int Clamp16(int v) => Math.Clamp(v, short.MinValue, short.MaxValue);
 
     private void Grow()
     {
-        var size = quads.Length * 2;
-        Array.Resize(ref quads, size);
-        Array.Resize(ref keys, size);
-        Array.Resize(ref order, size);
+        var size = _quads.Length * 2;
+        Array.Resize(ref _quads, size);
+        Array.Resize(ref _keys, size);
+        Array.Resize(ref _order, size);
     }
 }

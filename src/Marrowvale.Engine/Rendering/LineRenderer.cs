@@ -5,7 +5,7 @@ namespace Marrowvale.Engine.Rendering;
 /// <summary>A polyline through its positions (world space, or the transform's local space), widths and colours blended from start to end.</summary>
 public sealed class LineRenderer : Renderer
 {
-    private readonly List<Vector3> positions = [];
+    private readonly List<Vector3> _positions = [];
 
     public bool useWorldSpace = true;
 
@@ -24,32 +24,32 @@ public sealed class LineRenderer : Renderer
 
     public int PositionCount
     {
-        get => positions.Count;
+        get => _positions.Count;
         set
         {
             var n = Math.Max(0, value);
-            if (n < positions.Count) positions.RemoveRange(n, positions.Count - n);
-            while (positions.Count < n) positions.Add(Vector3.Zero);
+            if (n < _positions.Count) _positions.RemoveRange(n, _positions.Count - n);
+            while (_positions.Count < n) _positions.Add(Vector3.Zero);
         }
     }
 
-    public void SetPosition(int index, Vector3 position) => positions[index] = position;
+    public void SetPosition(int index, Vector3 position) => _positions[index] = position;
 
-    public Vector3 GetPosition(int index) => positions[index];
+    public Vector3 GetPosition(int index) => _positions[index];
 
     public void SetPositions(ReadOnlySpan<Vector3> points)
     {
-        positions.Clear();
-        foreach (var p in points) positions.Add(p);
+        _positions.Clear();
+        foreach (var p in points) _positions.Add(p);
     }
 
     public override Bounds2D Bounds
     {
         get
         {
-            if (positions.Count == 0) return new Bounds2D(Transform.Position2D, Transform.Position2D);
+            if (_positions.Count == 0) return new Bounds2D(Transform.Position2D, Transform.Position2D);
             var b = new Bounds2D(World2(0), World2(0));
-            for (var i = 1; i < positions.Count; i++) b = b.Encapsulate(World2(i));
+            for (var i = 1; i < _positions.Count; i++) b = b.Encapsulate(World2(i));
             var pad = new Vector2(MathF.Max(startWidth, endWidth) * 0.5f);
             return new Bounds2D(b.Min - pad, b.Max + pad);
         }
@@ -57,7 +57,7 @@ public sealed class LineRenderer : Renderer
 
     internal override void Collect(DrawList list, int layerRank)
     {
-        var n = positions.Count;
+        var n = _positions.Count;
         if (n < 2) return;
         var segments = loop ? n : n - 1;
         var texture = sprite is null ? 0 : list.TextureIndex(sprite.Texture);
@@ -76,7 +76,7 @@ public sealed class LineRenderer : Renderer
 
     private Vector2 World2(int i)
     {
-        var p = useWorldSpace ? positions[i] : Transform.TransformPoint(positions[i]);
+        var p = useWorldSpace ? _positions[i] : Transform.TransformPoint(_positions[i]);
         return new Vector2(p.X, p.Y);
     }
 }

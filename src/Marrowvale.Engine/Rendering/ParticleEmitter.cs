@@ -10,11 +10,11 @@ namespace Marrowvale.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
-    private Particle[] particles = new Particle[64];
-    private int alive;
-    private float cycleTime;
-    private float emitDebt;
-    private int nextBurst;
+    private Particle[] _particles = new Particle[64];
+    private int _alive;
+    private float _cycleTime;
+    private float _emitDebt;
+    private int _nextBurst;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float duration = 1f;
@@ -69,10 +69,10 @@ public sealed class ParticleEmitter : Renderer
 
     public bool IsEmitting { get; private set; }
 
-    public int ParticleCount => alive;
+    public int ParticleCount => _alive;
 
     /// <summary>True while it still emits or has live particles.</summary>
-    public bool IsEmittingOrAlive => IsEmitting || alive > 0;
+    public bool IsEmittingOrAlive => IsEmitting || _alive > 0;
 
     public override Bounds2D Bounds
     {
@@ -80,10 +80,10 @@ public sealed class ParticleEmitter : Renderer
         {
             var b = new Bounds2D(Transform.Position2D, Transform.Position2D);
             var pad = 0f;
-            for (var i = 0; i < alive; i++)
+            for (var i = 0; i < _alive; i++)
             {
-                b = b.Encapsulate(particles[i].Position);
-                pad = MathF.Max(pad, particles[i].Size);
+                b = b.Encapsulate(_particles[i].Position);
+                pad = MathF.Max(pad, _particles[i].Size);
             }
             return new Bounds2D(b.Min - new Vector2(pad), b.Max + new Vector2(pad));
         }
@@ -93,9 +93,9 @@ public sealed class ParticleEmitter : Renderer
     {
         if (!IsEmitting)
         {
-            cycleTime = 0f;
-            emitDebt = 0f;
-            nextBurst = 0;
+            _cycleTime = 0f;
+            _emitDebt = 0f;
+            _nextBurst = 0;
         }
         IsPlaying = true;
         IsEmitting = true;
@@ -106,13 +106,13 @@ public sealed class ParticleEmitter : Renderer
     {
         IsEmitting = false;
         if (clear) Clear();
-        if (alive == 0) IsPlaying = false;
+        if (_alive == 0) IsPlaying = false;
     }
 
     /// <summary>Removes every live particle at once.</summary>
     public void Clear()
     {
-        alive = 0;
+        _alive = 0;
         if (!IsEmitting) IsPlaying = false;
     }
 
@@ -126,13 +126,13 @@ public sealed class ParticleEmitter : Renderer
     public void Simulate(float dt)
     {
         if (dt <= 0f) return;
-        for (var i = 0; i < alive;)
+        for (var i = 0; i < _alive;)
         {
-            ref var p = ref particles[i];
+            ref var p = ref _particles[i];
             p.Age += dt;
             if (p.Age >= p.Life)
             {
-                particles[i] = particles[--alive];
+                _particles[i] = _particles[--_alive];
                 continue;
             }
             p.Velocity += gravity * dt;
@@ -140,7 +140,7 @@ public sealed class ParticleEmitter : Renderer
             i++;
         }
         if (IsEmitting) RunEmission(dt);
-        if (!IsEmitting && alive == 0) IsPlaying = false;
+        if (!IsEmitting && _alive == 0) IsPlaying = false;
     }
 
     protected internal override void OnEnable()
@@ -153,13 +153,13 @@ public sealed class ParticleEmitter : Renderer
 
     internal override void Collect(DrawList list, int layerRank)
     {
-        if (alive == 0) return;
+        if (_alive == 0) return;
         var texture = sprite is null ? 0 : list.TextureIndex(sprite.Texture);
         var overlay = PackedOverlay();
         var dissolve = EffectiveDissolve;
-        for (var i = 0; i < alive; i++)
+        for (var i = 0; i < _alive; i++)
         {
-            ref readonly var p = ref particles[i];
+            ref readonly var p = ref _particles[i];
             var t = p.Age / p.Life;
             var half = p.Size * (1f + (endSizeFactor - 1f) * t) * 0.5f;
             var c = Color.LerpUnclamped(startColor, startColor * endColor, t);
@@ -185,24 +185,24 @@ public sealed class ParticleEmitter : Renderer
         var remaining = dt;
         while (remaining > 0f && IsEmitting)
         {
-            var step = MathF.Min(remaining, cycle - cycleTime);
-            var end = cycleTime + step;
-            for (; nextBurst < bursts.Count && bursts[nextBurst].time <= end; nextBurst++)
+            var step = MathF.Min(remaining, cycle - _cycleTime);
+            var end = _cycleTime + step;
+            for (; _nextBurst < bursts.Count && bursts[_nextBurst].time <= end; _nextBurst++)
             {
-                if (bursts[nextBurst].time >= cycleTime || cycleTime == 0f) Emit(bursts[nextBurst].count);
+                if (bursts[_nextBurst].time >= _cycleTime || _cycleTime == 0f) Emit(bursts[_nextBurst].count);
             }
-            emitDebt += rateOverTime * step;
-            var n = (int)emitDebt;
-            emitDebt -= n;
+            _emitDebt += rateOverTime * step;
+            var n = (int)_emitDebt;
+            _emitDebt -= n;
             Emit(n);
-            cycleTime = end;
+            _cycleTime = end;
             remaining -= step;
-            if (cycleTime >= cycle - 1e-6f)
+            if (_cycleTime >= cycle - 1e-6f)
             {
                 if (looping)
                 {
-                    cycleTime = 0f;
-                    nextBurst = 0;
+                    _cycleTime = 0f;
+                    _nextBurst = 0;
                 }
                 else
                 {
@@ -214,14 +214,14 @@ public sealed class ParticleEmitter : Renderer
 
     private void Spawn()
     {
-        if (alive >= maxParticles) return;
-        if (alive == particles.Length) Array.Resize(ref particles, Math.Min(particles.Length * 2, Math.Max(maxParticles, 1)));
+        if (_alive >= maxParticles) return;
+        if (_alive == _particles.Length) Array.Resize(ref _particles, Math.Min(_particles.Length * 2, Math.Max(maxParticles, 1)));
         var rng = World.Random;
         var up = Transform.Up;
         var baseAngle = MathF.Atan2(up.Y, up.X);
         var angle = baseAngle + (rng.Value - 0.5f) * spreadAngle * (MathF.PI / 180f);
         var speed = rng.Range(speedMin, speedMax);
-        ref var p = ref particles[alive++];
+        ref var p = ref _particles[_alive++];
         p.Position = Transform.Position2D + rng.InsideUnitCircle() * shapeRadius;
         p.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
         p.Age = 0f;

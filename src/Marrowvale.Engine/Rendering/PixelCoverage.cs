@@ -11,14 +11,14 @@ namespace Marrowvale.Engine.Rendering;
 /// </summary>
 public sealed class PixelCoverage
 {
-    private readonly List<string> names = [];
-    private readonly List<double> pixels = [];
-    private readonly Dictionary<int, int> worldSlots = [];
-    private readonly Dictionary<int, int> uiSlots = [];
-    private double screenPixels = 1;
+    private readonly List<string> _names = [];
+    private readonly List<double> _pixels = [];
+    private readonly Dictionary<int, int> _worldSlots = [];
+    private readonly Dictionary<int, int> _uiSlots = [];
+    private double _screenPixels = 1;
 
     /// <summary>Layer names in the order first seen: "world: NAME order N" for sorting layers and orders, "UI: order N" for canvases.</summary>
-    public IReadOnlyList<string> Layers => names;
+    public IReadOnlyList<string> Layers => _names;
 
     public int QuadCount { get; private set; }
 
@@ -26,7 +26,7 @@ public sealed class PixelCoverage
     public double TotalScreens { get; private set; }
 
     /// <summary>The pixels of layer <paramref name="index"/>, in screens.</summary>
-    public double ScreensOf(int index) => pixels[index] / screenPixels;
+    public double ScreensOf(int index) => _pixels[index] / _screenPixels;
 
     /// <summary>Measures what <paramref name="drawing"/>'s cameras and screen list hold now.</summary>
     public void Measure(RenderWorld drawing)
@@ -34,8 +34,8 @@ public sealed class PixelCoverage
         ArgumentNullException.ThrowIfNull(drawing);
         var screen = drawing.Screen;
         var size = new Vector2(screen.Width, screen.Height);
-        screenPixels = Math.Max(1.0, (double)screen.Width * screen.Height);
-        for (var i = 0; i < pixels.Count; i++) pixels[i] = 0;
+        _screenPixels = Math.Max(1.0, (double)screen.Width * screen.Height);
+        for (var i = 0; i < _pixels.Count; i++) _pixels[i] = 0;
         QuadCount = 0;
         double total = 0;
         foreach (var camera in drawing.Cameras)
@@ -50,7 +50,7 @@ public sealed class PixelCoverage
                 var area = ClippedArea((q.P0 - origin) * scale, (q.P1 - origin) * scale, (q.P2 - origin) * scale, (q.P3 - origin) * scale,
                     new ScreenRect(0, 0, size.X, size.Y));
                 total += area;
-                pixels[Slot(worldSlots, (list.LayerRankAt(i) << 16) | (list.SortingOrderAt(i) & 0xFFFF), true, drawing)] += area;
+                _pixels[Slot(_worldSlots, (list.LayerRankAt(i) << 16) | (list.SortingOrderAt(i) & 0xFFFF), true, drawing)] += area;
             }
             QuadCount += list.Count - list.Start;
         }
@@ -61,10 +61,10 @@ public sealed class PixelCoverage
             var clip = q.Clip > 0 && q.Clip < ui.ClipRects.Count ? Intersect(ui.ClipRects[q.Clip], size) : new ScreenRect(0, 0, size.X, size.Y);
             var area = ClippedArea(q.P0, q.P1, q.P2, q.P3, clip);
             total += area;
-            pixels[Slot(uiSlots, ui.SortingOrderAt(i), false, drawing)] += area;
+            _pixels[Slot(_uiSlots, ui.SortingOrderAt(i), false, drawing)] += area;
         }
         QuadCount += ui.Count - ui.Start;
-        TotalScreens = total / screenPixels;
+        TotalScreens = total / _screenPixels;
     }
 
     /// <summary>The area of the quad (corners in order) inside <paramref name="clip"/>, in square pixels.</summary>
@@ -128,14 +128,14 @@ public sealed class PixelCoverage
         {
             var rank = key >> 16;
             var order = (short)(key & 0xFFFF);
-            names.Add("world: " + ((uint)rank < (uint)layers.Count ? layers[rank] : rank.ToString(culture)) + " order " + order.ToString(culture));
+            _names.Add("world: " + ((uint)rank < (uint)layers.Count ? layers[rank] : rank.ToString(culture)) + " order " + order.ToString(culture));
         }
         else
         {
-            names.Add("UI: order " + key.ToString(culture));
+            _names.Add("UI: order " + key.ToString(culture));
         }
-        pixels.Add(0);
-        slots[key] = names.Count - 1;
-        return names.Count - 1;
+        _pixels.Add(0);
+        slots[key] = _names.Count - 1;
+        return _names.Count - 1;
     }
 }

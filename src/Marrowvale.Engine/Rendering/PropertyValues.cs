@@ -3,9 +3,9 @@ namespace Marrowvale.Engine.Rendering;
 /// <summary>A small id → colour/float table shared by materials and property blocks (a handful of entries, so linear).</summary>
 internal sealed class PropertyValues
 {
-    private int[] ids = new int[4];
-    private Color[] values = new Color[4];
-    private bool[] isFloat = new bool[4];
+    private int[] _ids = new int[4];
+    private Color[] _values = new Color[4];
+    private bool[] _isFloat = new bool[4];
 
     public int Count { get; private set; }
 
@@ -16,15 +16,15 @@ internal sealed class PropertyValues
     public bool TryGetColor(int id, out Color value)
     {
         var i = IndexOf(id);
-        value = i >= 0 && !isFloat[i] ? values[i] : default;
-        return i >= 0 && !isFloat[i];
+        value = i >= 0 && !_isFloat[i] ? _values[i] : default;
+        return i >= 0 && !_isFloat[i];
     }
 
     public bool TryGetFloat(int id, out float value)
     {
         var i = IndexOf(id);
-        value = i >= 0 && isFloat[i] ? values[i].R : 0f;
-        return i >= 0 && isFloat[i];
+        value = i >= 0 && _isFloat[i] ? _values[i].R : 0f;
+        return i >= 0 && _isFloat[i];
     }
 
     public bool Has(int id) => IndexOf(id) >= 0;
@@ -34,14 +34,14 @@ internal sealed class PropertyValues
     public void CopyFrom(PropertyValues other)
     {
         Count = 0;
-        for (var i = 0; i < other.Count; i++) Set(other.ids[i], other.values[i], other.isFloat[i]);
+        for (var i = 0; i < other.Count; i++) Set(other._ids[i], other._values[i], other._isFloat[i]);
     }
 
     private int IndexOf(int id)
     {
         for (var i = 0; i < Count; i++)
         {
-            if (ids[i] == id) return i;
+            if (_ids[i] == id) return i;
         }
         return -1;
     }
@@ -51,16 +51,16 @@ internal sealed class PropertyValues
         var i = IndexOf(id);
         if (i < 0)
         {
-            if (Count == ids.Length)
+            if (Count == _ids.Length)
             {
-                Array.Resize(ref ids, Count * 2);
-                Array.Resize(ref values, Count * 2);
-                Array.Resize(ref isFloat, Count * 2);
+                Array.Resize(ref _ids, Count * 2);
+                Array.Resize(ref _values, Count * 2);
+                Array.Resize(ref _isFloat, Count * 2);
             }
             i = Count++;
-            ids[i] = id;
+            _ids[i] = id;
         }
-        values[i] = value;
-        isFloat[i] = asFloat;
+        _values[i] = value;
+        _isFloat[i] = asFloat;
     }
 }

@@ -13,7 +13,9 @@ namespace Marrowvale.Engine.Rendering;
 /// </summary>
 public sealed class RadialGradientRenderer : Renderer
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private Vector2 size = Vector2.One;
+    #pragma warning restore IDE1006
 
     /// <summary>Pieces per ring; more make angular changes of colour smoother.</summary>
     public int segments = 64;
@@ -21,13 +23,13 @@ public sealed class RadialGradientRenderer : Renderer
     /// <summary>Ring edges from the centre out, in units of half the size; at least two, increasing.</summary>
     public List<float> rings = [0f, 0.5f, 1f, 1.5f];
 
-    private readonly List<float> builtRings = [];
-    private Func<Vector2, Color>? colorAt;
-    private Rgba32[] colors = [];
-    private Piece[] meshPieces = [];
-    private int pieceCount;
-    private Vector2 builtSize = new(float.NaN);
-    private int builtPieces;
+    private readonly List<float> _builtRings = [];
+    private Func<Vector2, Color>? _colorAt;
+    private Rgba32[] _colors = [];
+    private Piece[] _meshPieces = [];
+    private int _pieceCount;
+    private Vector2 _builtSize = new(float.NaN);
+    private int _builtPieces;
 
     /// <summary>
     /// The colour at an offset from the centre in units of half the size (1 on an axis = that edge's middle). Asked
@@ -35,10 +37,10 @@ public sealed class RadialGradientRenderer : Renderer
     /// </summary>
     public Func<Vector2, Color>? ColorAt
     {
-        get => colorAt;
+        get => _colorAt;
         set
         {
-            colorAt = value;
+            _colorAt = value;
             Refresh();
         }
     }
@@ -66,17 +68,17 @@ public sealed class RadialGradientRenderer : Renderer
     }
 
     /// <summary>Works the colours out again at the next draw: call it when what <see cref="ColorAt"/> returns changes.</summary>
-    public void Refresh() => builtSize = new Vector2(float.NaN);
+    public void Refresh() => _builtSize = new Vector2(float.NaN);
 
     internal override void Collect(DrawList list, int layerRank)
     {
         if (ColorAt is null || rings.Count < 2) return;
         var pieces = Math.Max(3, segments);
-        if (Size != builtSize || pieces != builtPieces || !rings.SequenceEqual(builtRings)) Build(pieces);
+        if (Size != _builtSize || pieces != _builtPieces || !rings.SequenceEqual(_builtRings)) Build(pieces);
         var m = Transform.LocalToWorld;
-        for (var i = 0; i < pieceCount; i++)
+        for (var i = 0; i < _pieceCount; i++)
         {
-            ref readonly var p = ref meshPieces[i];
+            ref readonly var p = ref _meshPieces[i];
             ref var q = ref list.Add(layerRank, sortingOrder);
             q.P0 = Vector2.Transform(p.P0, m);
             q.P1 = Vector2.Transform(p.P1, m);
@@ -94,12 +96,12 @@ public sealed class RadialGradientRenderer : Renderer
     private void Build(int pieces)
     {
         var colorAt = ColorAt!;
-        builtSize = Size;
-        builtPieces = pieces;
-        builtRings.Clear();
-        builtRings.AddRange(rings);
-        if (colors.Length < rings.Count * pieces) colors = new Rgba32[rings.Count * pieces];
-        if (meshPieces.Length < (rings.Count - 1) * pieces) meshPieces = new Piece[(rings.Count - 1) * pieces];
+        _builtSize = Size;
+        _builtPieces = pieces;
+        _builtRings.Clear();
+        _builtRings.AddRange(rings);
+        if (_colors.Length < rings.Count * pieces) _colors = new Rgba32[rings.Count * pieces];
+        if (_meshPieces.Length < (rings.Count - 1) * pieces) _meshPieces = new Piece[(rings.Count - 1) * pieces];
         var half = Size * 0.5f;
         // Corners sit on the ring's polygon; pushing them out by 1 / cos(half a piece) keeps each ring's straight
         // edges outside its circle, so the outermost one still covers what the radius promises.
@@ -110,25 +112,25 @@ public sealed class RadialGradientRenderer : Renderer
             {
                 var middle = (k + 0.5f) * MathF.Tau / pieces;
                 var c = colorAt(new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * rings[r]);
-                colors[r * pieces + k] = Rgba32.FromFloats(c.R, c.G, c.B, c.A);
+                _colors[r * pieces + k] = Rgba32.FromFloats(c.R, c.G, c.B, c.A);
             }
         }
-        pieceCount = 0;
+        _pieceCount = 0;
         for (var r = 0; r + 1 < rings.Count; r++)
         {
             var inner = rings[r] * stretch;
             var outer = rings[r + 1] * stretch;
             for (var k = 0; k < pieces; k++)
             {
-                var inside = colors[r * pieces + k];
-                var outside = colors[(r + 1) * pieces + k];
+                var inside = _colors[r * pieces + k];
+                var outside = _colors[(r + 1) * pieces + k];
                 if (inside.A == 0 && outside.A == 0) continue;
                 var a0 = k * MathF.Tau / pieces;
                 // The last piece closes on the first one's corner exactly, not on 2π's rounding of it.
                 var a1 = ((k + 1) % pieces) * MathF.Tau / pieces;
                 var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * half;
                 var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * half;
-                meshPieces[pieceCount++] = new Piece(d0 * inner, d1 * inner, d1 * outer, d0 * outer, inside, outside);
+                _meshPieces[_pieceCount++] = new Piece(d0 * inner, d1 * inner, d1 * outer, d0 * outer, inside, outside);
             }
         }
     }

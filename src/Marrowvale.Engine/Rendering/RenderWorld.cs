@@ -7,14 +7,14 @@ namespace Marrowvale.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
-    private readonly World world;
-    private readonly List<Renderer> renderers = new(256);
-    private readonly List<Camera> cameras = new(4);
-    private readonly List<IScreenDrawSource> screenSources = new(8);
+    private readonly World _world;
+    private readonly List<Renderer> _renderers = new(256);
+    private readonly List<Camera> _cameras = new(4);
+    private readonly List<IScreenDrawSource> _screenSources = new(8);
 
     private RenderWorld(World world)
     {
-        this.world = world;
+        _world = world;
         world.Systems.Add(FramePhase.Draw, this);
     }
 
@@ -29,16 +29,16 @@ public sealed class RenderWorld : IFrameSystem
     public DrawList ScreenList { get; } = new();
 
     /// <summary>Enabled cameras in drawing order (increasing depth) as of the last <see cref="Render"/>.</summary>
-    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Camera> Cameras => _cameras;
 
-    public int RendererCount => renderers.Count;
+    public int RendererCount => _renderers.Count;
 
     public Camera? MainCamera
     {
         get
         {
             Camera? first = null;
-            foreach (var c in cameras)
+            foreach (var c in _cameras)
             {
                 if (c.CompareTag(Camera.MainCameraTag)) return c;
                 first ??= c;
@@ -61,10 +61,10 @@ public sealed class RenderWorld : IFrameSystem
 
     public void AddScreenSource(IScreenDrawSource source)
     {
-        if (!screenSources.Contains(source)) screenSources.Add(source);
+        if (!_screenSources.Contains(source)) _screenSources.Add(source);
     }
 
-    public void RemoveScreenSource(IScreenDrawSource source) => screenSources.Remove(source);
+    public void RemoveScreenSource(IScreenDrawSource source) => _screenSources.Remove(source);
 
     /// <summary>
     /// Fills every camera's draw list with the renderers its view overlaps, sorted, marks each renderer visible or
@@ -73,22 +73,22 @@ public sealed class RenderWorld : IFrameSystem
     public void Render()
     {
         SortCameras();
-        for (var i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
-        foreach (var camera in cameras)
+        for (var i = 0; i < _renderers.Count; i++) _renderers[i].IsVisible = false;
+        foreach (var camera in _cameras)
         {
             var list = camera.DrawList;
             list.Clear();
             var view = camera.ViewBounds;
-            for (var i = 0; i < renderers.Count; i++)
+            for (var i = 0; i < _renderers.Count; i++)
             {
-                var r = renderers[i];
-                if (r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, world.Logger), view)) r.IsVisible = true;
+                var r = _renderers[i];
+                if (r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, _world.Logger), view)) r.IsVisible = true;
             }
             if (DrawsWorld) list.Sort();
         }
         ScreenList.Clear();
         SortScreenSources();
-        foreach (var s in screenSources) s.CollectScreen(ScreenList, Screen);
+        foreach (var s in _screenSources) s.CollectScreen(ScreenList, Screen);
         ScreenList.Sort();
         ScreenList.HideUnderOpaque(new ScreenRect(0, 0, Screen.Width, Screen.Height));
     }
@@ -99,8 +99,8 @@ public sealed class RenderWorld : IFrameSystem
     internal void Register(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
-        r.RegistryIndex = renderers.Count;
-        renderers.Add(r);
+        r.RegistryIndex = _renderers.Count;
+        _renderers.Add(r);
     }
 
     internal void Unregister(Renderer r)
@@ -108,48 +108,48 @@ public sealed class RenderWorld : IFrameSystem
         var i = r.RegistryIndex;
         if (i < 0) return;
         // Swap-remove: order among renderers is settled by sorting keys, not by this list.
-        var last = renderers[^1];
-        renderers[i] = last;
+        var last = _renderers[^1];
+        _renderers[i] = last;
         last.RegistryIndex = i;
-        renderers.RemoveAt(renderers.Count - 1);
+        _renderers.RemoveAt(_renderers.Count - 1);
         r.RegistryIndex = -1;
     }
 
     internal void Register(Camera c)
     {
-        if (!cameras.Contains(c)) cameras.Add(c);
+        if (!_cameras.Contains(c)) _cameras.Add(c);
     }
 
-    internal void Unregister(Camera c) => cameras.Remove(c);
+    internal void Unregister(Camera c) => _cameras.Remove(c);
 
     private void SortCameras()
     {
         // Insertion sort: stable, allocation-free, and the list is tiny.
-        for (var i = 1; i < cameras.Count; i++)
+        for (var i = 1; i < _cameras.Count; i++)
         {
-            var c = cameras[i];
+            var c = _cameras[i];
             var j = i - 1;
-            while (j >= 0 && cameras[j].depth > c.depth)
+            while (j >= 0 && _cameras[j].depth > c.depth)
             {
-                cameras[j + 1] = cameras[j];
+                _cameras[j + 1] = _cameras[j];
                 j--;
             }
-            cameras[j + 1] = c;
+            _cameras[j + 1] = c;
         }
     }
 
     private void SortScreenSources()
     {
-        for (var i = 1; i < screenSources.Count; i++)
+        for (var i = 1; i < _screenSources.Count; i++)
         {
-            var s = screenSources[i];
+            var s = _screenSources[i];
             var j = i - 1;
-            while (j >= 0 && screenSources[j].ScreenOrder > s.ScreenOrder)
+            while (j >= 0 && _screenSources[j].ScreenOrder > s.ScreenOrder)
             {
-                screenSources[j + 1] = screenSources[j];
+                _screenSources[j + 1] = _screenSources[j];
                 j--;
             }
-            screenSources[j + 1] = s;
+            _screenSources[j + 1] = s;
         }
     }
 }

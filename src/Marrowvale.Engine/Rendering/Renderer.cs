@@ -8,9 +8,9 @@ namespace Marrowvale.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Component
 {
-    private readonly PropertyBlock block = new();
-    private Material? ownMaterial;
-    private RenderWorld? renderWorld;
+    private readonly PropertyBlock _block = new();
+    private Material? _ownMaterial;
+    private RenderWorld? _renderWorld;
 
     internal int RegistryIndex { get; set; } = -1;
 
@@ -30,11 +30,11 @@ public abstract class Renderer : Component
     [AllowNull]
     public Material SharedMaterial
     {
-        get => ownMaterial ?? SharedMaterialField ?? Drawing.DefaultSpriteMaterial;
+        get => _ownMaterial ?? SharedMaterialField ?? Drawing.DefaultSpriteMaterial;
         set
         {
             SharedMaterialField = value;
-            ownMaterial = null;
+            _ownMaterial = null;
         }
     }
 
@@ -45,16 +45,16 @@ public abstract class Renderer : Component
     {
         get
         {
-            if (ownMaterial is null)
+            if (_ownMaterial is null)
             {
-                ownMaterial = new Material(SharedMaterialField ?? Drawing.DefaultSpriteMaterial);
-                ownMaterial.Name += " (Instance)";
+                _ownMaterial = new Material(SharedMaterialField ?? Drawing.DefaultSpriteMaterial);
+                _ownMaterial.Name += " (Instance)";
             }
-            return ownMaterial;
+            return _ownMaterial;
         }
         set
         {
-            ownMaterial = null;
+            _ownMaterial = null;
             SharedMaterialField = value;
         }
     }
@@ -65,33 +65,33 @@ public abstract class Renderer : Component
     private Material? SharedMaterialField { get; set; }
 
     /// <summary>The world's drawing state, kept once found: renderers read it every frame.</summary>
-    private RenderWorld Drawing => renderWorld ??= RenderWorld.Of(World);
+    private RenderWorld Drawing => _renderWorld ??= RenderWorld.Of(World);
 
     /// <summary>Copies the block's values in; they override the material's for this renderer only.</summary>
     public void SetPropertyBlock(PropertyBlock? properties)
     {
-        if (properties is null) block.Clear();
-        else block.Values.CopyFrom(properties.Values);
+        if (properties is null) _block.Clear();
+        else _block.Values.CopyFrom(properties.Values);
     }
 
     /// <summary>Fills <paramref name="properties"/> with this renderer's block values.</summary>
     public void GetPropertyBlock(PropertyBlock properties)
     {
         ArgumentNullException.ThrowIfNull(properties);
-        properties.Values.CopyFrom(block.Values);
+        properties.Values.CopyFrom(_block.Values);
     }
 
-    public bool HasPropertyBlock => !block.IsEmpty;
+    public bool HasPropertyBlock => !_block.IsEmpty;
 
     /// <summary>The overlay colour this renderer draws with: property block, then material, then none.</summary>
     public Color EffectiveOverlay =>
-        block.Values.TryGetColor(ShaderProperty.Overlay, out var c) ? c
+        _block.Values.TryGetColor(ShaderProperty.Overlay, out var c) ? c
         : SharedMaterial.Values.TryGetColor(ShaderProperty.Overlay, out c) ? c
         : Color.Clear;
 
     /// <summary>The dissolve amount this renderer draws with: property block, then material, then 0.</summary>
     public float EffectiveDissolve =>
-        block.Values.TryGetFloat(ShaderProperty.Disolve, out var f) ? f
+        _block.Values.TryGetFloat(ShaderProperty.Disolve, out var f) ? f
         : SharedMaterial.Values.TryGetFloat(ShaderProperty.Disolve, out f) ? f
         : 0f;
 

@@ -9,7 +9,7 @@ namespace Marrowvale.Engine.Rendering;
 public static class ShaderProperty
 {
     private static readonly ConcurrentDictionary<string, int> Ids = new(StringComparer.Ordinal);
-    private static int next;
+    private static int s_next;
 
     /// <summary>The tint colour mixed over the sprite by its alpha (alpha 0 = no tint).</summary>
     public static readonly int Overlay = ToId("_Overlay");
@@ -20,6 +20,6 @@ public static class ShaderProperty
     public static int ToId(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return Ids.GetOrAdd(name, static _ => Interlocked.Increment(ref next));
+        return Ids.GetOrAdd(name, static _ => Interlocked.Increment(ref s_next));
     }
 }

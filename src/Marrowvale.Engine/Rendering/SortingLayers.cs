@@ -5,32 +5,32 @@ public sealed class SortingLayers
 {
     public const string Default = "Default";
 
-    private readonly List<string> names = [Default];
-    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private readonly List<string> _names = [Default];
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<string> Names => names;
+    public IReadOnlyList<string> Names => _names;
 
     /// <summary>Replaces the layer list (from content); "Default" is added at the front when missing.</summary>
     public void Set(IEnumerable<string> layers)
     {
-        names.Clear();
+        _names.Clear();
         foreach (var n in layers)
         {
-            if (!string.IsNullOrEmpty(n) && !names.Contains(n)) names.Add(n);
+            if (!string.IsNullOrEmpty(n) && !_names.Contains(n)) _names.Add(n);
         }
-        if (!names.Contains(Default)) names.Insert(0, Default);
-        warned.Clear();
+        if (!_names.Contains(Default)) _names.Insert(0, Default);
+        _warned.Clear();
     }
 
     /// <summary>The draw rank of a layer; an unknown name warns once and draws as "Default".</summary>
     public int Rank(string? name, Logger? log = null)
     {
-        if (string.IsNullOrEmpty(name)) return names.IndexOf(Default);
-        for (var i = 0; i < names.Count; i++)
+        if (string.IsNullOrEmpty(name)) return _names.IndexOf(Default);
+        for (var i = 0; i < _names.Count; i++)
         {
-            if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+            if (string.Equals(_names[i], name, StringComparison.Ordinal)) return i;
         }
-        if (log is not null && warned.Add(name)) log.Warning($"[SortingLayers::Rank] Unknown sorting layer '{name}', drawn as Default");
-        return names.IndexOf(Default);
+        if (log is not null && _warned.Add(name)) log.Warning($"[SortingLayers::Rank] Unknown sorting layer '{name}', drawn as Default");
+        return _names.IndexOf(Default);
     }
 }

@@ -10,8 +10,8 @@ namespace Marrowvale.Engine.Rendering;
 /// </summary>
 public sealed class SpriteAtlas : ISubAssetContainer, IContentAsset
 {
-    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, SpriteAnimation> animations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteAnimation> _animations = new(StringComparer.Ordinal);
 
     private SpriteAtlas(string texture, float pixelsPerUnit)
     {
@@ -23,13 +23,13 @@ public sealed class SpriteAtlas : ISubAssetContainer, IContentAsset
 
     public float PixelsPerUnit { get; }
 
-    public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
+    public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
 
-    public IReadOnlyDictionary<string, SpriteAnimation> Animations => animations;
+    public IReadOnlyDictionary<string, SpriteAnimation> Animations => _animations;
 
-    public Sprite? GetSprite(string name) => sprites.GetValueOrDefault(name);
+    public Sprite? GetSprite(string name) => _sprites.GetValueOrDefault(name);
 
-    public SpriteAnimation? GetAnimation(string name) => animations.GetValueOrDefault(name);
+    public SpriteAnimation? GetAnimation(string name) => _animations.GetValueOrDefault(name);
 
     /// <summary>"atlas#name" finds a sprite, or an animation when an animation is asked for.</summary>
     public object? FindSubAsset(string name, Type type) =>
@@ -43,16 +43,7 @@ public sealed class SpriteAtlas : ISubAssetContainer, IContentAsset
     /// </summary>
     public static SpriteAtlas Parse(string json, string file)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException($"{file}: not valid JSON ({e.Message})", e);
-        }
-        using (doc)
+        using (var doc = ContentJson.Parse(json, file))
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException($"{file}: the atlas must be a JSON object");
@@ -83,7 +74,7 @@ public sealed class SpriteAtlas : ISubAssetContainer, IContentAsset
             border = new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
         }
         var pivot = new Vector2(Number(e, "pivotX", file, where, 0.5f), Number(e, "pivotY", file, where, 0.5f));
-        if (!sprites.TryAdd(name, new Sprite(name, Texture, Number(e, "x", file, where, null), Number(e, "y", file, where, null), w, h, pivot, ppu, border)))
+        if (!_sprites.TryAdd(name, new Sprite(name, Texture, Number(e, "x", file, where, null), Number(e, "y", file, where, null), w, h, pivot, ppu, border)))
             throw new FormatException($"{file}: {where} is listed twice");
     }
 
@@ -95,10 +86,10 @@ public sealed class SpriteAtlas : ISubAssetContainer, IContentAsset
         foreach (var f in Array(e, "frames", file))
         {
             var frameName = f.ValueKind == JsonValueKind.String ? f.GetString()! : throw new FormatException($"{file}: {where} field 'frames' must hold names");
-            frames.Add(sprites.GetValueOrDefault(frameName) ?? throw new FormatException($"{file}: {where} field 'frames' names unknown sprite '{frameName}'"));
+            frames.Add(_sprites.GetValueOrDefault(frameName) ?? throw new FormatException($"{file}: {where} field 'frames' names unknown sprite '{frameName}'"));
         }
         var loop = !e.TryGetProperty("loop", out var l) || l.ValueKind != JsonValueKind.False;
-        if (!animations.TryAdd(name, new SpriteAnimation(name, Number(e, "frameRate", file, where, 8f), loop, frames)))
+        if (!_animations.TryAdd(name, new SpriteAnimation(name, Number(e, "frameRate", file, where, 8f), loop, frames)))
             throw new FormatException($"{file}: {where} is listed twice");
     }
 

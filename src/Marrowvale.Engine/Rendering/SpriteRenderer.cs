@@ -9,10 +9,12 @@ namespace Marrowvale.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private const int MaxTiles = 4096;
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private Vector2 size = Vector2.One;
-    private Bounds2D keptBounds;
-    private Vector4 keptShape = new(float.NaN);
-    private int keptVersion = -1;
+    #pragma warning restore IDE1006
+    private Bounds2D _keptBounds;
+    private Vector4 _keptShape = new(float.NaN);
+    private int _keptVersion = -1;
 
     public Sprite? sprite;
 
@@ -80,17 +82,17 @@ public sealed class SpriteRenderer : Renderer
         // frame it was placed, without working out its corners again.
         var transform = Transform;
         var shape = new Vector4(sprite.Size, sprite.Pivot.X, sprite.Pivot.Y);
-        if (transform.IsWorldUnchangedSince(keptVersion) && shape == keptShape && !view.Intersects(keptBounds)) return false;
+        if (transform.IsWorldUnchangedSince(_keptVersion) && shape == _keptShape && !view.Intersects(_keptBounds)) return false;
         var m = transform.LocalToWorld;
         var (min, max) = LocalRect();
         var p0 = Vector2.Transform(min, m);
         var p1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
         var p2 = Vector2.Transform(max, m);
         var p3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
-        keptBounds = new Bounds2D(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
-        keptVersion = transform.WorldVersion;
-        keptShape = shape;
-        if (!view.Intersects(keptBounds)) return false;
+        _keptBounds = new Bounds2D(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+        _keptVersion = transform.WorldVersion;
+        _keptShape = shape;
+        if (!view.Intersects(_keptBounds)) return false;
         if (color.A <= 0f) return true;
         Place(list, layerRank, p0, p1, p2, p3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y,
             list.TextureIndex(sprite.Texture), Rgba32.FromFloats(color.R, color.G, color.B, color.A), PackedOverlay(), EffectiveDissolve);

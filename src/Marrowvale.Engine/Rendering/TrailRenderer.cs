@@ -9,10 +9,10 @@ namespace Marrowvale.Engine.Rendering;
 public sealed class TrailRenderer : Renderer
 {
     private const int Capacity = 512;
-    private readonly Vector2[] points = new Vector2[Capacity];
-    private readonly float[] born = new float[Capacity];
-    private int head;
-    private int count;
+    private readonly Vector2[] _points = new Vector2[Capacity];
+    private readonly float[] _born = new float[Capacity];
+    private int _head;
+    private int _count;
 
     /// <summary>Seconds a point lives.</summary>
     public float time = 0.5f;
@@ -32,13 +32,13 @@ public sealed class TrailRenderer : Renderer
 
     public Sprite? sprite;
 
-    public int PointCount => count;
+    public int PointCount => _count;
 
     /// <summary>Drops every point, so a pooled projectile re-used elsewhere draws no streak back to its old place.</summary>
     public void Clear()
     {
-        count = 0;
-        head = 0;
+        _count = 0;
+        _head = 0;
     }
 
     public override Bounds2D Bounds
@@ -46,7 +46,7 @@ public sealed class TrailRenderer : Renderer
         get
         {
             var b = new Bounds2D(Transform.Position2D, Transform.Position2D);
-            for (var i = 0; i < count; i++) b = b.Encapsulate(At(i));
+            for (var i = 0; i < _count; i++) b = b.Encapsulate(At(i));
             var pad = new Vector2(MathF.Max(startWidth, endWidth) * 0.5f);
             return new Bounds2D(b.Min - pad, b.Max + pad);
         }
@@ -55,15 +55,15 @@ public sealed class TrailRenderer : Renderer
     protected internal override void OnLateUpdate()
     {
         var now = World.Time.GameTime;
-        while (count > 0 && now - born[Index(0)] >= time) count--;
+        while (_count > 0 && now - _born[Index(0)] >= time) _count--;
         if (!emitting) return;
         var p = Transform.Position2D;
-        if (count > 0 && Vector2.DistanceSquared(At(count - 1), p) < minVertexDistance * minVertexDistance) return;
-        if (count == Capacity) count--;
-        head = (head + 1) % Capacity;
-        points[head] = p;
-        born[head] = now;
-        count++;
+        if (_count > 0 && Vector2.DistanceSquared(At(_count - 1), p) < minVertexDistance * minVertexDistance) return;
+        if (_count == Capacity) _count--;
+        _head = (_head + 1) % Capacity;
+        _points[_head] = p;
+        _born[_head] = now;
+        _count++;
     }
 
     protected internal override void OnEnable()
@@ -74,7 +74,7 @@ public sealed class TrailRenderer : Renderer
 
     internal override void Collect(DrawList list, int layerRank)
     {
-        if (count == 0 || time <= 0) return;
+        if (_count == 0 || time <= 0) return;
         var now = World.Time.GameTime;
         var texture = sprite is null ? 0 : list.TextureIndex(sprite.Texture);
         var overlay = PackedOverlay();
@@ -82,10 +82,10 @@ public sealed class TrailRenderer : Renderer
         // From the object back to the oldest point: the newest end uses the start width and colour.
         var prev = Transform.Position2D;
         var prevT = 0f;
-        for (var i = count - 1; i >= 0; i--)
+        for (var i = _count - 1; i >= 0; i--)
         {
             var p = At(i);
-            var t = Math.Clamp((now - born[Index(i)]) / time, 0f, 1f);
+            var t = Math.Clamp((now - _born[Index(i)]) / time, 0f, 1f);
             StripBuilder.Segment(list, layerRank, sortingOrder, prev, p,
                 startWidth + (endWidth - startWidth) * prevT, startWidth + (endWidth - startWidth) * t,
                 Color.LerpUnclamped(startColor, endColor, prevT), Color.LerpUnclamped(startColor, endColor, t),
@@ -96,7 +96,7 @@ public sealed class TrailRenderer : Renderer
     }
 
     /// <summary>The i-th live point, 0 the oldest.</summary>
-    private Vector2 At(int i) => points[Index(i)];
+    private Vector2 At(int i) => _points[Index(i)];
 
-    private int Index(int i) => ((head - (count - 1) + i) % Capacity + Capacity) % Capacity;
+    private int Index(int i) => ((_head - (_count - 1) + i) % Capacity + Capacity) % Capacity;
 }

@@ -3,9 +3,8 @@ namespace Marrowvale.Engine.Sequencing;
 /// <summary>Advances every enabled <see cref="TimelinePlayer"/> of a world once per frame by the game delta.</summary>
 public sealed class SequencerSystem : IFrameSystem
 {
-    private readonly List<TimelinePlayer?> players = new();
-    private bool running;
-    private int holes;
+    // Players keep the order they were enabled in: their evaluation order is part of what the game sees.
+    private readonly VisitList<TimelinePlayer> _players = new(keepOrder: true);
 
     private SequencerSystem()
     {
@@ -24,50 +23,16 @@ public sealed class SequencerSystem : IFrameSystem
 
     void IFrameSystem.Run(World world)
     {
-        var delta = world.Time.DeltaTime;
-        running = true;
-        try
-        {
-            var count = players.Count;
-            for (var i = 0; i < count; i++) players[i]?.Advance(delta);
-        }
-        finally
-        {
-            running = false;
-        }
-        if (holes == 0) return;
-        var w = 0;
-        for (var r = 0; r < players.Count; r++)
-        {
-            var p = players[r];
-            if (p is null) continue;
-            p.Index = w;
-            players[w++] = p;
-        }
-        players.RemoveRange(w, players.Count - w);
-        holes = 0;
+        var advance = new Advance(world.Time.DeltaTime);
+        _players.Visit(ref advance);
     }
 
-    internal void Add(TimelinePlayer player)
-    {
-        if (player.Index >= 0) return;
-        player.Index = players.Count;
-        players.Add(player);
-    }
+    internal void Add(TimelinePlayer player) => _players.Add(player);
 
-    internal void Remove(TimelinePlayer player)
+    internal void Remove(TimelinePlayer player) => _players.Remove(player);
+
+    private readonly struct Advance(float delta) : IVisitor<TimelinePlayer>
     {
-        var i = player.Index;
-        if (i < 0 || i >= players.Count || !ReferenceEquals(players[i], player)) return;
-        player.Index = -1;
-        if (running)
-        {
-            players[i] = null;
-            holes++;
-            return;
-        }
-        // Keep the order players were enabled in: their evaluation order is part of what the game sees.
-        players.RemoveAt(i);
-        for (var k = i; k < players.Count; k++) players[k]!.Index = k;
+        public void Visit(TimelinePlayer item) => item.Advance(delta);
     }
 }

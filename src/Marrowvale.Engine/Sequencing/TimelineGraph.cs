@@ -9,7 +9,7 @@ namespace Marrowvale.Engine.Sequencing;
 /// </summary>
 internal sealed class TimelineGraph
 {
-    private readonly Entry[] entries;
+    private readonly Entry[] _entries;
 
     public TimelineGraph(TimelinePlayer player, TimelineAsset asset, Logger log)
     {
@@ -34,31 +34,31 @@ internal sealed class TimelineGraph
                 if (behaviour is not null) list.Add(new Entry(track, clip, behaviour));
             }
         }
-        entries = list.ToArray();
+        _entries = list.ToArray();
     }
 
     public TimelinePlayer Player { get; }
 
     public TimelineAsset Asset { get; }
 
-    public int Count => entries.Length;
+    public int Count => _entries.Length;
 
-    public IEnumerable<ClipBehaviour> Behaviours => entries.Select(e => e.Behaviour);
+    public IEnumerable<ClipBehaviour> Behaviours => _entries.Select(e => e.Behaviour);
 
     public void Start(Logger log)
     {
-        foreach (var e in entries) Safe(log, e, static (b, p) => b.OnGraphStart(p));
+        foreach (var e in _entries) Safe(log, e, static (b, p) => b.OnGraphStart(p));
     }
 
     public void Stop(Logger log)
     {
-        foreach (var e in entries) Safe(log, e, static (b, p) => b.OnGraphStop(p));
+        foreach (var e in _entries) Safe(log, e, static (b, p) => b.OnGraphStop(p));
     }
 
     /// <summary>Pauses every clip the playhead is inside (player paused, stopped or disabled).</summary>
     public void PauseAll(double time, Logger log, bool rememberForResume)
     {
-        foreach (var e in entries)
+        foreach (var e in _entries)
         {
             if (!e.Active) continue;
             e.Active = false;
@@ -70,7 +70,7 @@ internal sealed class TimelineGraph
     /// <summary>Brings every clip in line with the playhead at <paramref name="time"/> without moving through time.</summary>
     public void Jump(double time, Logger log, Func<bool> stillCurrent)
     {
-        foreach (var e in entries)
+        foreach (var e in _entries)
         {
             var clip = e.Clip;
             var inside = clip.Contains(time);
@@ -101,7 +101,7 @@ internal sealed class TimelineGraph
     /// <summary>Moves the clips along from <paramref name="prev"/> to <paramref name="now"/>.</summary>
     public void Advance(double prev, double now, float dt, Logger log, Func<bool> stillCurrent)
     {
-        foreach (var e in entries)
+        foreach (var e in _entries)
         {
             var clip = e.Clip;
             var inside = clip.Contains(now);

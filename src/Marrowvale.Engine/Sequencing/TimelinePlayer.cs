@@ -8,20 +8,20 @@ namespace Marrowvale.Engine.Sequencing;
 /// Players advance once per frame after the animators and before the late updates; a frame's first evaluation
 /// after a play or a move happens at the current time without advancing it.
 /// </summary>
-public sealed class TimelinePlayer : Component
+public sealed class TimelinePlayer : Component, IVisitListMember
 {
     public TimelineAsset? timeline;
     public bool playOnEnable;
 
-    private TimelineGraph? graph;
-    private double time;
-    private bool pendingJump;
-    private bool resumeOnEnable;
-    private int version;
-    private Func<bool>? stillCurrent;
-    private int checkVersion;
+    private TimelineGraph? _graph;
+    private double _time;
+    private bool _pendingJump;
+    private bool _resumeOnEnable;
+    private int _version;
+    private Func<bool>? _stillCurrent;
+    private int _checkVersion;
 
-    internal int Index { get; set; } = -1;
+    int IVisitListMember.VisitIndex { get; set; } = -1;
 
     /// <summary>Raised when the player stops: by <see cref="Stop"/> or by playing to the end.</summary>
     public event Action<TimelinePlayer>? Stopped;
@@ -36,19 +36,19 @@ public sealed class TimelinePlayer : Component
     public double Duration => timeline?.Duration ?? 0;
 
     /// <summary>Whether the graph is built (after <see cref="Bind"/> or <see cref="Play"/>, until <see cref="Stop"/>).</summary>
-    public bool IsGraphBuilt => graph is not null;
+    public bool IsGraphBuilt => _graph is not null;
 
     /// <summary>The behaviours of the built graph in track and clip order, for tools and tests.</summary>
-    public IEnumerable<ClipBehaviour> Behaviours => graph?.Behaviours ?? [];
+    public IEnumerable<ClipBehaviour> Behaviours => _graph?.Behaviours ?? [];
 
     /// <summary>Seconds of timeline time; setting moves the playhead (clamped to the timeline).</summary>
     public double Time
     {
-        get => time;
+        get => _time;
         set
         {
-            time = Math.Clamp(double.IsFinite(value) ? value : 0, 0, Math.Max(0, Duration));
-            pendingJump = true;
+            _time = Math.Clamp(double.IsFinite(value) ? value : 0, 0, Math.Max(0, Duration));
+            _pendingJump = true;
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class TimelinePlayer : Component
     {
         Teardown();
         timeline = asset;
-        time = 0;
+        _time = 0;
         State = TimelinePlayState.Stopped;
         if (asset is not null && Exists) Build();
     }
@@ -66,10 +66,10 @@ public sealed class TimelinePlayer : Component
     public void Play()
     {
         if (timeline is null || State == TimelinePlayState.Playing) return;
-        if (graph is null) Build();
+        if (_graph is null) Build();
         State = TimelinePlayState.Playing;
-        pendingJump = true;
-        version++;
+        _pendingJump = true;
+        _version++;
     }
 
     /// <summary>Holds the playhead where it is; the clips it is inside get a pause notification now.</summary>
@@ -77,8 +77,8 @@ public sealed class TimelinePlayer : Component
     {
         if (State != TimelinePlayState.Playing) return;
         State = TimelinePlayState.Paused;
-        version++;
-        graph?.PauseAll(time, World.Logger, rememberForResume: true);
+        _version++;
+        _graph?.PauseAll(_time, World.Logger, rememberForResume: true);
     }
 
     /// <summary>Same as <see cref="Play"/> from a pause.</summary>
@@ -87,11 +87,11 @@ public sealed class TimelinePlayer : Component
     /// <summary>Stops: clips inside are paused, the graph is torn down, time returns to 0, <see cref="Stopped"/> is raised.</summary>
     public void Stop()
     {
-        if (State == TimelinePlayState.Stopped && graph is null) return;
+        if (State == TimelinePlayState.Stopped && _graph is null) return;
         var wasRunning = State != TimelinePlayState.Stopped;
         Teardown();
-        time = 0;
-        pendingJump = false;
+        _time = 0;
+        _pendingJump = false;
         State = TimelinePlayState.Stopped;
         if (wasRunning) RaiseStopped();
     }
@@ -99,36 +99,36 @@ public sealed class TimelinePlayer : Component
     /// <summary>Moves the playhead by <paramref name="deltaTime"/> game seconds (called once per frame).</summary>
     internal void Advance(float deltaTime)
     {
-        if (State != TimelinePlayState.Playing || graph is null) return;
+        if (State != TimelinePlayState.Playing || _graph is null) return;
         var log = World.Logger;
-        var g = graph;
+        var g = _graph;
         var duration = Duration;
-        checkVersion = ++version;
+        _checkVersion = ++_version;
         // One delegate for the player's life: the graph asks it after every clip whether to go on.
-        stillCurrent ??= StillCurrent;
-        if (pendingJump)
+        _stillCurrent ??= StillCurrent;
+        if (_pendingJump)
         {
-            pendingJump = false;
-            g.Jump(time, log, stillCurrent);
+            _pendingJump = false;
+            g.Jump(_time, log, _stillCurrent);
         }
         else
         {
-            var prev = time;
-            time = Math.Min(time + Math.Max(0f, deltaTime), duration);
-            g.Advance(prev, time, deltaTime, log, stillCurrent);
+            var prev = _time;
+            _time = Math.Min(_time + Math.Max(0f, deltaTime), duration);
+            g.Advance(prev, _time, deltaTime, log, _stillCurrent);
         }
-        if (version == checkVersion && ReferenceEquals(graph, g) && State == TimelinePlayState.Playing && !pendingJump && time >= duration)
+        if (_version == _checkVersion && ReferenceEquals(_graph, g) && State == TimelinePlayState.Playing && !_pendingJump && _time >= duration)
             Stop();
     }
 
-    private bool StillCurrent() => version == checkVersion && graph is not null && State == TimelinePlayState.Playing && !pendingJump;
+    private bool StillCurrent() => _version == _checkVersion && _graph is not null && State == TimelinePlayState.Playing && !_pendingJump;
 
     protected internal override void OnEnable()
     {
         SequencerSystem.Of(World).Add(this);
-        if (resumeOnEnable)
+        if (_resumeOnEnable)
         {
-            resumeOnEnable = false;
+            _resumeOnEnable = false;
             Play();
         }
         else if (playOnEnable && State == TimelinePlayState.Stopped && timeline is not null)
@@ -142,24 +142,24 @@ public sealed class TimelinePlayer : Component
         SequencerSystem.Of(World).Remove(this);
         if (State != TimelinePlayState.Playing) return;
         Pause();
-        resumeOnEnable = true;
+        _resumeOnEnable = true;
     }
 
     protected internal override void OnDestroy() => Teardown();
 
     private void Build()
     {
-        graph = new TimelineGraph(this, timeline!, World.Logger);
-        graph.Start(World.Logger);
+        _graph = new TimelineGraph(this, timeline!, World.Logger);
+        _graph.Start(World.Logger);
     }
 
     private void Teardown()
     {
-        var g = graph;
+        var g = _graph;
         if (g is null) return;
-        graph = null;
-        version++;
-        g.PauseAll(time, World.Logger, rememberForResume: false);
+        _graph = null;
+        _version++;
+        g.PauseAll(_time, World.Logger, rememberForResume: false);
         g.Stop(World.Logger);
     }
 

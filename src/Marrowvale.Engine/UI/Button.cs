@@ -6,7 +6,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     private readonly List<Action> _listeners = [];
     private readonly List<Action> _refusedListeners = [];
 
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private bool isCancel;
+    #pragma warning restore IDE1006
 
     /// <summary>The back or close button of its window: the back key presses it.</summary>
     public bool IsCancel { get => isCancel; set => isCancel = value; }

@@ -9,11 +9,13 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component, IScreenDrawSource
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private int sortingOrder;
     [SerializeField] private CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize;
     [SerializeField] private Vector2 referenceResolution = new(1080f, 1920f);
     [SerializeField] private float matchWidthOrHeight;
     [SerializeField] private float constantScaleFactor = 1f;
+    #pragma warning restore IDE1006
 
     public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
 

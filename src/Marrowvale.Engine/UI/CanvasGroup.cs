@@ -6,10 +6,12 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private float alpha = 1f;
     [SerializeField] private bool interactable = true;
     [SerializeField] private bool blocksRaycasts = true;
     [SerializeField] private bool ignoreParentGroups;
+    #pragma warning restore IDE1006
 
     public float Alpha { get => alpha; set => alpha = GameMath.Clamp01(value); }
 

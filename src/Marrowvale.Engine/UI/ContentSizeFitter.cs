@@ -3,8 +3,10 @@ namespace Marrowvale.Engine.UI;
 /// <summary>Sizes its rectangle to what its content prefers (its layout group or label), per axis.</summary>
 public sealed class ContentSizeFitter : Component
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private FitMode horizontalFit;
     [SerializeField] private FitMode verticalFit;
+    #pragma warning restore IDE1006
 
     public FitMode HorizontalFit { get => horizontalFit; set => horizontalFit = value; }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Marrowvale.Engine.Data;
 
 namespace Marrowvale.Engine.UI;
@@ -59,16 +58,7 @@ public sealed class FontAsset : IContentAsset
     public static FontAsset Parse(string path, string json, Func<string, byte[]> readFile)
     {
         var where = path + ".json";
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException($"{where}: not valid JSON ({e.Message})", e);
-        }
-        using (doc)
+        using (var doc = ContentJson.Parse(json, where))
         {
             var root = doc.RootElement;
             if (!root.TryGetProperty("file", out var fileField) || fileField.GetString() is not { Length: > 0 } file)

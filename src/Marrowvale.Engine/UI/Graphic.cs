@@ -5,8 +5,10 @@ namespace Marrowvale.Engine.UI;
 /// <summary>Something a UI rectangle shows: it has a colour and can be the target of pointer hits.</summary>
 public abstract class Graphic : Component
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private Color color = Color.White;
     [SerializeField] private bool raycastTarget = true;
+    #pragma warning restore IDE1006
 
     public Color Color { get => color; set => color = value; }
 

@@ -8,10 +8,12 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private Vector2 cellSize = new(100f, 100f);
     [SerializeField] private Vector2 spacing;
     [SerializeField] private GridConstraint constraint;
     [SerializeField] private int constraintCount = 2;
+    #pragma warning restore IDE1006
 
     public Vector2 CellSize { get => cellSize; set => cellSize = value; }
 

@@ -6,6 +6,7 @@ namespace Marrowvale.Engine.UI;
 /// <summary>A sprite (or a plain colour when it has none) drawn over its rectangle: simple, nine-sliced or filled.</summary>
 public sealed class Image : Graphic
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private Sprite? sprite;
     [SerializeField] private ImageType type;
     [SerializeField] private bool preserveAspect;
@@ -13,6 +14,7 @@ public sealed class Image : Graphic
     [SerializeField] private int fillOrigin;
     [SerializeField] private float fillAmount = 1f;
     [SerializeField] private float pixelsPerUnitMultiplier = 1f;
+    #pragma warning restore IDE1006
 
     public Sprite? Sprite { get => sprite; set => sprite = value; }
 

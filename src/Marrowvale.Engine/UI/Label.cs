@@ -10,6 +10,7 @@ public sealed class Label : Graphic
 {
     private readonly TextLayout _layout = new();
 
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private string text = string.Empty;
     [SerializeField] private FontAsset? font;
     [SerializeField] private float fontSize = 36f;
@@ -18,6 +19,7 @@ public sealed class Label : Graphic
     [SerializeField] private bool truncate;
     [SerializeField] private float lineSpacing = 1f;
     [SerializeField] private bool richText = true;
+    #pragma warning restore IDE1006
 
     public string Text { get => text; set => text = value ?? string.Empty; }
 

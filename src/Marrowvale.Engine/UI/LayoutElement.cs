@@ -3,11 +3,13 @@ namespace Marrowvale.Engine.UI;
 /// <summary>Overrides what a child asks of the layout group it sits in; a negative value means "not set".</summary>
 public sealed class LayoutElement : Component
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private bool ignoreLayout;
     [SerializeField] private float preferredWidth = -1f;
     [SerializeField] private float preferredHeight = -1f;
     [SerializeField] private float flexibleWidth = -1f;
     [SerializeField] private float flexibleHeight = -1f;
+    #pragma warning restore IDE1006
 
     /// <summary>The group leaves this child where it is and gives it no slot.</summary>
     public bool IgnoreLayout { get => ignoreLayout; set => ignoreLayout = value; }

@@ -6,8 +6,10 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private RectPadding padding;
     [SerializeField] private TextAnchor childAlignment = TextAnchor.UpperLeft;
+    #pragma warning restore IDE1006
 
     private readonly List<UiRect> _children = new(8);
 

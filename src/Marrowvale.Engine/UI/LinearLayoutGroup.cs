@@ -3,11 +3,13 @@ namespace Marrowvale.Engine.UI;
 /// <summary>Children one after the other along an axis, with spacing, optionally sized and stretched by the group.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private float spacing;
     [SerializeField] private bool controlChildWidth;
     [SerializeField] private bool controlChildHeight;
     [SerializeField] private bool forceExpandWidth;
     [SerializeField] private bool forceExpandHeight;
+    #pragma warning restore IDE1006
 
     public float Spacing { get => spacing; set => spacing = value; }
 

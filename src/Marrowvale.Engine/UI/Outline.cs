@@ -8,11 +8,13 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public sealed class Outline : Graphic
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private float width = 2f;
     [SerializeField] private Color borderBottomColor = Color.White;
     [SerializeField] private Color borderLeftColor = Color.White;
     [SerializeField] private Color borderRightColor = Color.White;
     [SerializeField] private Color borderTopColor = Color.White;
+    #pragma warning restore IDE1006
 
     /// <summary>Thickness of every side in canvas units (not below 0).</summary>
     public float Width { get => width; set => width = MathF.Max(0f, value); }

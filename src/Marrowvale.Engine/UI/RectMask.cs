@@ -8,7 +8,9 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public sealed class RectMask : Component
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private Vector4 padding;
+    #pragma warning restore IDE1006
 
     /// <summary>Insets: X left, Y bottom, Z right, W top.</summary>
     public Vector4 Padding { get => padding; set => padding = value; }

@@ -8,6 +8,7 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private UiRect? content;
     [SerializeField] private UiRect? viewport;
     [SerializeField] private bool horizontal;
@@ -16,6 +17,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     [SerializeField] private float elasticity = 0.1f;
     [SerializeField] private bool inertia = true;
     [SerializeField] private float decelerationRate = 0.135f;
+    #pragma warning restore IDE1006
 
     private Vector2 _velocity;
     private bool _dragging;

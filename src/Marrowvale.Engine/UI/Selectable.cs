@@ -6,12 +6,14 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private bool interactable = true;
     [SerializeField] private Graphic? targetGraphic;
     [SerializeField] private Color pressedTint = new(0.78f, 0.78f, 0.78f, 1f);
     [SerializeField] private Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.6f);
     [SerializeField] private NavigationMode navigation = NavigationMode.Automatic;
     [SerializeField] private bool takesFirstFocus;
+    #pragma warning restore IDE1006
 
     private bool _pressed;
 

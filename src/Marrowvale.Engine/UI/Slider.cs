@@ -8,12 +8,14 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private float minValue;
     [SerializeField] private float maxValue = 1f;
     [SerializeField] private bool wholeNumbers;
     [SerializeField] private float value;
     [SerializeField] private UiRect? fillRect;
     [SerializeField] private UiRect? handleRect;
+    #pragma warning restore IDE1006
 
     public event Action<float>? OnValueChanged;
 

@@ -3,8 +3,10 @@ namespace Marrowvale.Engine.UI;
 /// <summary>An on/off control: a click flips <see cref="IsOn"/>, shows its check graphic when on and raises the change.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private bool isOn;
     [SerializeField] private Graphic? graphic;
+    #pragma warning restore IDE1006
 
     public event Action<bool>? OnValueChanged;
 

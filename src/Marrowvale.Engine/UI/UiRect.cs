@@ -10,12 +10,14 @@ namespace Marrowvale.Engine.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    #pragma warning disable IDE1006 // serialized: stored files name these fields
     [SerializeField] private Vector2 anchorMin = new(0.5f, 0.5f);
     [SerializeField] private Vector2 anchorMax = new(0.5f, 0.5f);
     [SerializeField] private Vector2 pivot = new(0.5f, 0.5f);
     [SerializeField] private Vector2 anchoredPosition;
     [SerializeField] private Vector2 sizeDelta = new(100f, 100f);
     [SerializeField] private float rotationY;
+    #pragma warning restore IDE1006
 
     public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
 

@@ -10,7 +10,8 @@ namespace Marrowvale.App;
 
 /// <summary>
 /// The game's side of the host's start-up: the content store and the game's content types, the start-up pipeline
-/// before the first scene, and the persistent templates cloned once right after the first scene has loaded.
+/// before the first scene, the persistent templates cloned once right after the first scene has loaded, and the
+/// stage scene's composition for every scene loaded after.
 /// </summary>
 public static class GameBootstrap
 {
@@ -35,6 +36,7 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(world);
         world.MakeCurrent();
         StartUpController.InitializeApplication();
+        StageComposition.ConnectLoadedStages(world);
 
         Action<Scene, SceneLoadMode>? afterFirstScene = null;
         afterFirstScene = (_, _) =>

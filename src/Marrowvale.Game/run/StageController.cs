@@ -99,14 +99,15 @@ public sealed partial class StageController : Component
     public StageLinks SceneLinks() =>
         new(spawner != null ? new EnemiesSpawnerLink(spawner) : null, gameScreen, stageFailedScreen, stageCompletedScreen);
 
-    /// <summary>Hands over the spawner and the screens the run talks to; once, before the run starts.</summary>
+    /// <summary>
+    /// Hands over the spawner and the screens the run talks to; once, before the run starts (the scene's composition,
+    /// <see cref="StageComposition"/>, or a run put together in code). A run started without them does not start.
+    /// </summary>
     public void Connect(StageLinks links) => _links = links;
 
     protected override void OnCreate()
     {
         instance = this;
-        // The scene's own references; a test connects its own before the run starts.
-        Connect(SceneLinks());
         var record = Saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         if (record is null) Log.Error("[StageController::Create] the save is not available; this run will not be kept");
         stageSave = record ?? new StageSave();
@@ -122,6 +123,12 @@ public sealed partial class StageController : Component
         if (director is null)
         {
             Log.Error("[StageController::Start] no timeline player; the run cannot start");
+            return;
+        }
+        if (_links is null)
+        {
+            Log.Error("[StageController::Start] '" + SceneObject.Name + "' was never connected to its spawner and screens"
+                + " (StageController.Connect, made by the scene's composition as it loads); the run cannot start");
             return;
         }
 
@@ -179,6 +186,7 @@ public sealed partial class StageController : Component
         Stage = null;
         EnemyRun.Clear();
         BossfightRun.Clear();
+        AbilityTargets.Clear();
     }
 
     /// <summary>
@@ -222,6 +230,7 @@ public sealed partial class StageController : Component
         {
             spawner.Drops = dropManager;
             spawner.Abilities = abilityManager;
+            AbilityTargets.Connect(spawner);
         }
         EnemyRun.Texts = worldSpaceTextManager;
         EnemyRun.Sounds = AudioSoundPlayer.Shared;

@@ -1,4 +1,3 @@
-using Common.Scripts.Configs;
 using Common.Scripts.StartUp;
 using CustomLocalization.Runtime;
 using Marrowvale.Engine;
@@ -11,8 +10,8 @@ namespace Marrowvale.Tests;
 /// The one place tests put back what outlives a world. The platform seams, the start-up step list and the save
 /// writer's running writes are process-wide: each is put back when a test world is made and when it is gone. And a
 /// world starts from any static value written while no world was current, so each test's new world clears the
-/// game's statics the way the launcher does, and the settings a test may give before its world exists are taken
-/// back once it is gone.
+/// game's statics the way the launcher does. Settings a test gives (the application's, the localisation's) are
+/// services of its own world and go with it.
 /// </summary>
 internal static class ProcessReset
 {
@@ -29,19 +28,18 @@ internal static class ProcessReset
         ProcessState.Reset();
     }
 
-    /// <summary>Waits for the writes a test started and takes back what it may have set before its world existed.</summary>
+    /// <summary>Waits for the writes a test started and puts the platform back.</summary>
     public static void AfterWorld()
     {
         SaveFileWriter.WaitForBackgroundWrites();
         Platform();
-        AppConfig.SetInstanceForTests(null);
-        LocalizationSettings.SetInstanceForTests(null);
     }
 
     private static void Platform()
     {
         SerializationHelper.FileSystem = DiskFileSystem.Instance;
         SaveFileWriter.Sleep = Thread.Sleep;
+        SerializationHelper.RetrySleep = Thread.Sleep;
         VibrationManager.Bridge = NoJavaBridge.Instance;
         LocalizationManager.SystemLanguage = string.Empty;
         StartUpController.StepTypes.Clear();

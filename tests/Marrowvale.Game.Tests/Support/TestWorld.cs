@@ -35,8 +35,8 @@ internal class TestWorld : IDisposable
     /// <summary>How many frames the waiting helpers step, when given no limit, before they fail.</summary>
     public int MaxFrames { get; }
 
-    /// <summary>A data folder of this test's own, made on first use; the game's saves go there.</summary>
-    public SaveFolder Folder => _folder ??= new SaveFolder();
+    /// <summary>A data folder of this test's own, made on first use; the world's saves go there.</summary>
+    public SaveFolder Folder => _folder ??= UseOwnFolder();
 
     /// <summary>The shipped game, once <see cref="Boot"/> has started it.</summary>
     public GameLauncher? Game { get; private set; }
@@ -67,6 +67,13 @@ internal class TestWorld : IDisposable
     public void StepUntil(Func<bool> condition, int? maxFrames = null, float? delta = null) =>
         Assert.True(Host.StepUntil(condition, maxFrames ?? MaxFrames, delta ?? Delta), "condition never held; log: " + Log.Dump());
 
+    /// <summary>Whether <paramref name="scene"/> is the active scene and no scene change is under way.</summary>
+    public bool IsActive(string scene) => World.Scenes.ActiveScene.Name == scene && GameController.CurrentLoad == null;
+
+    /// <summary>Steps until <paramref name="scene"/> is active and no scene change runs; fails with the whole log if it never is.</summary>
+    public void StepUntilActive(string scene, int? maxFrames = null, float? delta = null) =>
+        StepUntil(() => IsActive(scene), maxFrames, delta);
+
     /// <summary>
     /// Starts the shipped game over <paramref name="dataFolder"/> (this test's own when none) and steps until
     /// <paramref name="ready"/> holds, by default until the game controller has loaded the save.
@@ -80,8 +87,32 @@ internal class TestWorld : IDisposable
         return Game;
     }
 
+    /// <summary>A save manager started on an empty database: no file is read, every record starts at its default.</summary>
+    public SaveManager StartEmptySave()
+    {
+        var saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
+        saves.clearSave = true;
+        saves.Init();
+        return saves;
+    }
+
     /// <summary>The booted game's "Stage" record.</summary>
     public StageSave StageRecord => GameController.SaveManager!.GetSave<StageSave>("Stage")!;
+
+    /// <summary>
+    /// Sets the booted game's "Stage" record for a run of <paramref name="stageId"/> (unlocked) at
+    /// <paramref name="time"/>: a fresh run, or one continued with what the record holds.
+    /// </summary>
+    public StageSave SelectRun(int stageId = 0, bool fresh = true, float time = 0f)
+    {
+        var record = StageRecord;
+        record.SetSelectedStageId(stageId);
+        record.SetMaxReachedStageId(Math.Max(record.MaxReachedStageId, stageId));
+        record.IsPlaying = true;
+        record.ResetStageData = fresh;
+        record.Time = time;
+        return record;
+    }
 
     /// <summary>Gives the stage scene's controller <paramref name="preset"/> once the scene is built, before the run starts.</summary>
     public void UsePreset(PresetData preset) => World.Scenes.SceneLoaded += (scene, _) =>
@@ -93,8 +124,7 @@ internal class TestWorld : IDisposable
     public void EnterStage(int? maxFrames = null, float? delta = null)
     {
         GameController.LoadStage();
-        StepUntil(() => World.Scenes.ActiveScene.Name == GameController.GAME_SCENE && GameController.CurrentLoad == null
-            && StageController.Director is { IsPlaying: true }, maxFrames, delta);
+        StepUntil(() => IsActive(GameController.GAME_SCENE) && StageController.Director is { IsPlaying: true }, maxFrames, delta);
     }
 
     /// <summary>What the save file on disk holds, read the way the game reads it.</summary>
@@ -123,5 +153,12 @@ internal class TestWorld : IDisposable
     /// <summary>Whatever the fixture holds beyond the world, released once the world is gone.</summary>
     protected virtual void DisposeOwn()
     {
+    }
+
+    private SaveFolder UseOwnFolder()
+    {
+        var folder = new SaveFolder();
+        SerializationHelper.UseDataFolder(folder.Path);
+        return folder;
     }
 }

@@ -11,18 +11,14 @@ namespace Marrowvale.Tests.Abilities;
 internal sealed class AbilityWorld : IDisposable
 {
     private readonly GameWorld _game = new();
-    private readonly Template _probeTemplate;
+    private readonly ProbeCatalogue _catalogue;
 
     public AbilityWorld(ulong seed = 7)
     {
         _game.ExpectPartialRun();
-        Saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
-        Saves.clearSave = true;
-        Saves.Init();
+        Saves = _game.StartEmptySave();
         World.Random.InitState(seed);
-        var root = World.CreateDetachedObject("Probe Ability");
-        root.AddComponent<ProbeAbilityBehavior>();
-        _probeTemplate = new Template(root);
+        _catalogue = new ProbeCatalogue(World, new AbilitiesDatabase());
     }
 
     public World World => _game.World;
@@ -31,7 +27,7 @@ internal sealed class AbilityWorld : IDisposable
 
     public SaveManager Saves { get; }
 
-    public AbilitiesDatabase Database { get; } = new();
+    public AbilitiesDatabase Database => _catalogue.Database;
 
     public RecordingWindow Window { get; } = new();
 
@@ -47,21 +43,8 @@ internal sealed class AbilityWorld : IDisposable
 
     /// <summary>Adds an ability with <paramref name="levels"/> levels (level k has value k) to the catalogue.</summary>
     public ProbeAbilityData Add(AbilityType type, int levels = 5, bool active = true, bool weapon = false,
-        bool endgame = false, bool evolution = false, params EvolutionRequirement[] requirements)
-    {
-        var data = new ProbeAbilityData(type, weapon)
-        {
-            Name = type.ToString(),
-            prefab = _probeTemplate,
-            isActiveAbility = active,
-            isEndgameAbility = endgame,
-            isEvolution = evolution,
-            evolutionRequirements = [.. requirements],
-            levels = Enumerable.Range(0, levels).Select(k => new ProbeAbilityLevel { value = k }).ToArray(),
-        };
-        Database.abilities.Add(data);
-        return data;
-    }
+        bool endgame = false, bool evolution = false, params EvolutionRequirement[] requirements) =>
+        _catalogue.Add(type, levels, active, weapon, endgame, evolution, requirements);
 
     public static EvolutionRequirement Needs(AbilityType type, int level, bool remove = false) => new(type, level, remove);
 

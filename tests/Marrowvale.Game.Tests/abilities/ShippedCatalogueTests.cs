@@ -1,7 +1,5 @@
 using Marrowvale.Abilities;
 using Marrowvale.Engine;
-using Marrowvale.Engine.Rendering;
-using Marrowvale.Game.Tests.Save;
 using Marrowvale.Tests.App;
 
 namespace Marrowvale.Tests.Abilities;
@@ -9,15 +7,11 @@ namespace Marrowvale.Tests.Abilities;
 /// <summary>The catalogue the game ships: complete, consistent, and a run through it reaches every stage of play.</summary>
 public sealed class ShippedCatalogueTests : IDisposable
 {
-    private readonly ContentWorld _content = new(RepoContent.Root);
+    private readonly ContentWorld _content = ContentWorld.Shipped();
     private readonly AbilitiesDatabase _database;
 
-    public ShippedCatalogueTests()
-    {
-        RenderingContent.Register(_content.Content);
-        _database = _content.Content.Load<AbilitiesDatabase>("data/abilities/AbilitiesDatabase")
-            ?? throw new InvalidOperationException("the abilities database did not load");
-    }
+    public ShippedCatalogueTests() =>
+        _database = _content.Load<AbilitiesDatabase>("data/abilities/AbilitiesDatabase");
 
     public void Dispose() => _content.Dispose();
 

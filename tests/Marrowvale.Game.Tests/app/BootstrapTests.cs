@@ -27,14 +27,7 @@ public sealed class BootstrapTests : IDisposable
         GameBootstrap.BeforeFirstSceneLoad(_content.World);
 
         Assert.True(StartUpController.IsInited);
-        Assert.Equal(
-        [
-            "Info: [StartUpController::LogStepCompletion] Step 0 completed: DIStep",
-            "Info: [AdsController::OnSdkInitialized] Ads SDK initialized successfully",
-            "Info: [AdsController::LoadAd] Loading rewarded ad",
-            "Info: [StartUpController::LogStepCompletion] Step 1 completed: AdsStep",
-            "Info: [StartUpController::LogStepCompletion] Step 2 completed: LanguageStep",
-        ], _content.Lines);
+        Assert.Equal(StartUpPipelineTests.CleanStartUp, _content.Lines);
         Assert.Equal(AppConfig.Instance!.AdsAppKey, _sdk.AppKey);
         Assert.Empty(_content.World.Scenes.PersistentScene.RootObjects);
 

@@ -19,9 +19,9 @@ internal static class AutoplayRuns
         }
     }
 
-    public static HeadlessRun Start(RunSetup setup, out TempFolder folder)
+    public static HeadlessRun Start(RunSetup setup, out SaveFolder folder)
     {
-        folder = new TempFolder();
+        folder = new SaveFolder();
         var run = new HeadlessRun(setup, RepoContent.Root, folder.Path);
         run.Start();
         return run;

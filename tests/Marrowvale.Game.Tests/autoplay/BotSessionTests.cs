@@ -9,7 +9,7 @@ public sealed class BotSessionTests
     [Fact]
     public void A_bot_at_the_controls_from_start_up_plays_run_after_run_through_the_end_screens_and_the_lobby()
     {
-        using var data = new TempFolder();
+        using var data = new SaveFolder();
         var world = new World(3);
         var log = world.Logger.Capture();
         try

@@ -16,7 +16,8 @@ namespace Marrowvale.Tests.Bosses;
 /// A stage that reaches one boss clip: an endless field around a player at the origin, a circle arena of radius 5
 /// for the clip's boss, a spawner whose catalogue holds an ordinary enemy and a 1000-health boss (both plain enemies
 /// made in code), the shipped drops and pools (so the shipped warning ellipse), and a recording game screen with a
-/// health bar whose mask is 400 wide. With the shipped bosses, the catalogue, bosses and arenas are the game's own.
+/// health bar whose mask is 400 wide, all connected as the fights' run (unless told not to). With the shipped
+/// bosses, the catalogue, bosses and arenas are the game's own.
 /// </summary>
 internal sealed class BossfightWorld : IDisposable
 {
@@ -26,7 +27,8 @@ internal sealed class BossfightWorld : IDisposable
 
     private readonly FieldWorld _field = new();
 
-    public BossfightWorld(Boss clip, double clipStart = 1.0, double clipDuration = 20.0, bool withBoss = true, bool shippedBosses = false)
+    public BossfightWorld(Boss clip, double clipStart = 1.0, double clipDuration = 20.0, bool withBoss = true, bool shippedBosses = false,
+        bool connectRun = true)
     {
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
@@ -68,7 +70,7 @@ internal sealed class BossfightWorld : IDisposable
         Healthbar = MakeHealthbar(World);
         Screen = new RecordingScreen(Healthbar);
 
-        BossfightRun.Connect(new BossfightLinks(Screen, Spawner, Pools, _field.Manager));
+        if (connectRun) BossfightRun.Connect(new BossfightLinks(Screen, Spawner, Pools, _field.Manager));
     }
 
     public World World => _field.World;

@@ -5,7 +5,6 @@ using Marrowvale.Engine.Data;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Engine.Sequencing;
 using Marrowvale.Game.Tests.Save;
-using Marrowvale.Save;
 using Marrowvale.Tests.Player;
 using Marrowvale.UI;
 
@@ -29,10 +28,7 @@ internal sealed class EnemiesWorld : GameWorld
         GameBootstrap.UseContent(World, Content);
         RenderingContent.Register(Content);
 
-        var saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
-        saves.clearSave = true;
-        saves.Init();
-        Stage = saves.GetSave<StageSave>("Stage")!;
+        Stage = StartEmptySave().GetSave<StageSave>("Stage")!;
         Stage.ResetStageData = !continuedRun;
         Stage.enemiesKilled = savedKills;
 

@@ -1,8 +1,6 @@
 using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Physics;
-using Marrowvale.Engine.Rendering;
-using Marrowvale.Game.Tests.Save;
 using Marrowvale.Tests.App;
 
 namespace Marrowvale.Tests.Player;
@@ -10,11 +8,10 @@ namespace Marrowvale.Tests.Player;
 /// <summary>The shipped player template, loaded from the repository and played through a hit, a death and a revive.</summary>
 public sealed class PlayerTemplateTests : IDisposable
 {
-    private readonly ContentWorld _w = new(RepoContent.Root);
+    private readonly ContentWorld _w = ContentWorld.Shipped();
 
     public PlayerTemplateTests()
     {
-        RenderingContent.Register(_w.Content);
         _w.ExpectPartialRun();
         _w.World.CreateObject("Easing").AddComponent<EasingManager>();
     }

@@ -65,10 +65,7 @@ internal sealed class GameSession : TestWorld
     /// <summary>A fresh run of the first stage from the lobby's play button.</summary>
     public void StartFreshRun(PresetData? preset = null)
     {
-        StageRecord.SetSelectedStageId(0);
-        StageRecord.IsPlaying = true;
-        StageRecord.ResetStageData = true;
-        StageRecord.Time = 0f;
+        SelectRun();
         EnterStage(preset);
     }
 

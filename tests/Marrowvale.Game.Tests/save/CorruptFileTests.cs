@@ -6,9 +6,9 @@ namespace Marrowvale.Game.Tests.Save;
 
 public sealed class CorruptFileTests : IDisposable
 {
-    private readonly SaveFolder _folder = new();
+    private readonly SaveWorld _w = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => _w.Dispose();
 
     public static TheoryData<string, byte[]> Unreadable()
     {
@@ -49,34 +49,34 @@ public sealed class CorruptFileTests : IDisposable
     [MemberData(nameof(Unreadable))]
     public void Unreadable_file_logs_the_error_line_and_gives_a_fresh_database(string name, byte[] bytes)
     {
-        File.WriteAllBytes(_folder.SaveFile, bytes);
+        File.WriteAllBytes(_w.Folder.SaveFile, bytes);
 
         var database = SerializationHelper.DeserializePersistent<SaveDatabase>("game_save", useLogs: false);
 
         Assert.NotNull(database);
         Assert.Null(database.saveCells);
-        var line = Assert.Single(_folder.Log.LinesOf(LogLevel.Error));
-        Assert.StartsWith("Error deserializing file " + _folder.SaveFile + ": ", line, StringComparison.Ordinal);
-        Assert.True(line.Length > ("Error deserializing file " + _folder.SaveFile + ": ").Length, name);
+        var line = Assert.Single(_w.Log.LinesOf(LogLevel.Error));
+        Assert.StartsWith("Error deserializing file " + _w.Folder.SaveFile + ": ", line, StringComparison.Ordinal);
+        Assert.True(line.Length > ("Error deserializing file " + _w.Folder.SaveFile + ": ").Length, name);
     }
 
     [Fact]
     public void Null_root_reads_as_empty()
     {
-        File.WriteAllBytes(_folder.SaveFile, new NrbfBytes().Header().Byte(10).Byte(11).ToArray());
+        File.WriteAllBytes(_w.Folder.SaveFile, new NrbfBytes().Header().Byte(10).Byte(11).ToArray());
 
         Assert.Null(SerializationHelper.DeserializePersistent<SaveDatabase>("game_save", useLogs: false));
-        Assert.Empty(_folder.Log.Lines);
+        Assert.Empty(_w.Log.Lines);
     }
 
     [Fact]
     public void Missing_file_is_a_fresh_database_and_says_nothing_without_logs()
     {
         Assert.NotNull(SerializationHelper.DeserializePersistent<SaveDatabase>("game_save", useLogs: false));
-        Assert.Empty(_folder.Log.Lines);
+        Assert.Empty(_w.Log.Lines);
 
         SerializationHelper.DeserializePersistent<SaveDatabase>("game_save", useLogs: true);
-        Assert.Equal(["File '" + _folder.SaveFile + "' does not exist."], _folder.Log.LinesOf(LogLevel.Warning));
+        Assert.Equal(["File '" + _w.Folder.SaveFile + "' does not exist."], _w.Log.LinesOf(LogLevel.Warning));
     }
 
     /// <summary>A sound file of one cell, as the writer lays it out.</summary>

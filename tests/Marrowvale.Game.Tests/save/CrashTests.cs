@@ -10,19 +10,19 @@ namespace Marrowvale.Game.Tests.Save;
 [Trait("Category", "Slow")]
 public sealed class CrashTests : IDisposable
 {
-    private readonly SaveFolder _folder = new();
+    private readonly SaveWorld _w = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void A_save_loop_killed_at_random_moments_always_leaves_the_old_or_the_new_state()
     {
-        var report = KillTest.Run(_folder.Path, runs: 25, seed: 12345, (dir, start) =>
+        var report = KillTest.Run(_w.Folder.Path, runs: 25, seed: 12345, (dir, start) =>
             new ProcessStartInfo(DotnetHost(), [typeof(CrashChild).Assembly.Location, "save-loop", dir, start.ToString(CultureInfo.InvariantCulture)]));
 
         Assert.True(report.KilledWhileSaving > 0, "no run was killed while it was writing");
         Assert.True(report.LastState >= report.Runs, $"the saves never moved on: last state {report.LastState}");
-        Assert.Empty(_folder.Log.LinesOf(LogLevel.Error));
+        Assert.Empty(_w.Log.LinesOf(LogLevel.Error));
     }
 
     private static string DotnetHost() =>

@@ -5,11 +5,11 @@ namespace Marrowvale.Game.Tests.Save;
 
 public sealed class JsonModeTests : IDisposable
 {
-    private readonly SaveFolder _folder = new();
+    private readonly SaveWorld _w = new();
 
     public JsonModeTests() => RepoContent.EncryptionSettings().Apply();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => _w.Dispose();
 
     [Theory]
     [InlineData("")]
@@ -21,7 +21,7 @@ public sealed class JsonModeTests : IDisposable
         database.Flush();
 
         SerializationHelper.SerializePersistent(database, "db.json", isJson: true, secureKey: key);
-        var text = File.ReadAllText(_folder.File("db.json"));
+        var text = File.ReadAllText(_w.Folder.File("db.json"));
         var read = SerializationHelper.DeserializePersistent<SaveDatabase>("db.json", isJson: true, secureKey: key)!;
 
         Assert.Equal(key.Length == 0, text.StartsWith('{'));
@@ -32,12 +32,12 @@ public sealed class JsonModeTests : IDisposable
     [Fact]
     public void Unparsable_json_logs_the_message_alone_and_gives_a_default()
     {
-        File.WriteAllText(_folder.File("bad.json"), "{\"versionId\":");
+        File.WriteAllText(_w.Folder.File("bad.json"), "{\"versionId\":");
 
         var read = SerializationHelper.DeserializePersistent<SaveDatabase>("bad.json", isJson: true);
 
         Assert.NotNull(read);
-        var line = Assert.Single(_folder.Log.LinesOf(LogLevel.Error));
+        var line = Assert.Single(_w.Log.LinesOf(LogLevel.Error));
         Assert.DoesNotContain("bad.json", line, StringComparison.Ordinal);
     }
 
@@ -46,16 +46,16 @@ public sealed class JsonModeTests : IDisposable
     {
         SerializationHelper.DeserializePersistent<SaveDatabase>("none.json", isJson: true, useLogs: true);
 
-        Assert.Equal(["File at path : \"" + _folder.File("none.json") + "\" does not exist."], _folder.Log.Lines);
+        Assert.Equal(["File at path : \"" + _w.Folder.File("none.json") + "\" does not exist."], _w.Log.Lines);
     }
 
     [Fact]
     public void Json_mode_writes_utf8_without_a_byte_order_mark_and_reads_one()
     {
         SerializationHelper.SerializePersistent(new CurrencySave { amount = 3 }, "c.json", isJson: true);
-        Assert.Equal((byte)'{', File.ReadAllBytes(_folder.File("c.json"))[0]);
+        Assert.Equal((byte)'{', File.ReadAllBytes(_w.Folder.File("c.json"))[0]);
 
-        File.WriteAllText(_folder.File("bom.json"), "{\"amount\":5}", new System.Text.UTF8Encoding(true));
+        File.WriteAllText(_w.Folder.File("bom.json"), "{\"amount\":5}", new System.Text.UTF8Encoding(true));
         Assert.Equal(5, SerializationHelper.DeserializePersistent<CurrencySave>("bom.json", isJson: true)!.Amount);
     }
 }

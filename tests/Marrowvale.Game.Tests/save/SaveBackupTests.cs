@@ -8,13 +8,7 @@ public sealed class SaveBackupTests : IDisposable
 {
     private readonly SaveWorld _w = new();
 
-    public SaveBackupTests() => SerializationHelper.RetrySleep = _ => { };
-
-    public void Dispose()
-    {
-        SerializationHelper.RetrySleep = Thread.Sleep;
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void Each_write_keeps_the_three_files_before_it()
@@ -97,8 +91,7 @@ public sealed class SaveBackupTests : IDisposable
     {
         WriteGenerations(2, 3);
         var before = Snapshot();
-        var disk = new FailingFileSystem { LockedFile = (_w.Folder.SaveFile, new IOException("The file is in use by another process")) };
-        SerializationHelper.FileSystem = disk;
+        var disk = UseDisk(new FailingFileSystem { LockedFile = (_w.Folder.SaveFile, new IOException("The file is in use by another process")) });
 
         var manager = _w.StartManager();
         manager.GetSave<CurrencySave>("gold")!.Deposit(100);
@@ -130,10 +123,9 @@ public sealed class SaveBackupTests : IDisposable
     public void A_read_that_fails_for_a_moment_is_tried_again()
     {
         WriteGenerations(2, 3);
-        var disk = new FailingFileSystem();
+        var disk = UseDisk(new FailingFileSystem());
         disk.OpenReadFailures.Enqueue(new IOException("busy"));
         disk.OpenReadFailures.Enqueue(new IOException("busy"));
-        SerializationHelper.FileSystem = disk;
 
         var manager = _w.StartManager();
 
@@ -154,8 +146,15 @@ public sealed class SaveBackupTests : IDisposable
         }
         manager.Destroy();
         _w.World.Step(0f);
-        SaveManager.instance = null;
         _w.Log.Clear();
+    }
+
+    /// <summary>Reads and writes go through <paramref name="disk"/>, and a read tried again does not wait.</summary>
+    private static FailingFileSystem UseDisk(FailingFileSystem disk)
+    {
+        SerializationHelper.FileSystem = disk;
+        SerializationHelper.RetrySleep = _ => { };
+        return disk;
     }
 
     private Dictionary<string, string> Snapshot() =>

@@ -7,9 +7,9 @@ namespace Marrowvale.Game.Tests.Save;
 
 public sealed class SaveDamageTests : IDisposable
 {
-    private readonly SaveFolder _folder = new();
+    private readonly SaveWorld _w = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void Every_bit_of_the_shipped_file_flipped_is_harmless_or_caught()
@@ -55,7 +55,9 @@ public sealed class SaveDamageTests : IDisposable
         var bytes = File.ReadAllBytes(SaveFixtures.ThisBuild);
         var original = SaveCompatibilityTests.Records(NrbfSaveReader.Read(new MemoryStream(bytes))!);
         var log = new Logger();
-        var path = _folder.SaveFile;
+        var path = _w.Folder.SaveFile;
+        // The damaged file is reported as it is passed over.
+        _w.Log.Expect("Error deserializing file " + path + ": ");
         for (var at = 0; at < bytes.Length; at++)
         {
             var flipped = (byte[])bytes.Clone();
@@ -68,7 +70,7 @@ public sealed class SaveDamageTests : IDisposable
             Assert.True(original.SequenceEqual(SaveCompatibilityTests.Records(outcome.Database!)), $"byte {at}");
             Assert.False(outcome.MustNotWrite);
             Assert.Equal(outcome.LoadedFrom == path + ".1", outcome.PassedOver);
-            foreach (var file in Directory.GetFiles(_folder.Path)) File.Delete(file);
+            foreach (var file in Directory.GetFiles(_w.Folder.Path)) File.Delete(file);
         }
     }
 
@@ -85,15 +87,16 @@ public sealed class SaveDamageTests : IDisposable
     [MemberData(nameof(Bombs))]
     public void A_declared_length_the_file_cannot_hold_is_refused_before_anything_is_made(string bomb, Func<byte[], byte[]> build)
     {
-        File.WriteAllBytes(_folder.SaveFile, build(CorruptFileTests.ValidFile()));
+        File.WriteAllBytes(_w.Folder.SaveFile, build(CorruptFileTests.ValidFile()));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var database = SerializationHelper.ReadSave(_folder.SaveFile, useLogs: false, out var status);
+        var database = SerializationHelper.ReadSave(_w.Folder.SaveFile, useLogs: false, out var status);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Null(database);
         Assert.Equal(SaveReadStatus.Corrupt, status);
         Assert.True(allocated < 1 << 20, $"{bomb}: {allocated} bytes allocated");
+        Assert.StartsWith("Error deserializing file " + _w.Folder.SaveFile + ": ", Assert.Single(_w.Log.LinesOf(LogLevel.Error)), StringComparison.Ordinal);
     }
 
     private static byte[] Splice(byte[] file, int at, int remove, byte[] insert)

@@ -6,55 +6,55 @@ namespace Marrowvale.Game.Tests.Save;
 public sealed class SaveFileWriterTests : IDisposable
 {
     private static readonly object Gate = new();
-    private readonly SaveFolder _folder = new();
+
+    // Only there so that a writer that never waits fails the test instead of hanging it.
+    private static readonly TimeSpan Hang = TimeSpan.FromSeconds(30);
+
+    private readonly SaveWorld _w = new();
     private readonly FailingFileSystem _fs = new();
 
     public SaveFileWriterTests() => SerializationHelper.FileSystem = _fs;
 
-    public void Dispose()
-    {
-        SaveFileWriter.Sleep = Thread.Sleep;
-        _folder.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Fact]
     public void Disk_filling_up_mid_write_leaves_the_previous_file_whole_and_no_temporary_file()
     {
         SaveFileWriter.Write(Gate, Snapshot(1, "old"), "game_save");
-        var before = File.ReadAllBytes(_folder.SaveFile);
+        var before = File.ReadAllBytes(_w.Folder.SaveFile);
         _fs.FailWritesAfter = (100, new IOException("No space left on device"));
 
         var error = Assert.Throws<IOException>(() => SaveFileWriter.Write(Gate, Snapshot(2, new string('x', 5000)), "game_save"));
 
         Assert.Equal("No space left on device", error.Message);
-        Assert.Equal(before, File.ReadAllBytes(_folder.SaveFile));
-        Assert.False(File.Exists(_folder.SaveFile + ".tmp"));
+        Assert.Equal(before, File.ReadAllBytes(_w.Folder.SaveFile));
+        Assert.False(File.Exists(_w.Folder.SaveFile + ".tmp"));
     }
 
     [Fact]
     public void Failed_replace_leaves_the_previous_file_whole()
     {
         SaveFileWriter.Write(Gate, Snapshot(1, "old"), "game_save");
-        var before = File.ReadAllBytes(_folder.SaveFile);
+        var before = File.ReadAllBytes(_w.Folder.SaveFile);
         _fs.ReplaceFailures.Enqueue(new IOException("device gone"));
 
         Assert.Throws<IOException>(() => SaveFileWriter.Write(Gate, Snapshot(2, "new"), "game_save"));
 
-        Assert.Equal(before, File.ReadAllBytes(_folder.SaveFile));
-        Assert.False(File.Exists(_folder.SaveFile + ".tmp"));
+        Assert.Equal(before, File.ReadAllBytes(_w.Folder.SaveFile));
+        Assert.False(File.Exists(_w.Folder.SaveFile + ".tmp"));
     }
 
     [Fact]
     public void Leftover_temporary_file_is_ignored_when_reading_and_gone_after_the_next_write()
     {
         SaveFileWriter.Write(Gate, Snapshot(1, "kept"), "game_save");
-        File.WriteAllBytes(_folder.SaveFile + ".tmp", [1, 2, 3]);
+        File.WriteAllBytes(_w.Folder.SaveFile + ".tmp", [1, 2, 3]);
 
         Assert.Equal("kept", ReadBack());
         SaveFileWriter.Write(Gate, Snapshot(2, "next"), "game_save");
 
         Assert.Equal("next", ReadBack());
-        Assert.False(File.Exists(_folder.SaveFile + ".tmp"));
+        Assert.False(File.Exists(_w.Folder.SaveFile + ".tmp"));
     }
 
     [Fact]
@@ -99,10 +99,10 @@ public sealed class SaveFileWriterTests : IDisposable
 
         SaveFileWriter.WriteInBackground(Gate, Snapshot(SaveFileWriter.NextSequence(), "data"), "game_save", Log.Target).Join();
 
-        Assert.Equal(errors, _folder.Log.LinesOf(LogLevel.Error));
-        Assert.Equal(infos, _folder.Log.LinesOf(LogLevel.Info));
+        Assert.Equal(errors, _w.Log.LinesOf(LogLevel.Error));
+        Assert.Equal(infos, _w.Log.LinesOf(LogLevel.Info));
         Assert.Equal(first is IOException or UnauthorizedAccessException ? [100] : [], waited);
-        Assert.Equal(saved, File.Exists(_folder.SaveFile) ? ReadBack() : null);
+        Assert.Equal(saved, File.Exists(_w.Folder.SaveFile) ? ReadBack() : null);
     }
 
     [Fact]
@@ -110,15 +110,26 @@ public sealed class SaveFileWriterTests : IDisposable
     {
         var older = Snapshot(SaveFileWriter.NextSequence(), "older");
         var newer = Snapshot(SaveFileWriter.NextSequence(), "newer");
-        // While the first background write waits for its retry, the newer save lands.
-        SaveFileWriter.Sleep = _ => SaveFileWriter.Write(Gate, newer, "game_save");
+        // While the first background write waits for its retry, the game's next save lands. It lands from the game's
+        // thread, as it would in play: the data folder is the world's, and the writer's thread has no world.
+        using var retryWaiting = new ManualResetEventSlim();
+        using var newerLanded = new ManualResetEventSlim();
+        SaveFileWriter.Sleep = _ =>
+        {
+            retryWaiting.Set();
+            newerLanded.Wait(Hang);
+        };
         _fs.CreateFailures.Enqueue(new IOException("disk busy"));
 
-        SaveFileWriter.WriteInBackground(Gate, older, "game_save", Log.Target).Join();
+        var writer = SaveFileWriter.WriteInBackground(Gate, older, "game_save", Log.Target);
+        Assert.True(retryWaiting.Wait(Hang), "the writer never waited to retry");
+        Assert.True(SaveFileWriter.Write(Gate, newer, "game_save"));
+        newerLanded.Set();
+        writer.Join();
 
         Assert.Equal("newer", ReadBack());
-        Assert.Equal(["Failed to save game: disk busy"], _folder.Log.LinesOf(LogLevel.Error));
-        Assert.Empty(_folder.Log.LinesOf(LogLevel.Info));
+        Assert.Equal(["Failed to save game: disk busy"], _w.Log.LinesOf(LogLevel.Error));
+        Assert.Empty(_w.Log.LinesOf(LogLevel.Info));
     }
 
     private static SaveSnapshot Snapshot(long sequence, string json) =>

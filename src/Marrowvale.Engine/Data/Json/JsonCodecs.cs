@@ -18,8 +18,8 @@ internal static class JsonCodecs
 
     // Codecs under construction. A type can refer to itself through its fields, so a codec is visible to the build
     // that made it at once, but to other threads only when the whole outermost build is finished.
-    private static Dictionary<Type, JsonCodec?>? _pendingFields;
-    private static Dictionary<Type, JsonCodec?>? _pendingShapes;
+    private static Dictionary<Type, JsonCodec?>? s_pendingFields;
+    private static Dictionary<Type, JsonCodec?>? s_pendingShapes;
 
     /// <summary>The codec of a field of this type: asset types are references, everything else is stored inline.</summary>
     public static JsonCodec? ForField(Type type) =>
@@ -40,10 +40,10 @@ internal static class JsonCodecs
         {
             var ready = shape ? Shapes : Fields;
             if (ready.TryGetValue(type, out var codec)) return codec;
-            var outermost = _pendingFields is null;
-            _pendingFields ??= [];
-            _pendingShapes ??= [];
-            var pending = shape ? _pendingShapes : _pendingFields;
+            var outermost = s_pendingFields is null;
+            s_pendingFields ??= [];
+            s_pendingShapes ??= [];
+            var pending = shape ? s_pendingShapes : s_pendingFields;
             if (pending.TryGetValue(type, out codec)) return codec;
             try
             {
@@ -51,8 +51,8 @@ internal static class JsonCodecs
                 pending[type] = codec;
                 if (outermost)
                 {
-                    foreach (var (t, c) in _pendingShapes) Shapes[t] = c;
-                    foreach (var (t, c) in _pendingFields) Fields[t] = c;
+                    foreach (var (t, c) in s_pendingShapes) Shapes[t] = c;
+                    foreach (var (t, c) in s_pendingFields) Fields[t] = c;
                 }
                 return codec;
             }
@@ -60,8 +60,8 @@ internal static class JsonCodecs
             {
                 if (outermost)
                 {
-                    _pendingFields = null;
-                    _pendingShapes = null;
+                    s_pendingFields = null;
+                    s_pendingShapes = null;
                 }
             }
         }
@@ -106,7 +106,7 @@ internal static class JsonCodecs
         if (!IsStorableShape(type)) return null;
         var codec = (IShapeCodec)Activator.CreateInstance(
             (type.IsValueType ? typeof(StructCodec<>) : typeof(ObjectCodec<>)).MakeGenericType(type))!;
-        _pendingShapes![type] = (JsonCodec)codec;
+        s_pendingShapes![type] = (JsonCodec)codec;
         var members = new List<object>();
         foreach (var field in SerializedFields.Of(type))
         {

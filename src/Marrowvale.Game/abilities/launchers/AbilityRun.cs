@@ -5,7 +5,7 @@ namespace Marrowvale.Abilities;
 
 /// <summary>
 /// What the launched abilities read of the run: the player's values (neutral when there is no player), the enemies
-/// spawner's targeting queries (found as the weapons find it, <see cref="AbilityTargets"/>) and the sounds
+/// spawner's targeting queries (the one the run connected, <see cref="AbilityTargets"/>) and the sounds
 /// (<see cref="AbilitySounds"/>: the world's sound player service, else the audio manager).
 /// </summary>
 public static class AbilityRun

@@ -1,35 +1,26 @@
-using System.Numerics;
 using Marrowvale.Engine;
 using Marrowvale.Extensions;
-using Marrowvale.Pool;
 
 namespace Marrowvale.Abilities;
 
 /// <summary>Waves of stars that circle the player for their lifetime, vanish, and return after the cooldown.</summary>
-public sealed class ShootingStarsAbilityBehavior : AbilityBehavior<ShootingStarAbilityData, ShootingStartAbilityLevel>
+public sealed class ShootingStarsAbilityBehavior : StarOrbitAbilityBehavior<ShootingStarAbilityData, ShootingStartAbilityLevel>
 {
     public const string POOL_NAME = "Shooting Star Ability Projectile";
-    public const int POOL_SIZE = 6;
     public const float SHOW_DURATION = 0.5f;
     public const float MIN_GAP = 0.5f;
 
     public static readonly int SHOOTING_STARS_LAUNCH_HASH = StringHash.NameHash("Shooting Stars Launch");
 
-    public Template? starPrefab;
-
-    private readonly StarOrbit orbit = new();
-    private PoolComponent<ShootingStarProjectile>? projectilesPool;
     private RoutineHandle abilityCoroutine;
-
-    public IReadOnlyList<ShootingStarProjectile> Stars => orbit.Stars;
-
-    public float RadiusMultiplier => orbit.RadiusMultiplier;
 
     public float Angle
     {
         get => orbit.Angle;
         set => orbit.Angle = value;
     }
+
+    protected override string PoolName => POOL_NAME;
 
     public override void SetAbilityLevel(int levelId)
     {
@@ -42,19 +33,7 @@ public sealed class ShootingStarsAbilityBehavior : AbilityBehavior<ShootingStarA
     public override void Clear()
     {
         abilityCoroutine.Stop();
-        orbit.ClearAll();
-        projectilesPool?.Destroy();
-        projectilesPool = null;
         base.Clear();
-    }
-
-    protected override void OnCreate() =>
-        projectilesPool = AbilityPools.Create<ShootingStarProjectile>(POOL_NAME, starPrefab, POOL_SIZE, this);
-
-    protected override void OnLateUpdate()
-    {
-        Transform.Position = new Vector3(AbilityRun.CenterPosition, 0f);
-        if (AbilityLevel != null) orbit.Place(Transform.Position, AbilityLevel.angularSpeed, AbilityLevel.radius, World.Time.DeltaTime);
     }
 
     private IEnumerator<Wait> AbilityCoroutine()

@@ -18,5 +18,6 @@ public sealed class AssetLoaderConfig : DataAsset, IAssetLoaderConfig
 
     public string DontDestroyPath => _dontDestroyPath;
 
-    internal static void ResetForTests() => _instance = null;
+    /// <summary>Forgets the loaded configuration, for a new launch of the game in this process.</summary>
+    internal static void ResetForLaunch() => _instance = null;
 }

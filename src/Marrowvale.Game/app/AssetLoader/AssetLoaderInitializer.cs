@@ -19,5 +19,6 @@ public static class AssetLoaderInitializer
 
     public static void Init(IAssetLoaderConfig loaderConfig) => LoaderConfig = loaderConfig;
 
-    internal static void ResetForTests() => _loaderConfig = null;
+    /// <summary>Back to content's configuration, for a new launch of the game in this process.</summary>
+    internal static void ResetForLaunch() => _loaderConfig = null;
 }

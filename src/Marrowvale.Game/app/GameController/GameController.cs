@@ -164,8 +164,8 @@ public sealed partial class GameController : Component
         _bankedRunGold = _tempGold.Amount;
     }
 
-    /// <summary>Forgets the process-wide state, for tests that start the game more than once per process.</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets the balances, the save's records and the scene change, for a new launch of the game in this process.</summary>
+    internal static void ResetForLaunch()
     {
         instance = null;
         _gold = null;

@@ -8,6 +8,7 @@ using Common.Scripts.UI;
 using CustomClasses.Runtime.Singletons;
 using CustomLocalization.Runtime;
 using DependencyInjection.Runtime.InjectionBase.Service;
+using Marrowvale.Abilities;
 using Marrowvale.Audio;
 using Marrowvale.Currency;
 using Marrowvale.Easing;
@@ -21,29 +22,31 @@ namespace Marrowvale;
 /// <summary>
 /// The game's statics: its singletons' accessors, typed resource caches, loaded configurations and the service
 /// container. Each belongs to the world current when it is set, but a world may have started from a value written
-/// before it existed, so the launcher clears them all in the new world before the game opens its content.
-/// The application configuration is kept: it is the same content in every world, and a host may have set it first.
+/// before it existed, so every launch (the desktop's window, each replay, each simulated run) clears them
+/// all in its new world before the game opens its content.
+/// The application configuration is kept: it is the same content in every world. Settings a host hands in (its own
+/// application configuration or localisation settings) are services of its world and need no clearing.
 /// </summary>
 internal static class ProcessState
 {
     public static void Reset()
     {
         ResourceCaches.ClearAll();
-        AssetLoaderConfig.ResetForTests();
-        AssetLoaderInitializer.ResetForTests();
+        AssetLoaderConfig.ResetForLaunch();
+        AssetLoaderInitializer.ResetForLaunch();
         DIContainer.Clear();
-        StartUpController.ResetForTests();
+        StartUpController.ResetForLaunch();
 
-        GameController.ResetForTests();
+        GameController.ResetForLaunch();
         SaveManager.instance = null;
         CurrenciesManager.instance = null;
         UpgradesManager.instance = null;
-        PerkManager.ResetForTestsAll();
+        PerkManager.ResetPerksForLaunch();
         AudioManager.instance = null;
         VibrationManager.instance = null;
-        LocalizationManager.ResetForTests();
+        LocalizationManager.ResetForLaunch();
         LanguageSave.Tables = null;
-        PersistentSingletonBehavior<LanguageController>.ResetForTests();
+        PersistentSingletonBehavior<LanguageController>.ResetForLaunch();
         GlobalMessage.instance = null;
         GameEvents.instance = null;
         EasingManager.instance = null;
@@ -56,5 +59,6 @@ internal static class ProcessState
         EnemyRun.Clear();
         UI.AccessibilitySettings.Reset();
         BossfightRun.Clear();
+        AbilityTargets.Clear();
     }
 }

@@ -60,5 +60,6 @@ public abstract class PersistentSingletonBehavior<T> : Component
         return created.GetComponent<T>() ?? (T)created.AddComponent(typeof(T));
     }
 
-    internal static void ResetForTests() => _instance = null;
+    /// <summary>Forgets the instance, for a new launch of the game in this process.</summary>
+    internal static void ResetForLaunch() => _instance = null;
 }

@@ -65,8 +65,8 @@ public sealed class StartUpController : Component
     // The scene's controller going away takes the start-up listeners with it.
     protected override void OnDestroy() => onInitializationCompletedLocal.Value = null;
 
-    /// <summary>Puts the pipeline back to "not started", for tests that run it more than once per process.</summary>
-    internal static void ResetForTests()
+    /// <summary>Puts the pipeline back to "not started", for a new launch of the game in this process.</summary>
+    internal static void ResetForLaunch()
     {
         IsInited = false;
         onInitializationCompletedLocal.Value = null;

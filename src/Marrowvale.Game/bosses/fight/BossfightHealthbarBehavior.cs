@@ -20,8 +20,7 @@ public sealed class BossfightHealthbarBehavior : Component, IBossHealthbar
     public CanvasGroup? canvasGroup;
 
     private UiRect? maskRect;
-    private FontAsset? originalFont;
-    private bool fontRemembered;
+    private readonly LabelFont nameFont = new();
     private BossfightData? data;
     private Action? onLanguageChanged;
     private Action<EnemyBehavior>? onBossDied;
@@ -47,20 +46,8 @@ public sealed class BossfightHealthbarBehavior : Component, IBossHealthbar
     public void SetBossName(BossfightData data)
     {
         if (bossNameLabel == null || data is null) return;
-        if (!fontRemembered)
-        {
-            originalFont = bossNameLabel.Font;
-            fontRemembered = true;
-        }
         bossNameLabel.Text = LocalizationManager.Localize(data.DisplayName);
-        if (LocalizationManager.TryGetFontForLanguage(LocalizationManager.Language, out var mapping) && mapping.Font is not null)
-        {
-            bossNameLabel.Font = mapping.Font;
-        }
-        else
-        {
-            bossNameLabel.Font = originalFont;
-        }
+        nameFont.Apply(bossNameLabel);
     }
 
     public void Show()

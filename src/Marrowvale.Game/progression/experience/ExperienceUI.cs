@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using CustomLocalization.Runtime;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 
@@ -8,13 +8,15 @@ namespace Marrowvale;
 /// <summary>The experience bar at the top of the game screen: a fill cropped from the right by a mask, and the level.</summary>
 public sealed class ExperienceUI : Component
 {
-    public const string LEVEL_FORMAT = "LVL {0}";
+    /// <summary>The level's text, "LVL {0}" in English; the ability cards' level badges use it too.</summary>
+    public const string LEVEL_KEY = "levels.level";
 
     public CanvasGroup? canvasGroup;
     public RectMask? rectMask;
     public Label? levelText;
 
     private UiRect? _maskRect;
+    private readonly LabelFont _levelFont = new();
 
     /// <summary>Shows <paramref name="progress"/> of the bar (1 = full) by moving the mask's right edge.</summary>
     public void SetProgress(float progress)
@@ -31,6 +33,7 @@ public sealed class ExperienceUI : Component
     public void SetLevelText(int levelNumber)
     {
         if (levelText == null) return;
-        levelText.Text = string.Format(CultureInfo.InvariantCulture, LEVEL_FORMAT, levelNumber);
+        levelText.Text = LocalizationManager.Localize(LEVEL_KEY, levelNumber);
+        _levelFont.Apply(levelText);
     }
 }

@@ -72,9 +72,10 @@ public sealed class PerkManager : PersistentSingletonBehavior<PerkManager>
         return true;
     }
 
-    internal static void ResetForTestsAll()
+    /// <summary>Forgets the manager and the live copy, for a new launch of the game in this process.</summary>
+    internal static void ResetPerksForLaunch()
     {
         _live = null;
-        ResetForTests();
+        ResetForLaunch();
     }
 }

@@ -174,8 +174,8 @@ public static class LocalizationManager
         }
     }
 
-    /// <summary>Forgets the tables, the language, the listeners and the settings (tests start the game more than once).</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets the tables, the language, the listeners and the settings, for a new launch of the game in this process.</summary>
+    internal static void ResetForLaunch()
     {
         _dictionary.Clear();
         _reportedLanguages.Clear();
@@ -183,7 +183,7 @@ public static class LocalizationManager
         _isRead = false;
         onLocalizationChangedLocal.Value = static () => { };
         SystemLanguage = string.Empty;
-        LocalizationSettings.SetInstanceForTests(null);
+        LocalizationSettings.ResetForLaunch();
     }
 
     private static void RaiseChanged()

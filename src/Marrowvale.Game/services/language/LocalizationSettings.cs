@@ -5,8 +5,9 @@ using Marrowvale.Engine.Data;
 namespace CustomLocalization.Runtime;
 
 /// <summary>
-/// Where the localisation tables come from: the ordered sheets and the per-language fonts. One shared instance,
-/// loaded on first use from the resource path "LocalizationSettings".
+/// Where the localisation tables come from: the ordered sheets and the per-language fonts. One shared instance: the
+/// one the world's composition handed in as a world service (<c>world.SetService(settings)</c>, before the first
+/// lookup), else the one loaded on first use from the resource path "LocalizationSettings".
 /// </summary>
 public sealed class LocalizationSettings : DataAsset
 {
@@ -35,6 +36,11 @@ public sealed class LocalizationSettings : DataAsset
     /// <summary>The settings when they can be loaded (a failed load is tried again next time).</summary>
     public static bool TryGetInstance(out LocalizationSettings settings)
     {
+        if (World.Current?.GetService<LocalizationSettings>() is { } given)
+        {
+            settings = given;
+            return true;
+        }
         if (_instance is null && ResourceStore.Current is { } content)
         {
             // The sheets and font mappings need their loaders; a store that was not taught them learns them here.
@@ -45,5 +51,6 @@ public sealed class LocalizationSettings : DataAsset
         return _instance is not null;
     }
 
-    internal static void SetInstanceForTests(LocalizationSettings? settings) => _instance = settings;
+    /// <summary>Forgets the loaded settings, for a new launch of the game in this process.</summary>
+    internal static void ResetForLaunch() => _instance = null;
 }

@@ -51,8 +51,6 @@ public sealed class LocalizedLabel : Component
     {
         if (!IsLive(_textComponent)) return;
         _textComponent.Text = LocalizationManager.Localize(localizationKey);
-        _textComponent.Font = LocalizationManager.TryGetFontForLanguage(LocalizationManager.Language, out var mapping) && mapping.Font is not null
-            ? mapping.Font
-            : _originalFont;
+        LocalizedFont.Apply(_textComponent, _originalFont);
     }
 }

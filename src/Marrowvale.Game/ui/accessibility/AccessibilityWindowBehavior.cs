@@ -139,7 +139,7 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
     {
         if (!IsLive(label)) return;
         label.Text = text;
-        MenuButtons.ApplyFont(label, _fonts.GetValueOrDefault(label));
+        LocalizedFont.Apply(label, _fonts.GetValueOrDefault(label));
     }
 
     private static string OnOff(bool on) => LocalizationManager.Localize(on ? "controls.value.on" : "controls.value.off");

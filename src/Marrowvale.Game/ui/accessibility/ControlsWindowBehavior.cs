@@ -51,6 +51,6 @@ public sealed class ControlsWindowBehavior : OverlayPage
     {
         if (!IsLive(label)) return;
         label.Text = text;
-        MenuButtons.ApplyFont(label, _fonts.GetValueOrDefault(label));
+        LocalizedFont.Apply(label, _fonts.GetValueOrDefault(label));
     }
 }

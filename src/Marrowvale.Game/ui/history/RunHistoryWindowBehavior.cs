@@ -73,6 +73,6 @@ public sealed class RunHistoryWindowBehavior : MenuWindowBehavior, IChildWindow
     {
         if (UiCopies.Part<Label>(row, part) is not { } label) return;
         label.Text = text;
-        MenuButtons.ApplyFont(label, label.Font);
+        LocalizedFont.Apply(label, label.Font);
     }
 }

@@ -41,6 +41,6 @@ public sealed class StageRecordLabel : Component
         label.Text = record == null
             ? LocalizationManager.Localize("summary.lobby.noRecord")
             : LocalizationManager.Localize("summary.lobby.record", SummaryFormat.Time(record.bestTime), record.mostKills);
-        MenuButtons.ApplyFont(label, ownFont);
+        LocalizedFont.Apply(label, ownFont);
     }
 }

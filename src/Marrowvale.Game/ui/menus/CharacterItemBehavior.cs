@@ -81,7 +81,7 @@ public sealed class CharacterItemBehavior : Component
         if (titleLabel is not null)
         {
             titleLabel.Text = LocalizationManager.Localize(Data.Name);
-            MenuButtons.ApplyFont(titleLabel, _titleFont);
+            LocalizedFont.Apply(titleLabel, _titleFont);
         }
         if (IsBought) RedrawButton();
     }
@@ -98,7 +98,7 @@ public sealed class CharacterItemBehavior : Component
             if (buttonText is not null)
             {
                 buttonText.Text = LocalizationManager.Localize(selected ? "ui.characterItem.selected" : "ui.characterItem.select");
-                MenuButtons.ApplyFont(buttonText, _buttonFont);
+                LocalizedFont.Apply(buttonText, _buttonFont);
             }
             return;
         }

@@ -157,12 +157,12 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
         {
             var number = string.Format(CultureInfo.InvariantCulture, "{0}", stageId + 1);
             stageNumberLabel.Text = LocalizationManager.Localize("ui.lobbyWindow.stage", number);
-            MenuButtons.ApplyFont(stageNumberLabel, _stageNumberFont);
+            LocalizedFont.Apply(stageNumberLabel, _stageNumberFont);
         }
         if (stageLabel is not null)
         {
             stageLabel.Text = LocalizationManager.Localize(displayName);
-            MenuButtons.ApplyFont(stageLabel, _stageLabelFont);
+            LocalizedFont.Apply(stageLabel, _stageLabelFont);
         }
     }
 

@@ -1,4 +1,3 @@
-using CustomLocalization.Runtime;
 using Marrowvale.Audio;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
@@ -6,7 +5,7 @@ using Marrowvale.Engine.UI;
 
 namespace Marrowvale.UI;
 
-/// <summary>What every menu button and label does alike: the click sound, the button's look, the language's font.</summary>
+/// <summary>What every menu button does alike: the click sound, the button's look.</summary>
 internal static class MenuButtons
 {
     /// <summary>Plays "Button Click"; every menu button does this before it acts.</summary>
@@ -28,17 +27,5 @@ internal static class MenuButtons
     public static void SetActive(SceneObject? sceneObject, bool active)
     {
         if (EngineObject.IsLive(sceneObject)) sceneObject.SetActive(active);
-    }
-
-    /// <summary>
-    /// The current language's font when it has one, else the label's own font, so switching back from a language
-    /// with its own script does not leave the label in that script's font.
-    /// </summary>
-    public static void ApplyFont(Label? label, FontAsset? ownFont)
-    {
-        if (label is null) return;
-        label.Font = LocalizationManager.TryGetFontForLanguage(LocalizationManager.Language, out var mapping) && mapping.Font is not null
-            ? mapping.Font
-            : ownFont;
     }
 }

@@ -136,7 +136,7 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
     {
         if (!IsLive(_currentLanguageLabel)) return;
         _currentLanguageLabel.Text = LocalizationManager.Localize("ui.language." + LocalizationManager.Language);
-        MenuButtons.ApplyFont(_currentLanguageLabel, _currentLanguageFont);
+        LocalizedFont.Apply(_currentLanguageLabel, _currentLanguageFont);
     }
 
     private static void OnSoundChanged(bool isOn)

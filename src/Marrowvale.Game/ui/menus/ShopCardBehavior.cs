@@ -63,7 +63,7 @@ public abstract class ShopCardBehavior<TData> : Component
     {
         if (label is null) return;
         label.Text = LocalizationManager.Localize(key);
-        MenuButtons.ApplyFont(label, font);
+        LocalizedFont.Apply(label, font);
     }
 
     protected void LocalizeDescription(string key) => Localize(_textDescription, key, _descriptionFont);

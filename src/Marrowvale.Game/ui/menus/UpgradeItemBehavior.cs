@@ -77,7 +77,7 @@ public sealed class UpgradeItemBehavior : ShopCardBehavior<UpgradeData>
             levelLabel.Text = UpgradeLevelId < Data.LevelsCount - 1
                 ? LocalizationManager.Localize("ui.upgradeItem.level", UpgradeLevelId + 1)
                 : LocalizationManager.Localize("ui.upgradeItem.maxLevel");
-            MenuButtons.ApplyFont(levelLabel, _levelFont);
+            LocalizedFont.Apply(levelLabel, _levelFont);
         }
     }
 

@@ -80,6 +80,6 @@ public sealed class ConfirmWindowBehavior : Component
     {
         if (label is null) return;
         label.Text = LocalizationManager.Localize(key);
-        MenuButtons.ApplyFont(label, ownFont);
+        LocalizedFont.Apply(label, ownFont);
     }
 }

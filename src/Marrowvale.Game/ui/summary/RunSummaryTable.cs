@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CustomLocalization.Runtime;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 
@@ -49,6 +50,6 @@ public sealed class RunSummaryTable : Component
     {
         if (UiCopies.Part<Label>(row, part) is not { } label) return;
         label.Text = text;
-        MenuButtons.ApplyFont(label, label.Font);
+        LocalizedFont.Apply(label, label.Font);
     }
 }

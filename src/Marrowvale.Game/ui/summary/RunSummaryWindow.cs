@@ -148,6 +148,6 @@ public sealed class RunSummaryWindow : Component
         if (label == null) return;
         if (!_ownFonts.TryGetValue(label, out var own)) _ownFonts[label] = own = label.Font;
         label.Text = text;
-        MenuButtons.ApplyFont(label, own);
+        LocalizedFont.Apply(label, own);
     }
 }

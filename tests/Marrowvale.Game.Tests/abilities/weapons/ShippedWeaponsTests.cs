@@ -1,8 +1,6 @@
 using Marrowvale.Abilities;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
-using Marrowvale.Engine.Rendering;
-using Marrowvale.Game.Tests.Save;
 using Marrowvale.Tests.App;
 using Marrowvale.Tests.Player;
 
@@ -11,15 +9,11 @@ namespace Marrowvale.Tests.Weapons;
 /// <summary>The weapon and passive templates the game ships, loaded from the repository's content and played.</summary>
 public sealed class ShippedWeaponsTests : IDisposable
 {
-    private readonly ContentWorld _content = new(RepoContent.Root);
+    private readonly ContentWorld _content = ContentWorld.Shipped();
     private readonly AbilitiesDatabase _database;
 
-    public ShippedWeaponsTests()
-    {
-        RenderingContent.Register(_content.Content);
-        _database = _content.Content.Load<AbilitiesDatabase>("data/abilities/AbilitiesDatabase")
-            ?? throw new InvalidOperationException("the abilities database did not load");
-    }
+    public ShippedWeaponsTests() =>
+        _database = _content.Load<AbilitiesDatabase>("data/abilities/AbilitiesDatabase");
 
     public void Dispose() => _content.Dispose();
 

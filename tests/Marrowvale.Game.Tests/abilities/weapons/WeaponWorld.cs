@@ -27,6 +27,7 @@ internal sealed class WeaponWorld : GameWorld
         World.SetService<IPlayerFeedback>(new RecordingFeedback());
         Player = PlayerRig.Build(World, baseHP: 100f, baseDamage: 10f);
         Spawner = BuildSpawner();
+        AbilityTargets.Connect(Spawner);
     }
 
     public PlayerBehavior Player { get; }
@@ -127,17 +128,7 @@ internal sealed class WeaponWorld : GameWorld
     }
 
     /// <summary>An empty in-memory save, made on first use.</summary>
-    public SaveManager Saves
-    {
-        get
-        {
-            if (_saves != null) return _saves;
-            _saves = World.CreateObject("Save Manager").AddComponent<SaveManager>();
-            _saves.clearSave = true;
-            _saves.Init();
-            return _saves;
-        }
-    }
+    public SaveManager Saves => _saves ??= StartEmptySave();
 
     /// <summary>A game controller over <see cref="Saves"/>, started, so that the run's gold record is there.</summary>
     public void StartGameController()

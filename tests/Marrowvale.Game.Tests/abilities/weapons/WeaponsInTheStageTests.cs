@@ -16,11 +16,7 @@ public sealed class WeaponsInTheStageTests : IDisposable
     public void A_starting_weapon_kills_enemies_of_the_first_waves(AbilityType weapon)
     {
         _w.Boot();
-        var record = _w.StageRecord;
-        record.SetSelectedStageId(0);
-        record.isPlaying = true;
-        record.resetAbilities = true;
-        record.time = 0f;
+        _w.SelectRun();
         _w.EnterStage();
         var manager = StageController.AbilityManager!;
         var data = manager.GetAbilityData(weapon)!;

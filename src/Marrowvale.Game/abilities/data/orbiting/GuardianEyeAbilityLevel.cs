@@ -2,9 +2,6 @@ namespace Marrowvale.Abilities;
 
 /// <summary>Per-level parameters of <see cref="AbilityType.GuardianEye"/>: a damaging field around the character.</summary>
 [Serializable]
-public sealed class GuardianEyeAbilityLevel : AbilityLevel
+public sealed class GuardianEyeAbilityLevel : DamageFieldAbilityLevel
 {
-    public float fieldRadius = 0.5f;
-    public float damage = 1f;
-    public float damageCooldown;
 }

@@ -11,14 +11,15 @@ public sealed class ChestAbilityBehavior : Component
     public Image? abilityIcon;
     public Label? abilityDescription;
 
+    private readonly LabelFont _descriptionFont = new();
+
     public void Init(AbilityData ability)
     {
         ArgumentNullException.ThrowIfNull(ability);
         if (abilityIcon != null) abilityIcon.Sprite = ability.Icon;
         if (abilityDescription == null) return;
         abilityDescription.Text = LocalizationManager.Localize(ability.Title);
-        if (LocalizationManager.TryGetFontForLanguage(LocalizationManager.Language, out var mapping) && mapping.Font != null)
-            abilityDescription.Font = mapping.Font;
+        _descriptionFont.Apply(abilityDescription);
     }
 
     public void Show() => SceneObject.SetActive(true);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CustomLocalization.Runtime;
 using Marrowvale.Audio;
@@ -11,9 +10,8 @@ namespace Marrowvale.Abilities.UI;
 /// <summary>One offered ability of the level-up window: icon, texts, level badge and the hint of its evolution.</summary>
 public sealed class AbilityCardBehavior : Component
 {
-    public const string EVO_TEXT = "EVO";
-    public const string NEW_TEXT = "NEW!";
-    public const string LEVEL_FORMAT = "LVL {0}";
+    public const string EVO_KEY = "levels.evolution";
+    public const string NEW_KEY = "levels.new";
     private const float SHINE_DURATION = 0.5f;
 
     public Image? abilityIcon;
@@ -35,6 +33,9 @@ public sealed class AbilityCardBehavior : Component
     private Vector2 shineStartPosition;
     private Action<AbilityData>? onAbilitySelected;
     private IEasingCoroutine? shineCoroutine;
+    private readonly LabelFont titleFont = new();
+    private readonly LabelFont descriptionFont = new();
+    private readonly LabelFont levelFont = new();
 
     public AbilityData? Data { get; private set; }
 
@@ -50,21 +51,12 @@ public sealed class AbilityCardBehavior : Component
         ArgumentNullException.ThrowIfNull(abilityData);
         Data = abilityData;
         if (abilityIcon != null) abilityIcon.Sprite = abilityData.Icon;
-        var hasFont = LocalizationManager.TryGetFontForLanguage(LocalizationManager.Language, out var mapping) && mapping.Font != null;
-        if (titleText != null)
-        {
-            titleText.Text = LocalizationManager.Localize(abilityData.Title);
-            if (hasFont) titleText.Font = mapping.Font;
-        }
-        if (descriptionText != null)
-        {
-            descriptionText.Text = LocalizationManager.Localize(abilityData.Description);
-            if (hasFont) descriptionText.Font = mapping.Font;
-        }
+        SetText(titleText, titleFont, LocalizationManager.Localize(abilityData.Title));
+        SetText(descriptionText, descriptionFont, LocalizationManager.Localize(abilityData.Description));
 
-        if (abilityData.IsEvolution) SetBadge(levelBackgroundEvoColor, EVO_TEXT);
-        else if (level == -1 || abilityData.IsEndgameAbility) SetBadge(levelBackgroundNewColor, NEW_TEXT);
-        else SetBadge(levelBackgroundColor, string.Format(CultureInfo.InvariantCulture, LEVEL_FORMAT, level + 2));
+        if (abilityData.IsEvolution) SetBadge(levelBackgroundEvoColor, LocalizationManager.Localize(EVO_KEY));
+        else if (level == -1 || abilityData.IsEndgameAbility) SetBadge(levelBackgroundNewColor, LocalizationManager.Localize(NEW_KEY));
+        else SetBadge(levelBackgroundColor, LocalizationManager.Localize(ExperienceUI.LEVEL_KEY, level + 2));
 
         if (iconBackgroundImage != null)
             iconBackgroundImage.Color = abilityData.IsEvolution ? iconBackgroundEvoColor : iconBackgroundColor;
@@ -112,6 +104,13 @@ public sealed class AbilityCardBehavior : Component
     private void SetBadge(Color color, string text)
     {
         if (levelBackgroundImage != null) levelBackgroundImage.Color = color;
-        if (levelText != null) levelText.Text = text;
+        SetText(levelText, levelFont, text);
+    }
+
+    private static void SetText(Label? label, LabelFont font, string text)
+    {
+        if (label == null) return;
+        label.Text = text;
+        font.Apply(label);
     }
 }

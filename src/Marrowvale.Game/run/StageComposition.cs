@@ -1,0 +1,27 @@
+using Marrowvale.Engine;
+
+namespace Marrowvale;
+
+/// <summary>
+/// The stage scene's composition: as a loaded scene activates, before its components start, every stage controller
+/// in it is connected to the spawner and the screens its scene references (<see cref="StageController.SceneLinks"/>).
+/// A run put together in code connects its own.
+/// </summary>
+public static class StageComposition
+{
+    /// <summary>Connects the stage controllers of every scene <paramref name="world"/> loads from now on.</summary>
+    public static void ConnectLoadedStages(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.SceneLoaded += (scene, _) => Connect(scene);
+    }
+
+    private static void Connect(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var controller in root.GetComponentsInChildren<StageController>(includeInactive: true))
+                controller.Connect(controller.SceneLinks());
+        }
+    }
+}
