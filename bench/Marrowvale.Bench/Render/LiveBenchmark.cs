@@ -36,6 +36,7 @@ internal sealed class LiveBenchmark : IBenchmark
         host.Run();
         game.Shutdown();
         foreach (var line in script.Report) Console.WriteLine(line);
+        AllocationSampler.Current?.PrintAndClear();
     }
 
     /// <summary>The benchmark's steps, taken one frame at a time from the desktop loop.</summary>
@@ -44,6 +45,7 @@ internal sealed class LiveBenchmark : IBenchmark
         private int phase;
         private int frames;
         private float walk;
+        private long allocatedAtStart;
 
         public List<string> Report { get; } = [];
 
@@ -53,7 +55,7 @@ internal sealed class LiveBenchmark : IBenchmark
             switch (phase)
             {
                 case 0 when BenchRun.MenuReady() && ++frames > Settle:
-                    host.Frames.StartRecording();
+                    StartRecording();
                     Next();
                     break;
                 case 1 when ++frames == Measured - 1:
@@ -73,7 +75,7 @@ internal sealed class LiveBenchmark : IBenchmark
                 case 3:
                     BenchRun.Walk(world, ref walk, 0.3f);
                     if (++frames < Settle * 2) break;
-                    host.Frames.StartRecording();
+                    StartRecording();
                     Next();
                     break;
                 case 4:
@@ -85,6 +87,13 @@ internal sealed class LiveBenchmark : IBenchmark
                     Next();
                     break;
             }
+        }
+
+        private void StartRecording()
+        {
+            host.Frames.StartRecording();
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            if (AllocationSampler.Current is { } sampler) sampler.Listening = true;
         }
 
         private void Shoot(string name)
@@ -103,6 +112,9 @@ internal sealed class LiveBenchmark : IBenchmark
 
         private void Summarise(string what, IReadOnlyList<(double WallMs, double WorkMs)> recorded)
         {
+            // The whole frame's garbage on the main thread (step, drawing, swap); the screenshot frame's buffer counts too.
+            var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)Math.Max(1, recorded.Count);
+            if (AllocationSampler.Current is { } sampler) sampler.Listening = false;
             host.OverlayVisible = false;
             var work = recorded.Select(f => f.WorkMs).Order().ToArray();
             var wall = recorded.Sum(f => f.WallMs);
@@ -110,7 +122,7 @@ internal sealed class LiveBenchmark : IBenchmark
             coverage.Measure(RenderWorld.Of(host.World));
             Report.Add($"{what,-32} {recorded.Count * 1000.0 / wall,6:F1} fps (cap {host.World.Time.TargetFrameRate})   " +
                 $"frame work median {work[work.Length / 2],6:F2} ms   p95 {work[(int)(work.Length * 0.95)],6:F2} ms   " +
-                $"pixels {coverage.TotalScreens:F2} screens in {coverage.QuadCount} quads, {host.DrawCalls} draw calls");
+                $"pixels {coverage.TotalScreens:F2} screens in {coverage.QuadCount} quads, {host.DrawCalls} draw calls, {allocated:F0} B/frame");
         }
     }
 }

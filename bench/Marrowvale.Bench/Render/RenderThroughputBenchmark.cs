@@ -17,7 +17,7 @@ namespace Marrowvale.Bench.Render;
 internal sealed class RenderThroughputBenchmark : IBenchmark
 {
     private const int Warmup = 10;
-    private const int Frames = 120;
+    private const int Frames = 240;
     private const int Block = 10;
     private const float ViewHalfHeight = 10f;
 
@@ -39,12 +39,13 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         {
             var texture = Raylib.LoadTexture(Path.Combine(contentRoot, atlas.Texture + ".png"));
             Raylib.SetTextureFilter(texture, TextureFilter.Point);
-            Console.WriteLine($"{"sprites",8} {"engine ms",10} {"bare ms",10} {"engine fps",11} {"bare fps",9} {"ratio",6} {"draw calls",11}");
+            Console.WriteLine($"{"sprites",8} {"engine ms",10} {"bare ms",10} {"engine fps",11} {"bare fps",9} {"ratio",6} {"ratio range",12} {"draw calls",11}");
             foreach (var n in counts)
             {
                 var quads = RandomQuads(n, sprites);
-                var (engine, bare, drawCalls) = MeasureBoth(window, contentRoot, texture, quads);
-                Console.WriteLine($"{n,8} {engine,10:F3} {bare,10:F3} {1000 / engine,11:F0} {1000 / bare,9:F0} {bare / engine,6:F2} {drawCalls,11}");
+                var (engine, bare, ratios, drawCalls) = MeasureBoth(window, contentRoot, texture, quads);
+                Console.WriteLine($"{n,8} {engine,10:F3} {bare,10:F3} {1000 / engine,11:F0} {1000 / bare,9:F0} {Median(ratios),6:F2} " +
+                    $"{$"{Quantile(ratios, 0.25):F2}–{Quantile(ratios, 0.75):F2}",12} {drawCalls,11}");
             }
             Raylib.UnloadTexture(texture);
         }
@@ -56,9 +57,11 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
 
     /// <summary>
     /// Times both loops in alternating blocks of frames, so a change in machine load hits both alike (a software
-    /// GL driver shares the CPU with everything else).
+    /// GL driver shares the CPU with everything else). The ratio is taken block pair by block pair and its median
+    /// and middle half reported: on a busy machine the load moves between blocks, and a ratio of the two overall
+    /// medians mixes frames measured under different loads (that is what made it swing from run to run).
     /// </summary>
-    private static (float Engine, float Bare, int DrawCalls) MeasureBoth(DesktopWindow window, string contentRoot, Texture2D texture,
+    private static (float Engine, float Bare, List<double> Ratios, int DrawCalls) MeasureBoth(DesktopWindow window, string contentRoot, Texture2D texture,
         (Sprite Sprite, Vector2 At, float Angle, EngineColor Tint)[] quads)
     {
         using var host = new HeadlessHost(1);
@@ -80,6 +83,7 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         }
         var engine = new List<double>();
         var bare = new List<double>();
+        var ratios = new List<double>();
         for (var i = 0; i < Warmup; i++)
         {
             host.Step(1f / 60f);
@@ -87,12 +91,17 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         }
         for (var block = 0; block < Frames / Block; block++)
         {
-            for (var i = 0; i < Block; i++) engine.Add(Time(() => host.Step(1f / 60f)));
-            for (var i = 0; i < Block; i++) bare.Add(Time(() => DrawBare(texture, quads)));
+            var engineBlock = new List<double>();
+            var bareBlock = new List<double>();
+            for (var i = 0; i < Block; i++) engineBlock.Add(Time(() => host.Step(1f / 60f)));
+            for (var i = 0; i < Block; i++) bareBlock.Add(Time(() => DrawBare(texture, quads)));
+            ratios.Add(Median(bareBlock) / Median(engineBlock));
+            engine.AddRange(engineBlock);
+            bare.AddRange(bareBlock);
         }
         var calls = backend.Renderer.DrawCalls;
         world.Backends.Render = null;
-        return (Median(engine), Median(bare), calls);
+        return (Median(engine), Median(bare), ratios, calls);
     }
 
     private static void DrawBare(Texture2D texture, (Sprite Sprite, Vector2 At, float Angle, EngineColor Tint)[] quads)
@@ -132,9 +141,11 @@ internal sealed class RenderThroughputBenchmark : IBenchmark
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private static float Median(List<double> times)
+    private static float Median(List<double> values) => Quantile(values, 0.5);
+
+    private static float Quantile(List<double> values, double q)
     {
-        times.Sort();
-        return (float)times[times.Count / 2];
+        values.Sort();
+        return (float)values[Math.Min(values.Count - 1, (int)(values.Count * q))];
     }
 }

@@ -12,21 +12,27 @@ internal sealed unsafe class FontCache : IDisposable
     private readonly string _contentRoot;
     private readonly Action<string> _warn;
     private readonly Dictionary<string, FontEntry?> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontEntry?>.AlternateLookup<ReadOnlySpan<char>> _fontsBySpan;
 
     public FontCache(string contentRoot, Action<string> warn)
     {
         _contentRoot = contentRoot;
         _warn = warn;
+        _fontsBySpan = _fonts.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
-    /// <summary>The font at <paramref name="path"/> rasterised for a view scale, or null when it cannot be loaded.</summary>
-    public FontEntry? Get(string path, float viewScale)
+    /// <summary>
+    /// The font at <paramref name="path"/> rasterised for a view scale, or null when it cannot be loaded. Looked up by
+    /// span, so the renderer asks for every font of every frame's lists without making a string for each.
+    /// </summary>
+    public FontEntry? Get(ReadOnlySpan<char> path, float viewScale)
     {
         var scale = Math.Clamp((int)MathF.Ceiling(viewScale - 0.05f), 1, 4);
-        if (_fonts.TryGetValue(path, out var entry) && (entry is null || entry.Scale == scale)) return entry;
+        if (_fontsBySpan.TryGetValue(path, out var entry) && (entry is null || entry.Scale == scale)) return entry;
         if (entry is not null) Raylib.UnloadFont(entry.Font);
-        entry = Load(path, scale);
-        _fonts[path] = entry;
+        var name = path.ToString();
+        entry = Load(name, scale);
+        _fonts[name] = entry;
         return entry;
     }
 

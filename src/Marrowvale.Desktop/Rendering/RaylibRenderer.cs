@@ -143,7 +143,7 @@ internal sealed class RaylibRenderer : IDisposable
             var name = list.Textures[t];
             if (name.StartsWith(FontTexturePrefix, StringComparison.Ordinal))
             {
-                _fontLookup[t] = _fonts.Get(name[FontTexturePrefix.Length..], _box.Scale);
+                _fontLookup[t] = _fonts.Get(name.AsSpan(FontTexturePrefix.Length), _box.Scale);
                 _lookup[t] = _fontLookup[t]?.Font.Texture ?? _textures.White;
             }
             else

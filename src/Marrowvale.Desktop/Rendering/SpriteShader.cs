@@ -40,16 +40,20 @@ internal sealed class SpriteShader : IDisposable
         uniform sampler2D texture0;
         uniform vec2 textureSize;
         out vec4 finalColor;
+        // A sine-free hash: the software rasteriser evaluates this for every pixel, dissolving or not (it does not
+        // skip the branch below), and a sine made the whole shader a fifth slower than a plain textured one.
         float noise(vec2 cell)
         {
-            return fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+            vec3 p = fract(vec3(cell.xyx) * 0.1031);
+            p += dot(p, p.yzx + 33.33);
+            return fract((p.x + p.y) * p.z);
         }
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
             c.rgb = mix(c.rgb, fragOverlay.rgb, fragOverlay.a);
             // Dissolved texels turn transparent rather than being discarded: no discard keeps the common
-            // (undissolved) path as cheap as the plain textured shader.
+            // (undissolved) path close to the plain textured shader.
             if (fragDissolve > 0.0) c.a *= step(fragDissolve, noise(floor(fragTexCoord * textureSize)));
             finalColor = c;
         }

@@ -80,13 +80,18 @@ public sealed partial class StageController
     }
 
     /// <summary>
-    /// The game is closing during this stage. A run that cannot be continued (it ended, and perhaps was revived and
-    /// went on collecting) banks its gold now, or what it collected since its ending would be thrown away by the next
-    /// run; a run in progress keeps its gold for the continue. The caller saves.
+    /// The game is closing during this stage. A chest still open pays its gold to the run first (its grants are
+    /// already held). A player whose health is gone, with the death not yet announced, is dead: that run is over too.
+    /// A run that cannot be continued (it ended, and perhaps was revived and went on collecting) banks its gold now,
+    /// or what it collected since its ending would be thrown away by the next run; a run in progress keeps its gold
+    /// for the continue. The caller saves.
     /// </summary>
     public void OnQuit()
     {
-        if (IsLive(this) && !stageSave.IsPlaying) GameController.BankRunGold();
+        if (!IsLive(this)) return;
+        if (IsLive(abilityManager)) abilityManager.ChestWindow?.PayOwedGold();
+        if (_runState == RunState.Dying) stageSave.IsPlaying = false;
+        if (!stageSave.IsPlaying) GameController.BankRunGold();
     }
 
     /// <summary>Leaves the stage for the main menu (for a button).</summary>

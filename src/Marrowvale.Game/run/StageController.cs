@@ -191,7 +191,8 @@ public sealed partial class StageController : Component
 
     /// <summary>
     /// Where the run starts on the timeline: the preset's time, or the saved time moved back to the start of the
-    /// boss fight it lies in (a fight is always staged from its beginning).
+    /// boss fight it lies in (a fight is always staged from its beginning). A clip whose boss already fell is no fight
+    /// any more: the run goes on from its saved time, or closing after a win would stage the boss, and its chest, again.
     /// </summary>
     public double StartTime()
     {
@@ -200,7 +201,7 @@ public sealed partial class StageController : Component
         if (director is null) return time;
         foreach (var clip in director.GetClips<BossTrack, Boss>())
         {
-            if (clip.Start <= time && time <= clip.End) return clip.Start;
+            if (clip.Start <= time && time <= clip.End) return stageSave.BossBeatenBetween(clip.Start, clip.End) ? time : clip.Start;
         }
         return time;
     }
@@ -256,7 +257,7 @@ public sealed partial class StageController : Component
     /// <summary>What the boss clips of the timeline reach of this run.</summary>
     private void LinkBossfights()
     {
-        BossfightRun.Connect(new BossfightLinks(gameScreen, spawner, poolsManager, fieldManager));
+        BossfightRun.Connect(new BossfightLinks(gameScreen, spawner, poolsManager, fieldManager, stageSave));
     }
 
     private void SubscribeStopped()

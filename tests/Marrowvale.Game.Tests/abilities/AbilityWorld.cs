@@ -96,6 +96,10 @@ internal sealed class AbilityWorld : IDisposable
 
         public void OpenWindow(int tierId, List<AbilityData> abilities, List<AbilityData> selectedAbilities) =>
             Opened.Add((tierId, [.. abilities], [.. selectedAbilities]));
+
+        public void PayOwedGold()
+        {
+        }
     }
 
     internal sealed class RecordingScreen : IAbilitiesPanelScreen

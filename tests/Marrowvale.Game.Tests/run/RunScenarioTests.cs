@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowvale.Drop;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
+using Marrowvale.Enemy;
 using Marrowvale.Game.Tests.Save;
 
 namespace Marrowvale.Tests.Run;
@@ -35,10 +36,12 @@ public sealed class RunScenarioTests : IDisposable
         { "a chest and a level-up in one frame", "", 1f, 2, 2 },
         { "pick-ups in the frame of death", "failed", 0f, 0, 0 },
         { "quit with a level-up window open, then continue", "", 1f, 2, 3 },
+        { "quit with a chest open, then continue", "", 1f, 0, 1 },
         { "a fresh run after an earlier one, then quit and continue", "", 1f, 0, 1 },
         { "closed on the complete screen, then a new run left", "", 1f, 0, 0 },
         { "closed on the failed screen, then a new run left", "", 1f, 0, 0 },
         { "closed after a revive, then a new run left", "", 1f, 0, 0 },
+        { "closed in the death's half second, then a new run left", "", 1f, 0, 0 },
     };
 
     [Theory]
@@ -55,10 +58,12 @@ public sealed class RunScenarioTests : IDisposable
             "a chest and a level-up in one frame" => ChestAndLevelUp(),
             "pick-ups in the frame of death" => PickUpsInTheFrameOfDeath(),
             "quit with a level-up window open, then continue" => QuitWithWindowOpen(),
+            "quit with a chest open, then continue" => QuitWithChestOpen(),
             "a fresh run after an earlier one, then quit and continue" => FreshRunAfterAnEarlierOne(),
             "closed on the complete screen, then a new run left" => ClosedOnEndScreen(won: true),
             "closed on the failed screen, then a new run left" => ClosedOnEndScreen(won: false),
             "closed after a revive, then a new run left" => ClosedAfterARevive(),
+            "closed in the death's half second, then a new run left" => ClosedWhileDying(),
             _ => throw new ArgumentOutOfRangeException(nameof(ordering), ordering, null),
         };
 
@@ -111,6 +116,34 @@ public sealed class RunScenarioTests : IDisposable
         Assert.Equal(2, s.SceneLoads.Count(n => n == GameController.LOADING_SCREEN_SCENE));
         Assert.Equal(1f, s.TimeScale);
     }
+
+    [Fact]
+    public void Closed_after_a_boss_fell_but_inside_its_clip_the_continued_run_goes_on_without_the_fight_again()
+    {
+        var s = Launch();
+        s.StartFreshRun();
+        s.TakeStartingWeapon();
+        s.Run(0.5f);
+        // The first stage's first fight: its clip starts at 300 s and lasts 20 s.
+        StageController.Director!.Time = 299.5;
+        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+        Boss()!.TakeDamage(1e9f);
+        s.StepUntil(() => StageController.Director.IsPlaying && Boss() is null);
+        s.Run(1f);
+        var time = StageController.Director.Time;
+        Assert.InRange(time, 300.0, 320.0);
+        s.Close();
+
+        s = Launch();
+        s.ContinueRun();
+        s.Run(8f); // longer than the warning, the ellipse and the boss's arrival
+        Assert.Null(Boss());
+        Assert.True(StageController.Director!.IsPlaying);
+        Assert.True(StageController.Director.Time > time, $"the run went back to {StageController.Director.Time:0.0}, before {time:0.0}");
+    }
+
+    private static BossEnemyBehavior? Boss() =>
+        StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>().FirstOrDefault(b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
 
     private GameSession Launch()
     {
@@ -242,6 +275,28 @@ public sealed class RunScenarioTests : IDisposable
         return (0, 0);
     }
 
+    private (int, int) QuitWithChestOpen()
+    {
+        var s = Launch();
+        s.StartFreshRun();
+        s.TakeStartingWeapon();
+        s.Run(0.5f);
+        DropAtPlayer(s, DropType.Chest);
+        s.StepUntil(() => s.ChestShown);
+        s.Run(0.5f); // the reels still turning, the gold not yet counted
+        var grants = s.Chest.lines.Count(l => l.SceneObject.ActiveSelf);
+        var reward = s.Chest.CoinsReward;
+        s.Close();
+
+        s = Launch();
+        s.ContinueRun();
+        s.Run(0.4f);
+        // The grants were held and saved when the chest opened; its gold comes with them, into the run, not the bank.
+        Assert.Equal(reward, GameController.TempGold!.Amount);
+        Assert.False(s.ChestShown);
+        return (0, grants);
+    }
+
     private (int, int) FreshRunAfterAnEarlierOne()
     {
         var s = Launch();
@@ -298,6 +353,20 @@ public sealed class RunScenarioTests : IDisposable
         var gold = CollectCoins(s, 3);
         Assert.True(gold > before);
         // A revived run cannot be continued: closing now must not throw away what came after the death.
+        s.Close();
+        RelaunchPlayAndLeave(gold);
+        return (gold, 0);
+    }
+
+    private (int, int) ClosedWhileDying()
+    {
+        var s = Launch();
+        s.StartFreshRun(new PresetData());
+        var gold = CollectCoins(s, 3);
+        s.Die();
+        s.Run(0.2f); // health is gone, the death not yet announced
+        Assert.Equal(RunState.Dying, s.Controller.RunState);
+        // The death stands: closing now must neither hand back a living player to continue nor lose the gold.
         s.Close();
         RelaunchPlayAndLeave(gold);
         return (gold, 0);

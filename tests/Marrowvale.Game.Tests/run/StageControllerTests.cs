@@ -66,6 +66,22 @@ public sealed class StageControllerTests : IDisposable
         Assert.Equal(expected, run.Director.Time, 4);
     }
 
+    [Theory]
+    [InlineData(80f, 66f, 80.0)]   // the first fight's boss fell: the rest of its clip is no fight
+    [InlineData(130f, 66f, 120.0)] // an earlier boss fell: the second fight still starts over
+    [InlineData(75.5f, -1f, 60.0)] // no boss fell yet
+    public void A_continued_run_inside_a_clip_whose_boss_fell_goes_on_from_its_saved_time(float saved, float beaten, double expected)
+    {
+        var run = Run(StageRunWorld.Timeline(200, (60, 30), (120, 30)));
+        run.Record.time = saved;
+        run.Record.isPlaying = true;
+        run.Record.bossBeatenTime = beaten;
+
+        run.Start();
+
+        Assert.Equal(expected, run.Director.Time, 4);
+    }
+
     [Fact]
     public void A_testing_preset_sets_the_start_time_without_moving_it_to_a_fight()
     {

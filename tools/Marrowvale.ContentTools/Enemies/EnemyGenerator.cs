@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Marrowvale.ContentTools.Json;
 using Marrowvale.ContentTools.Sprites;
@@ -9,7 +8,8 @@ namespace Marrowvale.ContentTools.Enemies;
 /// <summary>
 /// Writes the ordinary enemies' templates, animator graphs and the enemies database from
 /// <c>content-src/enemies/enemies.txt</c>. Health, contact damage and the gem dropped grow with the tier; the
-/// collider and shadow follow the sprite's size in the committed atlas, so this runs after the sprites.
+/// collider and shadow follow the size of the enemy's whole frame as its source draws it (the atlas cuts the frame's
+/// empty margins away, which must not shrink what the enemy touches).
 /// </summary>
 internal sealed class EnemyGenerator : IContentGenerator
 {
@@ -24,7 +24,8 @@ internal sealed class EnemyGenerator : IContentGenerator
     public IReadOnlyList<GeneratedFile> Generate(RepoPaths paths)
     {
         var rows = EnemyTable.Parse(File.ReadAllText(Path.Combine(paths.ContentSource, SourceFile), Encoding.UTF8), SourceFile);
-        var sizes = SpriteSizes(Path.Combine(paths.Content, "sprites", "atlas.json"));
+        var sizes = SpriteGenerator.Build(Path.Combine(paths.ContentSource, "sprites"), cut: false).Sprites
+            .ToDictionary(s => s.Name, s => (s.Image.Width, s.Image.Height), StringComparer.Ordinal);
         var files = new List<GeneratedFile>();
         var entries = new JsonArray();
         foreach (var row in rows)
@@ -33,7 +34,7 @@ internal sealed class EnemyGenerator : IContentGenerator
             var sprite = $"enemy/{row.Name}/walk_0";
             if (!sizes.TryGetValue(sprite, out var size))
             {
-                throw new ContentSourceException($"{SourceFile}: {row.Name} has no sprite {sprite} in the atlas");
+                throw new ContentSourceException($"{SourceFile}: {row.Name} has no sprite {sprite} in the sprite sources");
             }
 
             files.Add(new GeneratedFile($"content/templates/enemies/{row.Name}.json", JsonText.Write(Template(row, tier, size))));
@@ -123,11 +124,4 @@ internal sealed class EnemyGenerator : IContentGenerator
     private static JsonObject Asset(string path) => new() { ["$asset"] = path };
 
     private static JsonObject Ref(string path) => new() { ["$ref"] = path };
-
-    private static Dictionary<string, (int W, int H)> SpriteSizes(string atlasJson)
-    {
-        using var atlas = JsonDocument.Parse(File.ReadAllBytes(atlasJson));
-        return atlas.RootElement.GetProperty("sprites").EnumerateArray()
-            .ToDictionary(s => s.GetProperty("name").GetString()!, s => (s.GetProperty("w").GetInt32(), s.GetProperty("h").GetInt32()), StringComparer.Ordinal);
-    }
 }

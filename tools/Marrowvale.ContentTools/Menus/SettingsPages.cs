@@ -68,9 +68,11 @@ internal static class SettingsPages
     {
         var rows = ControlRows.Select((r, i) => Obj(r.Name, [Rect((0, 380 - (120 * i)), (880, 110))],
         [
-            Text("Action", r.Key, (-270, 0), (340, 100), 40, BoneLight, 3),
-            Obj("Keyboard", [Rect((80, 0), (320, 100)), Lab("", 38, Spirit, 3)]),
-            Obj("Gamepad", [Rect((330, 0), (220, 100)), Lab("", 38, Spirit, 3)]),
+            // Three columns side by side within the row; the keys and buttons wrap, as a rebound key or a longer
+            // language can take two lines.
+            Text("Action", r.Key, (-285, 0), (310, 100), 40, BoneLight, 3),
+            Obj("Keyboard", [Rect((25, 0), (290, 100)), Lab("", 36, Spirit, 3, wrap: true)]),
+            Obj("Gamepad", [Rect((310, 0), (260, 100)), Lab("", 36, Spirit, 3, wrap: true)]),
         ]));
         var behavior = new JsonObject
         {
@@ -84,8 +86,8 @@ internal static class SettingsPages
         [
             Text("Title", "controls.page.title", (0, 640), (860, 110), 72, Gold),
             Divider((0, 570), 700),
-            Text("Keyboard", "controls.page.keyboard", (90, 490), (320, 80), 40, Gold, 3),
-            Text("Gamepad", "controls.page.gamepad", (340, 490), (220, 80), 40, Gold, 3),
+            Text("Keyboard", "controls.page.keyboard", (25, 490), (290, 80), 40, Gold, 3),
+            Text("Gamepad", "controls.page.gamepad", (310, 490), (260, 80), 40, Gold, 3),
             .. rows,
             LabelButton("Close Button", "ui/button_red", (0, -620), (440, 150), "ui.common.close", 56),
         ]);

@@ -26,8 +26,8 @@ internal static class AtlasJson
                 json.WriteNumber("y", p.Y);
                 json.WriteNumber("w", s.Image.Width);
                 json.WriteNumber("h", s.Image.Height);
-                json.WriteNumber("pivotX", Math.Round(s.PivotX, 4));
-                json.WriteNumber("pivotY", Math.Round(s.PivotY, 4));
+                json.WriteNumber("pivotX", Math.Round(s.PivotX, 6));
+                json.WriteNumber("pivotY", Math.Round(s.PivotY, 6));
                 json.WriteStartArray("border");
                 foreach (var b in s.Border)
                 {

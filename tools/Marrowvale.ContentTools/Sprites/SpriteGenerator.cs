@@ -36,8 +36,11 @@ internal sealed class SpriteGenerator : IContentGenerator
     public static Palette LoadPalette(string sourceDir) =>
         Palette.Parse(File.ReadAllText(Path.Combine(sourceDir, PaletteFile), Encoding.UTF8), PaletteFile);
 
-    /// <summary>Reads the palette and every source file (sorted by path, so the order never depends on the disk).</summary>
-    public static SpriteSet Build(string sourceDir)
+    /// <summary>
+    /// Reads the palette and every source file (sorted by path, so the order never depends on the disk). Enemy frames
+    /// come cut to their visible pixels unless <paramref name="cut"/> is false (their whole frames, as drawn).
+    /// </summary>
+    public static SpriteSet Build(string sourceDir, bool cut = true)
     {
         var palette = LoadPalette(sourceDir);
         var parser = new GridSourceParser(palette);
@@ -64,7 +67,8 @@ internal sealed class SpriteGenerator : IContentGenerator
                 throw new ContentSourceException($"sprite '{g.Name}': {e.Message}");
             }
 
-            set.Add(new SpriteImage(g.Name, image, g.PivotX, g.PivotY, g.Border, g.PixelsPerUnit));
+            var sprite = new SpriteImage(g.Name, image, g.PivotX, g.PivotY, g.Border, g.PixelsPerUnit);
+            set.Add(cut && SpriteTrim.AppliesTo(sprite) ? SpriteTrim.Trim(sprite) : sprite);
         }
 
         foreach (var a in parser.Animations)

@@ -9,4 +9,7 @@ public interface IChestWindow
     /// and 2 grant 1, 3 and 5 abilities.
     /// </summary>
     void OpenWindow(int tierId, List<AbilityData> abilities, List<AbilityData> selectedAbilities);
+
+    /// <summary>Pays the open chest's gold to the run if it has not been taken yet (the game is closing).</summary>
+    void PayOwedGold();
 }

@@ -57,6 +57,8 @@ public sealed class BossBehavior : ClipBehaviour
         if (hasStarted) return;
         hasStarted = true;
         director = frame.Player;
+        // A continued run inside a clip whose boss already fell plays the rest of the clip without a fight.
+        if (BossfightRun.IsBeaten(frame.Clip)) return;
         BossfightRun.Screen?.ShowBossfightWarning();
         warningCoroutine = EasingManager.DoAfter(WarningDuration, StartFight);
     }
@@ -75,6 +77,8 @@ public sealed class BossBehavior : ClipBehaviour
         ArgumentNullException.ThrowIfNull(boss);
         if (onBossDied != null) boss.onEnemyDied -= onBossDied;
         this.boss = null;
+        // Told before the timeline moves on: from here the clip plays out a fight already won.
+        if (EngineObject.IsLive(director)) BossfightRun.ReportBossBeaten(director!.Time);
         EndFight();
     }
 

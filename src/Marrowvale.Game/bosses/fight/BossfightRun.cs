@@ -1,5 +1,6 @@
 using Marrowvale.Bossfight;
 using Marrowvale.Engine;
+using Marrowvale.Engine.Sequencing;
 using Marrowvale.Pool;
 
 namespace Marrowvale.Timeline.Bossfight;
@@ -21,6 +22,18 @@ public static class BossfightRun
     public static PoolsManager? PoolsManager => Live(Connected(nameof(PoolsManager)).PoolsManager);
 
     public static StageFieldManager? FieldManager => Live(Connected(nameof(FieldManager)).FieldManager);
+
+    /// <summary>Keeps in the run's record that its boss fell at timeline time <paramref name="time"/>.</summary>
+    public static void ReportBossBeaten(double time)
+    {
+        if (Connected(nameof(BossfightLinks.RunRecord)).RunRecord is { } record) record.bossBeatenTime = (float)time;
+    }
+
+    /// <summary>
+    /// Whether the boss of <paramref name="clip"/> already fell in this run (before it was closed and continued). Asks
+    /// nothing of a run that connected no links: the fight's first real need names the fault.
+    /// </summary>
+    public static bool IsBeaten(Clip clip) => links?.RunRecord?.BossBeatenBetween(clip.Start, clip.End) == true;
 
     /// <summary>Hands over what the fights reach; once, before the first fight.</summary>
     public static void Connect(BossfightLinks bossfightLinks) => links = bossfightLinks ?? throw new ArgumentNullException(nameof(bossfightLinks));

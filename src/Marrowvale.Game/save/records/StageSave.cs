@@ -16,6 +16,9 @@ public sealed class StageSave : ISave
     public float xp;
     public int enemiesKilled;
 
+    /// <summary>Timeline time at which the run's last boss fell; -1 before any. A continue uses it to tell a fight still on from one won.</summary>
+    public float bossBeatenTime = -1f;
+
     public event Action<int>? onSelectedStageChanged;
 
     public int SelectedStageId => selectedStageId;
@@ -46,12 +49,16 @@ public sealed class StageSave : ISave
 
     public void SetMaxReachedStageId(int id) => maxReachedStageId = id;
 
+    /// <summary>Whether the run's last boss fell between these timeline times (a boss clip's start and end).</summary>
+    public bool BossBeatenBetween(double start, double end) => bossBeatenTime >= start && bossBeatenTime <= end;
+
     /// <summary>Forgets the level, experience and kills of whatever run came before: a fresh run starts from nothing.</summary>
     public void ResetRunProgress()
     {
         xpLevel = 0;
         xp = 0f;
         enemiesKilled = 0;
+        bossBeatenTime = -1f;
     }
 
     /// <summary>

@@ -74,6 +74,7 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
     private AudioSource? chestSound;
     private IEasingCoroutine? windowCoroutine;
     private bool _isClosing;
+    private bool _goldOwed;
 
     /// <summary>The music loop that fades out while the window is open; the stage run sets it.</summary>
     public AudioSource? MusicSource { get; set; }
@@ -124,6 +125,7 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         for (var i = count; i < lines.Count; i++) lines[i].SceneObject.SetActive(false);
 
         coinsReward = baseRewardAmount + tierId * tierRewardAmount + World.Random.Range(0, Math.Max(randomRewardAmount, 1));
+        _goldOwed = true;
 
         if (x2GoldButtonCanvasGroup != null) x2GoldButtonCanvasGroup.Alpha = 0f;
         x2Button?.SceneObject.SetActive(false);
@@ -214,6 +216,18 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
     {
         if (_isClosing) return;
         AudioManager.instance?.PlaySound(AudioManager.BUTTON_CLICK_HASH);
+        PayOwedGold();
+        CloseWindow();
+    }
+
+    /// <summary>
+    /// Pays the chest's gold to the run, once: on take, and when the game closes with the window still open (its
+    /// grants are already held and saved, so its gold must be too).
+    /// </summary>
+    public void PayOwedGold()
+    {
+        if (!_goldOwed) return;
+        _goldOwed = false;
         var gold = GameController.TempGold ?? SaveManager.instance?.GetSave<CurrencySave>(TEMP_GOLD_SAVE_NAME);
         if (gold != null)
         {
@@ -222,9 +236,8 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
         }
         else
         {
-            Log.Error("[ChestWindowBehavior::TakeButton] no run gold record; the chest's gold is lost");
+            Log.Error("[ChestWindowBehavior::PayOwedGold] no run gold record; the chest's gold is lost");
         }
-        CloseWindow();
     }
 
     public void CloseWindow()
