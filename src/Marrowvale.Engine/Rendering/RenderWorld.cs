@@ -48,9 +48,9 @@ public sealed class RenderWorld : IFrameSystem
     }
 
     /// <summary>
-    /// False in a world nobody watches (a simulated run): the cameras' draw lists are not put in drawing order. They
-    /// are still filled, since placing a renderer is how its visibility (which game code reads) is decided, the same
-    /// way as in a window.
+    /// False in a world nobody watches (a simulated run): the cameras' draw lists are not put in drawing order, and
+    /// only the sprites are placed in them, since placing a sprite is how its visibility (which game code reads) is
+    /// decided, the same way as in a window; the other renderers are only tested against the view, as they are there.
     /// </summary>
     public bool DrawsWorld { get; set; } = true;
 
@@ -82,7 +82,8 @@ public sealed class RenderWorld : IFrameSystem
             for (var i = 0; i < _renderers.Count; i++)
             {
                 var r = _renderers[i];
-                if (r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, _world.Logger), view)) r.IsVisible = true;
+                var rank = SortingLayers.Rank(r.sortingLayerName, _world.Logger);
+                if (DrawsWorld ? r.CollectIfSeen(list, rank, view) : r.IsSeen(list, rank, view)) r.IsVisible = true;
             }
             if (DrawsWorld) list.Sort();
         }

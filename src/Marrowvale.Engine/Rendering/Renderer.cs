@@ -109,6 +109,12 @@ public abstract class Renderer : Component
         return true;
     }
 
+    /// <summary>
+    /// What <see cref="CollectIfSeen"/> says, without the quads where they are not needed to say it: for a world
+    /// nobody watches. A renderer that decides it while placing them places them here too.
+    /// </summary>
+    internal virtual bool IsSeen(DrawList list, int layerRank, in Bounds2D view) => view.Intersects(Bounds);
+
     protected internal override void OnEnable() => Drawing.Register(this);
 
     protected internal override void OnDisable()

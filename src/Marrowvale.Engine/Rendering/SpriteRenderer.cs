@@ -72,6 +72,8 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    internal override bool IsSeen(DrawList list, int layerRank, in Bounds2D view) => CollectIfSeen(list, layerRank, view);
+
     internal override bool CollectIfSeen(DrawList list, int layerRank, in Bounds2D view)
     {
         // The common case (a plain, unflipped sprite: every enemy, pick-up and shot) places its four corners once,
