@@ -193,7 +193,7 @@ public sealed class HeadlessRun : IDisposable
     private void PrepareSave()
     {
         var saves = GameController.SaveManager ?? throw new InvalidOperationException("the game controller has no save manager");
-        var stage = saves.GetSave<StageSave>("Stage") ?? throw new InvalidOperationException("the save has no \"Stage\" record");
+        var stage = saves.GetSave<StageSave>(GameController.STAGE_SAVE_NAME) ?? throw new InvalidOperationException("the save has no \"Stage\" record");
         stage.maxReachedStageId = Math.Max(stage.maxReachedStageId, Setup.Stage);
         stage.SetSelectedStageId(Setup.Stage);
         stage.isPlaying = false;

@@ -8,7 +8,7 @@ public sealed class UnwatchedWorldTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_world_nobody_watches_marks_the_same_renderers_visible_and_places_only_the_sprites(bool draws)
+    public void A_world_nobody_watches_marks_the_same_renderers_visible_and_places_no_quads(bool draws)
     {
         using var f = new RenderFixture(orthographicSize: 5f);
         f.Render.DrawsWorld = draws;
@@ -22,8 +22,8 @@ public sealed class UnwatchedWorldTests
         f.Host.Step();
 
         Assert.Equal((true, false, true, false, true), (seen.IsVisible, gone.IsVisible, gradient.IsVisible, farGradient.IsVisible, sparks.IsVisible));
-        // Drawn: the sprite, the gradient's 8 pieces and the 3 sparks. Unwatched: the sprite alone.
-        Assert.Equal(draws ? 12 : 1, f.Drawn().Count);
+        // Drawn: the sprite, the gradient's 8 pieces and the 3 sparks. Unwatched: nothing, the kept boxes decide.
+        Assert.Equal(draws ? 12 : 0, f.Drawn().Count);
     }
 
     private static RadialGradientRenderer Gradient(RenderFixture f, Vector2 at)
