@@ -29,13 +29,13 @@ public static class Program
         try
         {
             dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.ForCurrentMachine());
-            Directory.CreateDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Marrowvale: the data folder cannot be used: {e.Message}");
             return 1;
         }
+        var dataDirProblem = DataFolder.Create(dataDir);
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         AppDomain.CurrentDomain.UnhandledException += (_, e) => WriteCrashLog(dataDir, e.ExceptionObject as Exception);
 
@@ -47,6 +47,7 @@ public static class Program
         }
         var world = new World(session.Seed);
         world.Logger.AddSink(new ConsoleLogSink());
+        if (dataDirProblem is not null) world.Logger.Warning($"[DesktopHost] The data folder {dataDir} cannot be created ({dataDirProblem}); the game runs without saving");
         LogFile.Attach(world.Logger, dataDir, LogFileName);
         world.Logger.Info($"[DesktopHost] Marrowvale {GameVersion.Text} starting; data folder {dataDir}");
         using var quitSignals = QuitSignals.Listen(world);

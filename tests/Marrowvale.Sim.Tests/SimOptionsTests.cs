@@ -18,6 +18,9 @@ public sealed class SimOptionsTests
 
         var m = SimOptions.TryParse(["merge", "a", "b", "--out", "all"], out _)!;
         Assert.Equal(["a", "b"], m.MergeFrom);
+
+        var b = SimOptions.TryParse(["balance", "--runs", "40", "--pick-runs", "0"], out _)!;
+        Assert.Equal((true, 40, 0), (b.IsBalance, b.Runs, b.PickRuns));
     }
 
     [Theory]
@@ -26,6 +29,7 @@ public sealed class SimOptionsTests
     [InlineData("bad value '3/2' for option '--shard'", "--shard", "3/2")]
     [InlineData("bad value 'Speed=1' for option '--upgrade'", "--upgrade", "Speed=1")]
     [InlineData("option '--runs' needs a value", "--runs")]
+    [InlineData("unknown option '--pick-runs'", "--pick-runs", "5")]
     [InlineData("merge needs at least one shard folder", "merge", "--out", "x")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
     {

@@ -1,5 +1,6 @@
 using Marrowvale.Autoplay;
 using Marrowvale.Replay;
+using Marrowvale.Upgrades;
 
 namespace Marrowvale.Sim.Tests;
 
@@ -52,6 +53,18 @@ public sealed class SweepTests : IDisposable
     }
 
     [Fact]
+    public void The_starting_save_a_sweep_shares_is_the_one_each_of_its_runs_would_write()
+    {
+        var upgrades = new Dictionary<UpgradeType, int> { [UpgradeType.Armor] = 2 };
+        var first = HeadlessRun.StartingSaveOf(new RunSetup(2, 1, "kite") { Upgrades = upgrades }, Content);
+
+        // The seed plays no part in it; the stage and the upgrades do.
+        Assert.Equal(first, HeadlessRun.StartingSaveOf(new RunSetup(2, 977, "kite") { Upgrades = upgrades }, Content));
+        Assert.NotEqual(first, HeadlessRun.StartingSaveOf(new RunSetup(1, 1, "kite") { Upgrades = upgrades }, Content));
+        Assert.NotEqual(first, HeadlessRun.StartingSaveOf(new RunSetup(2, 1, "kite"), Content));
+    }
+
+    [Fact]
     public void Shards_of_different_sweeps_are_not_merged()
     {
         var a = Options("idle", runs: 2, minutes: 1f, "a");
@@ -66,7 +79,7 @@ public sealed class SweepTests : IDisposable
     public void A_run_that_breaks_an_invariant_stops_with_its_seed_and_leaves_a_replay_that_reaches_where_it_stopped()
     {
         var options = Options("kite", runs: 1, minutes: 1f, "broken");
-        var record = SimRunner.Play(options, 0, Content, ContentHash.Of(Content), run =>
+        var record = SimRunner.Play(options, 0, Content, ContentHash.Of(Content), afterFrame: run =>
         {
             if (run.Frames == 200) Engine.Log.Warning("a planted warning");
         });
@@ -94,15 +107,24 @@ public sealed class SweepTests : IDisposable
         var played = BalanceReport.Play(options, Content, content);
         BalanceReport.Write(options, content, played);
 
-        Assert.Equal(BalanceRow.Table(content).Select(r => (r.Stage, r.Bot, r.Owned)), played.Select(p => (p.Row.Stage, p.Row.Bot, p.Row.Owned)));
-        var records = played.SelectMany(p => p.Records).ToList();
+        Assert.Equal(BalanceRow.Table(content).Select(r => (r.Stage, r.Bot, r.Owned)), played.Rows.Select(p => (p.Row.Stage, p.Row.Bot, p.Row.Owned)));
+        // Each stage once more with the shuffled pick order, owning what its judging row owns.
+        Assert.Equal([(1, "none"), (2, "level 1 of each"), (3, "level 2 of each"), (4, "level 3 of each"), (5, "level 4 of each"), (6, "all at top level")],
+            played.Shuffled.Select(p => (p.Row.Stage, p.Row.Owned)));
+        Assert.All(played.Shuffled, p => Assert.Equal(KiteBot.SHUFFLED_NAME, p.Row.Bot));
+        var all = played.Rows.Concat(played.Shuffled).ToList();
+        var records = all.SelectMany(p => p.Records).ToList();
         Assert.All(records, r => Assert.True(r.Broken.Length == 0, $"stage {r.Stage} seed {r.Seed}: {r.Broken}"));
-        Assert.All(played, p => Assert.Equal(2, p.Records.Count));
+        // Half as many shuffled runs, rounded up.
+        Assert.All(all, p => Assert.Equal(p.Row.Bot == KiteBot.SHUFFLED_NAME ? 1 : 2, p.Records.Count));
         // Content that starves or swamps a stage shows first here: a kiting player kills and levels up within the opening.
-        Assert.All(played.Where(p => p.Row.Bot == "kite").SelectMany(p => p.Records), r =>
+        Assert.All(all.Where(p => p.Row.Bot != "idle" && p.Row.Bot != "wander").SelectMany(p => p.Records), r =>
             Assert.True(r.Kills > 0 && r.LevelUps.Count > 0, $"stage {r.Stage} seed {r.Seed}: {r.Kills} kills and no level-up in the opening"));
+        // Every run knows what threatened it in each minute it played, and what it came to hold.
+        Assert.All(records, r => Assert.Equal(Math.Max(1, (int)Math.Ceiling(r.Seconds / 60)), r.Threat.Count));
+        Assert.All(records, r => Assert.True(r.MaxHealth > 0f && r.Acquired.Count > 0, $"stage {r.Stage} seed {r.Seed}: max health {r.MaxHealth}, {r.Acquired.Count} abilities"));
         // The upgrades owned climb stage by stage and stop at the top level.
-        var ladder = played.Where(p => p.Row.Stage is >= 2 and <= 5).Select(p => content.Price(p.Row.Upgrades)).ToList();
+        var ladder = played.Rows.Where(p => p.Row.Stage is >= 2 and <= 5).Select(p => content.Price(p.Row.Upgrades)).ToList();
         Assert.Equal(ladder.Order(), ladder);
         Assert.True(content.Price(content.TopUpgrades()) >= ladder[^1]);
 
@@ -112,6 +134,9 @@ public sealed class SweepTests : IDisposable
         Assert.DoesNotContain("old table", page);
         Assert.Contains("| 6 | `kite` | all at top level", page);
         Assert.Contains("| boss ", page);
+        Assert.Contains("| damage taken rises smoothly |", page);
+        Assert.Contains("| no two quiet minutes |", page);
+        Assert.Contains("(balance/stage-3-kite-shuffle-level-2-of-each/report.md)", page);
         Assert.True(File.Exists(Path.Combine(_root, "balance", "stage-1-idle-none", ReportWriter.REPORT)));
     }
 

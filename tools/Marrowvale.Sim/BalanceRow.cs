@@ -23,7 +23,20 @@ internal sealed record BalanceRow(int Stage, string Bot, string Owned, IReadOnly
     public string Band => (IsWinRate ? $"{Low:F0}–{High:F0} %" : $"{ReportWriter.Clock(Low)}–{ReportWriter.Clock(High)} median")
         + (Falls ? ", below the stage before" : "");
 
-    /// <summary>The table, in play order.</summary>
+    /// <summary>The folder of the row's report, under the balance page's folder.</summary>
+    public string Folder => $"balance/stage-{Stage}-{Bot}-{Owned.Replace(' ', '-')}";
+
+    /// <summary>The row played by the bot that takes abilities in an order shuffled per run.</summary>
+    public BalanceRow Shuffled() => this with { Bot = KiteBot.SHUFFLED_NAME };
+
+    /// <summary>
+    /// The row each stage is judged by across runs: its first <c>kite</c> row (stage 6's is the one with every
+    /// upgrade), the way a player reaching the stage would play it.
+    /// </summary>
+    public static IEnumerable<BalanceRow> Judging(IEnumerable<BalanceRow> rows) =>
+        rows.Where(r => r.Bot == KiteBot.NAME).GroupBy(r => r.Stage).Select(g => g.First());
+
+    /// <summary>The table the balance command plays, in play order.</summary>
     public static List<BalanceRow> Table(BalanceContent content)
     {
         var none = new Dictionary<UpgradeType, int>();
@@ -31,16 +44,16 @@ internal sealed record BalanceRow(int Stage, string Bot, string Owned, IReadOnly
         {
             new(1, "idle", "none", none, false, 45, 120),
             new(1, "wander", "none", none, false, 120, 300),
-            new(1, "kite", "none", none, true, 50, 80),
+            new(1, KiteBot.NAME, "none", none, true, 50, 80),
         };
         for (var stage = 2; stage <= 5; stage++)
         {
             var owned = content.UpgradesBefore(stage);
-            rows.Add(new BalanceRow(stage, "kite", $"level {owned.Values.Max() + 1} of each", owned, true, stage == 5 ? 20 : 0, stage == 5 ? 50 : 100) { Falls = true });
+            rows.Add(new BalanceRow(stage, KiteBot.NAME, $"level {owned.Values.Max() + 1} of each", owned, true, stage == 5 ? 20 : 0, stage == 5 ? 50 : 100) { Falls = true });
         }
         var top = content.TopUpgrades();
-        rows.Add(new BalanceRow(6, "kite", "all at top level", top, true, 20, 60));
-        rows.Add(new BalanceRow(6, "kite", "none", none, true, 0, 9.999));
+        rows.Add(new BalanceRow(6, KiteBot.NAME, "all at top level", top, true, 20, 60));
+        rows.Add(new BalanceRow(6, KiteBot.NAME, "none", none, true, 0, 9.999));
         return rows;
     }
 }

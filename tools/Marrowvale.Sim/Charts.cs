@@ -9,6 +9,7 @@ internal static class Charts
         ("level.png", "Level over time"),
         ("enemies.png", "Enemies alive over time"),
         ("damage.png", "Damage per ability over time"),
+        ("taken.png", "Damage taken over time"),
     ];
 
     // The dealers drawn on the damage chart, most damage first; the rest would be a blur of lines.
@@ -28,6 +29,7 @@ internal static class Charts
         Line(Path.Combine(folder, Files[1].File), Files[1].Title, "mean level (runs playing)", ends, curves.Level);
         Line(Path.Combine(folder, Files[2].File), Files[2].Title, "mean enemies alive (runs playing)", ends, curves.Enemies);
         Damage(Path.Combine(folder, Files[3].File), Files[3].Title, curves);
+        Line(Path.Combine(folder, Files[4].File), Files[4].Title, "damage taken per minute played", ends, curves.Taken);
     }
 
     private static void Damage(string path, string title, MinuteCurves curves)

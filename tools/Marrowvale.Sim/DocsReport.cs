@@ -25,22 +25,22 @@ internal static class DocsReport
             .Append(inv, $"{options.Runs} runs a sweep keep the regeneration short; the percentages move by several points between seed ranges.\n\n");
         page.Append("| stage | bot | win rate | survival p10 / p50 / p90 | mean level | mean kills | boss fight 1 reached / won | boss fight 2 reached / won | broken |\n");
         page.Append("|---|---|---|---|---|---|---|---|---|\n");
+        var sweeps = Enumerable.Range(1, stages).SelectMany(stage => DocBots.Select(bot =>
+            options with { Stage = stage, Bot = bot, Out = Path.Combine(options.Out, "simulation", $"stage-{stage}-{bot}") })).ToList();
+        Console.WriteLine($"{sweeps.Count} sweeps of {options.Runs} runs");
+        var played = Simulator.PlayAll(sweeps, contentRoot, progress: !Console.IsOutputRedirected);
         var sections = new StringBuilder();
-        for (var stage = 1; stage <= stages; stage++)
+        for (var i = 0; i < sweeps.Count; i++)
         {
-            sections.Append(inv, $"## Stage {stage}\n\n");
-            foreach (var bot in DocBots)
-            {
-                var sweep = options with { Stage = stage, Bot = bot, Out = Path.Combine(options.Out, "simulation", $"stage-{stage}-{bot}") };
-                Console.WriteLine($"stage {stage}, {bot}: {sweep.Runs} runs");
-                var records = Simulator.Play(sweep, contentRoot, progress: !Console.IsOutputRedirected);
-                ReportWriter.Write(sweep.Out, Sweep.Describe(sweep), records, charts: true);
-                page.Append(Row(stage, bot, records));
-                var folder = $"simulation/stage-{stage}-{bot}";
-                sections.Append(inv, $"`{bot}` ([report]({folder}/{ReportWriter.REPORT})):\n\n");
-                sections.Append(inv, $"![stage {stage} {bot}: survival]({folder}/survival.png) ![stage {stage} {bot}: level]({folder}/level.png)\n");
-                sections.Append(inv, $"![stage {stage} {bot}: damage per ability]({folder}/damage.png)\n\n");
-            }
+            var (sweep, records) = (sweeps[i], played[i]);
+            var (stage, bot) = (sweep.Stage, sweep.Bot);
+            if (i % DocBots.Length == 0) sections.Append(inv, $"## Stage {stage}\n\n");
+            ReportWriter.Write(sweep.Out, Sweep.Describe(sweep), records, charts: true);
+            page.Append(Row(stage, bot, records));
+            var folder = $"simulation/stage-{stage}-{bot}";
+            sections.Append(inv, $"`{bot}` ([report]({folder}/{ReportWriter.REPORT})):\n\n");
+            sections.Append(inv, $"![stage {stage} {bot}: survival]({folder}/survival.png) ![stage {stage} {bot}: level]({folder}/level.png)\n");
+            sections.Append(inv, $"![stage {stage} {bot}: damage per ability]({folder}/damage.png)\n\n");
         }
         page.Append('\n').Append(sections);
         File.WriteAllText(Path.Combine(options.Out, PAGE), page.ToString());

@@ -2,11 +2,39 @@ namespace Marrowvale.Sim;
 
 /// <summary>
 /// A sweep minute by minute: runs still playing at each minute's end and the means of their samples, and the share
-/// of runs not dead by then (a won or capped run survives), and each dealer's mean damage in the minute.
+/// of runs not dead by then (a won or capped run survives), each dealer's mean damage in the minute, the damage the
+/// player took per minute of play, and the share of the runs that played the whole minute in which nothing threatened
+/// (NaN when none played it whole).
 /// </summary>
 internal sealed record MinuteCurves(int Runs, int Minutes, int[] Alive, double[] Level, double[] Enemies, double[] Surviving,
-    IReadOnlyList<(string Dealer, double[] PerMinute)> DamageByDealer)
+    IReadOnlyList<(string Dealer, double[] PerMinute)> DamageByDealer, double[] Taken, double[] Quiet)
 {
+    /// <summary>The seconds of 0-based minute <paramref name="minute"/> that the run played.</summary>
+    public static double Played(RunRecord r, int minute) => Math.Clamp(r.Seconds - (minute * 60.0), 0.0, 60.0);
+
+    /// <summary>
+    /// The damage the player took in 0-based minute <paramref name="minute"/> per minute played, over every run that
+    /// played some of it: a run that died ten seconds in weighs a sixth of one that played it through.
+    /// </summary>
+    public static double TakenPerMinute(IReadOnlyList<RunRecord> records, int minute)
+    {
+        double taken = 0, played = 0;
+        foreach (var r in records)
+        {
+            played += Played(r, minute);
+            if (minute < r.Threat.Count) taken += r.Threat[minute].DamageTaken;
+        }
+        return played <= 0 ? 0 : 60.0 * taken / played;
+    }
+
+    /// <summary>The share of the runs that played all of 0-based minutes <paramref name="from"/> to <paramref name="to"/> that were quiet in each.</summary>
+    public static (double Share, int Runs) QuietShare(IReadOnlyList<RunRecord> records, int from, int to)
+    {
+        var through = records.Where(r => r.Seconds >= (to + 1) * 60.0 && r.Threat.Count > to).ToList();
+        var quiet = through.Count(r => Enumerable.Range(from, to - from + 1).All(m => r.Threat[m].IsQuiet));
+        return (through.Count == 0 ? 0 : quiet / (double)through.Count, through.Count);
+    }
+
     public static MinuteCurves Of(IReadOnlyList<RunRecord> records)
     {
         var minutes = records.Count == 0 ? 0 : records.Max(r => (int)Math.Ceiling(r.Seconds / 60.0));
@@ -33,6 +61,8 @@ internal sealed record MinuteCurves(int Runs, int Minutes, int[] Alive, double[]
                 for (var m = 0; m < minutes; m++) perMinute[m] /= playing[m];
                 return (g.Key, perMinute);
             }).ToList();
-        return new MinuteCurves(records.Count, minutes, alive, level, enemies, surviving, damage);
+        var taken = Enumerable.Range(0, minutes).Select(m => TakenPerMinute(records, m)).ToArray();
+        var quiet = Enumerable.Range(0, minutes).Select(m => QuietShare(records, m, m) is { Runs: > 0 } q ? q.Share : double.NaN).ToArray();
+        return new MinuteCurves(records.Count, minutes, alive, level, enemies, surviving, damage, taken, quiet);
     }
 }

@@ -72,13 +72,16 @@ internal static class ReportWriter
         foreach (var a in held) md.Append(Inv, $"| {a.Type} | {Percent(a.Runs, n)} | {a.Level:F1} |\n");
         md.Append('\n');
 
-        md.Append("## Minute by minute\n\nDeaths: runs that died in that minute, per run alive at its start. Level and enemies: means over the runs alive at its end.\n\n");
-        md.Append("| minute | alive at end | deaths | deaths per run alive | mean level | mean enemies alive |\n|---|---|---|---|---|---|\n");
+        md.Append("## Minute by minute\n\nDeaths: runs that died in that minute, per run alive at its start. Level and enemies: means over the runs alive at its end. ")
+            .Append("Damage taken: the health the player lost in the minute, per minute of it played. Quiet: the share of the runs that played all of the minute ")
+            .Append(Inv, $"in which the player lost no health, no boss was alive and no enemy came within {RunObserver.THREAT_RANGE} units.\n\n");
+        md.Append("| minute | alive at end | deaths | deaths per run alive | mean level | mean enemies alive | damage taken | quiet |\n|---|---|---|---|---|---|---|---|\n");
         for (var m = 0; m < curves.Minutes; m++)
         {
             var startAlive = m == 0 ? n : curves.Alive[m - 1];
             var deaths = records.Count(r => r.Outcome == RunOutcome.Died && r.Seconds >= m * 60 && r.Seconds < (m + 1) * 60);
-            md.Append(Inv, $"| {m + 1} | {curves.Alive[m]} | {deaths} | {(startAlive == 0 ? 0 : deaths / (double)startAlive):F3} | {curves.Level[m]:F1} | {curves.Enemies[m]:F0} |\n");
+            md.Append(Inv, $"| {m + 1} | {curves.Alive[m]} | {deaths} | {(startAlive == 0 ? 0 : deaths / (double)startAlive):F3} | {curves.Level[m]:F1} | {curves.Enemies[m]:F0} | ")
+                .Append(Inv, $"{curves.Taken[m]:F1} | {(double.IsNaN(curves.Quiet[m]) ? "–" : (100 * curves.Quiet[m]).ToString("F1", Inv) + " %")} |\n");
         }
         md.Append('\n');
 

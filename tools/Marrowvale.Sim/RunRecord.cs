@@ -19,6 +19,9 @@ internal sealed record RunRecord
     public required int Revives { get; init; }
     public required ulong Hash { get; init; }
 
+    /// <summary>The player's maximum health when the stage started: the scale damage taken is weighed against.</summary>
+    public float MaxHealth { get; init; }
+
     /// <summary>Abilities held at the end with their levels, as "Type:level" joined by ";" in catalogue order.</summary>
     public required string Abilities { get; init; }
 
@@ -32,4 +35,10 @@ internal sealed record RunRecord
 
     /// <summary>The run's damage by dealer and minute, from the run's own books (dealers in the books' row order).</summary>
     public IReadOnlyList<DamageSample> Damage { get; init; } = [];
+
+    /// <summary>Every minute the run played, the last one perhaps in part: the damage the player took and how long something threatened it.</summary>
+    public IReadOnlyList<ThreatSample> Threat { get; init; } = [];
+
+    /// <summary>Every ability the run came to hold (chest grants and evolutions too), with the run time it was first held, in that order.</summary>
+    public IReadOnlyList<(string Ability, double Seconds)> Acquired { get; init; } = [];
 }

@@ -8,11 +8,11 @@ namespace Marrowvale.Sim;
 internal sealed record SimOptions
 {
     public const string Usage =
-        "usage: Marrowvale.Sim [--stage N] [--runs N] [--bot idle|wander|kite] [--seed N] [--parallel N] [--minutes M]\n" +
+        "usage: Marrowvale.Sim [--stage N] [--runs N] [--bot idle|wander|kite|kite-shuffle] [--seed N] [--parallel N] [--minutes M]\n" +
         "                      [--character N] [--upgrade Type=level]... [--step S] [--shard K/N] [--out DIR] [--no-charts]\n" +
         "       Marrowvale.Sim merge DIR... --out DIR\n" +
         "       Marrowvale.Sim docs [--runs N] [--stages N] [--parallel N] [--seed N] [--out DIR]\n" +
-        "       Marrowvale.Sim balance [--runs N] [--parallel N] [--seed N] [--minutes M] [--out DIR] [--no-charts]\n" +
+        "       Marrowvale.Sim balance [--runs N] [--pick-runs N] [--parallel N] [--seed N] [--minutes M] [--out DIR] [--no-charts]\n" +
         "  --stage N        stage to play, 1-based (default 1)\n" +
         "  --runs N         runs in the sweep (default 10); run i plays seed + i\n" +
         "  --bot NAME       bot at the controls (default kite)\n" +
@@ -27,7 +27,8 @@ internal sealed record SimOptions
         "  --no-charts      skip the PNG charts\n" +
         "  merge            join shard folders into one report, the same as one unsharded sweep\n" +
         "  docs             stages 1 to N (default 6) with the kite and idle bots, 20 runs each by default, into DIR/simulation.md (default DIR: docs)\n" +
-        "  balance          the balance table, 200 runs a row by default, with pass or fail per row and check, into DIR/balance.md (default DIR: docs)";
+        "  balance          the balance table, 200 runs a row by default, with pass or fail per row and check, into DIR/balance.md (default DIR: docs)\n" +
+        "  --pick-runs N    balance: runs of each stage with shuffled ability picks, for the ability checks (default: half of --runs; 0: none)";
 
     public int Stage { get; init; } = 1;
     public int Runs { get; init; } = 10;
@@ -47,6 +48,9 @@ internal sealed record SimOptions
     public bool IsDocs { get; init; }
 
     public bool IsBalance { get; init; }
+
+    /// <summary>The balance command's runs of each stage with shuffled picks; null: half of <see cref="Runs"/>, rounded up.</summary>
+    public int? PickRuns { get; init; }
 
     /// <summary>Stages the docs report plays, from the first.</summary>
     public int Stages { get; init; } = 6;
@@ -116,6 +120,7 @@ internal sealed record SimOptions
                 "--shard" => Shard(value, o),
                 "--out" => o with { Out = value },
                 "--stages" when o.IsDocs => Int(value, 1) is { } v ? o with { Stages = v } : null,
+                "--pick-runs" when o.IsBalance => Int(value, 0) is { } v ? o with { PickRuns = v } : null,
                 _ => Unknown(name, out error),
             };
             if (next is null)

@@ -7,15 +7,19 @@ namespace Marrowvale.Sim;
 /// <summary>Plays one run of a sweep to its end and sums it up.</summary>
 internal static class SimRunner
 {
-    /// <summary>Plays run <paramref name="index"/>; <paramref name="afterFrame"/> sees the run after each frame (tests plant faults there).</summary>
-    public static RunRecord Play(SimOptions options, int index, string contentRoot, string contentHash, Action<HeadlessRun>? afterFrame = null)
+    /// <summary>
+    /// Plays run <paramref name="index"/> from <paramref name="startingSave"/> (the sweep's, or null to write its own);
+    /// <paramref name="afterFrame"/> sees the run after each frame (tests plant faults there).
+    /// </summary>
+    public static RunRecord Play(SimOptions options, int index, string contentRoot, string contentHash, byte[]? startingSave = null,
+        Action<HeadlessRun>? afterFrame = null)
     {
         var setup = options.SetupOf(index);
         var folder = Directory.CreateTempSubdirectory("marrowvale-sim-").FullName;
         try
         {
             using var run = new HeadlessRun(setup, contentRoot, folder);
-            run.Start(contentHash);
+            run.Start(contentHash, startingSave);
             var observer = new RunObserver();
             while (run.Step())
             {
@@ -61,9 +65,23 @@ internal static class SimRunner
         return samples;
     }
 
+    /// <summary>One sample for every minute the run played: the damage taken from the run's books, the threat as observed.</summary>
+    private static List<ThreatSample> ThreatOf(RunAccounting? books, RunObserver observer, double seconds)
+    {
+        var minutes = Math.Max(1, (int)Math.Ceiling(seconds / 60.0));
+        var samples = new List<ThreatSample>(minutes);
+        for (var m = 0; m < minutes; m++)
+        {
+            var taken = books is null || m >= RunAccounting.MINUTES ? 0f : books.DamageTakenAt(m);
+            samples.Add(new ThreatSample(m + 1, taken, m < observer.Threatened.Count ? observer.Threatened[m] : 0f));
+        }
+        return samples;
+    }
+
     private static RunRecord Summarise(SimOptions options, int index, HeadlessRun run, RunObserver observer)
     {
         var end = RunObserver.Sample(0);
+        var books = run.World.GetService<RunAccounting>();
         var abilities = StageController.AbilityManager;
         var held = EngineObject.IsLive(abilities)
             ? string.Join(";", abilities.GetAquiredAbilityTypes().OrderBy(t => (int)t).Select(t => $"{t}:{abilities.GetAbilityLevel(t)}"))
@@ -87,7 +105,10 @@ internal static class SimRunner
             Broken = run.Broken ?? string.Empty,
             Minutes = [.. observer.Minutes],
             LevelUps = [.. observer.LevelUps],
-            Damage = DamageOf(run.World.GetService<RunAccounting>()),
+            Damage = DamageOf(books),
+            MaxHealth = observer.StartMaxHealth,
+            Threat = ThreatOf(books, observer, run.RunTime),
+            Acquired = [.. observer.Acquired],
         };
     }
 }

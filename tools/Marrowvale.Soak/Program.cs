@@ -2,9 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 
 // Soak: the real executable, a bot playing run after run for a long time; then the log must hold no warning or error
-// line and the process's memory at the end must be within 10 % of its level at minute 5.
+// line and the process's memory at the end must be within 10 % of its level when the first run was over (the figure
+// against minute 5 is printed beside it).
 var minutes = Option("--minutes", 30);
 var bot = Text("--bot") ?? "kite";
+// A full collection before each of the game's minute lines shows what is live; it also shrinks what is measured.
+var fullCollection = args.Contains("--full-gc");
 var root = RepositoryRoot();
 var project = Path.Combine(root, "src", "Marrowvale.Desktop");
 if (Run("dotnet", ["build", "-c", "Release", "-v", "q", "-nologo", project]) != 0) return Fail("the game did not build");
@@ -19,10 +22,18 @@ var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DISPLAY") is
 };
 if (info.FileName == "xvfb-run") foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) info.ArgumentList.Add(a);
 foreach (var a in new[] { game, "--autoplay", bot, "--data-dir", data }) info.ArgumentList.Add(a);
+if (fullCollection) info.ArgumentList.Add("--memory-report");
 info.Environment["ALSA_CONFIG_PATH"] = Path.Combine(root, "tests", "Marrowvale.Desktop.Tests", "alsa-null.conf");
 
 using var process = Process.Start(info)!;
-process.OutputDataReceived += (_, _) => { };
+// The game's own memory lines say what the memory is made of, and when a run is over: the lobby comes back.
+var lobby = new List<double>();
+process.OutputDataReceived += (_, e) =>
+{
+    if (e.Data?.StartsWith("[Memory]", StringComparison.Ordinal) != true) return;
+    Console.WriteLine("  " + e.Data);
+    if (LobbyResident(e.Data) is { } mb) lock (lobby) lobby.Add(mb);
+};
 process.ErrorDataReceived += (_, _) => { };
 process.BeginOutputReadLine();
 process.BeginErrorReadLine();
@@ -44,14 +55,23 @@ if (!process.WaitForExit(TimeSpan.FromMinutes(1))) return Fail("the game did not
 
 var log = File.ReadAllLines(Path.Combine(data, "Marrowvale.log"));
 var bad = log.Where(l => l.StartsWith("[W] ", StringComparison.Ordinal) || l.StartsWith("[E] ", StringComparison.Ordinal)).ToArray();
-var atFive = samples.FirstOrDefault(s => s.Minute == Math.Min(5, minutes)).RssKb;
-var atEnd = samples[^1].RssKb;
-var growth = atFive == 0 ? 0 : (atEnd - atFive) / (double)atFive;
+var atFive = samples.FirstOrDefault(s => s.Minute == Math.Min(5, minutes)).RssKb / 1024.0;
+var atEnd = samples[^1].RssKb / 1024.0;
+var growth = atFive == 0 ? 0 : (atEnd - atFive) / atFive;
 Console.WriteLine($"{minutes} minutes with the {bot} bot: {log.Length} log lines, {bad.Length} warnings or errors; " +
-    $"memory {atFive / 1024.0:0.0} MB at minute 5, {atEnd / 1024.0:0.0} MB at minute {samples[^1].Minute} ({growth:+0.0%;-0.0%})");
+    $"memory {atFive:0.0} MB at minute 5, {atEnd:0.0} MB at minute {samples[^1].Minute} ({growth:+0.0%;-0.0%})");
+// The first run fills the pools to a run's peak (the field's pick-ups, their effects); the memory the process keeps
+// from then on is what later runs reuse. A leak shows as growth after that point, so that is what must hold.
+double[] returns;
+lock (lobby) returns = lobby.Skip(1).ToArray();
+var sinceFirstRun = returns.Length == 0 ? double.NaN : (atEnd - returns[0]) / returns[0];
+Console.WriteLine(returns.Length == 0
+    ? "no run ended, so no memory after a run's peak to compare with"
+    : $"back in the lobby after each run: {string.Join(", ", returns.Select(r => r.ToString("0.0", CultureInfo.InvariantCulture)))} MB; " +
+      $"minute {samples[^1].Minute} against the first: {sinceFirstRun:+0.0%;-0.0%}");
 foreach (var line in bad.Take(20)) Console.WriteLine("  " + line);
 Directory.Delete(data, recursive: true);
-return bad.Length == 0 && Math.Abs(growth) <= 0.10 ? 0 : 1;
+return bad.Length == 0 && Math.Abs(sinceFirstRun) <= 0.10 ? 0 : 1;
 
 int Fail(string why)
 {
@@ -104,6 +124,18 @@ static int GamePid(string data)
         Thread.Sleep(100);
     }
     throw new InvalidOperationException("the game's process was not found");
+}
+
+// "[Memory] Main Menu active at minute 11.3: resident 252.0 MB …": the resident size as the lobby came back.
+static double? LobbyResident(string line)
+{
+    const string Marker = "[Memory] Main Menu active at ";
+    const string Resident = ": resident ";
+    if (!line.StartsWith(Marker, StringComparison.Ordinal)) return null;
+    var at = line.IndexOf(Resident, StringComparison.Ordinal);
+    if (at < 0) return null;
+    var text = line[(at + Resident.Length)..].Split(' ')[0];
+    return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var mb) ? mb : null;
 }
 
 static long? Rss(int pid)

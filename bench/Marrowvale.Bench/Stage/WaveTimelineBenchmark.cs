@@ -21,8 +21,8 @@ internal sealed class WaveTimelineBenchmark : IBenchmark
         var world = host.World;
         var spawner = new CountingSpawner();
         var director = world.CreateObject("Director").AddComponent<TimelinePlayer>();
+        director.SetLink<IWaveSpawner>(spawner);
         director.Bind(Script());
-        foreach (var behaviour in director.Behaviours.OfType<WaveBehavior>()) behaviour.Spawner = spawner;
         director.Play();
 
         var frames = 0;

@@ -36,6 +36,12 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsAvailable { get; }
 
+    /// <summary>Voices playing now, each an alias or a part-way copy of its clip's sound.</summary>
+    public int VoiceCount => _voices.Count;
+
+    /// <summary>Clips given a sound of their own so far (kept until the device closes).</summary>
+    public int ClipCount => _clipSounds.Count;
+
     public int Play(AudioClip clip, VoiceSettings settings, float startTime)
     {
         ArgumentNullException.ThrowIfNull(clip);

@@ -23,6 +23,23 @@ internal static class DataFolder
         }
     }
 
+    /// <summary>
+    /// Makes the folder if it is not there; null when that worked, else why not. A folder that cannot be made costs
+    /// the game its files (save, log, replays, screenshots), never the session: the host runs on and says so.
+    /// </summary>
+    public static string? Create(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
     public static string ForCurrentMachine() =>
         Default(Environment.GetEnvironmentVariable, CurrentOs(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 

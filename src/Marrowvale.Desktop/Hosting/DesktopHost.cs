@@ -21,6 +21,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopRenderBackend _render;
     private readonly DesktopInputBackend _input;
     private readonly RaylibInputDevice _device = new();
+    private readonly MemoryReport? _memory;
     private const int MinimizedFrameRate = 10;
 
     public DesktopHost(HostOptions options, World world, string dataDir, string contentRoot, DesktopSession? session = null)
@@ -48,6 +49,11 @@ internal sealed class DesktopHost : IDisposable
             World.SetFocus(focused);
         };
         _window.MinimizedChanged += minimized => World.SetPaused(minimized);
+        if (options.MemoryReport || options.Autoplay is not null)
+        {
+            _memory = new MemoryReport(world, () => (_render.Renderer.Textures.Count, _render.Renderer.Textures.Bytes),
+                () => (Audio.VoiceCount, Audio.ClipCount), fullCollection: options.MemoryReport);
+        }
         UpdateScreen();
     }
 
@@ -89,6 +95,7 @@ internal sealed class DesktopHost : IDisposable
         {
             if ((_options.Frames is { } limit && FramesRun >= limit) || _session.Finished) break;
             _device.Sample();
+            BuiltInCapture.Disarm();
             _window.Poll(_device.KeysPressed, DisplaySettings.Of(World));
             if (_device.KeysPressed.Contains(KeyboardKey.F12)) _render.RequestScreenshot(Path.Combine(DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             if (_device.KeysPressed.Contains(KeyboardKey.F3)) _render.Overlay.Visible = !_render.Overlay.Visible;
@@ -102,6 +109,7 @@ internal sealed class DesktopHost : IDisposable
             Frames.Record(dt * 1000.0, (clock.Elapsed - now).TotalMilliseconds);
             FramesRun++;
             AfterFrame?.Invoke();
+            _memory?.Tick(clock.Elapsed);
             _device.Sample();
             WaitForNextFrame(clock, now);
         }

@@ -8,7 +8,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: Marrowvale [--frames N] [--screenshot PATH] [--data-dir DIR] [--scale S] [--seed N] [--window WxH] [--test-scene]\n" +
-        "                 [--autoplay idle|wander|kite] [--replay FILE] [--version] [--help]\n" +
+        "                 [--autoplay idle|wander|kite] [--replay FILE] [--memory-report] [--version] [--help]\n" +
         "  --frames N         run N frames, then exit with code 0\n" +
         "  --screenshot PATH  save the last of the --frames as a PNG before exiting\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the user's data folder\n" +
@@ -18,6 +18,8 @@ internal sealed record HostOptions
         "  --test-scene       show the drawing test scene instead of the game\n" +
         "  --autoplay BOT     a bot plays (idle, wander or kite): it starts runs from the lobby, one after another\n" +
         "  --replay FILE      play back a recording from the data folder's replays (made by this build only)\n" +
+        "  --memory-report    log memory once a minute and at each scene change, after a full collection\n" +
+        "                     (a bot's session logs the same lines without forcing the collection)\n" +
         "  --version          print the version and exit\n" +
         "  --help             print the version and this help and exit";
 
@@ -40,6 +42,9 @@ internal sealed record HostOptions
     /// <summary>A recording to play back instead of a session of the player's own.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Log memory once a minute after a full collection (a bot's session logs it without forcing one).</summary>
+    public bool MemoryReport { get; init; }
+
     /// <summary>Show the scene that exercises every drawing feature instead of starting the game.</summary>
     public bool TestScene { get; init; }
 
@@ -58,6 +63,11 @@ internal sealed record HostOptions
             if (name == "--test-scene")
             {
                 options = options with { TestScene = true };
+                continue;
+            }
+            if (name == "--memory-report")
+            {
+                options = options with { MemoryReport = true };
                 continue;
             }
             if (name is "--version" or "--help" or "-h")

@@ -21,6 +21,12 @@ internal sealed class TextureCache : IDisposable
     /// <summary>A 1×1 white texture for untextured shapes (lines, particles without a sprite, UI fills).</summary>
     public Texture2D White { get; }
 
+    /// <summary>Textures loaded, the white one included.</summary>
+    public int Count => _textures.Count + 1;
+
+    /// <summary>Their size on the GPU at four bytes a pixel, mipmaps left out.</summary>
+    public long Bytes { get; private set; } = 4;
+
     public Texture2D Get(string path)
     {
         if (_textures.TryGetValue(path, out var tex)) return tex;
@@ -30,6 +36,7 @@ internal sealed class TextureCache : IDisposable
             tex = Raylib.LoadTexture(file);
             Raylib.SetTextureFilter(tex, TextureFilter.Point);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            Bytes += 4L * tex.Width * tex.Height;
         }
         if (tex.Id == 0)
         {

@@ -190,7 +190,11 @@ public sealed class Animator : Component, IAnimationEventSink, IVisitListMember
         var sprite = _machine?.CurrentSprite ?? string.Empty;
         if (string.Equals(sprite, _currentSprite, StringComparison.Ordinal)) return;
         _currentSprite = sprite;
-        if (spriteRenderer is not null && _atlas?.GetSprite(sprite) is { } shown) spriteRenderer.sprite = shown;
+        if (spriteRenderer is not null && _atlas?.GetSprite(sprite) is { } shown)
+        {
+            spriteRenderer.sprite = shown;
+            spriteRenderer.ShapeChanged();
+        }
         if (SpriteChanged is null) return;
         try
         {

@@ -42,6 +42,7 @@ public sealed class BroadPhaseGrid
 
     private int[] _large = new int[8];
     private int _largeCount;
+    private int _reserved;
 
     private float _cellSize = 1.5f;
     private float _inverseCell = 1f / 1.5f;
@@ -59,8 +60,31 @@ public sealed class BroadPhaseGrid
 
     public int ProxyCount => _proxyCount;
 
+    /// <summary>
+    /// Makes room for builds of up to <paramref name="proxies"/> proxies, so that one allocates nothing: a crowd
+    /// lists each of its colliders in about two cells and makes about one list for every two of them, and the room
+    /// is four times that (the table follows at the next <see cref="Clear"/>); more still fits, growing ahead of its use.
+    /// </summary>
+    public void Reserve(int proxies)
+    {
+        if (proxies <= _reserved) return;
+        _reserved = proxies;
+        Headroom.AtLeast(ref _bounds, proxies);
+        Headroom.AtLeast(ref _layerOf, proxies);
+        Headroom.AtLeast(ref _maskOf, proxies);
+        Headroom.AtLeast(ref _isLarge, proxies);
+        Headroom.AtLeast(ref _cellX, proxies * 2);
+        Headroom.AtLeast(ref _cellY, proxies * 2);
+        Headroom.AtLeast(ref _cellLayer, proxies * 2);
+        Headroom.AtLeast(ref _cellHead, proxies * 2);
+        Headroom.AtLeast(ref _entryProxy, proxies * 8);
+        Headroom.AtLeast(ref _entryNext, proxies * 8);
+    }
+
+    /// <summary>Starts a new build; the arrays first make room ahead of the last build's use (see <see cref="Headroom"/>).</summary>
     public void Clear()
     {
+        KeepHeadroom();
         NextStamp();
         _proxyCount = 0;
         _cellCount = 0;
@@ -141,6 +165,7 @@ public sealed class BroadPhaseGrid
                 if ((_maskOf[a] & (1u << _layerOf[b])) != 0 && _bounds[a].Overlaps(_bounds[b])) Append(ref pairs, ref count, a, b);
             }
         }
+        Headroom.Keep(ref pairs, count);
         return count;
     }
 
@@ -169,6 +194,30 @@ public sealed class BroadPhaseGrid
         var oy = MathF.Max(_bounds[a].Min.Y, _bounds[b].Min.Y);
         if (Cell(ox) != x || Cell(oy) != y) return;
         Append(ref pairs, ref count, a, b);
+    }
+
+    private void KeepHeadroom()
+    {
+        Headroom.Keep(ref _cellX, _cellCount);
+        Headroom.Keep(ref _cellY, _cellCount);
+        Headroom.Keep(ref _cellLayer, _cellCount);
+        Headroom.Keep(ref _cellHead, _cellCount);
+        Headroom.Keep(ref _entryProxy, _entryCount);
+        Headroom.Keep(ref _entryNext, _entryCount);
+        Headroom.Keep(ref _large, _largeCount);
+        // The proxies need no more room than was reserved: the caller reserves for all it can add. The table is made
+        // afresh here, where no cells are kept: room for the reserved lists at half full, or a quarter full with the
+        // last build's (it is rehashed at half full while filling).
+        var wanted = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(_reserved * 4, _cellCount * 4 + 1));
+        if (wanted > _table.Length) NewTable(wanted);
+    }
+
+    // An empty table (only between builds: the cells are not carried over).
+    private void NewTable(int size)
+    {
+        _table = new int[size];
+        _tableStamp = new int[size];
+        _stamp = 0;
     }
 
     private void Insert(int proxy, int x, int y, int layer)

@@ -45,12 +45,11 @@ internal sealed class ContactSet
     /// </summary>
     public void Replace(ulong[] next, int nextCount, PairBuffer entered, PairBuffer left)
     {
-        if (_scratchKeys.Length < nextCount)
-        {
-            var size = Math.Max(nextCount, _scratchKeys.Length * 2);
-            _scratchKeys = new ulong[size];
-            _scratchAnnounced = new bool[size];
-        }
+        // The two pairs of arrays take turns, so both keep room ahead of the largest set.
+        Headroom.Keep(ref _scratchKeys, nextCount);
+        Headroom.Keep(ref _scratchAnnounced, nextCount);
+        Headroom.Keep(ref _keys, nextCount);
+        Headroom.Keep(ref _announced, nextCount);
         int i = 0, j = 0, w = 0;
         while (i < Count || j < nextCount)
         {
@@ -92,6 +91,15 @@ internal sealed class ContactSet
             _announced[write++] = _announced[read];
         }
         Count = write;
+    }
+
+    /// <summary>Makes room for <paramref name="pairs"/> pairs at once.</summary>
+    public void Reserve(int pairs)
+    {
+        Headroom.AtLeast(ref _keys, pairs);
+        Headroom.AtLeast(ref _announced, pairs);
+        Headroom.AtLeast(ref _scratchKeys, pairs);
+        Headroom.AtLeast(ref _scratchAnnounced, pairs);
     }
 
     public void Clear() => Count = 0;

@@ -34,6 +34,13 @@ public sealed class CrowdSeparation
 
     public void Clear()
     {
+        Headroom.Keep(ref _positions, _count);
+        Headroom.Keep(ref _radii, _count);
+        Headroom.Keep(ref _cellX, _count);
+        Headroom.Keep(ref _cellY, _count);
+        Headroom.Keep(ref _bucketOf, _count);
+        Headroom.Keep(ref _sorted, _count);
+        Headroom.Keep(ref _pushes, _count);
         _count = 0;
         _largest = 0f;
     }

@@ -1,6 +1,6 @@
 namespace Marrowvale.Engine.Physics;
 
-/// <summary>The cell coordinates and hash shared by the uniform grids of the physics (broad phase, crowd separation).</summary>
+/// <summary>The cell coordinates and hash shared by the uniform grids (broad phase, crowd separation, the renderers' index).</summary>
 internal static class GridCell
 {
     /// <summary>The cell of a coordinate already divided by the cell size; clamped well inside the int range so cell loops can never overflow.</summary>

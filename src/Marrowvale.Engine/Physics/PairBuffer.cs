@@ -1,6 +1,6 @@
 namespace Marrowvale.Engine.Physics;
 
-/// <summary>A growable list of pair keys that is reused step after step.</summary>
+/// <summary>A growable list of pair keys that is reused step after step, growing ahead of its peaks.</summary>
 internal sealed class PairBuffer
 {
     private ulong[] _items = new ulong[32];
@@ -15,7 +15,14 @@ internal sealed class PairBuffer
         _items[Count++] = key;
     }
 
-    public void Clear() => Count = 0;
+    /// <summary>Makes room for <paramref name="keys"/> keys at once.</summary>
+    public void Reserve(int keys) => Headroom.AtLeast(ref _items, keys);
+
+    public void Clear()
+    {
+        Headroom.Keep(ref _items, Count);
+        Count = 0;
+    }
 
     public void RemoveAt(int index)
     {

@@ -12,6 +12,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
 {
     public const uint AllLayers = uint.MaxValue;
 
+    /// <summary>Pairs the step's buffers make room for, per collider registered.</summary>
+    public const int PairsPerCollider = 8;
+
     private readonly World _world;
     private readonly BroadPhaseGrid _grid = new();
     private readonly ContactSet _contacts = new();
@@ -98,6 +101,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
         // Resolve the leaving pairs to colliders before any callback can free and reuse a slot.
         _exitsNow.Clear();
+        Headroom.Keep(_exitsNow, _left.Count);
         for (var i = 0; i < _left.Count; i++)
         {
             var key = _left[i];
@@ -116,12 +120,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     private void FindTouchingPairs(out int count)
     {
+        // The buffers of the step are sized from the registered colliders' table (which grows only when pools do):
+        // the proxies for every collider, the pairs for PairsPerCollider each, since an area hit (a swing, a blast)
+        // can touch much of a packed crowd at once. A crowd moving about its peaks finds that room made once;
+        // past it they grow ahead of their use.
+        var room = _slots.Length;
+        _grid.Reserve(room);
         _grid.Clear();
-        if (_slotOfProxy.Length < _slotHigh)
-        {
-            Array.Resize(ref _slotOfProxy, Math.Max(_slotHigh, _slotOfProxy.Length * 2));
-            Array.Resize(ref _shapeOfProxy, _slotOfProxy.Length);
-        }
+        Headroom.AtLeast(ref _slotOfProxy, room);
+        Headroom.AtLeast(ref _shapeOfProxy, room);
+        Headroom.AtLeast(ref _candidates, room * PairsPerCollider);
+        Headroom.AtLeast(ref _touching, room * PairsPerCollider);
+        _contacts.Reserve(room * PairsPerCollider);
+        _entered.Reserve(room * PairsPerCollider);
+        _left.Reserve(room * PairsPerCollider);
         for (var s = 0; s < _slotHigh; s++)
         {
             var c = _slots[s];
@@ -134,7 +146,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
 
         var found = _grid.FindPairs(ref _candidates);
-        if (_touching.Length < found) _touching = new ulong[Math.Max(found, _touching.Length * 2)];
+        Headroom.Keep(ref _touching, found);
         count = 0;
         for (var i = 0; i < found; i++)
         {

@@ -2,17 +2,21 @@ namespace Marrowvale.Engine.Rendering;
 
 /// <summary>
 /// The quads one camera draws this frame, sorted back to front by sorting layer, then sorting order, then the order
-/// they were added (so a renderer's own quads and equal keys keep their submission order). Buffers grow once and are
-/// reused, so a warm frame allocates nothing.
+/// they were added (so a renderer's own quads and equal keys keep their submission order); quads added after
+/// <see cref="BeginRenderer"/> rank by the renderer's number first, so renderers can be visited in any order and still
+/// draw as if visited by number. Buffers grow ahead of
+/// their use and are reused, so a warm frame allocates nothing.
 /// </summary>
 public sealed class DrawList
 {
     private readonly List<string> _textures = ["<white>"];
     private readonly List<ScreenRect> _clipRects = [default];
+    private const ulong SequenceMask = (1UL << 40) - 1;
+
     private DrawQuad[] _quads = new DrawQuad[256];
-    private long[] _keys = new long[256];
+    private ulong[] _keys = new ulong[256];
     private int[] _order = new int[256];
-    private int _sequence;
+    private ulong _sequence;
     private bool _sorted = true;
 
     /// <summary>Texture paths referenced by <see cref="DrawQuad.Texture"/>; index 0 is the white texel.</summary>
@@ -53,6 +57,10 @@ public sealed class DrawList
 
     public void Clear()
     {
+        // Room for twice the last frame's quads is made between frames, not in the frame a larger crowd first shows.
+        Headroom.Keep(ref _quads, Count);
+        Headroom.Keep(ref _keys, Count);
+        Headroom.Keep(ref _order, Count);
         Count = 0;
         _sequence = 0;
         _clipRects.RemoveRange(1, _clipRects.Count - 1);
@@ -92,11 +100,18 @@ public sealed class DrawList
         return minX <= area.XMin && minY <= area.YMin && maxX >= area.XMax && maxY >= area.YMax;
     }
 
-    /// <summary>Adds a quad under a sorting layer (its rank, not its id) and order; returns it to be filled in.</summary>
+    /// <summary>
+    /// The quads added from here on belong to renderer number <paramref name="renderer"/> (0 to 2^24 − 1): between equal
+    /// layers and orders they draw after those of lower numbers, before those of higher ones, in the order added
+    /// (up to 65,536 of them).
+    /// </summary>
+    public void BeginRenderer(int renderer) => _sequence = (ulong)(uint)renderer << 16;
+
+    /// <summary>Adds a quad under a sorting layer (its rank, −128 to 127, not its id) and order; returns it to be filled in.</summary>
     public ref DrawQuad Add(int layerRank, int sortingOrder)
     {
         if (Count == _quads.Length) Grow();
-        var key = ((long)Clamp16(layerRank) << 48) | ((long)(ushort)(Clamp16(sortingOrder) + 32768) << 32) | (uint)_sequence++;
+        var key = ((ulong)(Math.Clamp(layerRank, sbyte.MinValue, sbyte.MaxValue) + 128) << 56) | ((ulong)(ushort)(Clamp16(sortingOrder) + 32768) << 40) | (_sequence++ & SequenceMask);
         if (Count > 0 && key < _keys[Count - 1]) _sorted = false;
         _keys[Count] = key;
         _order[Count] = Count;
@@ -124,12 +139,12 @@ public sealed class DrawList
     }
 
     /// <summary>The sorting layer rank the i-th quad in drawing order was added under.</summary>
-    public int LayerRankAt(int index) => (int)(KeyAt(index) >> 48);
+    public int LayerRankAt(int index) => (int)(KeyAt(index) >> 56) - 128;
 
     /// <summary>The sorting order the i-th quad in drawing order was added under.</summary>
-    public int SortingOrderAt(int index) => (int)((KeyAt(index) >> 32) & 0xFFFF) - 32768;
+    public int SortingOrderAt(int index) => (int)((KeyAt(index) >> 40) & 0xFFFF) - 32768;
 
-    private long KeyAt(int index)
+    private ulong KeyAt(int index)
     {
         if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
         // Sorted, keys[i] belongs to quads[order[i]]; before the sort they still pair up index for index.

@@ -11,6 +11,9 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Renderer> _renderers = new(256);
     private readonly List<Camera> _cameras = new(4);
     private readonly List<IScreenDrawSource> _screenSources = new(8);
+    private readonly List<Renderer> _seen = new(256);
+    private readonly List<Renderer> _nearCells = new(64);
+    private int _reserved;
 
     private RenderWorld(World world)
     {
@@ -33,6 +36,9 @@ public sealed class RenderWorld : IFrameSystem
 
     public int RendererCount => _renderers.Count;
 
+    /// <summary>Where the enabled renderers lie, so a view visits only those near it.</summary>
+    internal RendererIndex Index { get; } = new();
+
     public Camera? MainCamera
     {
         get
@@ -48,9 +54,9 @@ public sealed class RenderWorld : IFrameSystem
     }
 
     /// <summary>
-    /// False in a world nobody watches (a simulated run): the cameras' draw lists are not put in drawing order. They
-    /// are still filled, since placing a renderer is how its visibility (which game code reads) is decided, the same
-    /// way as in a window.
+    /// False in a world nobody watches (a simulated run): the cameras' draw lists are not put in drawing order, and
+    /// only the sprites are placed in them, since placing a sprite is how its visibility (which game code reads) is
+    /// decided, the same way as in a window; the other renderers are only tested against the view, as they are there.
     /// </summary>
     public bool DrawsWorld { get; set; } = true;
 
@@ -68,21 +74,41 @@ public sealed class RenderWorld : IFrameSystem
 
     /// <summary>
     /// Fills every camera's draw list with the renderers its view overlaps, sorted, marks each renderer visible or
-    /// not, then fills the screen list. Allocates nothing once the lists have grown to the scene.
+    /// not, then fills the screen list. Only the renderers near a view are visited (see <see cref="RendererIndex"/>),
+    /// unless most of them were in view, and they draw in the order of their numbers, as if every renderer had been
+    /// visited in turn. Allocates nothing once the lists have grown to the scene.
     /// </summary>
     public void Render()
     {
         SortCameras();
-        for (var i = 0; i < _renderers.Count; i++) _renderers[i].IsVisible = false;
+        // When most renderers were in view last frame, visiting them all in their own order (which is also the order
+        // they lie in memory) costs less than finding them cell by cell; the index then rests until the view clears.
+        var visitAll = _seen.Count * 2 > _renderers.Count;
+        for (var i = 0; i < _seen.Count; i++) _seen[i].IsVisible = false;
+        _seen.Clear();
+        ReserveForRenderers();
+        if (visitAll) Index.Suspend();
+        else Index.Resume(_renderers);
+        Index.Refresh();
         foreach (var camera in _cameras)
         {
             var list = camera.DrawList;
             list.Clear();
             var view = camera.ViewBounds;
-            for (var i = 0; i < _renderers.Count; i++)
+            if (visitAll)
             {
-                var r = _renderers[i];
-                if (r.CollectIfSeen(list, SortingLayers.Rank(r.sortingLayerName, _world.Logger), view)) r.IsVisible = true;
+                for (var i = 0; i < _renderers.Count; i++) Collect(_renderers[i], list, view);
+            }
+            else
+            {
+                var always = Index.Always;
+                for (var i = 0; i < always.Count; i++) Collect(always[i], list, view);
+                _nearCells.Clear();
+                Index.QueryCells(view, _nearCells);
+                for (var i = 0; i < _nearCells.Count; i++)
+                {
+                    for (var r = _nearCells[i]; r is not null; r = r.IndexNext) Collect(r, list, view);
+                }
             }
             if (DrawsWorld) list.Sort();
         }
@@ -93,6 +119,16 @@ public sealed class RenderWorld : IFrameSystem
         ScreenList.HideUnderOpaque(new ScreenRect(0, 0, Screen.Width, Screen.Height));
     }
 
+    private void Collect(Renderer r, DrawList list, in Bounds2D view)
+    {
+        list.BeginRenderer(r.RegistryIndex);
+        var rank = SortingLayers.Rank(r.sortingLayerName, _world.Logger);
+        var seen = DrawsWorld ? r.CollectIfSeen(list, rank, view) : r.IsSeen(list, rank, view);
+        if (!seen || r.IsVisible) return;
+        r.IsVisible = true;
+        _seen.Add(r);
+    }
+
     /// <summary>True when the UI covers the whole screen with an opaque quad, so the cameras' lists need no drawing.</summary>
     public bool WorldHidden => ScreenList.CoversArea;
 
@@ -101,12 +137,16 @@ public sealed class RenderWorld : IFrameSystem
         if (r.RegistryIndex >= 0) return;
         r.RegistryIndex = _renderers.Count;
         _renderers.Add(r);
+        r.Transform.AddWatcher(r);
+        Index.Add(r);
     }
 
     internal void Unregister(Renderer r)
     {
         var i = r.RegistryIndex;
         if (i < 0) return;
+        Index.Remove(r);
+        r.Transform.RemoveWatcher(r);
         // Swap-remove: order among renderers is settled by sorting keys, not by this list.
         var last = _renderers[^1];
         _renderers[i] = last;
@@ -121,6 +161,18 @@ public sealed class RenderWorld : IFrameSystem
     }
 
     internal void Unregister(Camera c) => _cameras.Remove(c);
+
+    // Sized from the registry's own room (which grows only when renderers are added): every renderer may be near a
+    // view, seen and moving in the same frame.
+    private void ReserveForRenderers()
+    {
+        var room = _renderers.Capacity;
+        if (room <= _reserved) return;
+        _reserved = room;
+        _seen.Capacity = Math.Max(_seen.Capacity, room);
+        _nearCells.Capacity = Math.Max(_nearCells.Capacity, room);
+        Index.Reserve(room);
+    }
 
     private void SortCameras()
     {

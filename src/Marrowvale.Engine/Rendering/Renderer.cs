@@ -6,13 +6,34 @@ namespace Marrowvale.Engine.Rendering;
 /// Base of everything that puts quads in a camera's draw list: sorting layer and order, material and property
 /// block, world bounds and "is visible" (whether a camera saw the bounds when the frame was last drawn).
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ITransformWatcher
 {
+    internal const int NotIndexed = 0;
+    internal const int InGrid = 1;
+    internal const int InAlways = 2;
+
     private readonly PropertyBlock _block = new();
     private Material? _ownMaterial;
     private RenderWorld? _renderWorld;
 
     internal int RegistryIndex { get; set; } = -1;
+
+    // Where the draw phase's index keeps this renderer (see RendererIndex): which list; in the grid, the cell's key
+    // and the neighbours in the cell's chain; in the list looked at every time, the slot there.
+    internal int IndexWhere { get; set; }
+
+    internal long IndexCell { get; set; }
+
+    internal Renderer? IndexPrevious { get; set; }
+
+    internal Renderer? IndexNext { get; set; }
+
+    internal int IndexSlot { get; set; }
+
+    /// <summary>Queued to be placed again in the index.</summary>
+    internal bool IndexChanged { get; set; }
+
+    ITransformWatcher? ITransformWatcher.NextWatcher { get; set; }
 
     /// <summary>Set by the draw phase: true when a camera's view overlapped the bounds in the last drawn frame.</summary>
     public bool IsVisible { get; internal set; }
@@ -95,6 +116,23 @@ public abstract class Renderer : Component
         : SharedMaterial.Values.TryGetFloat(ShaderProperty.Disolve, out f) ? f
         : 0f;
 
+    /// <summary>
+    /// True when <see cref="PlaceBox"/> gives the box the view test uses, and that box changes only with the
+    /// transform or through <see cref="ShapeChanged"/>: the draw phase's index then keeps the renderer where it lies.
+    /// </summary>
+    internal virtual bool CanPlaceBox => false;
+
+    /// <summary>Works out (and keeps) the box the view test uses; only called when <see cref="CanPlaceBox"/>.</summary>
+    internal virtual Bounds2D PlaceBox() => Bounds;
+
+    /// <summary>Tells the draw phase that the box may have changed though the transform did not.</summary>
+    internal void ShapeChanged()
+    {
+        if (RegistryIndex >= 0) Drawing.Index.MarkChanged(this);
+    }
+
+    void ITransformWatcher.OnTransformChanged() => ShapeChanged();
+
     /// <summary>Adds this renderer's quads to <paramref name="list"/> under its sorting key.</summary>
     internal abstract void Collect(DrawList list, int layerRank);
 
@@ -108,6 +146,12 @@ public abstract class Renderer : Component
         Collect(list, layerRank);
         return true;
     }
+
+    /// <summary>
+    /// What <see cref="CollectIfSeen"/> says, without the quads where they are not needed to say it: for a world
+    /// nobody watches. A renderer that decides it while placing them places them here too.
+    /// </summary>
+    internal virtual bool IsSeen(DrawList list, int layerRank, in Bounds2D view) => view.Intersects(Bounds);
 
     protected internal override void OnEnable() => Drawing.Register(this);
 

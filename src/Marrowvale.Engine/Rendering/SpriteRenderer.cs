@@ -13,9 +13,18 @@ public sealed class SpriteRenderer : Renderer
     [SerializeField] private Vector2 size = Vector2.One;
     #pragma warning restore IDE1006
     private Bounds2D _keptBounds;
+    private Vector2 _keptP0;
+    private Vector2 _keptP1;
+    private Vector2 _keptP2;
+    private Vector2 _keptP3;
     private Vector4 _keptShape = new(float.NaN);
     private int _keptVersion = -1;
 
+    /// <summary>
+    /// The sprite drawn. The draw phase learns of a new one of another size when the animator shows it, when the
+    /// renderer is next looked at near a view, or when its transform moves: until then a renderer lying still off
+    /// screen keeps the box of the sprite it had.
+    /// </summary>
     public Sprite? sprite;
 
     public Color color = Color.White;
@@ -30,7 +39,11 @@ public sealed class SpriteRenderer : Renderer
     public Vector2 Size
     {
         get => drawMode == SpriteDrawMode.Simple && sprite is not null ? sprite.Size : size;
-        set => size = Vector2.Max(value, Vector2.Zero);
+        set
+        {
+            size = Vector2.Max(value, Vector2.Zero);
+            ShapeChanged();
+        }
     }
 
     public override Bounds2D Bounds
@@ -72,29 +85,61 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    internal override bool CollectIfSeen(DrawList list, int layerRank, in Bounds2D view)
+    // Without a sprite there is no size to trust yet (code often adds the renderer first and gives it a sprite
+    // after): such a renderer is looked at every time until it has one.
+    internal override bool CanPlaceBox => sprite is not null;
+
+    /// <summary>
+    /// The box of the sprite's unflipped rectangle (the same as <see cref="Bounds"/>), with its four corners kept for
+    /// the quad; worked out again only when the transform moved or the sprite's size or pivot changed.
+    /// </summary>
+    internal override Bounds2D PlaceBox()
     {
-        // The common case (a plain, unflipped sprite: every enemy, pick-up and shot) places its four corners once,
-        // for the view test and for the quad alike.
         var sprite = this.sprite;
-        if (sprite is null || drawMode != SpriteDrawMode.Simple || flipX || flipY) return base.CollectIfSeen(list, layerRank, view);
-        // Something lying still off screen (a gem far from the player) is turned away on the box kept from the last
-        // frame it was placed, without working out its corners again.
         var transform = Transform;
-        var shape = new Vector4(sprite.Size, sprite.Pivot.X, sprite.Pivot.Y);
-        if (transform.IsWorldUnchangedSince(_keptVersion) && shape == _keptShape && !view.Intersects(_keptBounds)) return false;
+        if (sprite is null)
+        {
+            _keptShape = new Vector4(float.NaN);
+            var at = transform.Position2D;
+            _keptBounds = new Bounds2D(at, at);
+            return _keptBounds;
+        }
+        var s = Size;
+        var shape = new Vector4(s, sprite.Pivot.X, sprite.Pivot.Y);
+        var reshaped = shape != _keptShape;
+        if (!reshaped && transform.IsWorldUnchangedSince(_keptVersion)) return _keptBounds;
         var m = transform.LocalToWorld;
-        var (min, max) = LocalRect();
-        var p0 = Vector2.Transform(min, m);
-        var p1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
-        var p2 = Vector2.Transform(max, m);
-        var p3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
-        _keptBounds = new Bounds2D(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+        var min = -sprite.Pivot * s;
+        var max = min + s;
+        _keptP0 = Vector2.Transform(min, m);
+        _keptP1 = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        _keptP2 = Vector2.Transform(max, m);
+        _keptP3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        _keptBounds = new Bounds2D(Vector2.Min(Vector2.Min(_keptP0, _keptP1), Vector2.Min(_keptP2, _keptP3)),
+            Vector2.Max(Vector2.Max(_keptP0, _keptP1), Vector2.Max(_keptP2, _keptP3)));
         _keptVersion = transform.WorldVersion;
         _keptShape = shape;
-        if (!view.Intersects(_keptBounds)) return false;
-        if (color.A <= 0f) return true;
-        Place(list, layerRank, p0, p1, p2, p3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y,
+        // A new size found here (a sprite swapped without telling) may need another cell: placed again next frame.
+        if (reshaped) ShapeChanged();
+        return _keptBounds;
+    }
+
+    // The kept box answers alone: a world nobody watches needs no quads.
+    internal override bool IsSeen(DrawList list, int layerRank, in Bounds2D view) => view.Intersects(PlaceBox());
+
+    internal override bool CollectIfSeen(DrawList list, int layerRank, in Bounds2D view)
+    {
+        // The box (and the corners) are kept from when the sprite was last placed, so the view test and the common
+        // quad (a plain, unflipped sprite: every enemy, pick-up and shot) work nothing out again.
+        if (!view.Intersects(PlaceBox())) return false;
+        var sprite = this.sprite;
+        if (sprite is null || color.A <= 0f) return true;
+        if (drawMode != SpriteDrawMode.Simple || flipX || flipY)
+        {
+            Collect(list, layerRank);
+            return true;
+        }
+        Place(list, layerRank, _keptP0, _keptP1, _keptP2, _keptP3, sprite.X, sprite.Y + sprite.Height, sprite.X + sprite.Width, sprite.Y,
             list.TextureIndex(sprite.Texture), Rgba32.FromFloats(color.R, color.G, color.B, color.A), PackedOverlay(), EffectiveDissolve);
         return true;
     }

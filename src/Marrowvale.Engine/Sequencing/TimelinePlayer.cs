@@ -20,6 +20,7 @@ public sealed class TimelinePlayer : Component, IVisitListMember
     private int _version;
     private Func<bool>? _stillCurrent;
     private int _checkVersion;
+    private readonly Dictionary<Type, object> _links = [];
 
     int IVisitListMember.VisitIndex { get; set; } = -1;
 
@@ -40,6 +41,20 @@ public sealed class TimelinePlayer : Component, IVisitListMember
 
     /// <summary>The behaviours of the built graph in track and clip order, for tools and tests.</summary>
     public IEnumerable<ClipBehaviour> Behaviours => _graph?.Behaviours ?? [];
+
+    /// <summary>
+    /// Hands the clips an object of the run that plays them, found again by its type (<see cref="GetLink{T}"/>).
+    /// Kept by the player, not its graph, so a rebuild (<see cref="Bind"/>, <see cref="Stop"/> then <see cref="Play"/>)
+    /// keeps what the run connected.
+    /// </summary>
+    public void SetLink<T>(T link)
+        where T : class
+        => _links[typeof(T)] = link ?? throw new ArgumentNullException(nameof(link));
+
+    /// <summary>The object of type <typeparamref name="T"/> the run handed over, or null.</summary>
+    public T? GetLink<T>()
+        where T : class
+        => _links.TryGetValue(typeof(T), out var link) ? (T)link : null;
 
     /// <summary>Seconds of timeline time; setting moves the playhead (clamped to the timeline).</summary>
     public double Time

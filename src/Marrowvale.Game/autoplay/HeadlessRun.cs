@@ -73,10 +73,13 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>
     /// Writes the setup into a save (a first boot of the game in a world of its own), then boots the run's world from
     /// that save with the bot at the controls, which starts the stage from the lobby as a player would.
+    /// <paramref name="startingSave"/>, when given, is that save as <see cref="StartingSaveOf"/> wrote it for a setup
+    /// with the same stage, character and upgrades: runs of one sweep share it rather than each booting a world for it.
     /// </summary>
-    public void Start(string? contentHash = null)
+    public void Start(string? contentHash = null, byte[]? startingSave = null)
     {
-        WriteStartingSave();
+        if (startingSave is null) WriteStartingSave();
+        else File.WriteAllBytes(Path.Combine(_dataFolder, SaveManager.SAVE_FILE_NAME), startingSave);
         World.MakeCurrent();
         _recording = new InputRecording
         {
@@ -150,6 +153,22 @@ public sealed class HeadlessRun : IDisposable
         return RunOutcome.None;
     }
 
+    /// <summary>The save a run of <paramref name="setup"/> starts from; the seed plays no part in it.</summary>
+    public static byte[] StartingSaveOf(RunSetup setup, string contentRoot)
+    {
+        var folder = Directory.CreateTempSubdirectory("marrowvale-save-").FullName;
+        try
+        {
+            using var run = new HeadlessRun(setup, contentRoot, folder);
+            run.WriteStartingSave();
+            return File.ReadAllBytes(Path.Combine(folder, SaveManager.SAVE_FILE_NAME));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private void WriteStartingSave()
     {
         var world = new World(Setup.Seed);
@@ -174,7 +193,7 @@ public sealed class HeadlessRun : IDisposable
     private void PrepareSave()
     {
         var saves = GameController.SaveManager ?? throw new InvalidOperationException("the game controller has no save manager");
-        var stage = saves.GetSave<StageSave>("Stage") ?? throw new InvalidOperationException("the save has no \"Stage\" record");
+        var stage = saves.GetSave<StageSave>(GameController.STAGE_SAVE_NAME) ?? throw new InvalidOperationException("the save has no \"Stage\" record");
         stage.maxReachedStageId = Math.Max(stage.maxReachedStageId, Setup.Stage);
         stage.SetSelectedStageId(Setup.Stage);
         stage.isPlaying = false;

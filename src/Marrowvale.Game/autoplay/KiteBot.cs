@@ -7,9 +7,15 @@ namespace Marrowvale.Autoplay;
 /// <summary>
 /// Keeps away from the nearest enemies, walks to gems and chests when the way is clear, takes abilities by a priority
 /// list (evolutions first, then what it already holds, then the list's order) and takes every revive and rewarded offer.
+/// A <paramref name="shuffled"/> bot plays the same way with the list in an order of its own, drawn from its seed:
+/// which abilities a run builds on is then down to chance, not to how well the run is going. It starts with the
+/// weapon the list puts first all the same: a kiting bot never lets enemies into a sword's reach.
 /// </summary>
-public sealed class KiteBot(ulong seed) : AutoplayBot(seed)
+public sealed class KiteBot(ulong seed, bool shuffled = false) : AutoplayBot(seed)
 {
+    public const string NAME = "kite";
+    public const string SHUFFLED_NAME = "kite-shuffle";
+
     // Enemies nearer than this push the bot away, the nearer the harder.
     private const float THREAT_RADIUS = 3f;
     // Pick-ups farther than this are not worth the walk.
@@ -25,7 +31,9 @@ public sealed class KiteBot(ulong seed) : AutoplayBot(seed)
         AbilityType.XP, AbilityType.IncreasedGold,
     ];
 
-    public override string Name => "kite";
+    private readonly AbilityType[] _priority = shuffled ? Shuffle([.. Priority], seed) : Priority;
+
+    public override string Name => shuffled ? SHUFFLED_NAME : NAME;
 
     public override bool TakesRevives => true;
 
@@ -56,16 +64,32 @@ public sealed class KiteBot(ulong seed) : AutoplayBot(seed)
     protected override AbilityCardBehavior ChooseCard(IReadOnlyList<AbilityCardBehavior> cards)
     {
         var held = StageController.AbilityManager;
+        var order = held != null && held.GetActiveAbilitiesCount() > 0 ? _priority : Priority;
         return cards.OrderByDescending(c => c.Data!.IsEvolution)
             .ThenByDescending(c => held != null && held.IsAbilityAquired(c.Data!.AbilityType))
-            .ThenBy(c => Rank(c.Data!.AbilityType))
+            .ThenBy(c => Rank(order, c.Data!.AbilityType))
             .First();
     }
 
-    private static int Rank(AbilityType type)
+    private static int Rank(AbilityType[] order, AbilityType type)
     {
-        var i = Array.IndexOf(Priority, type);
-        return i < 0 ? Priority.Length : i;
+        var i = Array.IndexOf(order, type);
+        return i < 0 ? order.Length : i;
+    }
+
+    /// <summary>
+    /// The list in a random order from a stream of its own, so that steering (which draws nothing) and the run's
+    /// generator are untouched.
+    /// </summary>
+    private static AbilityType[] Shuffle(AbilityType[] list, ulong seed)
+    {
+        var random = new GameRandom(seed ^ 0xD1B54A32D192ED03UL);
+        for (var i = list.Length - 1; i > 0; i--)
+        {
+            var j = random.Range(0, i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+        return list;
     }
 
     private static Vector2? NearestPickUp(Vector2 at)

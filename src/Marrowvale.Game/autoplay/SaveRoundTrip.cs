@@ -8,7 +8,7 @@ namespace Marrowvale.Autoplay;
 /// <summary>The save written at a run's end, read back from disk, must hold the records the game holds.</summary>
 internal static class SaveRoundTrip
 {
-    private static readonly string[] Keys = ["Stage", "gold", "temp_gold", "Characters", UpgradesManager.SAVE_NAME];
+    private static readonly string[] Keys = [GameController.STAGE_SAVE_NAME, GameController.GOLD_SAVE_NAME, GameController.TEMP_GOLD_SAVE_NAME, "Characters", UpgradesManager.SAVE_NAME];
 
     /// <summary>Null when the file agrees with the live records; else which record differs, and how.</summary>
     public static string? Check()
@@ -29,8 +29,8 @@ internal static class SaveRoundTrip
 
     private static string Json(SaveManager saves, string key, SaveDatabase? fromFile) => key switch
     {
-        "Stage" => Record<StageSave>(saves, fromFile, key),
-        "gold" or "temp_gold" => Record<CurrencySave>(saves, fromFile, key),
+        GameController.STAGE_SAVE_NAME => Record<StageSave>(saves, fromFile, key),
+        GameController.GOLD_SAVE_NAME or GameController.TEMP_GOLD_SAVE_NAME => Record<CurrencySave>(saves, fromFile, key),
         "Characters" => Record<CharactersSave>(saves, fromFile, key),
         _ => Record<UpgradesSave>(saves, fromFile, key),
     };

@@ -61,9 +61,6 @@ public sealed partial class StageController : Component
 
     public static EnemiesSpawner? EnemiesSpawner => instance?.spawner;
 
-    /// <summary>Where wave clips spawn their enemies: the stage's spawner.</summary>
-    public static IWaveSpawner? WaveSpawner => instance?.Spawner;
-
     public static ExperienceManager? ExperienceManager => instance?.experienceManager;
 
     public static AbilityManager? AbilityManager => instance?.abilityManager;
@@ -213,6 +210,8 @@ public sealed partial class StageController : Component
         var playerLink = player != null ? new PlayerRunLink(player) : null;
         var spawnerLink = Spawner;
         if (spawnerLink is null) Log.Error("[StageController::Start] no enemies spawner; no enemies will come");
+        // The wave clips spawn through the timeline player, which keeps it across rebuilds of its graph.
+        else director!.SetLink<IWaveSpawner>(spawnerLink);
 
         if (experienceManager != null)
         {
@@ -238,9 +237,14 @@ public sealed partial class StageController : Component
         if (abilityManager != null)
         {
             abilityManager.Connect(abilityManager.SceneLinks(gameScreen, experienceManager != null ? new ExperienceLevelSource(experienceManager) : null));
+            gameScreen?.ConnectAbilities(abilityManager);
         }
         if (fieldManager != null && fieldManager.player == null && player != null) fieldManager.player = player.Transform;
-        if (cameraManager != null && cameraManager.target == null && player != null) cameraManager.target = player.Transform;
+        if (cameraManager != null)
+        {
+            if (cameraManager.target == null && player != null) cameraManager.target = player.Transform;
+            director!.SetLink(cameraManager);
+        }
     }
 
     // The order matters: the spawner and the field read the bound timeline; the abilities subscribe to the experience.

@@ -35,11 +35,22 @@ public static partial class SerializationHelper
     /// <summary>The per-user data folder followed by "/"; file names are appended to it as they are.</summary>
     public static string persistentDataPath => (_dataFolder ??= DefaultDataFolder()) + "/";
 
-    /// <summary>Points the data folder somewhere else (the host's data folder, a test's temporary folder).</summary>
+    /// <summary>
+    /// Points the data folder somewhere else (the host's data folder, a test's temporary folder) and makes it. A
+    /// folder that cannot be made is the host's to report: the game plays on, and each save then fails and says so,
+    /// as on a read-only disk.
+    /// </summary>
     public static void UseDataFolder(string folder)
     {
         _dataFolder = Path.GetFullPath(folder).TrimEnd('/', '\\');
-        FileSystem.CreateDirectory(_dataFolder);
+        try
+        {
+            FileSystem.CreateDirectory(_dataFolder);
+        }
+        catch (Exception e) when (SaveFileWriter.IsIoError(e))
+        {
+            // Loading finds no file there and starts afresh; nothing is overwritten.
+        }
     }
 
     public static void SerializePersistent<T>(T objectToSerialize, string fileName, bool isJson = false, string secureKey = "")

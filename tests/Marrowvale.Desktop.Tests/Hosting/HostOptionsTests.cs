@@ -8,7 +8,7 @@ public sealed class HostOptionsTests
     public void Every_option_is_read()
     {
         var o = HostOptions.TryParse(
-            ["--frames", "30", "--screenshot", "out/a.png", "--test-scene", "--data-dir", "/tmp/d", "--scale", "1.5", "--seed", "-7", "--window", "900x700", "--autoplay", "kite"],
+            ["--frames", "30", "--screenshot", "out/a.png", "--test-scene", "--data-dir", "/tmp/d", "--scale", "1.5", "--seed", "-7", "--window", "900x700", "--autoplay", "kite", "--memory-report"],
             out var error);
         Assert.Null(error);
         Assert.NotNull(o);
@@ -20,6 +20,7 @@ public sealed class HostOptionsTests
         Assert.Equal((900, 700), o.WindowSize);
         Assert.True(o.TestScene);
         Assert.Equal("kite", o.Autoplay);
+        Assert.True(o.MemoryReport);
     }
 
     [Theory]
@@ -42,6 +43,7 @@ public sealed class HostOptionsTests
         Assert.Equal(1f, o.Scale);
         Assert.Null(o.WindowSize);
         Assert.False(o.TestScene);
+        Assert.False(o.MemoryReport);
     }
 
     [Theory]

@@ -121,6 +121,22 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void F12_saves_the_game_s_screenshot_in_the_data_folder_and_nothing_in_the_working_directory()
+    {
+        var xvfb = DesktopProcess.FindXvfbRun();
+        Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the key-press smoke test");
+        Skip.If(DesktopProcess.FindOnPath("xdotool") is null, "xdotool is not installed, so no real key presses can be sent");
+        var data = Path.Combine(temp, "f12");
+        var working = Path.Combine(temp, "working");
+        var (code, stdout, stderr) = DesktopProcess.RunScript(xvfb!, Path.Combine(AppContext.BaseDirectory, "Smoke", "drive-f12.sh"),
+            DesktopProcess.ExecutablePath, data, working);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        // Twelve presses held a moment each: raylib's own capture, left armed, catches most of them.
+        Assert.Contains("game 12", stdout);
+        Assert.Contains("stray 0", stdout);
+    }
+
+    [SkippableFact]
     public void On_a_screen_smaller_than_the_window_it_shrinks_to_fit_and_says_so_once()
     {
         var xvfb = DesktopProcess.FindXvfbRun();

@@ -63,6 +63,24 @@ public sealed class HostSurvivalTests : IDisposable
         Assert.Contains($"Error: Failed to save game: {reason}", stderr);
     }
 
+    [SkippableFact]
+    public void A_data_folder_that_cannot_be_made_costs_the_files_not_the_game()
+    {
+        var xvfb = DesktopProcess.FindXvfbRun();
+        Skip.If(xvfb is null, "xvfb-run is not installed, so there is no virtual display for the window");
+        var file = Path.Combine(temp, "a-file");
+        File.WriteAllText(file, "");
+        var data = Path.Combine(file, "data");
+
+        var (code, stdout, stderr) = DesktopProcess.Run(xvfb, "--frames", "60", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.Contains("[DesktopHost] Stopped after 60 frames", stdout);
+        Assert.Contains($"Warning: [DesktopHost] The data folder {data} cannot be created (", stderr);
+        Assert.Contains("; the game runs without saving", stderr);
+        Assert.Contains("Error: Failed to save game: ", stderr);
+    }
+
     private static bool WaitFor(Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();

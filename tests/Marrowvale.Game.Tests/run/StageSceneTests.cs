@@ -29,6 +29,16 @@ public sealed class StageSceneTests : IDisposable
         Assert.Same(controller.gameScreen, BossfightRun.Screen);
         Assert.Same(controller.spawner, BossfightRun.Spawner);
         Assert.Same(controller.spawner, AbilityTargets.Of(_s.World));
+        Assert.Same(((EnemiesSpawnerLink)controller.Spawner!).Spawner, ((EnemiesSpawnerLink)controller.director!.GetLink<Timeline.IWaveSpawner>()!).Spawner);
+        // Leaving from the pause window and giving up on the failed screen ask through the scene's confirm window.
+        var confirm = _s.World.FindComponent<Marrowvale.UI.ConfirmWindowBehavior>(true);
+        Assert.NotNull(confirm);
+        Assert.All([controller.gameScreen!.ConfirmWindow, controller.gameScreen.pauseWindow!.ConfirmWindow, controller.stageFailedScreen!.ConfirmWindow],
+            window => Assert.Same(confirm, window));
+        // The level-up window and every held-ability strip (beside it and in the pause window) list the run's abilities.
+        var screen = controller.gameScreen!;
+        Assert.All(screen.abilitiesLists.Concat(screen.pauseWindow!.pauseAbilitiesLists).Append<object>(screen.abilitiesPanel!),
+            view => Assert.Same(controller.abilityManager, view is AbilitiesWindowBehavior w ? w.AbilityManager : ((AbilitiesIndicatorsListBehavior)view).AbilityManager));
         Assert.Same(PlayerBehavior.Player!.Transform, StageController.CameraController!.target);
         Assert.Same(PlayerBehavior.Player.Transform, StageController.FieldManager!.player);
         // Both boss types of the script have their arena built.

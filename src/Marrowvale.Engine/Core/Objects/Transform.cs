@@ -17,6 +17,7 @@ public sealed class Transform
     private Vector3 _worldScale = Vector3.One;
     private bool _dirty = true;
     private int _worldVersion;
+    private ITransformWatcher? _firstWatcher;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
@@ -272,7 +273,33 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        for (var w = _firstWatcher; w is not null; w = w.NextWatcher) w.OnTransformChanged();
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+    }
+
+    /// <summary>Starts telling <paramref name="watcher"/> when this transform or a parent changes.</summary>
+    internal void AddWatcher(ITransformWatcher watcher)
+    {
+        watcher.NextWatcher = _firstWatcher;
+        _firstWatcher = watcher;
+    }
+
+    internal void RemoveWatcher(ITransformWatcher watcher)
+    {
+        if (ReferenceEquals(_firstWatcher, watcher))
+        {
+            _firstWatcher = watcher.NextWatcher;
+        }
+        else
+        {
+            for (var w = _firstWatcher; w is not null; w = w.NextWatcher)
+            {
+                if (!ReferenceEquals(w.NextWatcher, watcher)) continue;
+                w.NextWatcher = watcher.NextWatcher;
+                break;
+            }
+        }
+        watcher.NextWatcher = null;
     }
 
     private void Refresh()

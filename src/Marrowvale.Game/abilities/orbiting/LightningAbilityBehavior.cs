@@ -12,7 +12,7 @@ namespace Marrowvale.Abilities;
 /// </summary>
 public abstract class LightningAbilityBehavior<TData, TLevel> : AbilityBehavior<TData, TLevel>
     where TData : GenericAbilityData<TLevel>
-    where TLevel : AbilityLevel, ILightningLevel
+    where TLevel : LightningAbilityLevel
 {
     public const int POOL_SIZE = 6;
 
@@ -22,13 +22,20 @@ public abstract class LightningAbilityBehavior<TData, TLevel> : AbilityBehavior<
     private PoolComponent<ParticleEmitter>? lightningPool;
     private RoutineHandle abilityCoroutine;
 
+    /// <summary>Lightning whose flashes come from the pool <paramref name="lightningPoolName"/>, each strike playing the sound of <paramref name="strikeSoundHash"/>.</summary>
+    protected LightningAbilityBehavior(string lightningPoolName, int strikeSoundHash)
+    {
+        LightningPoolName = lightningPoolName;
+        StrikeSoundHash = strikeSoundHash;
+    }
+
     public LightningStrikes Strikes => strikes;
 
     /// <summary>The name of the pool of flashes.</summary>
-    protected abstract string LightningPoolName { get; }
+    protected string LightningPoolName { get; }
 
     /// <summary>The name hash of the sound of each strike.</summary>
-    protected abstract int StrikeSoundHash { get; }
+    protected int StrikeSoundHash { get; }
 
     public override void Init(AbilityData data, int levelId)
     {
@@ -61,16 +68,16 @@ public abstract class LightningAbilityBehavior<TData, TLevel> : AbilityBehavior<
     {
         while (true)
         {
-            var count = AbilityLevel.LightningsCount;
+            var count = AbilityLevel.lightningsCount;
             for (var i = 0; i < count; i++)
             {
-                yield return Wait.Seconds(AbilityLevel.DurationBetweenHits);
+                yield return Wait.Seconds(AbilityLevel.durationBetweenHits);
                 var level = AbilityLevel;
-                var enemy = strikes.Strike(World, lightningPool, level.StrikeDamage, Source, out var position);
+                var enemy = strikes.Strike(World, lightningPool, level.damage, Source, out var position);
                 AfterStrike(level, enemy, position);
                 AbilityRun.PlaySound(World, StrikeSoundHash);
             }
-            yield return Wait.Seconds((AbilityLevel.AbilityCooldown * AbilityRun.CooldownMultiplier) - AbilityLevel.DurationBetweenHits);
+            yield return Wait.Seconds((AbilityLevel.abilityCooldown * AbilityRun.CooldownMultiplier) - AbilityLevel.durationBetweenHits);
         }
     }
 }

@@ -4,15 +4,10 @@ using Marrowvale.Extensions;
 namespace Marrowvale.Abilities;
 
 /// <summary>Strikes random visible enemies with lightning that also hurts the enemies standing near each one.</summary>
-public sealed class LightningAmuletAbilityBehavior : LightningAbilityBehavior<LightningAmuletAbilityData, LightningAmuletAbilityLevel>
+public sealed class LightningAmuletAbilityBehavior()
+    : LightningAbilityBehavior<LightningAmuletAbilityData, LightningAmuletAbilityLevel>("Lightning ability particle", LIGHTNING_AMULET_HASH)
 {
-    public const string POOL_NAME = "Lightning ability particle";
-
     public static readonly int LIGHTNING_AMULET_HASH = StringHash.NameHash("Lightning Amulet");
-
-    protected override string LightningPoolName => POOL_NAME;
-
-    protected override int StrikeSoundHash => LIGHTNING_AMULET_HASH;
 
     protected override void AfterStrike(LightningAmuletAbilityLevel level, EnemyBehavior? enemy, Vector3 position)
     {

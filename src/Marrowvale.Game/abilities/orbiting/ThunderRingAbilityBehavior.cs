@@ -6,20 +6,14 @@ using Marrowvale.Pool;
 namespace Marrowvale.Abilities;
 
 /// <summary>Lightning on random visible enemies, each strike (or miss) bursting into a ring of ball lightnings.</summary>
-public sealed class ThunderRingAbilityBehavior : LightningAbilityBehavior<ThunderRingAbilityData, ThunderRingAbilityLevel>
+public sealed class ThunderRingAbilityBehavior()
+    : LightningAbilityBehavior<ThunderRingAbilityData, ThunderRingAbilityLevel>("Ball Lightning ability particle", THUNDER_RING_STRIKE_HASH)
 {
-    public const string LIGHTNING_POOL_NAME = "Ball Lightning ability particle";
-    public const string BALL_POOL_NAME = "Ball Lightning Secondary Projectile";
-
     public static readonly int THUNDER_RING_STRIKE_HASH = StringHash.NameHash("Thunder Ring Strike");
 
     public Template? ballLightningPrefab;
 
     private PoolComponent<SimplePlayerProjectileBehavior>? ballLightningPool;
-
-    protected override string LightningPoolName => LIGHTNING_POOL_NAME;
-
-    protected override int StrikeSoundHash => THUNDER_RING_STRIKE_HASH;
 
     public override void Clear()
     {
@@ -31,7 +25,7 @@ public sealed class ThunderRingAbilityBehavior : LightningAbilityBehavior<Thunde
     protected override void OnCreate()
     {
         base.OnCreate();
-        ballLightningPool = AbilityPools.Create<SimplePlayerProjectileBehavior>(BALL_POOL_NAME, ballLightningPrefab, POOL_SIZE, this);
+        ballLightningPool = AbilityPools.Create<SimplePlayerProjectileBehavior>("Ball Lightning Secondary Projectile", ballLightningPrefab, POOL_SIZE, this);
     }
 
     protected override void AfterStrike(ThunderRingAbilityLevel level, EnemyBehavior? enemy, Vector3 position) =>

@@ -26,7 +26,13 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
 
     private readonly Action<SimplePlayerProjectileBehavior> onProjectileFinished;
 
-    protected BoltWeaponAbilityBehavior() => onProjectileFinished = OnProjectileFinished;
+    /// <summary>A weapon whose bolts come from the pool <paramref name="poolName"/> and play the sound of <paramref name="launchSoundHash"/>.</summary>
+    protected BoltWeaponAbilityBehavior(string poolName, int launchSoundHash)
+    {
+        PoolName = poolName;
+        LaunchSoundHash = launchSoundHash;
+        onProjectileFinished = OnProjectileFinished;
+    }
 
     /// <summary>Seconds between bolts: the level's cooldown × the player's cooldown factor, read anew every time.</summary>
     public float AbilityCooldown => AbilityLevel.abilityCooldown * (PlayerBehavior.instance?.CooldownMultiplier ?? 1f);
@@ -39,10 +45,10 @@ public abstract class BoltWeaponAbilityBehavior<TData, TLevel> : AbilityBehavior
     public RoutineHandle AbilityCoroutine => abilityCoroutine;
 
     /// <summary>The name of this weapon's bolt pool.</summary>
-    protected abstract string PoolName { get; }
+    protected string PoolName { get; }
 
     /// <summary>The name hash of the sound each bolt plays.</summary>
-    protected abstract int LaunchSoundHash { get; }
+    protected int LaunchSoundHash { get; }
 
     protected override void OnCreate()
     {

@@ -20,6 +20,8 @@ namespace Marrowvale;
 public sealed partial class GameController : Component
 {
     public const string STAGE_SAVE_NAME = "Stage";
+    public const string GOLD_SAVE_NAME = "gold";
+    public const string TEMP_GOLD_SAVE_NAME = "temp_gold";
     public const string MAIN_MENU_SCENE = "Main Menu";
     public const string GAME_SCENE = "Game";
     public const string LOADING_SCREEN_SCENE = "Loading Screen";
@@ -115,8 +117,8 @@ public sealed partial class GameController : Component
             Log.Error("[GameController::OnStart] No save manager is set; the gold balances stay empty");
             return;
         }
-        _gold = saves.GetSave<CurrencySave>("gold");
-        _tempGold = saves.GetSave<CurrencySave>("temp_gold");
+        _gold = saves.GetSave<CurrencySave>(GOLD_SAVE_NAME);
+        _tempGold = saves.GetSave<CurrencySave>(TEMP_GOLD_SAVE_NAME);
         stageSave = saves.GetSave<StageSave>(STAGE_SAVE_NAME);
         UI.AccessibilitySettings.Load(saves, World);
         var database = audioDatabase;

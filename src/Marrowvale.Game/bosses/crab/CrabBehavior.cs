@@ -60,11 +60,7 @@ public sealed class CrabBehavior : BossEnemyBehavior
 
     protected override void ApplyDamageOverride(BossOverride factors) => spikeDamage = factors.ApplyDamageOverride(spikeDamage);
 
-    protected override void StartFight()
-    {
-        behaviorCoroutine.Stop();
-        behaviorCoroutine = StartRoutine(BehaviorCoroutine());
-    }
+    protected override void StartFight() => Restart(ref behaviorCoroutine, BehaviorCoroutine());
 
     public override void Die(bool flash)
     {

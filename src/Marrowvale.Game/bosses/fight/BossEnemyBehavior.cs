@@ -1,3 +1,4 @@
+using Marrowvale.Engine;
 using Marrowvale.Timeline.Bossfight;
 
 namespace Marrowvale.Enemy;
@@ -31,4 +32,11 @@ public abstract class BossEnemyBehavior : EnemyBehavior
 
     /// <summary>Starts (or restarts) the boss's behaviour loops once its health is set.</summary>
     protected abstract void StartFight();
+
+    /// <summary>Stops the loop held in <paramref name="loop"/>, if it runs, and runs <paramref name="routine"/> in its place.</summary>
+    protected void Restart(ref RoutineHandle loop, IEnumerator<Wait> routine)
+    {
+        loop.Stop();
+        loop = StartRoutine(routine);
+    }
 }

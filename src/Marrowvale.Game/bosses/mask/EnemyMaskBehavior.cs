@@ -41,11 +41,7 @@ public sealed class EnemyMaskBehavior : BossEnemyBehavior
 
     protected override void ApplyDamageOverride(BossOverride factors) => handDamage = factors.ApplyDamageOverride(handDamage);
 
-    protected override void StartFight()
-    {
-        attackCoroutine.Stop();
-        attackCoroutine = StartRoutine(BossBehavior());
-    }
+    protected override void StartFight() => Restart(ref attackCoroutine, BossBehavior());
 
     public override void Die(bool flash)
     {

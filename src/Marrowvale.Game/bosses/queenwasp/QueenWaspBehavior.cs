@@ -50,11 +50,7 @@ public sealed class QueenWaspBehavior : BossEnemyBehavior
 
     protected override void ApplyDamageOverride(BossOverride factors) => mineDamageMultiplier = factors.ApplyDamageOverride(mineDamageMultiplier);
 
-    protected override void StartFight()
-    {
-        behaviorCoroutine.Stop();
-        behaviorCoroutine = StartRoutine(BehaviorCoroutine());
-    }
+    protected override void StartFight() => Restart(ref behaviorCoroutine, BehaviorCoroutine());
 
     public override void Die(bool flash)
     {

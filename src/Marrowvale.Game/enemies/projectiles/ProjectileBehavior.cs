@@ -14,12 +14,12 @@ public class ProjectileBehavior : Component, IAbilityPart
 
     public DamageSource Source => DamageSource.Of(Owner);
 
-    public List<Effect> Effects { get; set; } = [];
+    public List<Effect> Effects { get; } = [];
 
     public float DamageMultiplier { get; set; }
 
     public bool KickBack { get; set; }
 
-    /// <summary>Starts a fresh, empty list of effects; owners add theirs after this.</summary>
-    public virtual void Init() => Effects = [];
+    /// <summary>Empties the list of effects (kept, so a shot reused from a pool allocates nothing); owners add theirs after this.</summary>
+    public virtual void Init() => Effects.Clear();
 }

@@ -30,7 +30,7 @@ public sealed class BurstWaveBehavior : WaveBehavior
         {
             var count = burstData[0].count;
             burstData.RemoveAt(0);
-            Spawn(count, null);
+            Spawn(frame, count, null);
         }
     }
 }

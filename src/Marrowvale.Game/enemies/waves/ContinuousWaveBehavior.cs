@@ -27,7 +27,7 @@ public sealed class ContinuousWaveBehavior : WaveBehavior
         while (t > lastSpawnTime + spawnRate)
         {
             lastSpawnTime += spawnRate;
-            Spawn(1, null);
+            Spawn(frame, 1, null);
         }
     }
 }

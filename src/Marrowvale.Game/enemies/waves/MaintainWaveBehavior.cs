@@ -19,7 +19,7 @@ public sealed class MaintainWaveBehavior : WaveBehavior
     public override void ProcessFrame(in ClipFrame frame)
     {
         if (aliveEnemiesCounter >= keepAliveCount) return;
-        Spawn(keepAliveCount - aliveEnemiesCounter, _onEnemyDied ??= OnEnemyDied);
+        Spawn(frame, keepAliveCount - aliveEnemiesCounter, _onEnemyDied ??= OnEnemyDied);
         // Counted as spawned even when the spawner's cap stopped it early: the wave does not retry every frame.
         aliveEnemiesCounter = keepAliveCount;
     }

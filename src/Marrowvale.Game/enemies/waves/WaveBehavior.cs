@@ -2,7 +2,11 @@ using Marrowvale.Engine.Sequencing;
 
 namespace Marrowvale.Timeline;
 
-/// <summary>The run-time side of a wave clip: what to spawn, with which overrides, and through which spawner.</summary>
+/// <summary>
+/// The run-time side of a wave clip: what to spawn and with which overrides. The enemies come from the spawner the
+/// run handed to the timeline player playing the clip (<see cref="TimelinePlayer.SetLink{T}"/> of an
+/// <see cref="IWaveSpawner"/>).
+/// </summary>
 public abstract class WaveBehavior : ClipBehaviour
 {
     public EnemyType EnemyType { get; set; }
@@ -14,9 +18,6 @@ public abstract class WaveBehavior : ClipBehaviour
     public WaveOverride? WaveOverride { get; set; }
 
     public bool CircularSpawn { get; set; }
-
-    /// <summary>Where this wave's enemies come from; the stage's spawner unless set (tests set their own).</summary>
-    public IWaveSpawner? Spawner { get; set; }
 
     /// <summary>Takes what every wave kind shares from the clip's asset (the track has written its part there).</summary>
     public void CopyFrom(WaveAsset asset)
@@ -36,16 +37,14 @@ public abstract class WaveBehavior : ClipBehaviour
     /// </summary>
     protected static float PlayedFrom(in ClipFrame frame) => frame.DeltaTime > 0f ? 0f : (float)frame.Time;
 
-    /// <summary>Asks the spawner for <paramref name="amount"/> enemies of this wave.</summary>
-    protected void Spawn(int amount, Action<EnemyBehavior>? onEnemyDied)
+    /// <summary>Asks the spawner of the run playing <paramref name="frame"/> for <paramref name="amount"/> enemies of this wave.</summary>
+    protected void Spawn(in ClipFrame frame, int amount, Action<EnemyBehavior>? onEnemyDied)
     {
         if (amount <= 0) return;
-        var spawner = Spawner ?? StageController.WaveSpawner;
-        if (spawner is null)
-        {
-            Marrowvale.Engine.Log.Warning("[WaveBehavior::Spawn] no enemies spawner; " + amount + " " + EnemyType + " not spawned");
-            return;
-        }
+        var spawner = frame.Player.GetLink<IWaveSpawner>()
+            ?? throw new InvalidOperationException("[WaveBehavior::Spawn] timeline player '" + frame.Player.SceneObject.Name
+                + "' has no enemies spawner linked (TimelinePlayer.SetLink<IWaveSpawner>, made by the stage controller as the"
+                + " run starts); " + amount + " " + EnemyType + " not spawned");
         spawner.Spawn(EnemyType, TimeLineOverride, WaveOverride, CircularSpawn, amount, onEnemyDied);
     }
 }

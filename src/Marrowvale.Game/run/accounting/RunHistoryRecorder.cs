@@ -14,7 +14,7 @@ public static class RunHistoryRecorder
     {
         ArgumentNullException.ThrowIfNull(books);
         ArgumentNullException.ThrowIfNull(stage);
-        var gold = saves?.GetSave<CurrencySave>("temp_gold")?.Amount ?? 0;
+        var gold = saves?.GetSave<CurrencySave>(GameController.TEMP_GOLD_SAVE_NAME)?.Amount ?? 0;
         var character = saves?.GetSave<CharactersSave>("Characters")?.SelectedCharacterId ?? 0;
         var run = books.ToRecord(stage.selectedStageId, character, completed, stage.time, stage.xpLevel, stage.enemiesKilled, gold);
         if (saves?.GetSave<RunHistorySave>(RunHistorySave.SAVE_NAME) is not { } history)

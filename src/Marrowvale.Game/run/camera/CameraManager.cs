@@ -51,6 +51,9 @@ public sealed class CameraManager : Component
         spotlightRenderer?.Refresh();
     }
 
+    /// <summary>This camera's orthographic size (half the view height in world units); 0 without a camera.</summary>
+    public float Size => mainCamera?.orthographicSize ?? 0f;
+
     /// <summary>Sets the orthographic size (camera clips zoom through here) and refits the shadow to the new view.</summary>
     public void SetSize(float size)
     {

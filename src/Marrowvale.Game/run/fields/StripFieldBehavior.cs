@@ -8,7 +8,8 @@ namespace Marrowvale;
 /// A field that grows along one axis only: a line of chunks (index 0 at the far end of the growth direction,
 /// the top or the right), each dressed with a border decoration on either side of the line when the data has one.
 /// Only the line's width across the axis is field. The vertical and the horizontal strip are this one field turned
-/// a quarter; they differ only in where on the line a boss arena goes.
+/// a quarter; only where on the line a boss arena goes is not symmetric (a row takes the offset's height as it is, a
+/// column measures it from the player).
 /// </summary>
 public abstract class StripFieldBehavior : GrowingFieldBehavior
 {
@@ -103,11 +104,26 @@ public abstract class StripFieldBehavior : GrowingFieldBehavior
     public override bool IsPointOutsideBottom(Vector2 point, out float distance) =>
         vertical ? Inside(out distance) : IsPointBeyondLowSide(point, out distance);
 
-    /// <summary>The centre of a circular arena of <paramref name="radius"/> (already as wide as the line).</summary>
-    protected abstract Vector2 CircleArenaCenter(Vector2 offset, float radius);
+    /// <summary>
+    /// The centre of a circular arena of <paramref name="radius"/> (already as wide as the line). A row puts it at the
+    /// offset's own height (not the player's plus it) when it still reaches the player, else on the row's centre
+    /// line; a column puts it on its centre line the offset's height above the player, or level with the player when
+    /// it would not reach it.
+    /// </summary>
+    private Vector2 CircleArenaCenter(Vector2 offset, float radius)
+    {
+        var player = StageFieldManager.PlayerPosition;
+        if (!vertical) return MathF.Abs(offset.Y - player.Y) < radius ? new Vector2(player.X, offset.Y) : new Vector2(player.X, 0f);
+        var center = new Vector2(0f, player.Y + offset.Y);
+        return Vector2.Distance(center, player) < radius ? center : new Vector2(0f, player.Y);
+    }
 
-    /// <summary>The centre of a rectangular arena (already as wide as the line).</summary>
-    protected abstract Vector2 RectArenaCenter(Vector2 offset);
+    /// <summary>The centre of a rectangular arena (already as wide as the line): level with the player on a row's centre line, the offset's height above the player on a column's.</summary>
+    private Vector2 RectArenaCenter(Vector2 offset)
+    {
+        var player = StageFieldManager.PlayerPosition;
+        return vertical ? new Vector2(0f, player.Y + offset.Y) : new Vector2(player.X, 0f);
+    }
 
     protected override void CreatePools(StageFieldData stageFieldData)
     {

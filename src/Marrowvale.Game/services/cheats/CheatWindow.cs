@@ -102,7 +102,7 @@ public sealed class CheatWindow : Component, IChildWindow
 
     public void GetGold()
     {
-        var gold = GameController.Gold ?? GameController.SaveManager?.GetSave<CurrencySave>("gold");
+        var gold = GameController.Gold ?? GameController.SaveManager?.GetSave<CurrencySave>(GameController.GOLD_SAVE_NAME);
         if (gold is null)
         {
             Log.Warning("[CheatWindow::GetGold] No gold balance to deposit into");

@@ -58,10 +58,7 @@ public abstract class EasingCoroutine<T> : EmptyCoroutine
 
                 elapsed += dt;
                 var progress = elapsed / duration;
-                var eased = useCurve && easingCurve is not null
-                    ? easingCurve.Evaluate(progress)
-                    : EasingFunctions.ApplyEasing(progress, easingType);
-                callback?.Invoke(Lerp(from, to, eased));
+                callback?.Invoke(Lerp(from, to, Ease(progress)));
                 if (IsStopped) yield break;
                 if (!(elapsed < duration)) break;
                 yield return Wait.NextFrame;

@@ -6,15 +6,9 @@ namespace Marrowvale.Easing;
 /// Base of every routine of the easing library. Creating a routine starts it: the body's first step runs inside the
 /// constructor, and the setters the caller chains afterwards act from the second step on.
 /// </summary>
-public abstract class EmptyCoroutine : IEasingCoroutine
+public abstract class EmptyCoroutine : EasingRoutineSettings
 {
     protected RoutineHandle coroutine;
-    protected Action? finishCallback;
-    protected EasingType easingType = EasingType.Linear;
-    protected float delay = -1f;
-    protected bool unscaledTime;
-    protected bool useCurve;
-    protected EasingCurve? easingCurve;
 
     // The clocks of the world the routine was started in, looked up once rather than on every step.
     private Engine.Time? _clock;
@@ -22,43 +16,9 @@ public abstract class EmptyCoroutine : IEasingCoroutine
     // Set by Stop, so a body stopped from inside one of its own callbacks invokes nothing further.
     private bool _stopped;
 
-    public bool IsActive { get; protected set; }
-
     protected bool IsStopped => _stopped;
 
-    public virtual IEasingCoroutine SetEasing(EasingType easingType)
-    {
-        this.easingType = easingType;
-        useCurve = false;
-        return this;
-    }
-
-    public virtual IEasingCoroutine SetEasingCurve(EasingCurve curve)
-    {
-        easingCurve = curve;
-        useCurve = true;
-        return this;
-    }
-
-    public virtual IEasingCoroutine SetOnFinish(Action callback)
-    {
-        finishCallback = callback;
-        return this;
-    }
-
-    public virtual IEasingCoroutine SetUnscaledTime(bool unscaledTime)
-    {
-        this.unscaledTime = unscaledTime;
-        return this;
-    }
-
-    public virtual IEasingCoroutine SetDelay(float delay)
-    {
-        this.delay = delay;
-        return this;
-    }
-
-    public virtual void Stop()
+    public override void Stop()
     {
         _stopped = true;
         EasingManager.StopCustomCoroutine(coroutine);
@@ -74,7 +34,7 @@ public abstract class EmptyCoroutine : IEasingCoroutine
 
     /// <summary>
     /// The routine's body. However it ends (finished, stopped, a callback that threw, its host gone) the handle must
-    /// read inactive after, so every body clears <see cref="IsActive"/> in a finally: the scheduler disposes a body
+    /// read inactive after, so every body clears <see cref="EasingRoutineSettings.IsActive"/> in a finally: the scheduler disposes a body
     /// it ends, which runs that finally. (A wrapping body would do it once for all, at the cost of a second step per
     /// frame for every running tween.)
     /// </summary>

@@ -3,21 +3,9 @@ using Marrowvale.Engine;
 namespace Marrowvale.Easing;
 
 /// <summary>Finishes after the next fixed-step update, however many frames pass without one.</summary>
-public sealed class NextFixedFrameCoroutine : EmptyCoroutine
+public sealed class NextFixedFrameCoroutine : SingleWaitCoroutine
 {
     public NextFixedFrameCoroutine() => Start();
 
-    protected override IEnumerator<Wait> Run()
-    {
-        IsActive = true;
-        try
-        {
-            yield return Wait.FixedStep;
-            Finish();
-        }
-        finally
-        {
-            IsActive = false;
-        }
-    }
+    protected override Wait Awaited => Wait.FixedStep;
 }

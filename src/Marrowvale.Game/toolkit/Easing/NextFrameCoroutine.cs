@@ -3,21 +3,9 @@ using Marrowvale.Engine;
 namespace Marrowvale.Easing;
 
 /// <summary>Finishes in the next frame, after that frame's updates.</summary>
-public sealed class NextFrameCoroutine : EmptyCoroutine
+public sealed class NextFrameCoroutine : SingleWaitCoroutine
 {
     public NextFrameCoroutine() => Start();
 
-    protected override IEnumerator<Wait> Run()
-    {
-        IsActive = true;
-        try
-        {
-            yield return Wait.NextFrame;
-            Finish();
-        }
-        finally
-        {
-            IsActive = false;
-        }
-    }
+    protected override Wait Awaited => Wait.NextFrame;
 }

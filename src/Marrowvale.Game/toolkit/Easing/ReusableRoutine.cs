@@ -7,11 +7,9 @@ namespace Marrowvale.Easing;
 /// What the reusable routines of the library share: one object that is its own routine body, started anew on the
 /// easing manager for every play, so playing it again allocates nothing.
 /// </summary>
-public abstract class ReusableRoutine : IEasingCoroutine, IEnumerator<Wait>
+public abstract class ReusableRoutine : EasingRoutineSettings, IEnumerator<Wait>
 {
     private RoutineHandle handle;
-
-    public bool IsActive { get; protected set; }
 
     public abstract Wait Current { get; }
 
@@ -20,19 +18,9 @@ public abstract class ReusableRoutine : IEasingCoroutine, IEnumerator<Wait>
     /// <summary>Set by <see cref="Stop"/>, so a body stopped from inside one of its own callbacks does nothing more.</summary>
     protected bool Stopped { get; private set; }
 
-    public abstract IEasingCoroutine SetEasing(EasingType easingType);
-
-    public abstract IEasingCoroutine SetEasingCurve(EasingCurve curve);
-
-    public abstract IEasingCoroutine SetOnFinish(Action callback);
-
-    public abstract IEasingCoroutine SetUnscaledTime(bool unscaledTime);
-
-    public abstract IEasingCoroutine SetDelay(float delay);
-
     public abstract bool MoveNext();
 
-    public void Stop()
+    public sealed override void Stop()
     {
         Stopped = true;
         EasingManager.StopCustomCoroutine(handle);

@@ -6,26 +6,21 @@ namespace Marrowvale.Easing;
 /// A value eased to a target, and optionally then back to a second one, each leg timed and eased like a property
 /// tween made when the leg starts (the leg's start value is read then). Unlike a new tween (or a chain of two) per
 /// play it is one object, reused for every play, so an effect that plays on every hit allocates nothing once made.
-/// Hosted on the easing manager like every other routine of the library.
+/// Hosted on the easing manager like every other routine of the library; its finish callback runs after both legs,
+/// once the tween's own end has run.
 /// </summary>
 public abstract class ReusableTween<T> : ReusableRoutine
 {
     private T from = default!;
     private T to = default!;
     private T backTarget = default!;
-    private EasingType easing;
     private EasingType backEasing;
-    private EasingCurve? curve;
-    private bool useCurve;
-    private bool unscaledTime;
     private float legDuration;
     private float elapsed;
-    private float delay;
     private bool firstStep;
     private bool landedAtOnce;
     private bool onBackLeg;
     private bool hasBackLeg;
-    private Action? finishCallback;
 
     /// <summary>True while the body runs: a new play from inside one of its own callbacks needs another object.</summary>
     public bool IsStepping { get; private set; }
@@ -63,39 +58,6 @@ public abstract class ReusableTween<T> : ReusableRoutine
         StartPlay();
     }
 
-    public override IEasingCoroutine SetEasing(EasingType easingType)
-    {
-        easing = easingType;
-        useCurve = false;
-        return this;
-    }
-
-    public override IEasingCoroutine SetEasingCurve(EasingCurve curve)
-    {
-        this.curve = curve;
-        useCurve = true;
-        return this;
-    }
-
-    /// <summary>Called after both legs, once the tween's own end has run.</summary>
-    public override IEasingCoroutine SetOnFinish(Action callback)
-    {
-        finishCallback = callback;
-        return this;
-    }
-
-    public override IEasingCoroutine SetUnscaledTime(bool unscaledTime)
-    {
-        this.unscaledTime = unscaledTime;
-        return this;
-    }
-
-    public override IEasingCoroutine SetDelay(float delay)
-    {
-        this.delay = delay;
-        return this;
-    }
-
     // A callback that throws leaves the step at once: the scheduler then disposes the body, which clears both flags.
     public override bool MoveNext()
     {
@@ -116,9 +78,9 @@ public abstract class ReusableTween<T> : ReusableRoutine
     {
         from = Read();
         to = target;
-        easing = legEasing;
+        easingType = legEasing;
         useCurve = false;
-        curve = null;
+        easingCurve = null;
         delay = -1f;
         legDuration = duration;
         elapsed = 0f;
@@ -151,8 +113,7 @@ public abstract class ReusableTween<T> : ReusableRoutine
 
         elapsed += dt;
         var progress = elapsed / legDuration;
-        var eased = useCurve && curve is not null ? curve.Evaluate(progress) : EasingFunctions.ApplyEasing(progress, easing);
-        Write(Lerp(from, to, eased));
+        Write(Lerp(from, to, Ease(progress)));
         if (Stopped) return false;
         if (elapsed < legDuration) return true;
         Write(to);

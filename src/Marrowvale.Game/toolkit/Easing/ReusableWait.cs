@@ -11,7 +11,6 @@ public sealed class ReusableWait(Action finished) : ReusableRoutine
 {
     private Wait wait;
     private bool started;
-    private Action? finishCallback;
 
     public override Wait Current => wait;
 
@@ -35,12 +34,7 @@ public sealed class ReusableWait(Action finished) : ReusableRoutine
 
     public override IEasingCoroutine SetDelay(float delay) => this;
 
-    /// <summary>Replaces the callback for this wait only; the next one calls the constructor's again.</summary>
-    public override IEasingCoroutine SetOnFinish(Action callback)
-    {
-        finishCallback = callback;
-        return this;
-    }
+    // SetOnFinish replaces the callback for this wait only; the next one calls the constructor's again.
 
     public override bool MoveNext()
     {

@@ -6,7 +6,7 @@ namespace Marrowvale.Easing;
 /// Finishes after a number of seconds. The clock is the one given to the constructor, chosen in the first step:
 /// setting the clock or a delay afterwards does not change the wait.
 /// </summary>
-public sealed class WaitCoroutine : EmptyCoroutine
+public sealed class WaitCoroutine : SingleWaitCoroutine
 {
     private readonly float duration;
 
@@ -17,18 +17,6 @@ public sealed class WaitCoroutine : EmptyCoroutine
         Start();
     }
 
-    protected override IEnumerator<Wait> Run()
-    {
-        IsActive = true;
-        try
-        {
-            // A wait of no time still ends in a later frame, so a finish callback set right after creation runs.
-            yield return unscaledTime ? Wait.RealSeconds(duration) : Wait.Seconds(duration);
-            Finish();
-        }
-        finally
-        {
-            IsActive = false;
-        }
-    }
+    // A wait of no time still ends in a later frame, so a finish callback set right after creation runs.
+    protected override Wait Awaited => unscaledTime ? Wait.RealSeconds(duration) : Wait.Seconds(duration);
 }

@@ -18,7 +18,7 @@ public sealed class StageRecordLabel : Component
     protected override void OnStart()
     {
         var saves = GameController.SaveManager;
-        stage = saves?.GetSave<StageSave>("Stage");
+        stage = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         history = saves?.GetSave<RunHistorySave>(RunHistorySave.SAVE_NAME);
         ownFont = label?.Font;
         onStageChanged = Show;

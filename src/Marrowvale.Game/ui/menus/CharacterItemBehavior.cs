@@ -55,7 +55,7 @@ public sealed class CharacterItemBehavior : Component
             var saves = GameController.SaveManager;
             charactersSave = saves?.GetSave<CharactersSave>("Characters");
             if (charactersSave is not null) charactersSave.onSelectedCharacterChanged += RedrawVisuals;
-            GoldCurrency = saves?.GetSave<CurrencySave>("gold");
+            GoldCurrency = saves?.GetSave<CurrencySave>(GameController.GOLD_SAVE_NAME);
             if (GoldCurrency is not null) GoldCurrency.onGoldAmountChanged += OnGoldAmountChanged;
             LocalizationManager.OnLocalizationChanged += ChangeLocalization;
             _subscribed = true;

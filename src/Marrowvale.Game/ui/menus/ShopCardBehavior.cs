@@ -50,7 +50,7 @@ public abstract class ShopCardBehavior<TData> : Component
     {
         if (!_subscribed)
         {
-            GoldCurrency = GameController.SaveManager?.GetSave<CurrencySave>("gold");
+            GoldCurrency = GameController.SaveManager?.GetSave<CurrencySave>(GameController.GOLD_SAVE_NAME);
             if (GoldCurrency is not null) GoldCurrency.onGoldAmountChanged += OnGoldAmountChanged;
             LocalizationManager.OnLocalizationChanged += ChangeLocalization;
             _subscribed = true;

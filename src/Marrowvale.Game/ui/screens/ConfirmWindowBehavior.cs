@@ -24,12 +24,14 @@ public sealed class ConfirmWindowBehavior : Component
     public bool IsOpen => canvas is { Enabled: true };
 
     /// <summary>
-    /// Asks with the localised <paramref name="titleKey"/> and <paramref name="messageKey"/> through the confirm window of
-    /// <paramref name="world"/>; without one in the scene, <paramref name="onYes"/> runs at once.
+    /// Asks with the localised <paramref name="titleKey"/> and <paramref name="messageKey"/> through <paramref name="window"/>,
+    /// the confirm window the stage scene's composition connected; a screen placed without one runs <paramref name="onYes"/>
+    /// at once.
     /// </summary>
-    public static void AskOrDo(World world, string titleKey, string messageKey, Action onYes)
+    public static void AskOrDo(ConfirmWindowBehavior? window, string titleKey, string messageKey, Action onYes)
     {
-        if (world.FindComponent<ConfirmWindowBehavior>(true) is { } window && IsLive(window)) window.Ask(titleKey, messageKey, onYes);
+        ArgumentNullException.ThrowIfNull(onYes);
+        if (IsLive(window)) window!.Ask(titleKey, messageKey, onYes);
         else onYes();
     }
 

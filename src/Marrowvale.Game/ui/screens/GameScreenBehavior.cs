@@ -101,7 +101,15 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
         }
     }
 
-    private ConfirmWindowBehavior? ConfirmWindow => _confirmWindow ??= World.FindComponent<ConfirmWindowBehavior>(true);
+    /// <summary>The window that asks before a run is left, open in front of the screen (connected by the stage scene's composition).</summary>
+    public ConfirmWindowBehavior? ConfirmWindow => _confirmWindow;
+
+    /// <summary>Connects the confirm window to the screen, which leaves the pause keys to it while it asks, and to the pause window.</summary>
+    public void ConnectConfirmWindow(ConfirmWindowBehavior window)
+    {
+        _confirmWindow = window ?? throw new ArgumentNullException(nameof(window));
+        pauseWindow?.ConnectConfirmWindow(window);
+    }
 
     public void Show(Action? onFinish = null)
     {
@@ -128,6 +136,17 @@ public sealed class GameScreenBehavior : Component, IAbilitiesPanelScreen, IGame
         if (panel == null) return;
         panel.onPanelClosed += OnAbilitiesPanelClosed;
         panel.onPanelStartedClosing += OnAbilitiesPanelStartedClosing;
+    }
+
+    /// <summary>Connects the level-up window and every held-ability strip of the screen and its pause window to the run's manager.</summary>
+    public void ConnectAbilities(AbilityManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (IsLive(abilitiesPanel)) abilitiesPanel!.Connect(manager);
+        foreach (var strip in pauseWindow != null ? abilitiesLists.Concat(pauseWindow.pauseAbilitiesLists) : abilitiesLists)
+        {
+            if (IsLive(strip)) strip.Connect(manager);
+        }
     }
 
     public void ShowAbilitiesPanel(bool isLevelUp)

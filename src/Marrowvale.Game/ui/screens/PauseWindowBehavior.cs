@@ -35,14 +35,19 @@ public sealed class PauseWindowBehavior : Component
 
     public event Action? OnClosed;
 
+    /// <summary>The window that asks before leaving (connected by the stage scene's composition).</summary>
+    public ConfirmWindowBehavior? ConfirmWindow { get; private set; }
+
     /// <summary>Open and not closing.</summary>
     public bool IsOpen => SceneObject.ActiveSelf && !_isClosing;
+
+    public void ConnectConfirmWindow(ConfirmWindowBehavior window) => ConfirmWindow = window ?? throw new ArgumentNullException(nameof(window));
 
     protected override void OnCreate()
     {
         ScreenSupport.OnClick(continueButton, ContinueButtonClick);
         // Leaving ends the run for good, so it asks first.
-        ScreenSupport.OnClick(exitButton, () => ConfirmWindowBehavior.AskOrDo(World, "controls.confirm.leaveTitle", "controls.confirm.leaveMessage", ExitButtonClick));
+        ScreenSupport.OnClick(exitButton, () => ConfirmWindowBehavior.AskOrDo(ConfirmWindow, "controls.confirm.leaveTitle", "controls.confirm.leaveMessage", ExitButtonClick));
         if (continueButton != null) continueButton.IsCancel = true;
     }
 

@@ -46,12 +46,17 @@ public sealed class StageFailedScreen : InjectableBehaviour, IStageFailedScreen
 
     public bool RevivedForAdsAlready => revivedForAdsAlready;
 
+    /// <summary>The window that asks before giving up (connected by the stage scene's composition).</summary>
+    public ConfirmWindowBehavior? ConfirmWindow { get; private set; }
+
+    public void ConnectConfirmWindow(ConfirmWindowBehavior window) => ConfirmWindow = window ?? throw new ArgumentNullException(nameof(window));
+
     protected override void OnCreate()
     {
         base.OnCreate();
         canvas = GetComponent<Canvas>();
         ScreenSupport.OnClick(reviveButton, ReviveButtonClick);
-        ScreenSupport.OnClick(exitButton, () => ConfirmWindowBehavior.AskOrDo(World, "controls.confirm.giveUpTitle", "controls.confirm.giveUpMessage", ExitButtonClick));
+        ScreenSupport.OnClick(exitButton, () => ConfirmWindowBehavior.AskOrDo(ConfirmWindow, "controls.confirm.giveUpTitle", "controls.confirm.giveUpMessage", ExitButtonClick));
         ScreenSupport.OnClick(adButton, AdButtonClick);
         revivedAlready = false;
         revivedForAdsAlready = false;

@@ -6,7 +6,7 @@ namespace Marrowvale.Currency;
 /// <summary>An amount label bound to a saved currency: it shows the balance and follows every change of it.</summary>
 public sealed class CurrencyScreenIncicatorBehavior : ScalingLabelBehavior
 {
-    public string currencyID = "gold";
+    public string currencyID = GameController.GOLD_SAVE_NAME;
 
     public CurrencySave? Currency { get; private set; }
 

@@ -102,9 +102,9 @@ public sealed class LauncherTests
         var data = w.Data<TwinDaggerAbilityData, TwinDaggerAbilityLevel>(AbilityType.TwinDagger,
             new TwinDaggerAbilityLevel { projectileCount = 4, abilityCooldown = 1f, damage = 2f });
         var ability = w.Acquire<TwinDaggerAbilityBehavior>(data);
-        var directions = ability.Daggers.Select(d => new Vector2(MathF.Round(d.Direction.X, 3), MathF.Round(d.Direction.Y, 3))).ToArray();
+        var directions = ability.Projectiles.Select(d => new Vector2(MathF.Round(d.Direction.X, 3), MathF.Round(d.Direction.Y, 3))).ToArray();
         Assert.Equal([new Vector2(0, 1), new Vector2(-1, 0), new Vector2(0, -1), new Vector2(1, 0)], directions);
-        Assert.All(ability.Daggers, d => Assert.True(d.KickBack && d.DamageMultiplier == 2f));
+        Assert.All(ability.Projectiles, d => Assert.True(d.KickBack && d.DamageMultiplier == 2f));
         w.StepSeconds(1.05f);
         Assert.Equal(2, w.Count("Twin Daggers Launch"));
     }

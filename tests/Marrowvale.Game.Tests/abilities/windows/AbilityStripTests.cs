@@ -10,7 +10,7 @@ public sealed class AbilityStripTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
-    private AbilitiesIndicatorsListBehavior Strip(bool active)
+    private AbilitiesIndicatorsListBehavior Strip(AbilityManager manager, bool active)
     {
         var holder = _w.World.CreateObject("Holder", _w.Canvas.Transform);
         holder.SetActive(false);
@@ -18,6 +18,7 @@ public sealed class AbilityStripTests : IDisposable
             .GetComponent<AbilitiesIndicatorsListBehavior>()!;
         strip.isActiveaAbilities = active;
         holder.SetActive(true);
+        strip.Connect(manager);
         return strip;
     }
 
@@ -29,11 +30,11 @@ public sealed class AbilityStripTests : IDisposable
         var boomerang = _w.Add(AbilityType.Boomerang);
         _w.Add(AbilityType.Magnet, active: false);
         var meteor = _w.Add(AbilityType.Meteor, evolution: true);
-        _w.StartManager(null, preset: new AbilityWorld.Preset(
+        var manager = _w.StartManager(null, preset: new AbilityWorld.Preset(
             new AbilityDev(AbilityType.Meteor, 2), new AbilityDev(AbilityType.Magnet, 0), new AbilityDev(AbilityType.Boomerang, 1)));
 
-        var actives = Strip(active: true);
-        var passives = Strip(active: false);
+        var actives = Strip(manager, active: true);
+        var passives = Strip(manager, active: false);
         Assert.Equal(0f, actives.canvasGroup!.Alpha);
         actives.Refresh();
         passives.Refresh();
@@ -58,11 +59,28 @@ public sealed class AbilityStripTests : IDisposable
     }
 
     [Fact]
+    public void A_strip_lays_out_its_slots_when_connected_after_its_creation_and_one_never_connected_says_so()
+    {
+        _w.Database.activeAbilitiesCapacity = 2;
+        var manager = _w.StartManager(null, preset: new AbilityWorld.Preset());
+        var holder = _w.World.CreateObject("Holder", _w.Canvas.Transform);
+        var early = _w.World.Instantiate(_w.Template("templates/ui/AbilitiesIndicatorsList"), holder.Transform)
+            .GetComponent<AbilitiesIndicatorsListBehavior>()!;
+        early.SceneObject.Name = "Early Strip";
+        Assert.Empty(early.Indicators);
+
+        early.Refresh();
+        Assert.Contains(_w.Lines, l => l.Contains("'Early Strip' was never connected to the run's ability manager", StringComparison.Ordinal));
+        early.Connect(manager);
+        early.Refresh();
+        Assert.Equal(2, early.Indicators.Count);
+    }
+
+    [Fact]
     public void Strips_fade_in_and_out_on_real_time_while_the_run_is_frozen()
     {
         _w.Add(AbilityType.Boomerang);
-        _w.StartManager(null, preset: new AbilityWorld.Preset());
-        var strip = Strip(active: true);
+        var strip = Strip(_w.StartManager(null, preset: new AbilityWorld.Preset()), active: true);
         _w.World.Time.TimeScale = 0f;
 
         strip.Show();

@@ -100,6 +100,7 @@ internal sealed class WindowWorld : IDisposable
         manager.chestChanceTier5 = chestChanceTier5;
         manager.chestChanceTier3 = chestChanceTier3;
         manager.Connect(new AbilityManagerLinks(window, chest, new Screen(window), Experience));
+        window?.Connect(manager);
         manager.Init(preset);
         return manager;
     }

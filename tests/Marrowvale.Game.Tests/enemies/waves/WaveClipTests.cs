@@ -18,6 +18,7 @@ public sealed class WaveClipTests : IDisposable
     {
         _spawner = _game.World.CreateObject("Spawner").AddComponent<RecordingSpawner>();
         _director = _game.World.CreateObject("Director").AddComponent<TimelinePlayer>();
+        _director.SetLink<IWaveSpawner>(_spawner);
     }
 
     public void Dispose() => _game.Dispose();
@@ -88,7 +89,6 @@ public sealed class WaveClipTests : IDisposable
         var timeline = new TimelineAsset { duration = 30 };
         timeline.tracks.Add(track);
         _director.Bind(timeline);
-        foreach (var behaviour in _director.Behaviours.OfType<WaveBehavior>()) behaviour.Spawner = _spawner;
         _spawner.Init(_director);
 
         // A continued run at 12 s of the clip: one stream enemy at once, no burst until the one at 15 s.
@@ -110,6 +110,31 @@ public sealed class WaveClipTests : IDisposable
         Seconds(2.0); // past 15 s: the burst comes
         Assert.Contains(_spawner.Spawns, s => s.Amount == 5);
         Assert.Equal(1, _spawner.Spawns.Count(s => s.Amount == 5));
+    }
+
+    [Fact]
+    public void The_waves_keep_the_players_spawner_when_its_graph_is_rebuilt_and_a_player_without_one_names_itself()
+    {
+        Play(new WaveTrack { enemyType = EnemyType.Bat }, 10, new BurstWave { enemiesCount = 2, burstCount = 1 });
+        Seconds(0.02);
+        // A stop tears the graph down: the next play makes every clip's behaviour anew.
+        _director.Stop();
+        _director.Play();
+        _game.Step(Frame);
+        Seconds(0.02);
+        Assert.Equal([2, 2], _spawner.Spawns.Select(s => s.Amount));
+
+        var stray = _game.World.CreateObject("Stray Director").AddComponent<TimelinePlayer>();
+        var timeline = new TimelineAsset { duration = 5 };
+        var track = new WaveTrack { enemyType = EnemyType.Wasp };
+        track.clips.Add(new Clip { start = 0, duration = 4, asset = new BurstWave { enemiesCount = 3, burstCount = 1 } });
+        timeline.tracks.Add(track);
+        stray.Bind(timeline);
+        stray.Play();
+        Seconds(0.1);
+        Assert.Equal(2, _spawner.Spawns.Count);
+        Assert.Contains(_game.Log.Lines, l => l.Contains("timeline player 'Stray Director' has no enemies spawner linked", StringComparison.Ordinal)
+            && l.Contains("3 Wasp not spawned", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -156,7 +181,6 @@ public sealed class WaveClipTests : IDisposable
 
         Assert.Equal((EnemyType.Eye, EnemyType.Eye), (first.EnemyType, second.EnemyType));
         Assert.Same(trackOverride, second.TimeLineOverride);
-        foreach (var behaviour in _director.Behaviours.OfType<WaveBehavior>()) behaviour.Spawner = _spawner;
         _director.Play();
         Seconds(1.5);
 
@@ -185,7 +209,7 @@ public sealed class WaveClipTests : IDisposable
         cameraObject.SetActive(false);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = 5f;
-        cameraObject.AddComponent<CameraManager>();
+        _director.SetLink(cameraObject.AddComponent<CameraManager>());
         cameraObject.SetActive(true);
         var track = new CameraTrack();
         track.clips.Add(new Clip { start = 0, duration = 2, asset = new CameraControl { targetCameraSize = 10f, easingType = EasingType.Linear } });
@@ -207,7 +231,6 @@ public sealed class WaveClipTests : IDisposable
         var timeline = new TimelineAsset { duration = duration + 2 };
         timeline.tracks.Add(track);
         _director.Bind(timeline);
-        foreach (var behaviour in _director.Behaviours.OfType<WaveBehavior>()) behaviour.Spawner = _spawner;
         _spawner.Init(_director);
         _director.Play();
         _game.Step(Frame); // the first evaluation happens at time 0 without advancing

@@ -29,8 +29,6 @@ internal sealed class ScreensWorld : TestWorld
     public ScreensWorld(bool ownsRevivePerk = false, bool adReady = false)
         : base(delta: Frame)
     {
-        // The screens are placed without the ability manager whose slots their strips list.
-        Log.Expect("has no ability manager or no slot template yet");
         _ = Folder;
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
@@ -78,6 +76,10 @@ internal sealed class ScreensWorld : TestWorld
         controller.stageCompletedScreen = Complete;
         controller.stageFailedScreen = Failed;
         controller.Connect(new StageLinks(null, new RecordingCanvas(GameScreen, () => Resurrections.Add(World.Time.UnscaledTime)), Failed, Complete));
+        // The run's ability manager as its strips reach it: the shipped catalogue, nothing held, its start-up not run.
+        var abilities = World.CreateObject("Ability Manager").AddComponent<Abilities.AbilityManager>();
+        abilities.abilitiesDatabase = Content.Load<Abilities.AbilitiesDatabase>("data/abilities/AbilitiesDatabase");
+        GameScreen.ConnectAbilities(abilities);
         Host.Step(Frame);
     }
 

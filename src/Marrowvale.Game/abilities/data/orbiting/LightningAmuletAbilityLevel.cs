@@ -1,21 +1,9 @@
 namespace Marrowvale.Abilities;
 
-/// <summary>Per-level parameters of <see cref="AbilityType.LightningAmulet"/>: lightning striking random visible enemies.</summary>
+/// <summary>Per-level parameters of <see cref="AbilityType.LightningAmulet"/>: strikes that also hurt the enemies standing near each one.</summary>
 [Serializable]
-public sealed class LightningAmuletAbilityLevel : AbilityLevel, ILightningLevel
+public sealed class LightningAmuletAbilityLevel : LightningAbilityLevel
 {
-    public float damage = 1f;
     public float additionalDamage;
     public float additionalDamageRadius;
-    public int lightningsCount = 1;
-    public float abilityCooldown;
-    public float durationBetweenHits;
-
-    float ILightningLevel.StrikeDamage => damage;
-
-    int ILightningLevel.LightningsCount => lightningsCount;
-
-    float ILightningLevel.AbilityCooldown => abilityCooldown;
-
-    float ILightningLevel.DurationBetweenHits => durationBetweenHits;
 }

@@ -22,7 +22,6 @@ namespace Marrowvale.UI;
 /// </summary>
 public sealed partial class ChestWindowBehavior : Component, IInjectable, IChestWindow
 {
-    public const string TEMP_GOLD_SAVE_NAME = "temp_gold";
     public static readonly int OPEN_TRIGGER = Animator.StringToId("Open");
     public static readonly int FORCE_OPEN_TRIGGER = Animator.StringToId("Force Open");
     public static readonly int CHEST_WINDOW_POPUP_HASH = StringHash.NameHash("Chest Window Popup");
@@ -228,7 +227,7 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
     {
         if (!_goldOwed) return;
         _goldOwed = false;
-        var gold = GameController.TempGold ?? SaveManager.instance?.GetSave<CurrencySave>(TEMP_GOLD_SAVE_NAME);
+        var gold = GameController.TempGold ?? SaveManager.instance?.GetSave<CurrencySave>(GameController.TEMP_GOLD_SAVE_NAME);
         if (gold != null)
         {
             gold.Deposit(coinsReward);

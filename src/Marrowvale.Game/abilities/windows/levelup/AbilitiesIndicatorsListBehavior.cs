@@ -21,17 +21,29 @@ public sealed class AbilitiesIndicatorsListBehavior : Component
     private IEasingCoroutine? alphaCoroutine;
     private bool _initialized;
 
-    /// <summary>The run's ability manager; found in the world when not set.</summary>
-    public AbilityManager? AbilityManager { get; set; }
+    /// <summary>The run's ability manager, whose held abilities the strip lists (none until connected).</summary>
+    public AbilityManager? AbilityManager { get; private set; }
 
     public IReadOnlyList<AbilityIndicatorBehavior> Indicators => indicators;
 
+    /// <summary>
+    /// Hands over the run's ability manager; once, before the strip is first shown (the stage controller connects
+    /// the game screen's strips as the run starts). A strip made before its manager lays out its slots now.
+    /// </summary>
+    public void Connect(AbilityManager manager)
+    {
+        AbilityManager = manager ?? throw new ArgumentNullException(nameof(manager));
+        if (!_initialized) Init();
+    }
+
+    /// <summary>Lays out one slot per place of the strip's kind; waits for <see cref="Connect"/> when made before the manager.</summary>
     public void Init()
     {
-        var manager = FindManager();
-        if (manager == null || abilityIndicatorPrefab == null)
+        var manager = AbilityManager;
+        if (manager == null || _initialized) return;
+        if (abilityIndicatorPrefab == null)
         {
-            Log.Warning("[AbilitiesIndicatorsListBehavior::Init] '" + SceneObject.Name + "' has no ability manager or no slot template yet");
+            Log.Error("[AbilitiesIndicatorsListBehavior::Init] '" + SceneObject.Name + "' has no abilityIndicatorPrefab; it shows no slots");
             return;
         }
         _initialized = true;
@@ -47,10 +59,13 @@ public sealed class AbilitiesIndicatorsListBehavior : Component
 
     public void Refresh()
     {
-        // The strip may have been created before the run's manager existed.
-        if (!_initialized) Init();
-        var manager = FindManager();
-        if (manager == null) return;
+        var manager = AbilityManager;
+        if (manager == null)
+        {
+            Log.Error("[AbilitiesIndicatorsListBehavior::Refresh] '" + SceneObject.Name + "' was never connected to the run's"
+                + " ability manager (AbilitiesIndicatorsListBehavior.Connect, made by the stage controller as the run starts)");
+            return;
+        }
         var filled = 0;
         foreach (var type in manager.GetAquiredAbilityTypes())
         {
@@ -88,6 +103,4 @@ public sealed class AbilitiesIndicatorsListBehavior : Component
     }
 
     protected override void OnDestroy() => alphaCoroutine.StopIfExists();
-
-    private AbilityManager? FindManager() => AbilityManager ??= World.FindComponent<AbilityManager>(true);
 }

@@ -21,7 +21,6 @@ namespace Marrowvale.Abilities.UI;
 /// </summary>
 public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilitiesWindow
 {
-    public const string TEMP_GOLD_SAVE_NAME = "temp_gold";
     private const int CARDS_POOL_SIZE = 3;
     private const float SLIDE_DURATION = 0.3f;
     private const float FIRST_CARD_DELAY = 0.15f;
@@ -63,8 +62,8 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
     public event Action? onPanelClosed;
     public event Action? onPanelStartedClosing;
 
-    /// <summary>The manager whose offers this window presents; taken from the refresh callback's owner unless set.</summary>
-    public AbilityManager? AbilityManager { get; set; }
+    /// <summary>The manager whose offers this window presents (none until connected).</summary>
+    public AbilityManager? AbilityManager { get; private set; }
 
     /// <summary>The cards of the current offer (after a refresh: the earlier ones first), until the window closes.</summary>
     /// <remarks>Every offer draws its cards from one pool; a run never holds more than the largest offer's worth.</remarks>
@@ -78,10 +77,17 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
 
     public void InjectDependencies() => DependencyInjector.InjectDependencies(this);
 
+    /// <summary>Hands over the run's ability manager; once, before <see cref="Init"/> (the stage controller connects it as the run starts).</summary>
+    public void Connect(AbilityManager manager) => AbilityManager = manager ?? throw new ArgumentNullException(nameof(manager));
+
     public void Init(Action refreshAbilities)
     {
         ArgumentNullException.ThrowIfNull(refreshAbilities);
-        AbilityManager ??= refreshAbilities.Target as AbilityManager ?? World.FindComponent<AbilityManager>(true);
+        if (AbilityManager == null)
+        {
+            Log.Error("[AbilitiesWindowBehavior::Init] '" + SceneObject.Name + "' was never connected to the run's ability manager"
+                + " (AbilitiesWindowBehavior.Connect, made by the stage controller as the run starts); its choices will be lost");
+        }
 
         InjectDependencies();
         if (_subscribedAds != null) _subscribedAds.OnAdStatusChanged -= ToggleAdsButton;
@@ -94,7 +100,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         else Log.Error("[AbilitiesWindowBehavior::Init] no ability card template; offers cannot be shown");
 
         var saves = SaveManager.instance;
-        _goldCurrency = saves?.GetSave<CurrencySave>(TEMP_GOLD_SAVE_NAME);
+        _goldCurrency = saves?.GetSave<CurrencySave>(GameController.TEMP_GOLD_SAVE_NAME);
         _stageSave = saves?.GetSave<StageSave>(GameController.STAGE_SAVE_NAME);
         abilitiesSave = saves?.GetSave<AbilitiesSave>(AbilityManager.ABILITIES_SAVE_NAME);
         if (saves == null) Log.Error("[AbilitiesWindowBehavior::Init] the save is not available; refreshes cannot be paid for");
@@ -218,7 +224,7 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
         // The cards stay on screen while the panel slides out; a second tap then must not grant a second ability.
         if (_isClosing) return;
         var manager = AbilityManager;
-        if (manager == null) Log.Error("[AbilitiesWindowBehavior::OnAbilitySelected] no ability manager; the choice is lost");
+        if (manager == null) Log.Error("[AbilitiesWindowBehavior::OnAbilitySelected] '" + SceneObject.Name + "' has no ability manager; the choice is lost");
         else manager.OnOfferChosen(ability);
         Hide();
     }
