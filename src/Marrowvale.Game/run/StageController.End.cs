@@ -18,7 +18,8 @@ public sealed partial class StageController
 
     /// <summary>
     /// Raised once for each ending, with <see cref="RunState.Won"/> or <see cref="RunState.Lost"/>, after the run is
-    /// recorded, its gold banked and the save written, as the end screen appears. A won run is over; a lost one may
+    /// recorded, its gold banked and the save written, as the end screen appears (or as the game closes on a death
+    /// not yet announced). A won run is over; a lost one may
     /// be revived and end once more.
     /// </summary>
     public event Action<RunState>? onRunEnded;
@@ -56,12 +57,7 @@ public sealed partial class StageController
     {
         // A death announced after the run was won, or announced twice, changes nothing.
         if (_runState is not (RunState.Dying or RunState.Playing)) return;
-        _runState = RunState.Lost;
-        RunFreeze.Hold(this);
-        RecordEnding();
-        SetGameScreenCanvas(false);
-        FailedScreen?.Show();
-        onRunEnded?.Invoke(RunState.Lost);
+        Lose(showFailedScreen: true);
     }
 
     /// <summary>
@@ -81,7 +77,8 @@ public sealed partial class StageController
 
     /// <summary>
     /// The game is closing during this stage. A chest still open pays its gold to the run first (its grants are
-    /// already held). A player whose health is gone, with the death not yet announced, is dead: that run is over too.
+    /// already held). A player whose health is gone, with the death not yet announced, is dead: that run is lost
+    /// here and now, recorded, banked and kept in the history like any death, only without the failed screen.
     /// A run that cannot be continued (it ended, and perhaps was revived and went on collecting) banks its gold now,
     /// or what it collected since its ending would be thrown away by the next run; a run in progress keeps its gold
     /// for the continue. The caller saves.
@@ -90,7 +87,7 @@ public sealed partial class StageController
     {
         if (!IsLive(this)) return;
         if (IsLive(abilityManager)) abilityManager.ChestWindow?.PayOwedGold();
-        if (_runState == RunState.Dying) stageSave.IsPlaying = false;
+        if (_runState == RunState.Dying) Lose(showFailedScreen: false);
         if (!stageSave.IsPlaying) GameController.BankRunGold();
     }
 
@@ -111,6 +108,19 @@ public sealed partial class StageController
         _runState = RunState.Playing;
         RunFreeze.Release(this);
         if (_timelineEnded) Win();
+    }
+
+    private void Lose(bool showFailedScreen)
+    {
+        _runState = RunState.Lost;
+        RunFreeze.Hold(this);
+        RecordEnding();
+        if (showFailedScreen)
+        {
+            SetGameScreenCanvas(false);
+            FailedScreen?.Show();
+        }
+        onRunEnded?.Invoke(RunState.Lost);
     }
 
     private void Win()

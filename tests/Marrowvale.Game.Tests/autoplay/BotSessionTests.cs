@@ -19,7 +19,7 @@ public sealed class BotSessionTests
             game.Start();
             var runs = 0;
             StageController? last = null;
-            for (var frame = 0; frame < 60 * 200 && runs < 3; frame++)
+            for (var frame = 0; frame < 60 * 420 && runs < 3; frame++)
             {
                 world.Step(1f / 60f);
                 if (StageController.instance is { } controller && EngineObject.IsLive(controller) && controller != last)

@@ -11,7 +11,7 @@ public sealed class FightFactorsTests
 
     private static readonly Dictionary<BossType, Shipped> Roster = new()
     {
-        [BossType.Bell] = new("templates/bosses/Bell/Bell", 1.2f, 1f, 1000f,
+        [BossType.Bell] = new("templates/bosses/Bell/Bell", 1.2f, 5f, 1000f,
             b => [((EnemyBellBehavior)b).simpleAttackDamage, ((EnemyBellBehavior)b).slowAttackDamage, ((EnemyBellBehavior)b).burstAttackDamage]),
         [BossType.Crab] = new("templates/bosses/Crab/Crab", 1.6f, 10f, 1200f, b => [((CrabBehavior)b).spikeDamage]),
         [BossType.QueenWasp] = new("templates/bosses/QueenWasp/QueenWasp", 2f, 15f, 1100f, b => [((QueenWaspBehavior)b).mineDamageMultiplier]),

@@ -336,7 +336,7 @@ public sealed class RunScenarioTests : IDisposable
         if (!won) s.Die();
         s.StepUntil(() => won ? s.CompleteShown : s.FailedShown);
         s.Close();
-        RelaunchPlayAndLeave(gold);
+        RelaunchPlayAndLeave(gold, won);
         return (gold, 0);
     }
 
@@ -354,7 +354,7 @@ public sealed class RunScenarioTests : IDisposable
         Assert.True(gold > before);
         // A revived run cannot be continued: closing now must not throw away what came after the death.
         s.Close();
-        RelaunchPlayAndLeave(gold);
+        RelaunchPlayAndLeave(gold, won: false);
         return (gold, 0);
     }
 
@@ -366,22 +366,39 @@ public sealed class RunScenarioTests : IDisposable
         s.Die();
         s.Run(0.2f); // health is gone, the death not yet announced
         Assert.Equal(RunState.Dying, s.Controller.RunState);
-        // The death stands: closing now must neither hand back a living player to continue nor lose the gold.
+        // The death stands: closing now must neither hand back a living player to continue, nor lose the gold, nor
+        // leave the run out of the history and the stage's bests.
         s.Close();
-        RelaunchPlayAndLeave(gold);
+        RelaunchPlayAndLeave(gold, won: false);
         return (gold, 0);
     }
 
-    /// <summary>The next launch finds <paramref name="banked"/> in the bank, and a new run played and left banks none of it again.</summary>
-    private void RelaunchPlayAndLeave(int banked)
+    /// <summary>
+    /// The next launch finds <paramref name="banked"/> in the bank and the closed run in the history once, ended as
+    /// <paramref name="won"/> says, with its stage's bests; a new run played and left adds none of that again.
+    /// </summary>
+    private void RelaunchPlayAndLeave(int banked, bool won)
     {
         var s = Launch();
         Assert.False(s.StageRecord.IsPlaying);
         Assert.Equal(banked, GameController.Gold!.Amount);
+        AssertClosedRunKept(won);
         s.StartFreshRun(new PresetData());
         s.Run(0.5f);
         s.LeaveThroughPause();
         Assert.Equal(banked, GameController.Gold.Amount);
+        AssertClosedRunKept(won);
+    }
+
+    private static void AssertClosedRunKept(bool won)
+    {
+        var history = GameController.SaveManager!.GetSave<RunHistorySave>(RunHistorySave.SAVE_NAME)!;
+        var run = Assert.Single(history.Runs);
+        Assert.Equal((0, won), (run.stageId, run.completed));
+        Assert.True(run.gold > 0, "the closed run's gold: " + run.gold);
+        var best = history.GetStageRecord(0);
+        Assert.NotNull(best);
+        Assert.Equal(run.time, best.bestTime);
     }
 
     private static GameSession RunTo(GameSession s, double timelineTime)

@@ -106,13 +106,16 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
         // A save from a build with more stages must not point past this catalogue.
         save.ClampToStageCount(stagesDatabase.StagesCount);
         save.onSelectedStageChanged += InitStage;
-        if (save.IsPlaying && GameController.FirstTimeLoaded)
+        var offering = save.IsPlaying && GameController.FirstTimeLoaded;
+        if (offering)
         {
             previousSavedId = save.SelectedStageId;
             MenuButtons.SetActive(continueBackgroundImage, true);
             MenuButtons.SetActive(contituePopupRect, true);
         }
-        save.SetSelectedStageId(save.MaxReachedStageId);
+        // Behind the offer the lobby shows the run's own stage, and the save keeps pointing at it should the game
+        // close before the player answers; otherwise the lobby opens on the furthest unlocked stage.
+        save.SetSelectedStageId(offering ? previousSavedId : save.MaxReachedStageId);
     }
 
     protected override void OnDestroy()
@@ -201,12 +204,13 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
         Leave();
     }
 
-    /// <summary>Discards the saved run; the selection stays on the furthest unlocked stage.</summary>
+    /// <summary>Discards the saved run; the lobby turns to the furthest unlocked stage.</summary>
     public void CancelButtonClicked()
     {
         MenuButtons.Click();
         if (save is null || _leaving) return;
         save.IsPlaying = false;
+        save.SetSelectedStageId(save.MaxReachedStageId);
         // The pop-up is on its way out: its buttons must not continue the run it just discarded.
         if (confirmButton is not null) confirmButton.Interactable = false;
         if (cancelButton is not null) cancelButton.Interactable = false;

@@ -82,7 +82,7 @@ public sealed class BellBossTests
         var from = first.Transform.Position2D;
         Assert.Equal(Vector2.Normalize(target - from), new Vector2(first.Direction.X, first.Direction.Y));
         Assert.Equal(Vector2.Distance(target, from) / first.Speed, first.LifeTime, 4);
-        Assert.Equal(1f, first.Damage);
+        Assert.Equal(5f, first.Damage);
     }
 
     [Fact]

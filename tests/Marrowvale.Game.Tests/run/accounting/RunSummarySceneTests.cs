@@ -29,10 +29,11 @@ public sealed class RunSummarySceneTests : IDisposable
         _s.StartFirstStage(new PresetData { abilities = [.. Dealers.Select(t => new AbilityDev(t, 2))] });
         var books = StageController.instance!.Accounting!;
         var player = PlayerBehavior.Player!;
-        // Tough enemies live long enough to reach the player, into the reach of the short-range abilities too.
+        // Tough enemies live long enough to reach the player, into the reach of the short-range abilities too; the
+        // first stage's early pumpkins walk slowly, so the run goes on past the first bat ring at 0:40.
         StageController.Stage!.EnemyHP = 60f;
 
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 100; i++)
         {
             _s.Run(0.5f);
             player.Heal(1000f);

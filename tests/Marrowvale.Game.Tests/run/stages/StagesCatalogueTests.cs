@@ -88,10 +88,13 @@ public sealed class StagesCatalogueTests : IDisposable
                 _game.Step();
             }
             Assert.True(manager.ValidatePosition(player.Position2D, Vector2.Zero, withFence: true), stage.Name);
-            Assert.Equal(stage.StageType == StageType.Endless, manager.ValidatePosition(player.Position2D + new Vector2(4.1f, 4.1f), Vector2.Zero, true));
+            // The strips are one 8-unit tile across; the crypt's arena is one 24-unit floor.
+            var tile = stage.StageType == StageType.Rect ? 24f : 8f;
+            var beyond = tile / 2f + 0.1f;
+            Assert.Equal(stage.StageType == StageType.Endless, manager.ValidatePosition(player.Position2D + new Vector2(beyond, beyond), Vector2.Zero, true));
             var chunks = new List<StageChunkBehavior>();
             _game.World.FindComponents(chunks);
-            Assert.All(chunks, c => Assert.Equal(new Vector2(8f, 8f), c.Size));
+            Assert.All(chunks, c => Assert.Equal(new Vector2(tile, tile), c.Size));
             Assert.Contains(chunks, c => c.LeftBound <= player.Position.X && player.Position.X <= c.RightBound
                 && c.BottomBound <= player.Position.Y && player.Position.Y <= c.TopBound);
             manager.Field!.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CustomLocalization.Runtime;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 using Marrowvale.UI;
@@ -20,6 +21,8 @@ public sealed class LobbyTests : IDisposable
         return (MenuWorld.IsShown(lobby.lockImage), lobby.playButton!.Interactable, ((Image)lobby.playButton.TargetGraphic!).Sprite!.Name,
             MenuWorld.IsShown(lobby.leftButton), MenuWorld.IsShown(lobby.rightButton), lobby.stageNumberLabel!.Text);
     }
+
+    private string RecordText() => _w.Lobby.SceneObject.GetComponentInChildren<StageRecordLabel>()!.label!.Text;
 
     [Fact]
     public void The_lobby_opens_on_the_furthest_unlocked_stage_and_the_arrows_stop_at_the_catalogue_ends()
@@ -101,13 +104,19 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
-    public void A_run_left_in_progress_is_offered_and_confirming_continues_it_with_its_gold()
+    public void A_run_left_in_progress_is_offered_in_front_of_its_own_stage_and_confirming_continues_it_with_its_gold()
     {
-        _w.WithSave(("Stage", StageRecord(max: 3, selected: 1, playing: true, time: 42)), ("temp_gold", "{\"amount\":35}")).Boot();
+        _w.WithSave(
+            ("Stage", StageRecord(max: 3, selected: 1, playing: true, time: 42)),
+            ("temp_gold", "{\"amount\":35}"),
+            (RunHistorySave.SAVE_NAME, "{\"stageRecords\":[{\"stageId\":1,\"bestTime\":75,\"mostKills\":12}]}")).Boot();
         var lobby = _w.Lobby;
 
         Assert.True(MenuWorld.IsShown(lobby.contituePopupRect) && MenuWorld.IsShown(lobby.continueBackgroundImage));
-        Assert.Equal((1, 3), (lobby.PreviousSavedId, _w.Stage.SelectedStageId));
+        // Behind the offer the lobby shows the stage the run is on, with that stage's bests, not the furthest one.
+        Assert.Equal((1, 1), (lobby.PreviousSavedId, _w.Stage.SelectedStageId));
+        Assert.Equal((false, true, "ui/button", true, true, "Stage 2"), Shown());
+        Assert.Equal(LocalizationManager.Localize("summary.lobby.record", SummaryFormat.Time(75), 12), RecordText());
         // The pop-up takes the touches meant for what lies under it.
         _w.Tap(lobby.playButton!);
         Assert.False(_w.Stage.ResetStageData);
@@ -121,15 +130,17 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
-    public void Cancelling_discards_the_run_slides_the_popup_away_and_keeps_the_furthest_stage()
+    public void Cancelling_discards_the_run_slides_the_popup_away_and_turns_the_lobby_to_the_furthest_stage()
     {
         _w.WithSave(("Stage", StageRecord(max: 3, selected: 1, playing: true, time: 42))).Boot();
         var lobby = _w.Lobby;
         var popup = lobby.contituePopupRect!;
         var start = popup.AnchoredPosition;
+        Assert.Equal("Stage 2", lobby.stageNumberLabel!.Text);
 
         lobby.cancelButton!.Press();
         Assert.False(_w.Stage.IsPlaying);
+        Assert.Equal((3, "Stage 4", LocalizationManager.Localize("summary.lobby.noRecord")), (_w.Stage.SelectedStageId, lobby.stageNumberLabel.Text, RecordText()));
         Assert.False(lobby.confirmButton!.Interactable);
         _w.StepSeconds(0.15f);
         Assert.True(MenuWorld.IsShown(popup));
@@ -144,6 +155,16 @@ public sealed class LobbyTests : IDisposable
         lobby.confirmButton.Press();
         _w.Step(3);
         Assert.DoesNotContain(GameController.LOADING_SCREEN_SCENE, _w.SceneLoads);
+    }
+
+    [Fact]
+    public void Closing_the_game_while_the_run_is_offered_keeps_the_run_on_its_own_stage()
+    {
+        _w.WithSave(("Stage", StageRecord(max: 3, selected: 1, playing: true, time: 42))).Boot();
+        _w.Game!.Shutdown();
+
+        var saved = _w.ReadFile().GetSave<StageSave>("Stage")!;
+        Assert.Equal((true, 1, 42f), (saved.IsPlaying, saved.SelectedStageId, saved.Time));
     }
 
     [Fact]
