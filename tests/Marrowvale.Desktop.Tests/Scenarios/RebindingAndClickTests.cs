@@ -46,6 +46,51 @@ public sealed class RebindingAndClickTests
         }
     }
 
+    [Theory]
+    [InlineData(BoundAction.MoveUp, "W")]
+    [InlineData(BoundAction.Confirm, "Enter")]
+    public void Escape_while_a_key_button_waits_gives_up_the_wait_and_leaves_every_key_where_it_was(BoundAction action, string kept)
+    {
+        using var game = new HostedGame();
+        var page = OpenAccessibility(game);
+
+        page.keyButtons[(int)action].Press();
+        game.Key(KeyboardKey.Escape);
+
+        Assert.Null(page.Listening);
+        Assert.True(page.IsOpen);
+        var bindings = InputBindings.Of(game.World);
+        Assert.Equal((kept, "Escape"), (bindings.KeyOf(action), bindings.KeyOf(BoundAction.Back)));
+        // The next Escape is a plain back again.
+        game.Key(KeyboardKey.Escape);
+        Assert.False(page.IsOpen);
+    }
+
+    [Fact]
+    public void Escape_while_the_back_button_waits_puts_back_on_escape_again()
+    {
+        using var game = new HostedGame();
+        var page = OpenAccessibility(game);
+        page.keyButtons[(int)BoundAction.Back].Press();
+        game.Key(KeyboardKey.K);
+
+        page.keyButtons[(int)BoundAction.Back].Press();
+        game.Key(KeyboardKey.Escape);
+
+        Assert.Null(page.Listening);
+        Assert.Equal("Escape", InputBindings.Of(game.World).KeyOf(BoundAction.Back));
+        Assert.True(page.IsOpen);
+    }
+
+    private static Marrowvale.UI.AccessibilityWindowBehavior OpenAccessibility(HostedGame game)
+    {
+        var settings = game.Menu!.settingsWindow!;
+        game.Menu.ShowSettings();
+        settings._accessibilityButton!.Press();
+        Assert.True(settings.accessibilityWindow!.IsOpen);
+        return settings.accessibilityWindow;
+    }
+
     [Fact]
     public void A_click_whose_press_and_release_fall_between_two_frames_still_clicks()
     {

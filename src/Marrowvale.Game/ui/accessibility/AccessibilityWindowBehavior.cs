@@ -20,6 +20,9 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
     public List<Label> keyLabels = [];
     public Button? resetButton;
 
+    /// <summary>The host's name of the key that gives up a wait for a key.</summary>
+    public const string ESCAPE = "Escape";
+
     private readonly Dictionary<Label, FontAsset?> _fonts = [];
     private BoundAction? _listening;
 
@@ -91,7 +94,10 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
         }
     }
 
-    /// <summary>Waits for the next key, which then moves <paramref name="action"/> onto it.</summary>
+    /// <summary>
+    /// Waits for the next key, which then moves <paramref name="action"/> onto it. Escape gives up the wait, as it
+    /// does everywhere else, except for the back action, which it puts back on Escape.
+    /// </summary>
     public void Listen(BoundAction action)
     {
         MenuButtons.Click();
@@ -99,8 +105,9 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
         UiNavigation.Of(World).CaptureNextKey(key =>
         {
             _listening = null;
-            if (IsLive(this)) InputBindings.Of(World).Bind(action, key);
-            if (IsLive(this)) Refresh();
+            if (!IsLive(this)) return;
+            if (key != ESCAPE || action == BoundAction.Back) InputBindings.Of(World).Bind(action, key);
+            Refresh();
         });
         Refresh();
     }
