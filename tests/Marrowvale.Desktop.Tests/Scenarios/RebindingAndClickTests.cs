@@ -82,6 +82,33 @@ public sealed class RebindingAndClickTests
         Assert.True(page.IsOpen);
     }
 
+    [Theory]
+    // Space confirms and the arrows steer whatever is bound, 1 to 4 take cards: another action there would make one
+    // key do two things (Back on Space would close a window at every confirm). The action a key already makes may
+    // take it.
+    [InlineData(BoundAction.Back, KeyboardKey.Space, false)]
+    [InlineData(BoundAction.Pause, KeyboardKey.Up, false)]
+    [InlineData(BoundAction.MoveLeft, KeyboardKey.Two, false)]
+    [InlineData(BoundAction.Confirm, KeyboardKey.Left, false)]
+    [InlineData(BoundAction.MoveUp, KeyboardKey.Up, true)]
+    [InlineData(BoundAction.Confirm, KeyboardKey.Space, true)]
+    public void A_key_with_a_meaning_of_its_own_goes_only_to_the_action_it_already_makes(BoundAction action, KeyboardKey key, bool taken)
+    {
+        using var game = new HostedGame();
+        var page = OpenAccessibility(game);
+        var bindings = InputBindings.Of(game.World);
+
+        page.keyButtons[(int)action].Press();
+        game.Key(key);
+
+        Assert.Equal(taken ? key.ToString() : InputBindings.Defaults[action], bindings.KeyOf(action));
+        // A refused key leaves the button waiting for another.
+        Assert.Equal(taken ? null : action, page.Listening);
+        if (taken) return;
+        game.Key(KeyboardKey.K);
+        Assert.Equal(("K", null), (bindings.KeyOf(action), page.Listening));
+    }
+
     private static Marrowvale.UI.AccessibilityWindowBehavior OpenAccessibility(HostedGame game)
     {
         var settings = game.Menu!.settingsWindow!;

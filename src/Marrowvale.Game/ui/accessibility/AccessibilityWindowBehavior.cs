@@ -96,20 +96,36 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
 
     /// <summary>
     /// Waits for the next key, which then moves <paramref name="action"/> onto it. Escape gives up the wait, as it
-    /// does everywhere else, except for the back action, which it puts back on Escape.
+    /// does everywhere else, except for the back action, which it puts back on Escape. A key the host gives another
+    /// meaning is passed over and the wait goes on.
     /// </summary>
     public void Listen(BoundAction action)
     {
         MenuButtons.Click();
+        Capture(action);
+        Refresh();
+    }
+
+    private void Capture(BoundAction action)
+    {
         _listening = action;
         UiNavigation.Of(World).CaptureNextKey(key =>
         {
             _listening = null;
             if (!IsLive(this)) return;
-            if (key != ESCAPE || action == BoundAction.Back) InputBindings.Of(World).Bind(action, key);
+            if (key == ESCAPE && action != BoundAction.Back)
+            {
+                Refresh();
+                return;
+            }
+            if (!InputBindings.MayTake(action, key))
+            {
+                Capture(action);
+                return;
+            }
+            InputBindings.Of(World).Bind(action, key);
             Refresh();
         });
-        Refresh();
     }
 
     public override void Refresh()
