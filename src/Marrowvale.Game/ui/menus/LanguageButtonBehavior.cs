@@ -21,13 +21,27 @@ public sealed class LanguageButtonBehavior : Component
     /// <summary>Shows the language's own name; optional.</summary>
     public Label? label;
 
-    protected override void OnCreate() => (button ?? GetComponent<Button>())?.AddListener(OnClicked);
+    protected override void OnCreate()
+    {
+        button ??= GetComponent<Button>();
+        button?.AddListener(OnClicked);
+    }
 
     protected override void OnStart()
     {
+        LocalizationManager.OnLocalizationChanged += FocusFirstWhenCurrent;
+        FocusFirstWhenCurrent();
         if (!IsLive(label)) return;
         label.Text = LocalizationManager.LocalizeIn(language, NAME_KEY_PREFIX + language);
         if (LocalizationManager.TryGetFontForLanguage(language, out var mapping) && mapping.Font is not null) label.Font = mapping.Font;
+    }
+
+    protected override void OnDestroy() => LocalizationManager.OnLocalizationChanged -= FocusFirstWhenCurrent;
+
+    /// <summary>The list opens with the keyboard's focus on the language in use.</summary>
+    private void FocusFirstWhenCurrent()
+    {
+        if (IsLive(button)) button.TakesFirstFocus = language == LocalizationManager.Language;
     }
 
     private void OnClicked() => settingsWindow?.ChangeLanguage(language);

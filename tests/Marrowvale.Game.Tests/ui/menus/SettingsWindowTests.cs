@@ -119,9 +119,13 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Same(japanese.Font, FontOf("Japanese"));
         Assert.NotSame(japanese.Font, FontOf("English"));
 
+        // The list opens with the focus on the language in use.
+        Assert.Equal(["German"], buttons.Where(b => b.button!.TakesFirstFocus).Select(b => b.language));
+
         _w.Settings.ChangeLanguage("Japanese");
 
         Assert.Equal(("English", "Deutsch"), (Name("English"), Name("German")));
         Assert.NotSame(japanese.Font, FontOf("English"));
+        Assert.Equal(["Japanese"], buttons.Where(b => b.button!.TakesFirstFocus).Select(b => b.language));
     }
 }
