@@ -97,6 +97,28 @@ public sealed class KeyboardAndGamepadScenarioTests
         Assert.False(Marrowvale.GameController.SaveManager!.GetSave<StageSave>("Stage")!.IsPlaying);
     }
 
+    [Fact]
+    public void Turning_the_carousel_onto_a_locked_stage_keeps_the_focus_on_play_which_refuses_and_says_why()
+    {
+        using var game = new HostedGame();
+        var lobby = game.Menu!.lobbyWindow!;
+        game.Key(KeyboardKey.Down);
+        Assert.Same(lobby.playButton, game.Focused);
+
+        game.Key(KeyboardKey.Right);
+        Assert.True(lobby.IsSelectedStageLocked);
+        Assert.Same(lobby.playButton, game.Focused);
+        game.Key(KeyboardKey.Enter);
+        game.Step(10);
+        Assert.Equal(Marrowvale.GameController.MAIN_MENU_SCENE, game.World.Scenes.ActiveScene.Name);
+        Assert.Null(Marrowvale.GameController.CurrentLoad);
+        Assert.Equal(CustomLocalization.Runtime.LocalizationManager.Localize("ui.lobbyWindow.locked"), Common.Scripts.UI.GlobalMessage.instance!.Text);
+
+        game.Key(KeyboardKey.Left);
+        Assert.False(lobby.IsSelectedStageLocked);
+        Assert.Same(lobby.playButton, game.Focused);
+    }
+
     private static World World(HostedGame game) => game.World;
 
     /// <summary>Ability levels held, counting a new ability as one.</summary>
