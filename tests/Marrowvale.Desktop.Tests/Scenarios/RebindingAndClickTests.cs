@@ -109,6 +109,20 @@ public sealed class RebindingAndClickTests
         Assert.Equal(("K", null), (bindings.KeyOf(action), page.Listening));
     }
 
+    [Fact]
+    public void Pressing_another_option_while_a_key_button_waits_gives_up_the_wait()
+    {
+        using var game = new HostedGame();
+        var page = OpenAccessibility(game);
+
+        page.keyButtons[(int)BoundAction.MoveUp].Press();
+        page.optionButtons[(int)Marrowvale.UI.AccessibilityWindowBehavior.Option.DamageNumbers].Press();
+        game.Key(KeyboardKey.K);
+
+        Assert.Null(page.Listening);
+        Assert.Equal("W", InputBindings.Of(game.World).KeyOf(BoundAction.MoveUp));
+    }
+
     private static Marrowvale.UI.AccessibilityWindowBehavior OpenAccessibility(HostedGame game)
     {
         var settings = game.Menu!.settingsWindow!;

@@ -82,6 +82,7 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
     public void Step(Option option)
     {
         MenuButtons.Click();
+        StopListening();
         var s = AccessibilitySettings.Current;
         switch (option)
         {
