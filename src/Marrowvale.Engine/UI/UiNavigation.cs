@@ -9,14 +9,15 @@ namespace Marrowvale.Engine.UI;
 /// A control is reachable when it can be pressed and a pointer at its centre would land on it, which limits the
 /// focus to the topmost window (a pop-up's shade hides what lies under it). When the player last used keys or a
 /// gamepad and nothing reachable has the focus (a window just opened), the window's first control takes it; when
-/// a window closes, the control it covered takes the focus back. A pointer press clears it. The focused control gets a frame drawn over it by the UI.
+/// a window closes, the control it covered takes the focus back. A pointer press clears it. The focused control
+/// gets a frame drawn over it by the UI.
 /// </summary>
 public sealed class UiNavigation
 {
-    private readonly UiSystem _ui;
     /// <summary>How many covered controls are remembered, innermost last.</summary>
     private const int CoveredDepth = 8;
 
+    private readonly UiSystem _ui;
     private readonly List<Candidate> _reachable = new(32);
     private readonly List<Selectable> _covered = new(CoveredDepth);
     private readonly Vector2[] _corners = new Vector2[4];

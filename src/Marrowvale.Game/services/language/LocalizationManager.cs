@@ -82,9 +82,11 @@ public static class LocalizationManager
     public static string LocalizeIn(string language, string localizationKey)
     {
         EnsureLoaded();
-        return language is not null && _dictionary.TryGetValue(language, out var map) && map.TryGetValue(localizationKey ?? string.Empty, out var text) && !string.IsNullOrEmpty(text)
+        localizationKey ??= string.Empty;
+        return language is not null && _dictionary.TryGetValue(language, out var map)
+            && map.TryGetValue(localizationKey, out var text) && !string.IsNullOrEmpty(text)
             ? text
-            : Localize(localizationKey!);
+            : Localize(localizationKey);
     }
 
     /// <summary>The looked-up text used as a format string with <paramref name="args"/> ({0}, {1}, …).</summary>
