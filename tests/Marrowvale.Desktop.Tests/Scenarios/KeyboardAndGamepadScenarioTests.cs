@@ -117,6 +117,9 @@ public sealed class KeyboardAndGamepadScenarioTests
         game.Key(KeyboardKey.Left);
         Assert.False(lobby.IsSelectedStageLocked);
         Assert.Same(lobby.playButton, game.Focused);
+        // The refusal does not linger over the open stage.
+        game.Step(30);
+        Assert.Equal(0f, Common.Scripts.UI.GlobalMessage.instance.Alpha);
     }
 
     private static World World(HostedGame game) => game.World;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Common.Scripts.Configs;
+using Common.Scripts.UI;
 using CustomLocalization.Runtime;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
@@ -151,6 +152,7 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
 
         IsSelectedStageLocked = save.SelectedStageId > save.MaxReachedStageId || stagesDatabase.GetStage(save.SelectedStageId).IsAlwaysLocked;
         MenuButtons.SetActive(lockImage, IsSelectedStageLocked);
+        if (!IsSelectedStageLocked && GlobalMessage.instance is { } banner && banner.Text == LocalizationManager.Localize(LOCKED_MESSAGE_KEY)) banner.HideMessage();
         MenuButtons.SetState(playButton, !IsSelectedStageLocked && !_leaving, IsSelectedStageLocked ? playButtonDisabledSprite : playButtonEnabledSprite);
 
         MenuButtons.SetActive(leftButton, save.SelectedStageId != 0);
