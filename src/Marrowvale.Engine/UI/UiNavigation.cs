@@ -92,7 +92,9 @@ public sealed class UiNavigation
         {
             Focused = Uncovered() ?? FirstOf(_reachable);
             // A direction that brought the focus back only shows where it is; a confirm presses that first control.
+            // One held since before (steering when a window opened) does not run on through the window either.
             foreach (var b in Directions) input.Consume(b);
+            _repeating = null;
         }
         if (input.WasPressed(InputButton.Back) && Cancel() is { } cancel)
         {
@@ -108,7 +110,9 @@ public sealed class UiNavigation
         }
         foreach (var b in Directions)
         {
-            if (!input.WasPressed(b) && !Repeats(world, input, b)) continue;
+            // Asked first, so a fresh press starts the repeat clock.
+            var repeats = Repeats(world, input, b);
+            if (!input.WasPressed(b) && !repeats) continue;
             if (Move(b)) input.Consume(b);
             else if (_repeating == b) _repeating = null;
         }

@@ -63,6 +63,54 @@ public sealed class MenuReachScenarioTests
         Assert.True(behind());
     }
 
+    [Fact]
+    public void The_left_stick_and_a_key_step_the_focus_once_per_push_and_repeat_while_held()
+    {
+        using var game = new HostedGame();
+        var settings = game.Menu!.settingsWindow!;
+        game.Menu.ShowSettings();
+        settings.OpenLanguageWindow();
+        game.Step(45);
+        var entries = settings._languageGroup!.GetComponentsInChildren<Marrowvale.UI.LanguageButtonBehavior>().Select(b => (Selectable)b.button!).ToList();
+        game.Pad(GamepadButton.LeftFaceDown);
+        Assert.Same(entries[0], game.Focused);
+        int At() => entries.IndexOf((game.Focused as Marrowvale.Engine.UI.Button)!);
+
+        game.Device.LeftStick = new System.Numerics.Vector2(0f, 0.9f);
+        game.Step(3);
+        Assert.Equal(1, At());
+        game.Device.LeftStick = System.Numerics.Vector2.Zero;
+        game.Step(3);
+        game.Device.LeftStick = new System.Numerics.Vector2(0.1f, 0.9f);
+        game.Step();
+        Assert.Equal(2, At());
+        // Held: nothing more until the repeat delay, then a step every repeat interval, stopping at the last entry.
+        game.Step(20);
+        Assert.Equal(2, At());
+        game.Step(60);
+        Assert.Equal(entries.Count - 1, At());
+        game.Device.LeftStick = System.Numerics.Vector2.Zero;
+        game.Step();
+        Assert.Equal(entries.Count - 1, At());
+
+        // A held key repeats the same way.
+        game.Device.Hold(KeyboardKey.Up, true);
+        game.Step(2);
+        Assert.Equal(entries.Count - 2, At());
+        game.Step(45);
+        Assert.True(At() < entries.Count - 3);
+        game.Device.Hold(KeyboardKey.Up, false);
+        game.Step();
+
+        // A key held from before a window opens (steering when a level-up pops up) does not run through it.
+        game.Device.Hold(KeyboardKey.Down, true);
+        game.Step(2);
+        settings.CloseLanguageWindow();
+        game.Step(60);
+        Assert.Same(settings.soundToggle!.toggleButton, game.Focused);
+        game.Device.Hold(KeyboardKey.Down, false);
+    }
+
     private static (Func<bool>, Func<bool>) Open(Action show, Func<bool> open, Func<bool> behind)
     {
         show();
