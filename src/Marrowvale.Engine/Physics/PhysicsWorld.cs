@@ -98,6 +98,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
         _entered.Clear();
         _left.Clear();
         _contacts.Replace(_touching, count, _entered, _left);
+        // Colliders taken out before the next step (an expiring volley deep in a crowd) queue at most every pair
+        // touching now as exits, behind those still waiting: room for them all, so that burst allocates nothing.
+        Headroom.Keep(_pendingExits, _pendingExits.Count + _contacts.Count);
 
         // Resolve the leaving pairs to colliders before any callback can free and reuse a slot.
         _exitsNow.Clear();
@@ -134,6 +137,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         _contacts.Reserve(room * PairsPerCollider);
         _entered.Reserve(room * PairsPerCollider);
         _left.Reserve(room * PairsPerCollider);
+        _removed.Reserve(room * PairsPerCollider);
         for (var s = 0; s < _slotHigh; s++)
         {
             var c = _slots[s];
