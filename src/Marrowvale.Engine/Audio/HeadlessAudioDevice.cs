@@ -11,9 +11,10 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     /// <summary>How many of the latest starts <see cref="History"/> keeps at least (it keeps at most twice as many).</summary>
     public const int HistoryLength = 1024;
 
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly Stack<Voice> _spare = new();
-    private readonly List<int> _ended = new();
+    // Room for a busy run's voices (about a hundred at once) from the start; more still fit, growing once.
+    private readonly Dictionary<int, Voice> _voices = new(256);
+    private readonly Stack<Voice> _spare = new(256);
+    private readonly List<int> _ended = new(256);
     private readonly List<PlayRecord> _history = new(HistoryLength * 2);
     private int _nextHandle = 1;
 
