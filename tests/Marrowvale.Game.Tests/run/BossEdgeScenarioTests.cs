@@ -1,0 +1,155 @@
+using System.Numerics;
+using Marrowvale.Drop;
+using Marrowvale.Engine;
+using Marrowvale.Enemy;
+using Marrowvale.Game.Tests.Save;
+
+namespace Marrowvale.Tests.Run;
+
+/// <summary>
+/// A boss fight of the shipped first stage meeting the rest of the run: a death and a revive inside it, a bomb,
+/// a level-up over its warning, leaving it, and closing the game in it twice, through the real "Game" scene.
+/// </summary>
+public sealed class BossEdgeScenarioTests : IDisposable
+{
+    // The first stage's first fight: its clip starts at 300 s and lasts 20 s.
+    private const double FightStart = 300.0;
+
+    private readonly SaveFolder _folder = new();
+    private GameSession? _session;
+
+    public void Dispose()
+    {
+        _session?.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Revived_inside_a_fight_the_boss_fence_and_paused_timeline_stay()
+    {
+        var s = Launch();
+        s.OwnRevivePerk();
+        var boss = IntoFight(s);
+        var hp = boss.HP;
+        var time = StageController.Director!.Time;
+        s.Die();
+        s.StepUntil(() => s.FailedShown);
+        s.Controller.stageFailedScreen!.reviveButton!.Press();
+        s.Run(1.5f);
+
+        Assert.Equal(1f, s.TimeScale);
+        Assert.Same(boss, Boss());
+        Assert.Equal(hp, boss.HP);
+        Assert.NotNull(StageController.FieldManager!.Fence);
+        Assert.False(StageController.Director.IsPlaying);
+        Assert.Equal(time, StageController.Director.Time);
+
+        boss.TakeDamage(1e9f);
+        s.StepUntil(() => StageController.Director.IsPlaying);
+        Assert.Null(StageController.FieldManager.Fence);
+    }
+
+    [Fact]
+    public void A_bomb_in_a_fight_leaves_the_boss_alone()
+    {
+        var s = Launch();
+        var boss = IntoFight(s);
+        var hp = boss.HP;
+        DropAtPlayer(s, DropType.Bomb);
+        s.Run(1f);
+        Assert.Same(boss, Boss());
+        Assert.Equal(hp, boss.HP);
+    }
+
+    [Fact]
+    public void A_level_up_over_the_warning_holds_the_fight_back_until_it_is_taken()
+    {
+        var s = Launch();
+        s.StartFreshRun();
+        s.TakeStartingWeapon();
+        s.Run(0.5f);
+        StageController.Director!.Time = FightStart - 0.05;
+        s.Run(0.3f); // the warning is up
+        DropAtPlayer(s, DropType.BigGem);
+        s.StepUntil(() => s.Window.IsOpen);
+        s.Run(10f);
+        Assert.Null(Boss());
+        Assert.Null(StageController.FieldManager!.Fence);
+        s.PickUntilRunning();
+        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+        Assert.NotNull(StageController.FieldManager.Fence);
+    }
+
+    [Fact]
+    public void Leaving_a_fight_for_the_menu_and_starting_again_brings_no_fight_along()
+    {
+        var s = Launch();
+        IntoFight(s);
+        s.LeaveThroughPause();
+        s.StartFreshRun();
+        s.TakeStartingWeapon();
+        s.Run(2f);
+        Assert.Null(Boss());
+        Assert.Null(StageController.FieldManager!.Fence);
+        Assert.False(s.Controller.gameScreen!.BossHealthbar is { SceneObject.ActiveInHierarchy: true });
+        Assert.True(StageController.Director!.IsPlaying);
+    }
+
+    [Fact]
+    public void Closed_in_a_fight_twice_each_continue_stages_it_once_from_its_start()
+    {
+        var s = Launch();
+        var boss = IntoFight(s);
+        var fullHp = boss.HP;
+        var pausedAt = StageController.Director!.Time;
+        var level = s.Level;
+        var held = s.Held;
+        s.Close();
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            s = Launch();
+            s.ContinueRun();
+            s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+            s.Run(1f);
+            Assert.Single(StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>(), b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
+            Assert.Equal(fullHp, Boss()!.HP);
+            // Staged again from the clip's start: the timeline paused after the warning, as the first time.
+            Assert.Equal(pausedAt, StageController.Director!.Time, 1);
+            Assert.Equal(level, s.Level);
+            Assert.Equal(held, s.Held);
+            Boss()!.TakeDamage(10f);
+            s.Close();
+        }
+
+        s = Launch();
+        s.ContinueRun();
+        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+        Boss()!.TakeDamage(1e9f);
+        s.StepUntil(() => StageController.Director!.IsPlaying && Boss() is null);
+        Assert.Contains(StageController.DropManager!.DropList, d => d is ChestDropBehavior);
+    }
+
+    private BossEnemyBehavior IntoFight(GameSession s)
+    {
+        s.StartFreshRun();
+        s.TakeStartingWeapon();
+        s.Run(0.5f);
+        StageController.Director!.Time = FightStart - 0.5;
+        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+        s.Run(0.5f);
+        return Boss()!;
+    }
+
+    private static BossEnemyBehavior? Boss() =>
+        StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>().FirstOrDefault(b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
+
+    private GameSession Launch()
+    {
+        _session?.Dispose();
+        return _session = new GameSession(_folder.Path);
+    }
+
+    private static DropBehavior DropAtPlayer(GameSession s, DropType type) =>
+        StageController.DropManager!.Drop(type, s.Player.Transform.Position + new Vector3(0.1f, 0f, 0f))!;
+}
