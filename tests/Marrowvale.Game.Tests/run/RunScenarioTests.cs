@@ -261,14 +261,18 @@ public sealed class RunScenarioTests : IDisposable
         DropAtPlayer(s, DropType.BigGem); // levels 1 and 2
         s.StepUntil(() => s.Window.IsOpen);
         Assert.Equal(2, s.Window.RefreshPrice);
+        s.Run(0.4f);
+        var offered = Offered(s);
         s.Close();
 
         s = Launch();
         s.ContinueRun();
         s.StepUntil(() => s.Window.IsOpen);
         s.Run(0.4f);
-        // Level 1 is still owed its choice, at its own price; the second level waits its turn behind it.
+        // Level 1 is still owed its choice, at its own price, with the cards it showed (closing is no free refresh);
+        // the second level waits its turn behind it.
         Assert.Equal((1, 2, 0f), (s.Level, s.Window.RefreshPrice, s.TimeScale));
+        Assert.Equal(offered, Offered(s));
         Assert.Equal([1], s.Abilities.PendingLevelUps.Levels);
         Assert.Equal([(weapon, 0)], s.Held);
         s.PickUntilRunning();
@@ -419,6 +423,8 @@ public sealed class RunScenarioTests : IDisposable
 
     private static DropBehavior DropAtPlayer(GameSession s, DropType type) =>
         StageController.DropManager!.Drop(type, s.Player.Transform.Position + new Vector3(0.1f, 0f, 0f))!;
+
+    private static List<AbilityType> Offered(GameSession s) => [.. s.Window.Cards.Select(c => c.Data!.AbilityType)];
 
     private static string Shown(GameSession s)
     {

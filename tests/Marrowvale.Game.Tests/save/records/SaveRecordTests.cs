@@ -187,7 +187,7 @@ public sealed class SaveRecordTests : IDisposable
         { Flushed(new UpgradesSave { savedUpgrades = [new(UpgradeType.Damage, 2)] }), "{\"savedUpgrades\":[{\"upgradeType\":3,\"level\":2}]}" },
         { Flushed(new PerkSave { _savedPerks = [new(PerkType.Revive, true)] }), "{\"_savedPerks\":[{\"<PerkType>k__BackingField\":0,\"<IsBought>k__BackingField\":true}]}" },
         { Flushed(new CharactersSave()), "{\"boughtCharacterIds\":[0],\"selectedCharacterId\":0}" },
-        { new Abilities.PendingLevelUpsSave { levels = [3, 4] }, "{\"levels\":[3,4]}" },
+        { new Abilities.PendingLevelUpsSave { levels = [3, 4], offer = [AbilityType.MaxHP, AbilityType.Boomerang] }, "{\"levels\":[3,4],\"offer\":[103,7]}" },
     };
 
     [Theory]
