@@ -67,6 +67,36 @@ public sealed class InRunWindowKeysScenarioTests
         game.StepUntil(() => game.World.Scenes.ActiveScene.Name == Marrowvale.GameController.MAIN_MENU_SCENE && Marrowvale.GameController.CurrentLoad == null);
     }
 
+    [Theory]
+    [InlineData(KeyboardKey.One, 0)]
+    [InlineData(KeyboardKey.Three, 2)]
+    public void After_a_refresh_the_number_keys_take_the_new_cards(KeyboardKey key, int card)
+    {
+        using var game = IntoRun();
+        var window = (AbilitiesWindowBehavior)StageController.AbilityManager!.AbilitiesWindow!;
+        var xp = StageController.ExperienceManager!;
+        xp.XP = xp.TargetXP - 0.01f;
+        xp.AddXP(0.5f);
+        game.StepUntil(() => window.IsOpen && window.Cards.Count > 0);
+        game.Step(40);
+        StageController.AbilityManager!.RefreshAbilities();
+        game.Step(40);
+        // The window's cards are the three on screen, in their order: with three cards, 4 takes none.
+        var holder = window.abilitiesHolder!.Transform;
+        var shown = Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).SceneObject.GetComponent<AbilityCardBehavior>()!)
+            .Where(c => c.SceneObject.ActiveSelf).Select(c => c.Data!.AbilityType).ToList();
+        Assert.Equal(shown, window.Cards.Select(c => c.Data!.AbilityType));
+        var manager = StageController.AbilityManager;
+        var before = shown.Select(manager.GetAbilityLevel).ToList();
+        game.Key(KeyboardKey.Four);
+        Assert.True(window.IsOpen);
+
+        game.Key(key);
+        game.StepUntil(() => !window.IsOpen);
+        // The card under that number on screen was taken, and no other.
+        Assert.Equal(before.Select((level, i) => i == card ? level + 1 : level), shown.Select(manager.GetAbilityLevel));
+    }
+
     private static void Die(HostedGame game)
     {
         var player = PlayerBehavior.Player!;

@@ -88,7 +88,6 @@ internal sealed class GameSession : TestWorld
     public AbilityType Pick()
     {
         Assert.True(Window.IsOpen, "no level-up window is open");
-        // After a refresh the current offer's cards come last.
         var card = Window.Cards[^1];
         var type = card.Data!.AbilityType;
         card.button!.Press();
