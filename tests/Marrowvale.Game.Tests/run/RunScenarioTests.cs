@@ -142,6 +142,20 @@ public sealed class RunScenarioTests : IDisposable
         Assert.True(StageController.Director.Time > time, $"the run went back to {StageController.Director.Time:0.0}, before {time:0.0}");
     }
 
+    [Fact]
+    public void A_cleared_stage_is_kept_with_the_stage_s_whole_length()
+    {
+        var s = Launch();
+        // Frames that do not land on the end: the last one steps past it.
+        s.StartFreshRun(new PresetData { startTime = 599.507f });
+        s.StepUntil(() => s.CompleteShown);
+        s.Run(0.5f);
+
+        // The timeline played out: not the time of the frame before its end (09:59 in the history and the bests).
+        var run = Assert.Single(GameController.SaveManager!.GetSave<RunHistorySave>(RunHistorySave.SAVE_NAME)!.Runs);
+        Assert.Equal(((float)StageEnd, (float)StageEnd), (run.time, s.StageRecord.Time));
+    }
+
     private static BossEnemyBehavior? Boss() =>
         StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>().FirstOrDefault(b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
 
