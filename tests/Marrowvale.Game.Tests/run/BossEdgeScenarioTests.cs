@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowvale.Drop;
 using Marrowvale.Engine;
 using Marrowvale.Enemy;
+using Marrowvale.Extensions;
 using Marrowvale.Game.Tests.Save;
 
 namespace Marrowvale.Tests.Run;
@@ -128,6 +129,40 @@ public sealed class BossEdgeScenarioTests : IDisposable
         Boss()!.TakeDamage(1e9f);
         s.StepUntil(() => StageController.Director!.IsPlaying && Boss() is null);
         Assert.Contains(StageController.DropManager!.DropList, d => d is ChestDropBehavior);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_fight_begun_at_the_field_s_edge_raises_its_arena_around_the_player_inside_the_field(int stageId)
+    {
+        var s = Launch();
+        s.SelectRun(stageId);
+        s.EnterStage();
+        s.TakeStartingWeapon();
+        s.Run(0.5f);
+        var fields = StageController.FieldManager!;
+        // Into the field's corner (or to its side, on a strip; an endless field has none), as far as it lets.
+        var at = s.Player.Transform.Position2D;
+        foreach (var step in new[] { new Vector2(0.25f, 0f), new Vector2(0f, 0.25f) })
+        {
+            for (var i = 0; i < 800 && fields.ValidatePosition(at + step, Vector2.Zero, withFence: false); i++) at += step;
+        }
+        s.Player.Transform.Position = new Vector3(at, s.Player.Transform.Position.Z);
+        s.Run(0.2f);
+        var clip = StageController.Director!.GetClips<Marrowvale.Timeline.Bossfight.BossTrack, Marrowvale.Timeline.Bossfight.Boss>().OrderBy(c => c.Start).First();
+        StageController.Director!.Time = clip.Start - 0.5;
+        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+        s.Run(1f);
+
+        var boss = Boss()!.Transform.Position2D;
+        var player = s.Player.Transform.Position2D;
+        Assert.True(fields.ValidatePosition(boss, Vector2.Zero, withFence: true), $"the boss at {boss} is outside the field or its arena");
+        Assert.True(fields.ValidatePosition(player, Vector2.Zero, withFence: true), $"the player at {player} is outside the field or the arena");
     }
 
     private BossEnemyBehavior IntoFight(GameSession s)
