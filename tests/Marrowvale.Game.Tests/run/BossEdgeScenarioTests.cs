@@ -39,7 +39,7 @@ public sealed class BossEdgeScenarioTests : IDisposable
         s.Run(1.5f);
 
         Assert.Equal(1f, s.TimeScale);
-        Assert.Same(boss, Boss());
+        Assert.Same(boss, s.Boss);
         Assert.Equal(hp, boss.HP);
         Assert.NotNull(StageController.FieldManager!.Fence);
         Assert.False(StageController.Director.IsPlaying);
@@ -56,9 +56,9 @@ public sealed class BossEdgeScenarioTests : IDisposable
         var s = Launch();
         var boss = IntoFight(s);
         var hp = boss.HP;
-        DropAtPlayer(s, DropType.Bomb);
+        s.DropAtPlayer(DropType.Bomb);
         s.Run(1f);
-        Assert.Same(boss, Boss());
+        Assert.Same(boss, s.Boss);
         Assert.Equal(hp, boss.HP);
     }
 
@@ -71,13 +71,13 @@ public sealed class BossEdgeScenarioTests : IDisposable
         s.Run(0.5f);
         StageController.Director!.Time = FightStart - 0.05;
         s.Run(0.3f); // the warning is up
-        DropAtPlayer(s, DropType.BigGem);
+        s.DropAtPlayer(DropType.BigGem);
         s.StepUntil(() => s.Window.IsOpen);
         s.Run(10f);
-        Assert.Null(Boss());
+        Assert.Null(s.Boss);
         Assert.Null(StageController.FieldManager!.Fence);
         s.PickUntilRunning();
-        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+        s.StepUntil(() => s.Boss is not null, maxFrames: 1000);
         Assert.NotNull(StageController.FieldManager.Fence);
     }
 
@@ -90,7 +90,7 @@ public sealed class BossEdgeScenarioTests : IDisposable
         s.StartFreshRun();
         s.TakeStartingWeapon();
         s.Run(2f);
-        Assert.Null(Boss());
+        Assert.Null(s.Boss);
         Assert.Null(StageController.FieldManager!.Fence);
         Assert.False(s.Controller.gameScreen!.BossHealthbar is { SceneObject.ActiveInHierarchy: true });
         Assert.True(StageController.Director!.IsPlaying);
@@ -111,23 +111,23 @@ public sealed class BossEdgeScenarioTests : IDisposable
         {
             s = Launch();
             s.ContinueRun();
-            s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+            s.StepUntil(() => s.Boss is not null, maxFrames: 1000);
             s.Run(1f);
             Assert.Single(StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>(), b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
-            Assert.Equal(fullHp, Boss()!.HP);
+            Assert.Equal(fullHp, s.Boss!.HP);
             // Staged again from the clip's start: the timeline paused after the warning, as the first time.
             Assert.Equal(pausedAt, StageController.Director!.Time, 1);
             Assert.Equal(level, s.Level);
             Assert.Equal(held, s.Held);
-            Boss()!.TakeDamage(10f);
+            s.Boss!.TakeDamage(10f);
             s.Close();
         }
 
         s = Launch();
         s.ContinueRun();
-        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
-        Boss()!.TakeDamage(1e9f);
-        s.StepUntil(() => StageController.Director!.IsPlaying && Boss() is null);
+        s.StepUntil(() => s.Boss is not null, maxFrames: 1000);
+        s.Boss!.TakeDamage(1e9f);
+        s.StepUntil(() => StageController.Director!.IsPlaying && s.Boss is null);
         Assert.Contains(StageController.DropManager!.DropList, d => d is ChestDropBehavior);
     }
 
@@ -156,10 +156,10 @@ public sealed class BossEdgeScenarioTests : IDisposable
         s.Run(0.2f);
         var clip = StageController.Director!.GetClips<Marrowvale.Timeline.Bossfight.BossTrack, Marrowvale.Timeline.Bossfight.Boss>().OrderBy(c => c.Start).First();
         StageController.Director!.Time = clip.Start - 0.5;
-        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+        s.StepUntil(() => s.Boss is not null, maxFrames: 1000);
         s.Run(1f);
 
-        var boss = Boss()!.Transform.Position2D;
+        var boss = s.Boss!.Transform.Position2D;
         var player = s.Player.Transform.Position2D;
         Assert.True(fields.ValidatePosition(boss, Vector2.Zero, withFence: true), $"the boss at {boss} is outside the field or its arena");
         Assert.True(fields.ValidatePosition(player, Vector2.Zero, withFence: true), $"the player at {player} is outside the field or the arena");
@@ -171,13 +171,11 @@ public sealed class BossEdgeScenarioTests : IDisposable
         s.TakeStartingWeapon();
         s.Run(0.5f);
         StageController.Director!.Time = FightStart - 0.5;
-        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
+        s.StepUntil(() => s.Boss is not null, maxFrames: 1000);
         s.Run(0.5f);
-        return Boss()!;
+        return s.Boss!;
     }
 
-    private static BossEnemyBehavior? Boss() =>
-        StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>().FirstOrDefault(b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
 
     private GameSession Launch()
     {
@@ -185,6 +183,4 @@ public sealed class BossEdgeScenarioTests : IDisposable
         return _session = new GameSession(_folder.Path);
     }
 
-    private static DropBehavior DropAtPlayer(GameSession s, DropType type) =>
-        StageController.DropManager!.Drop(type, s.Player.Transform.Position + new Vector3(0.1f, 0f, 0f))!;
 }

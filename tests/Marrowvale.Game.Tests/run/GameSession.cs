@@ -1,6 +1,8 @@
 using Client.Scripts.UserAbility;
 using Marrowvale.Abilities;
 using Marrowvale.Abilities.UI;
+using Marrowvale.Drop;
+using Marrowvale.Enemy;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 using Marrowvale.UI;
@@ -52,6 +54,14 @@ internal sealed class GameSession : TestWorld
     /// <summary>Held abilities and their saved levels, in the order they were acquired.</summary>
     public List<(AbilityType Type, int Level)> Held =>
         [.. Abilities.GetAquiredAbilityTypes().Select(t => (t, Abilities.GetAbilityLevel(t)))];
+
+    /// <summary>The boss of the fight under way, once it has appeared.</summary>
+    public BossEnemyBehavior? Boss =>
+        StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>().FirstOrDefault(b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
+
+    /// <summary>Drops a pick-up of <paramref name="type"/> just beside the player.</summary>
+    public DropBehavior DropAtPlayer(DropType type) =>
+        StageController.DropManager!.Drop(type, Player.Transform.Position + new System.Numerics.Vector3(0.1f, 0f, 0f))!;
 
     public void OwnRevivePerk() => GameController.PerkManager!.SetBought(PerkType.Revive);
 
