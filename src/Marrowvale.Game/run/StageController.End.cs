@@ -89,6 +89,7 @@ public sealed partial class StageController
         if (IsLive(abilityManager)) abilityManager.ChestWindow?.PayOwedGold();
         if (_runState == RunState.Dying) Lose(showFailedScreen: false);
         if (!stageSave.IsPlaying) GameController.BankRunGold();
+        else KeepLyingChests();
     }
 
     /// <summary>Leaves the stage for the main menu (for a button).</summary>

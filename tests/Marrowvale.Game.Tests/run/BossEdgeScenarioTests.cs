@@ -131,6 +131,37 @@ public sealed class BossEdgeScenarioTests : IDisposable
         Assert.Contains(StageController.DropManager!.DropList, d => d is ChestDropBehavior);
     }
 
+    [Fact]
+    public void A_beaten_boss_s_chest_left_lying_when_the_game_closed_is_opened_on_continue()
+    {
+        var s = Launch();
+        var boss = IntoFight(s);
+        s.Player.Transform.Position = boss.Transform.Position + new Vector3(20f, 0f, 0f); // far from where it will fall
+        boss.TakeDamage(1e9f);
+        s.StepUntil(() => StageController.Director!.IsPlaying && s.Boss is null);
+        Assert.Contains(StageController.DropManager!.DropList, d => d is ChestDropBehavior);
+        var held = s.Held.Sum(h => h.Level + 1);
+        s.Close();
+
+        s = Launch();
+        s.ContinueRun();
+        // The fight is not staged again, so its chest would be gone with it: it comes to the player instead.
+        s.StepUntil(() => s.ChestShown);
+        s.Run(1.2f);
+        s.Chest.SkipAnimationButton();
+        s.Chest.TakeButton();
+        s.StepUntil(() => s.TimeScale > 0f);
+        Assert.True(s.Held.Sum(h => h.Level + 1) > held);
+        Assert.Null(s.Boss);
+        s.Close();
+
+        // Taken once: the next continue owes nothing.
+        s = Launch();
+        s.ContinueRun();
+        s.Run(2f);
+        Assert.False(s.ChestShown);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -180,7 +180,7 @@ public sealed class SaveRecordTests : IDisposable
     public static TheoryData<ISave, string> JsonCases() => new()
     {
         { new CurrencySave { amount = 120 }, "{\"amount\":120}" },
-        { new StageSave(), "{\"maxReachedStageId\":0,\"selectedStageId\":0,\"isPlaying\":false,\"time\":0,\"resetAbilities\":false,\"xpLevel\":0,\"xp\":0,\"enemiesKilled\":0,\"bossBeatenTime\":-1}" },
+        { new StageSave(), "{\"maxReachedStageId\":0,\"selectedStageId\":0,\"isPlaying\":false,\"time\":0,\"resetAbilities\":false,\"xpLevel\":0,\"xp\":0,\"enemiesKilled\":0,\"bossBeatenTime\":-1,\"chestsOwed\":0}" },
         { new AudioSave(), "{\"soundVolume\":1,\"musicVolume\":1}" },
         { new VibrationSave(), "{\"isVibrationEnabled\":true}" },
         { new LanguageSave(), "{\"_chosenLanguage\":\"\"}" },
