@@ -92,8 +92,13 @@ public sealed class UiNavigation
         {
             Focused = Uncovered() ?? FirstOf(_reachable);
             // A direction that brought the focus back only shows where it is; a confirm presses that first control.
-            // One held since before (steering when a window opened) does not run on through the window either.
-            foreach (var b in Directions) input.Consume(b);
+            // One held since before (steering when a window opened) does not run on through the window either. A
+            // direction the focused control does not steer by is left to the window (a carousel turned by left and
+            // right beside an up-and-down control turns on the first press).
+            foreach (var b in Directions)
+            {
+                if (Steers(Focused, b)) input.Consume(b);
+            }
             _repeating = null;
         }
         if (input.WasPressed(InputButton.Back) && Cancel() is { } cancel)
@@ -140,6 +145,9 @@ public sealed class UiNavigation
         return false;
     }
 
+    private static bool Steers(Selectable s, InputButton b) =>
+        s.Navigation != NavigationMode.Vertical || b is not (InputButton.Left or InputButton.Right);
+
     private bool Repeats(World world, Input input, InputButton b)
     {
         var now = world.Time.UnscaledTimeAsDouble;
@@ -163,7 +171,7 @@ public sealed class UiNavigation
     private bool Move(InputButton b)
     {
         var from = Focused!;
-        if (from.Navigation == NavigationMode.Vertical && b is InputButton.Left or InputButton.Right) return false;
+        if (!Steers(from, b)) return false;
         var start = Center(from);
         var dir = b switch
         {
