@@ -24,6 +24,7 @@ public sealed class UiNavigation
     private InputButton? _repeating;
     private double _repeatAt;
     private Action<string>? _capture;
+    private Action? _giveUp;
 
     internal UiNavigation(UiSystem ui) => _ui = ui;
 
@@ -50,9 +51,15 @@ public sealed class UiNavigation
 
     /// <summary>
     /// Hands the next keyboard key pressed (by the host's name) to <paramref name="onKey"/> instead of the UI, for
-    /// binding a key to an action; every button press of that frame is swallowed with it. Null stops waiting.
+    /// binding a key to an action; every button press of that frame is swallowed with it. A back press that comes
+    /// with no key (a gamepad's) gives up the wait instead and calls <paramref name="onGiveUp"/>, so it does not
+    /// close the window the wait is in. Null stops waiting.
     /// </summary>
-    public void CaptureNextKey(Action<string>? onKey) => _capture = onKey;
+    public void CaptureNextKey(Action<string>? onKey, Action? onGiveUp = null)
+    {
+        _capture = onKey;
+        _giveUp = onKey is null ? null : onGiveUp;
+    }
 
     public bool IsCapturingKey => _capture is not null;
 
@@ -69,11 +76,14 @@ public sealed class UiNavigation
     internal void Step(World world)
     {
         var input = Input.Of(world);
-        if (_capture is { } capture && input.KeysPressed.Count > 0)
+        if (_capture is { } capture && (input.KeysPressed.Count > 0 || input.WasPressed(InputButton.Back)))
         {
+            var giveUp = _giveUp;
             _capture = null;
+            _giveUp = null;
             foreach (var b in Enum.GetValues<InputButton>()) input.Consume(b);
-            capture(input.KeysPressed[0]);
+            if (input.KeysPressed.Count > 0) capture(input.KeysPressed[0]);
+            else giveUp?.Invoke();
             return;
         }
         if (HasPointerPress(input)) Focused = null;

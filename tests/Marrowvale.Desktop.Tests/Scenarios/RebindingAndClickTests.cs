@@ -67,6 +67,23 @@ public sealed class RebindingAndClickTests
     }
 
     [Fact]
+    public void Gamepad_back_while_a_key_button_waits_gives_up_the_wait_and_keeps_the_page_open()
+    {
+        using var game = new HostedGame();
+        var page = OpenAccessibility(game);
+
+        page.keyButtons[(int)BoundAction.MoveUp].Press();
+        game.Pad(GamepadButton.RightFaceRight);
+
+        Assert.Null(page.Listening);
+        Assert.True(page.IsOpen);
+        Assert.Equal(("W", "Escape"), (InputBindings.Of(game.World).KeyOf(BoundAction.MoveUp), InputBindings.Of(game.World).KeyOf(BoundAction.Back)));
+        // The next back is a plain back again.
+        game.Pad(GamepadButton.RightFaceRight);
+        Assert.False(page.IsOpen);
+    }
+
+    [Fact]
     public void Escape_while_the_back_button_waits_puts_back_on_escape_again()
     {
         using var game = new HostedGame();
