@@ -58,7 +58,10 @@ public sealed class DropManager : Component
     /// <summary>The pick-ups lying on the field and not yet flying, oldest first.</summary>
     public IReadOnlyList<DropBehavior> DropList => dropList;
 
-    /// <summary>Called by the stage controller when the run starts: one pool of 100 per kind of the database.</summary>
+    /// <summary>
+    /// Called by the stage controller when the run starts: one pool per kind of the database, of 100 (101 copies) or,
+    /// for a kind with a larger pool limit, of the limit.
+    /// </summary>
     public void Init()
     {
         if (database == null)
@@ -75,9 +78,11 @@ public sealed class DropManager : Component
                 Log.Error("[DropManager::Init] Drop " + data.DropType + " has no template");
                 continue;
             }
+            var limit = PoolLimitOf(data);
             try
             {
-                dropPools[data.DropType] = new PoolComponent<DropBehavior>(name, data.Prefab, POOL_SIZE);
+                // A capped kind makes all its copies now: the run's peak is reserved when the stage loads, not met in play.
+                dropPools[data.DropType] = new PoolComponent<DropBehavior>(name, data.Prefab, Math.Max(POOL_SIZE, limit - 1));
             }
             catch (InvalidOperationException exception)
             {
@@ -85,7 +90,7 @@ public sealed class DropManager : Component
                 continue;
             }
             lastTimeDropped[data.DropType] = 0f;
-            poolLimits[data.DropType] = PoolLimitOf(data);
+            poolLimits[data.DropType] = limit;
         }
     }
 

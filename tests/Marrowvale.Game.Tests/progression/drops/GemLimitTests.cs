@@ -24,10 +24,12 @@ public sealed class GemLimitTests : IDisposable
 
     private int Worth(DropType type) => _run.Manager.database!.GetGemData(type)!.Prefab!.Root.GetComponent<GemBehavior>()!.xp;
 
-    private int Copies(string name)
+    private int Copies(string name) => Copies(_run, name);
+
+    private static int Copies(DropsWorld run, string name)
     {
         var gems = new List<DropBehavior>();
-        _run.World.FindComponents(gems, includeInactive: true);
+        run.World.FindComponents(gems, includeInactive: true);
         return gems.Count(g => g.SceneObject.Name.StartsWith(name, StringComparison.Ordinal));
     }
 
@@ -116,6 +118,8 @@ public sealed class GemLimitTests : IDisposable
         using var run = new DropsWorld(null, 1_000_000f);
         var limit = run.Template("SmallGem").Root.GetComponent<GemBehavior>()!.particleLimit;
         Assert.InRange(limit, 3, 150);
+        // The shipped gems are limited: the stage makes all their copies when it loads.
+        Assert.Equal(run.Manager.database!.GetGemData(DropType.SmallGem)!.PoolLimit, Copies(run, "SmallGem"));
         var far = Enumerable.Range(0, 20).Select(i => run.Drop(DropType.SmallGem, 30f + i)).ToArray();
         for (var i = 0; i < 200; i++) run.Drop(DropType.SmallGem, 0.5f, i * 0.001f);
 

@@ -11,7 +11,8 @@ namespace Marrowvale.Drop;
 /// </summary>
 internal sealed class DropEffectPool(Template effect, int limit)
 {
-    private readonly PoolObject pool = new(effect, 2);
+    // A limited pool makes all its copies at once, when the kind first drops, rather than one per burst in play.
+    private readonly PoolObject pool = new(effect, limit > 0 ? limit - 1 : 2);
 
     // The effects handed out, oldest first; those that ended are let go as they reach the front.
     private readonly Queue<SceneObject> playing = new();
