@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Marrowvale.Desktop.Rendering;
 
 /// <summary>
-/// Streams quads into one vertex buffer and draws them with <see cref="SpriteShader"/>, one draw call per run of
-/// quads that share a texture (up to 16,384 quads, the reach of 16-bit indices).
+/// Streams quads into one vertex buffer and draws them with a <see cref="SpriteShader"/>, one draw call per run of
+/// quads that share a texture and lighting (up to 16,384 quads, the reach of 16-bit indices). Quads on the white
+/// texel go through the untextured kind of the shader, lit ones through the lit kind.
 /// </summary>
 internal sealed unsafe class QuadBatcher : IDisposable
 {
@@ -14,7 +15,9 @@ internal sealed unsafe class QuadBatcher : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
-    private readonly SpriteShader _shader;
+    // Untextured, textured; each plain then lit.
+    private readonly SpriteShader[] _shaders = [new(false, false), new(false, true), new(true, false), new(true, true)];
+    private readonly uint _whiteId;
     private readonly QuadVertex[] _vertices = new QuadVertex[MaxQuads * 4];
     private readonly ushort[] _indices = new ushort[MaxQuads * 6];
     private readonly uint _vao;
@@ -22,11 +25,13 @@ internal sealed unsafe class QuadBatcher : IDisposable
     private readonly uint _ebo;
     private int _count;
     private Texture2D _texture;
+    private bool _lit;
     private Matrix4x4 _mvp;
+    private LightUniforms _light;
 
-    public QuadBatcher(SpriteShader shader)
+    public QuadBatcher(Texture2D white)
     {
-        _shader = shader;
+        _whiteId = white.Id;
         for (var q = 0; q < MaxQuads; q++)
         {
             var v = (ushort)(q * 4);
@@ -41,32 +46,37 @@ internal sealed unsafe class QuadBatcher : IDisposable
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         fixed (QuadVertex* pv = _vertices) _vbo = Rlgl.LoadVertexBuffer(pv, _vertices.Length * QuadVertex.Size, true);
-        Attribute(shader.PositionAttrib, 2, GlFloat, false, 0);
-        Attribute(shader.TexCoordAttrib, 2, GlFloat, false, 8);
-        Attribute(shader.ColorAttrib, 4, GlUnsignedByte, true, 16);
-        Attribute(shader.OverlayAttrib, 4, GlUnsignedByte, true, 20);
-        Attribute(shader.DissolveAttrib, 1, GlFloat, false, 24);
+        Attribute(SpriteShader.PositionAttrib, 2, GlFloat, false, 0);
+        Attribute(SpriteShader.TexCoordAttrib, 2, GlFloat, false, 8);
+        Attribute(SpriteShader.ColorAttrib, 4, GlUnsignedByte, true, 16);
+        Attribute(SpriteShader.OverlayAttrib, 4, GlUnsignedByte, true, 20);
+        Attribute(SpriteShader.DissolveAttrib, 1, GlFloat, false, 24);
         fixed (ushort* pi = _indices) _ebo = Rlgl.LoadVertexBufferElement(pi, _indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
     }
 
+    /// <summary>False when a kind of the shader did not compile: overlay, dissolve and the light are then off.</summary>
+    public bool ShadersValid => _shaders.All(s => s.IsValid);
+
     /// <summary>Draw calls issued since the last <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Starts a pass with the given projection (raylib matrix layout).</summary>
-    public void Begin(Matrix4x4 projection)
+    /// <summary>Starts a pass with the given projection (raylib matrix layout) and the light lit quads take.</summary>
+    public void Begin(Matrix4x4 projection, in LightUniforms light = default)
     {
         // Anything raylib queued itself must reach the screen before our quads, or the order breaks.
         Rlgl.DrawRenderBatchActive();
         _mvp = projection;
+        _light = light;
         DrawCalls = 0;
         _count = 0;
     }
 
-    public void Add(in DrawQuad quad, Texture2D tex)
+    public void Add(in DrawQuad quad, Texture2D tex, bool lit = false)
     {
-        if (_count > 0 && (tex.Id != _texture.Id || _count == MaxQuads)) Flush();
+        if (_count > 0 && (tex.Id != _texture.Id || lit != _lit || _count == MaxQuads)) Flush();
         _texture = tex;
+        _lit = lit;
         float iw = 1f / tex.Width, ih = 1f / tex.Height;
         float u0 = quad.U0 * iw, v0 = quad.V0 * ih, u1 = quad.U1 * iw, v1 = quad.V1 * ih;
         var i = _count * 4;
@@ -81,12 +91,14 @@ internal sealed unsafe class QuadBatcher : IDisposable
     {
         if (_count == 0) return;
         fixed (QuadVertex* pv = _vertices) Rlgl.UpdateVertexBuffer(_vbo, pv, _count * 4 * QuadVertex.Size, 0);
+        var shader = _shaders[(_texture.Id == _whiteId ? 0 : 2) + (_lit ? 1 : 0)];
         // Mirrored sprites (negative scale) wind the other way; nothing in 2D is a back face.
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(_shader.Shader.Id);
-        Rlgl.SetUniformMatrix(_shader.MvpLocation, _mvp);
+        Rlgl.EnableShader(shader.Shader.Id);
+        Rlgl.SetUniformMatrix(shader.MvpLocation, _mvp);
         var size = new Vector2(_texture.Width, _texture.Height);
-        Rlgl.SetUniform(_shader.TextureSizeLocation, &size, (int)ShaderUniformDataType.Vec2, 1);
+        Rlgl.SetUniform(shader.TextureSizeLocation, &size, (int)ShaderUniformDataType.Vec2, 1);
+        if (shader.Lit) SetLight(shader);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_texture.Id);
         if (!Rlgl.EnableVertexArray(_vao)) Rlgl.EnableVertexBufferElement(_ebo);
@@ -104,7 +116,20 @@ internal sealed unsafe class QuadBatcher : IDisposable
         Rlgl.UnloadVertexArray(_vao);
         Rlgl.UnloadVertexBuffer(_vbo);
         Rlgl.UnloadVertexBuffer(_ebo);
+        foreach (var s in _shaders) s.Dispose();
     }
+
+    private void SetLight(SpriteShader shader)
+    {
+        Uniform(shader.LightScaleLocation, _light.Scale);
+        Uniform(shader.ShadowRangeLocation, _light.ShadowRange);
+        Uniform(shader.LightTintLocation, _light.LightTint);
+        Uniform(shader.ShadowTintLocation, _light.ShadowTint);
+    }
+
+    private static void Uniform(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
+
+    private static void Uniform(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 
     private static void Set(ref QuadVertex v, Vector2 p, float u, float t, Rgba32 color, in DrawQuad quad)
     {
@@ -119,7 +144,6 @@ internal sealed unsafe class QuadBatcher : IDisposable
 
     private static void Attribute(int location, int components, int type, bool normalized, int offset)
     {
-        if (location < 0) return;
         Rlgl.SetVertexAttribute((uint)location, components, type, normalized, QuadVertex.Size, offset);
         Rlgl.EnableVertexAttribute((uint)location);
     }
