@@ -23,15 +23,15 @@ internal static class LitPieces
     public const int MaxPieces = MaxPerSide * MaxPerSide;
 
     /// <summary>Adds <paramref name="q"/> lit, cut as needed for a view centred on <paramref name="center"/>, <paramref name="half"/> world units each way.</summary>
-    public static void Add(QuadBatcher batcher, in DrawQuad q, Texture2D tex, Vector2 center, Vector2 half, DrawQuad[] room)
+    public static void Add(QuadBatcher batcher, in DrawQuad q, Texture2D tex, bool solid, Vector2 center, Vector2 half, DrawQuad[] room)
     {
         if (Pieces((q.P1 - q.P0) / half) == 1 && Pieces((q.P3 - q.P0) / half) == 1)
         {
-            batcher.Add(q, tex, lit: true);
+            batcher.Add(q, tex, lit: true, solid);
             return;
         }
         var n = Cut(q, center, half, room);
-        for (var i = 0; i < n; i++) batcher.Add(room[i], tex, lit: true);
+        for (var i = 0; i < n; i++) batcher.Add(room[i], tex, lit: true, solid);
     }
 
     /// <summary>Cuts <paramref name="q"/> into <paramref name="into"/> (room for <see cref="MaxPieces"/>) and returns how many pieces lie in the view.</summary>

@@ -26,6 +26,7 @@ internal sealed unsafe class QuadBatcher : IDisposable
     private int _count;
     private Texture2D _texture;
     private bool _lit;
+    private bool _solid;
     private Matrix4x4 _mvp;
     private LightUniforms _light;
 
@@ -72,11 +73,16 @@ internal sealed unsafe class QuadBatcher : IDisposable
         _count = 0;
     }
 
-    public void Add(in DrawQuad quad, Texture2D tex, bool lit = false)
+    /// <summary>
+    /// Queues a quad. A <paramref name="solid"/> one is opaque throughout (the ground): it is drawn without blending, so
+    /// the rasteriser writes its pixels without reading what was under them.
+    /// </summary>
+    public void Add(in DrawQuad quad, Texture2D tex, bool lit = false, bool solid = false)
     {
-        if (_count > 0 && (tex.Id != _texture.Id || lit != _lit || _count == MaxQuads)) Flush();
+        if (_count > 0 && (tex.Id != _texture.Id || lit != _lit || solid != _solid || _count == MaxQuads)) Flush();
         _texture = tex;
         _lit = lit;
+        _solid = solid;
         float iw = 1f / tex.Width, ih = 1f / tex.Height;
         float u0 = quad.U0 * iw, v0 = quad.V0 * ih, u1 = quad.U1 * iw, v1 = quad.V1 * ih;
         var i = _count * 4;
@@ -102,7 +108,9 @@ internal sealed unsafe class QuadBatcher : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_texture.Id);
         if (!Rlgl.EnableVertexArray(_vao)) Rlgl.EnableVertexBufferElement(_ebo);
+        if (_solid) Rlgl.DisableColorBlend();
         Rlgl.DrawVertexArrayElements(0, _count * 6, null);
+        if (_solid) Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

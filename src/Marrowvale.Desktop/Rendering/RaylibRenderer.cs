@@ -63,17 +63,17 @@ internal sealed class RaylibRenderer : IDisposable
             center.Y - halfExtents.Y, center.Y + halfExtents.Y, -1, 1);
         if (light is null)
         {
-            Draw(list, projection, null);
+            Draw(list, projection, halfExtents, null);
             return;
         }
         // Where nothing is drawn the background shows, and it lies under the light too.
         DrawQuad? backdrop = background is { } b && !HidesView(list, center, halfExtents) ? DrawQuad.Rect(center - halfExtents, center + halfExtents, b) : null;
-        Draw(list, projection, new LitView(LightUniforms.Of(light, halfExtents), center, halfExtents, backdrop));
+        Draw(list, projection, halfExtents, new LitView(LightUniforms.Of(light, halfExtents), center, halfExtents, backdrop));
     }
 
     /// <summary>Draws a sorted list whose coordinates are view pixels (origin bottom-left, y up).</summary>
     public void DrawScreen(DrawList list) =>
-        Draw(list, Raymath.MatrixOrtho(0, _box.Width, 0, _box.Height, -1, 1), null);
+        Draw(list, Raymath.MatrixOrtho(0, _box.Width, 0, _box.Height, -1, 1), new Vector2(_box.Width, _box.Height) * 0.5f, null);
 
     /// <summary>Draws lines of text on a dark panel at the window's top-left, in window pixels (the developer overlay).</summary>
     public void DrawOverlayText(string text, string fontPath)
@@ -95,7 +95,7 @@ internal sealed class RaylibRenderer : IDisposable
         _textures.Dispose();
     }
 
-    private void Draw(DrawList list, Matrix4x4 projection, LitView? litView)
+    private void Draw(DrawList list, Matrix4x4 projection, Vector2 half, LitView? litView)
     {
         if (_box.Width <= 0 || (list.Count == 0 && litView?.Backdrop is null)) return;
         list.Sort();
@@ -109,11 +109,7 @@ internal sealed class RaylibRenderer : IDisposable
         {
             clip = 0;
             Scissor(list, clip);
-            // Opaque: nothing under it to blend with, and the rasteriser then only writes.
-            Rlgl.DisableColorBlend();
-            LitPieces.Add(_batcher, under, _textures.White, view.Center, view.Half, _pieces);
-            _batcher.Flush();
-            Rlgl.EnableColorBlend();
+            LitPieces.Add(_batcher, under, _textures.White, solid: true, view.Center, view.Half, _pieces);
         }
         var litEnd = litView is null ? 0 : list.LitEnd;
         for (var i = list.Start; i < list.Count; i++)
@@ -127,15 +123,24 @@ internal sealed class RaylibRenderer : IDisposable
             }
             var isLit = i < litEnd;
             var tex = (uint)q.Texture < (uint)_lookup.Length ? _lookup[q.Texture] : _textures.White;
-            if ((uint)q.Texture < (uint)_lookup.Length && _fontLookup[q.Texture] is { } font) AddGlyph(q, font, isLit);
-            else if (isLit) LitPieces.Add(_batcher, q, tex, view.Center, view.Half, _pieces);
-            else _batcher.Add(q, tex);
+            if ((uint)q.Texture < (uint)_lookup.Length && _fontLookup[q.Texture] is { } font)
+            {
+                AddGlyph(q, font, isLit);
+                continue;
+            }
+            var solid = IsSolid(q, tex, half);
+            if (isLit) LitPieces.Add(_batcher, q, tex, solid, view.Center, view.Half, _pieces);
+            else _batcher.Add(q, tex, lit: false, solid);
         }
         _batcher.Flush();
         DrawCalls += _batcher.DrawCalls;
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
+
+    // A large quad opaque throughout, drawn without blending: the ground, a window's backdrop.
+    private bool IsSolid(in DrawQuad q, Texture2D tex, Vector2 half) =>
+        OpaqueCover.IsLargeUprightSolid(q, half, out _, out _) && _textures.IsOpaque(tex, q.U0, q.V0, q.U1, q.V1);
 
     // True when the list's opaque quads (the ground) cover the whole view, so nothing drawn before them can show.
     private bool HidesView(DrawList list, Vector2 center, Vector2 half)
