@@ -8,10 +8,15 @@ namespace Marrowvale.Desktop.Rendering;
 /// Streams quads into one vertex buffer and draws them with a <see cref="SpriteShader"/>, one draw call per run of
 /// quads that share a texture and lighting (up to 16,384 quads, the reach of 16-bit indices). Quads on the white
 /// texel go through the untextured kind of the shader, lit ones through the lit kind.
+/// Each draw of a frame has a vertex buffer of its own: writing the next batch into a buffer a queued draw still
+/// reads would make the software rasteriser finish everything queued first, tile by tile, and the frame would be
+/// rasterised in as many passes as it has draw calls. The buffers are kept from frame to frame, each as large as the
+/// largest batch it has carried.
 /// </summary>
 internal sealed unsafe class QuadBatcher : IDisposable
 {
     public const int MaxQuads = 16384;
+    private const int MaxSlots = 256;
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
@@ -20,9 +25,9 @@ internal sealed unsafe class QuadBatcher : IDisposable
     private readonly uint _whiteId;
     private readonly QuadVertex[] _vertices = new QuadVertex[MaxQuads * 4];
     private readonly ushort[] _indices = new ushort[MaxQuads * 6];
-    private readonly uint _vao;
-    private readonly uint _vbo;
+    private readonly List<VertexSlot> _slots = [];
     private readonly uint _ebo;
+    private int _slot;
     private int _count;
     private Texture2D _texture;
     private bool _lit;
@@ -44,16 +49,11 @@ internal sealed unsafe class QuadBatcher : IDisposable
             _indices[i + 4] = (ushort)(v + 2);
             _indices[i + 5] = (ushort)(v + 3);
         }
-        _vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vao);
-        fixed (QuadVertex* pv = _vertices) _vbo = Rlgl.LoadVertexBuffer(pv, _vertices.Length * QuadVertex.Size, true);
-        Attribute(SpriteShader.PositionAttrib, 2, GlFloat, false, 0);
-        Attribute(SpriteShader.TexCoordAttrib, 2, GlFloat, false, 8);
-        Attribute(SpriteShader.ColorAttrib, 4, GlUnsignedByte, true, 16);
-        Attribute(SpriteShader.OverlayAttrib, 4, GlUnsignedByte, true, 20);
-        Attribute(SpriteShader.DissolveAttrib, 1, GlFloat, false, 24);
+        var vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
         fixed (ushort* pi = _indices) _ebo = Rlgl.LoadVertexBufferElement(pi, _indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
+        Rlgl.UnloadVertexArray(vao);
     }
 
     /// <summary>False when a kind of the shader did not compile: overlay, dissolve and the light are then off.</summary>
@@ -61,6 +61,9 @@ internal sealed unsafe class QuadBatcher : IDisposable
 
     /// <summary>Draw calls issued since the last <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Starts a frame: its draws take the vertex buffers from the first again.</summary>
+    public void BeginFrame() => _slot = 0;
 
     /// <summary>Starts a pass with the given projection (raylib matrix layout) and the light lit quads take.</summary>
     public void Begin(Matrix4x4 projection, in LightUniforms light = default)
@@ -96,7 +99,8 @@ internal sealed unsafe class QuadBatcher : IDisposable
     public void Flush()
     {
         if (_count == 0) return;
-        fixed (QuadVertex* pv = _vertices) Rlgl.UpdateVertexBuffer(_vbo, pv, _count * 4 * QuadVertex.Size, 0);
+        var slot = Slot(_count);
+        fixed (QuadVertex* pv = _vertices) Rlgl.UpdateVertexBuffer(slot.Vbo, pv, _count * 4 * QuadVertex.Size, 0);
         var shader = _shaders[(_texture.Id == _whiteId ? 0 : 2) + (_lit ? 1 : 0)];
         // Mirrored sprites (negative scale) wind the other way; nothing in 2D is a back face.
         Rlgl.DisableBackfaceCulling();
@@ -107,7 +111,7 @@ internal sealed unsafe class QuadBatcher : IDisposable
         if (shader.Lit) SetLight(shader);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_texture.Id);
-        if (!Rlgl.EnableVertexArray(_vao)) Rlgl.EnableVertexBufferElement(_ebo);
+        Rlgl.EnableVertexArray(slot.Vao);
         if (_solid) Rlgl.DisableColorBlend();
         Rlgl.DrawVertexArrayElements(0, _count * 6, null);
         if (_solid) Rlgl.EnableColorBlend();
@@ -121,8 +125,7 @@ internal sealed unsafe class QuadBatcher : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadVertexArray(_vao);
-        Rlgl.UnloadVertexBuffer(_vbo);
+        foreach (var slot in _slots) slot.Unload();
         Rlgl.UnloadVertexBuffer(_ebo);
         foreach (var s in _shaders) s.Dispose();
     }
@@ -148,6 +151,48 @@ internal sealed unsafe class QuadBatcher : IDisposable
         v.Color = color;
         v.Overlay = quad.Overlay;
         v.Dissolve = quad.Dissolve;
+    }
+
+    // The buffer for this frame's next draw, grown to hold at least the given quads.
+    private VertexSlot Slot(int quads)
+    {
+        // A frame of more draws than this shares buffers again (and waits for the rasteriser) rather than grow without end.
+        if (_slot == MaxSlots) _slot = 0;
+        if (_slot == _slots.Count) _slots.Add(default);
+        var slot = _slots[_slot];
+        if (slot.Quads < quads)
+        {
+            slot.Unload();
+            slot = NewSlot(Math.Min(MaxQuads, Math.Max(quads, slot.Quads * 2)));
+            _slots[_slot] = slot;
+        }
+        _slot++;
+        return slot;
+    }
+
+    private VertexSlot NewSlot(int quads)
+    {
+        var vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        var vbo = Rlgl.LoadVertexBuffer(null, quads * 4 * QuadVertex.Size, true);
+        Attribute(SpriteShader.PositionAttrib, 2, GlFloat, false, 0);
+        Attribute(SpriteShader.TexCoordAttrib, 2, GlFloat, false, 8);
+        Attribute(SpriteShader.ColorAttrib, 4, GlUnsignedByte, true, 16);
+        Attribute(SpriteShader.OverlayAttrib, 4, GlUnsignedByte, true, 20);
+        Attribute(SpriteShader.DissolveAttrib, 1, GlFloat, false, 24);
+        Rlgl.EnableVertexBufferElement(_ebo);
+        Rlgl.DisableVertexArray();
+        return new VertexSlot(vao, vbo, quads);
+    }
+
+    private readonly record struct VertexSlot(uint Vao, uint Vbo, int Quads)
+    {
+        public void Unload()
+        {
+            if (Quads == 0) return;
+            Rlgl.UnloadVertexArray(Vao);
+            Rlgl.UnloadVertexBuffer(Vbo);
+        }
     }
 
     private static void Attribute(int location, int components, int type, bool normalized, int offset)

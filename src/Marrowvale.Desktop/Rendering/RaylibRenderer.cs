@@ -43,6 +43,7 @@ internal sealed class RaylibRenderer : IDisposable
         _box = view;
         _windowHeight = windowHeightPixels;
         DrawCalls = 0;
+        _batcher.BeginFrame();
         Raylib.ClearBackground(Color.Black);
         if (_box.Width <= 0) return;
         Rlgl.DrawRenderBatchActive();
