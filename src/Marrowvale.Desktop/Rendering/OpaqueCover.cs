@@ -45,12 +45,15 @@ internal sealed class OpaqueCover
     /// </summary>
     public static bool IsLargeUprightSolid(in DrawQuad q, Vector2 half, out Vector2 min, out Vector2 max)
     {
-        min = Vector2.Min(q.P0, q.P2);
-        max = Vector2.Max(q.P0, q.P2);
+        // Asked of every quad drawn: the cheap refusals come first.
+        min = max = default;
+        var size = Vector2.Abs(q.P2 - q.P0);
+        if (size.X < half.X / 8f || size.Y < half.Y / 8f) return false;
         if (q.Clip != 0 || q.Color.A != 255 || q.ColorEnd.A != 255 || q.Dissolve > 0f) return false;
         if (q.P0.Y != q.P1.Y || q.P2.Y != q.P3.Y || q.P0.X != q.P3.X || q.P1.X != q.P2.X) return false;
-        var size = max - min;
-        return size.X >= half.X / 8f && size.Y >= half.Y / 8f;
+        min = Vector2.Min(q.P0, q.P2);
+        max = Vector2.Max(q.P0, q.P2);
+        return true;
     }
 
     /// <summary>True when the rectangles noted since <see cref="Clear"/> leave no part of the view uncovered.</summary>
