@@ -1,8 +1,6 @@
 using System.Numerics;
 using Marrowvale.Abilities;
-using Marrowvale.Bench.Services;
 using Marrowvale.Engine;
-using Marrowvale.Engine.Audio;
 using Marrowvale.Engine.Sequencing;
 
 namespace Marrowvale.Bench.Budget;
@@ -34,9 +32,8 @@ internal sealed class BenchRun : IDisposable
 
     private BenchRun(Action<GameLauncher>? beforeStage)
     {
+        // Sounds play through the headless device, as on a machine without a sound card.
         Host = new HeadlessHost(7);
-        // The headless device keeps every play for the tests to read; a run's worth of hits would grow that list.
-        AudioSystem.Of(World).UseDevice(new CountingAudioDevice());
         Game = new GameLauncher(World, BenchContent.Root(), data.Folder);
         Game.Start();
         Host.StepUntil(MenuReady, 400);

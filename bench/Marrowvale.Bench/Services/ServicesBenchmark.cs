@@ -39,7 +39,6 @@ internal sealed class ServicesBenchmark : IBenchmark
             manager.audioSource = template;
             o.SetActive(true);
             var hashes = names.Select(StringHash.NameHash).ToArray();
-            AudioSystem.Of(host.World).UseDevice(new CountingAudioDevice());
             var frame = 0;
             FrameStats.Measure("frame with 20 named sounds played (0.1 s clips, ~120 sounding)", () =>
             {

@@ -2,20 +2,27 @@ namespace Marrowvale.Engine.Audio;
 
 /// <summary>
 /// A device that plays nothing: voices age with real time (scaled by pitch), loop or end at the clip's length, and
-/// every start is recorded in <see cref="History"/> so tests can assert what played, how loud and how fast.
+/// the latest starts are recorded in <see cref="History"/> so tests can assert what played, how loud and how fast.
+/// It is also what a game without a sound card plays through, for hours: ended voices are kept for the next starts
+/// and the history keeps only the latest <see cref="HistoryLength"/> starts, so playing allocates nothing once warm.
 /// </summary>
 public sealed class HeadlessAudioDevice : IAudioDevice
 {
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _ended = new();
-    private readonly List<PlayRecord> _history = new();
+    /// <summary>How many of the latest starts <see cref="History"/> keeps at least (it keeps at most twice as many).</summary>
+    public const int HistoryLength = 1024;
+
+    // Room for a busy run's voices (about a hundred at once) from the start; more still fit, growing once.
+    private readonly Dictionary<int, Voice> _voices = new(256);
+    private readonly Stack<Voice> _spare = new(256);
+    private readonly List<int> _ended = new(256);
+    private readonly List<PlayRecord> _history = new(HistoryLength * 2);
     private int _nextHandle = 1;
 
     public string Name => "headless";
 
     public bool IsAvailable => true;
 
-    /// <summary>Every voice started since creation (or the last <see cref="ClearHistory"/>), in order.</summary>
+    /// <summary>The voices started since creation (or the last <see cref="ClearHistory"/>), in order: the latest ones.</summary>
     public IReadOnlyList<PlayRecord> History => _history;
 
     public int PlayingCount => _voices.Count;
@@ -30,9 +37,13 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(clip);
         var handle = _nextHandle++;
+        // Full: the older half gives way, in one move of the list, not one per start.
+        if (_history.Count == _history.Capacity) _history.RemoveRange(0, _history.Count - HistoryLength);
         _history.Add(new PlayRecord(clip.Name, settings.Volume, settings.Pitch, settings.Loop, startTime));
         if (clip.FrameCount == 0 || (!settings.Loop && startTime >= clip.Length)) return handle;
-        _voices[handle] = new Voice(clip, settings, Math.Max(0f, startTime));
+        var voice = _spare.Count > 0 ? _spare.Pop() : new Voice();
+        voice.Start(clip, settings, Math.Max(0f, startTime));
+        _voices[handle] = voice;
         return handle;
     }
 
@@ -41,7 +52,10 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         if (_voices.TryGetValue(voice, out var v)) v.Settings = settings;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v)) Retire(v);
+    }
 
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
@@ -61,8 +75,14 @@ public sealed class HeadlessAudioDevice : IAudioDevice
             if (v.Settings.Loop) v.Time %= length;
             else _ended.Add(handle);
         }
-        foreach (var handle in _ended) _voices.Remove(handle);
+        foreach (var handle in _ended) Stop(handle);
         _ended.Clear();
+    }
+
+    private void Retire(Voice voice)
+    {
+        voice.Clip = null!;
+        _spare.Push(voice);
     }
 
     /// <summary>One recorded start of a voice.</summary>
@@ -70,17 +90,17 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 
     private sealed class Voice
     {
-        public Voice(AudioClip clip, VoiceSettings settings, float time)
+        public AudioClip Clip { get; set; } = null!;
+
+        public VoiceSettings Settings { get; set; }
+
+        public float Time { get; set; }
+
+        public void Start(AudioClip clip, VoiceSettings settings, float time)
         {
             Clip = clip;
             Settings = settings;
             Time = time;
         }
-
-        public AudioClip Clip { get; }
-
-        public VoiceSettings Settings { get; set; }
-
-        public float Time { get; set; }
     }
 }

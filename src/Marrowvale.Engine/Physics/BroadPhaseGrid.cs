@@ -5,14 +5,21 @@ namespace Marrowvale.Engine.Physics;
 /// cell keeps one list per physics layer, so a cell is only ever compared with the lists of the layers its own meets:
 /// a crowd of enemies piled into one cell, whose layer does not meet itself, forms no pairs at all, and the cost
 /// follows the pairs that can touch, not the square of a cell's crowd. A pair sharing several cells is reported once:
-/// by the cell that holds the lower-left corner of the overlap of their bounds. Proxies spanning more than
-/// <see cref="MaxCellsPerProxy"/> cells are kept aside and compared with everything, which stays cheap because such
-/// colliders (arena-sized fields) are few. Works on arrays that only grow, and the table is cleared by a stamp: no
-/// garbage and no sort once warm. The layer masks are taken as symmetric, as <see cref="PhysicsLayers"/> keeps them.
+/// by the cell that holds the lower-left corner of the overlap of their bounds. A layer with no more than
+/// <see cref="SmallLayer"/> proxies (the player's) is not put in the grid at all: its few proxies are compared with
+/// every proxy of the layers they meet, which costs less than listing those cell by cell; and a layer that meets
+/// only such small layers (the gems lying round, which meet the player) stays out of the grid too.
+/// Proxies spanning more than <see cref="MaxCellsPerProxy"/> cells are kept aside and compared with everything,
+/// which stays cheap because such colliders (arena-sized fields) are few. Works on arrays that only grow, and the
+/// table is cleared by a stamp: no garbage and no sort once warm. The layer masks are taken as symmetric, as
+/// <see cref="PhysicsLayers"/> keeps them.
 /// </summary>
 public sealed class BroadPhaseGrid
 {
     public const int MaxCellsPerProxy = 64;
+
+    /// <summary>The most proxies a layer may have and still be compared one by one instead of through the grid.</summary>
+    public const int SmallLayer = 8;
 
     private Aabb[] _bounds = new Aabb[64];
     private int[] _layerOf = new int[64];
@@ -23,6 +30,15 @@ public sealed class BroadPhaseGrid
     // The masks of the layers seen this build, and which layers have any proxy at all.
     private readonly uint[] _layerMask = new uint[PhysicsLayers.Count];
     private uint _layersSeen;
+
+    // The proxies of each layer that are not large, grouped by layer: layer l's run starts at _layerStart[l].
+    private readonly int[] _layerCount = new int[PhysicsLayers.Count];
+    private readonly int[] _layerStart = new int[PhysicsLayers.Count + 1];
+    private readonly int[] _layerFill = new int[PhysicsLayers.Count];
+    private int[] _byLayer = new int[64];
+    private uint _smallLayers;
+    private uint _griddedLayers;
+    private bool _listed;
 
     // One list per (cell, layer): its coordinates and the head of its chain of entries.
     private int[] _cellX = new int[256];
@@ -73,6 +89,7 @@ public sealed class BroadPhaseGrid
         Headroom.AtLeast(ref _layerOf, proxies);
         Headroom.AtLeast(ref _maskOf, proxies);
         Headroom.AtLeast(ref _isLarge, proxies);
+        Headroom.AtLeast(ref _byLayer, proxies);
         Headroom.AtLeast(ref _cellX, proxies * 2);
         Headroom.AtLeast(ref _cellY, proxies * 2);
         Headroom.AtLeast(ref _cellLayer, proxies * 2);
@@ -91,6 +108,8 @@ public sealed class BroadPhaseGrid
         _entryCount = 0;
         _largeCount = 0;
         _layersSeen = 0;
+        Array.Clear(_layerCount);
+        _listed = false;
     }
 
     /// <summary>Adds a proxy for this step and returns its index (proxies are numbered in the order added).</summary>
@@ -112,11 +131,7 @@ public sealed class BroadPhaseGrid
         _layerMask[layer] = mask;
         _layersSeen |= 1u << layer;
 
-        var x0 = Cell(box.Min.X);
-        var y0 = Cell(box.Min.Y);
-        var x1 = Cell(box.Max.X);
-        var y1 = Cell(box.Max.Y);
-        var cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
+        var cells = ((long)Cell(box.Max.X) - Cell(box.Min.X) + 1) * ((long)Cell(box.Max.Y) - Cell(box.Min.Y) + 1);
         if (cells > MaxCellsPerProxy)
         {
             if (_largeCount == _large.Length) Array.Resize(ref _large, _largeCount * 2);
@@ -124,8 +139,8 @@ public sealed class BroadPhaseGrid
             _isLarge[id] = true;
             return id;
         }
-        for (var x = x0; x <= x1; x++)
-            for (var y = y0; y <= y1; y++) Insert(id, x, y, layer);
+        // Listed in cells once the build is complete, when it is known whether its layer needs them.
+        _layerCount[layer]++;
         return id;
     }
 
@@ -136,11 +151,12 @@ public sealed class BroadPhaseGrid
     /// </summary>
     public int FindPairs(ref ulong[] pairs)
     {
+        if (!_listed) List();
         var count = 0;
         for (var c = 0; c < _cellCount; c++)
         {
             var layer = _cellLayer[c];
-            var partners = _layerMask[layer] & _layersSeen;
+            var partners = _layerMask[layer] & _griddedLayers;
             if (partners == 0) continue;
             var x = _cellX[c];
             var y = _cellY[c];
@@ -156,6 +172,8 @@ public sealed class BroadPhaseGrid
             }
         }
 
+        PairSmallLayers(_smallLayers, ref pairs, ref count);
+
         for (var i = 0; i < _largeCount; i++)
         {
             var a = _large[i];
@@ -167,6 +185,72 @@ public sealed class BroadPhaseGrid
         }
         Headroom.Keep(ref pairs, count);
         return count;
+    }
+
+    // Once per build: the proxies that are not large grouped by layer (in proxy order within a layer), and those of
+    // the crowded layers that meet a crowded one listed in the cells they cover.
+    private void List()
+    {
+        _listed = true;
+        _smallLayers = 0;
+        var crowded = 0u;
+        _layerStart[0] = 0;
+        for (var l = 0; l < PhysicsLayers.Count; l++)
+        {
+            if (_layerCount[l] > SmallLayer) crowded |= 1u << l;
+            else if (_layerCount[l] > 0) _smallLayers |= 1u << l;
+            _layerStart[l + 1] = _layerStart[l] + _layerCount[l];
+            _layerFill[l] = _layerStart[l];
+        }
+        // Only a crowded layer that meets a crowded one (itself, maybe) needs the cells: the gems, which meet only
+        // the player, never go in.
+        _griddedLayers = 0;
+        for (var l = 0; l < PhysicsLayers.Count; l++)
+        {
+            if ((crowded & (1u << l)) != 0 && (_layerMask[l] & crowded) != 0) _griddedLayers |= 1u << l;
+        }
+        Headroom.AtLeast(ref _byLayer, _proxyCount);
+        for (var i = 0; i < _proxyCount; i++)
+        {
+            if (_isLarge[i]) continue;
+            var layer = _layerOf[i];
+            _byLayer[_layerFill[layer]++] = i;
+            if ((_griddedLayers & (1u << layer)) == 0) continue;
+            ref readonly var box = ref _bounds[i];
+            var x0 = Cell(box.Min.X);
+            var y0 = Cell(box.Min.Y);
+            var x1 = Cell(box.Max.X);
+            var y1 = Cell(box.Max.Y);
+            for (var x = x0; x <= x1; x++)
+                for (var y = y0; y <= y1; y++) Insert(i, x, y, layer);
+        }
+    }
+
+    // Every proxy of a small layer against every proxy of each layer it meets; a pair of two small layers once,
+    // from the lower one.
+    private void PairSmallLayers(uint small, ref ulong[] pairs, ref int count)
+    {
+        var layers = small;
+        while (layers != 0)
+        {
+            var s = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            var partners = _layerMask[s] & _layersSeen & ~(small & ((1u << s) - 1));
+            while (partners != 0)
+            {
+                var m = System.Numerics.BitOperations.TrailingZeroCount(partners);
+                partners &= partners - 1;
+                for (var i = _layerStart[s]; i < _layerStart[s + 1]; i++)
+                {
+                    var a = _byLayer[i];
+                    for (var j = m == s ? i + 1 : _layerStart[m]; j < _layerStart[m + 1]; j++)
+                    {
+                        var b = _byLayer[j];
+                        if (_bounds[a].Overlaps(_bounds[b])) Append(ref pairs, ref count, a, b);
+                    }
+                }
+            }
+        }
     }
 
     private void PairWithin(int cell, int x, int y, ref ulong[] pairs, ref int count)

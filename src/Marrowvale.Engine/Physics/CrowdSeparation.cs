@@ -23,7 +23,7 @@ public sealed class CrowdSeparation
     private int[] _cellX = new int[64];
     private int[] _cellY = new int[64];
     private int[] _bucketOf = new int[64];
-    private int[] _sorted = new int[64];
+    private Binned[] _binned = new Binned[64];
     private Vector2[] _pushes = new Vector2[64];
     private int[] _bucketStart = new int[129];
     private int _bucketMask = 127;
@@ -39,7 +39,7 @@ public sealed class CrowdSeparation
         Headroom.Keep(ref _cellX, _count);
         Headroom.Keep(ref _cellY, _count);
         Headroom.Keep(ref _bucketOf, _count);
-        Headroom.Keep(ref _sorted, _count);
+        Headroom.Keep(ref _binned, _count);
         Headroom.Keep(ref _pushes, _count);
         _count = 0;
         _largest = 0f;
@@ -56,7 +56,7 @@ public sealed class CrowdSeparation
             Array.Resize(ref _cellX, size);
             Array.Resize(ref _cellY, size);
             Array.Resize(ref _bucketOf, size);
-            Array.Resize(ref _sorted, size);
+            Array.Resize(ref _binned, size);
             Array.Resize(ref _pushes, size);
         }
         _positions[_count] = position;
@@ -74,38 +74,50 @@ public sealed class CrowdSeparation
         Array.Clear(_pushes, 0, _count);
         if (_count < 2 || !(_largest > 0f) || !(maxStep > 0f)) return;
         Bin();
-        for (var i = 0; i < _count; i++)
+        // In bucket order, so the circles of a cell and their neighbours are read side by side; what each circle
+        // looks at (its cells in turn, a cell's circles by index) is the same in any order.
+        for (var s = 0; s < _count; s++) _pushes[_binned[s].Index] = PushFor(in _binned[s]) * maxStep;
+    }
+
+    private Vector2 PushFor(in Binned circle)
+    {
+        var sum = Vector2.Zero;
+        var seen = 0;
+        var looked = 0;
+        for (var dy = -1; dy <= 1; dy++)
         {
-            var sum = Vector2.Zero;
-            var seen = 0;
-            var looked = 0;
-            for (var dy = -1; dy <= 1 && seen < MaxNeighbours && looked < MaxCandidates; dy++)
+            for (var dx = -1; dx <= 1; dx++)
             {
-                for (var dx = -1; dx <= 1 && seen < MaxNeighbours && looked < MaxCandidates; dx++)
+                var x = circle.CellX + dx;
+                var y = circle.CellY + dy;
+                var b = Bucket(x, y);
+                var last = _bucketStart[b + 1];
+                for (var k = _bucketStart[b]; k < last; k++)
                 {
-                    var x = _cellX[i] + dx;
-                    var y = _cellY[i] + dy;
-                    var b = Bucket(x, y);
-                    for (var k = _bucketStart[b]; k < _bucketStart[b + 1] && seen < MaxNeighbours && looked < MaxCandidates; k++)
+                    ref readonly var other = ref _binned[k];
+                    // A bucket can hold other cells too: only this cell's circles are neighbours here.
+                    if (other.CellX != x || other.CellY != y || other.Index == circle.Index) continue;
+                    looked++;
+                    var reach = circle.Radius + other.Radius;
+                    var offset = circle.Position - other.Position;
+                    var d2 = offset.LengthSquared();
+                    if (d2 < reach * reach)
                     {
-                        var j = _sorted[k];
-                        // A bucket can hold other cells too: only this cell's circles are neighbours here.
-                        if (j == i || _cellX[j] != x || _cellY[j] != y) continue;
-                        looked++;
-                        var reach = _radii[i] + _radii[j];
-                        var offset = _positions[i] - _positions[j];
-                        var d2 = offset.LengthSquared();
-                        if (d2 >= reach * reach) continue;
                         seen++;
                         var d = MathF.Sqrt(d2);
-                        sum += Away(offset, d, i, j) * ((reach - d) / reach);
+                        sum += Away(offset, d, circle.Index, other.Index) * ((reach - d) / reach);
                     }
+                    if (seen == MaxNeighbours || looked == MaxCandidates) return Capped(sum);
                 }
             }
-            var length = sum.Length();
-            if (length > 1f) sum /= length;
-            _pushes[i] = sum * maxStep;
         }
+        return Capped(sum);
+    }
+
+    private static Vector2 Capped(Vector2 sum)
+    {
+        var length = sum.Length();
+        return length > 1f ? sum / length : sum;
     }
 
     private static Vector2 Away(Vector2 offset, float distance, int i, int j)
@@ -134,10 +146,16 @@ public sealed class CrowdSeparation
         }
         for (var b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
         // Counting sort by bucket; bucketStart[b] runs ahead while filling and is put back afterwards.
-        for (var i = 0; i < _count; i++) _sorted[_bucketStart[_bucketOf[i]]++] = i;
+        for (var i = 0; i < _count; i++)
+        {
+            _binned[_bucketStart[_bucketOf[i]]++] = new Binned(_positions[i], _radii[i], _cellX[i], _cellY[i], i);
+        }
         for (var b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
         _bucketStart[0] = 0;
     }
 
     private int Bucket(int x, int y) => (int)(GridCell.Hash(x, y) & (uint)_bucketMask);
+
+    /// <summary>A circle copied into its bucket's run, with everything its neighbours read.</summary>
+    private readonly record struct Binned(Vector2 Position, float Radius, int CellX, int CellY, int Index);
 }

@@ -98,10 +98,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
         _entered.Clear();
         _left.Clear();
         _contacts.Replace(_touching, count, _entered, _left);
+        // Past the room made for them, the exit lists grow ahead of the contacts they may have to hold.
+        Headroom.Keep(_exitsNow, _left.Count);
+        Headroom.Keep(_pendingExits, _pendingExits.Count + _contacts.Count);
 
         // Resolve the leaving pairs to colliders before any callback can free and reuse a slot.
         _exitsNow.Clear();
-        Headroom.Keep(_exitsNow, _left.Count);
         for (var i = 0; i < _left.Count; i++)
         {
             var key = _left[i];
@@ -134,6 +136,11 @@ public sealed partial class PhysicsWorld : IFrameSystem
         _contacts.Reserve(room * PairsPerCollider);
         _entered.Reserve(room * PairsPerCollider);
         _left.Reserve(room * PairsPerCollider);
+        _removed.Reserve(room * PairsPerCollider);
+        // The exits too: those of this step, and those queued when colliders are taken out before the next (an
+        // expiring volley deep in a crowd), can each be every pair touching.
+        if (_exitsNow.Capacity < room * PairsPerCollider) _exitsNow.Capacity = room * PairsPerCollider;
+        if (_pendingExits.Capacity < room * PairsPerCollider) _pendingExits.Capacity = room * PairsPerCollider;
         for (var s = 0; s < _slotHigh; s++)
         {
             var c = _slots[s];

@@ -10,7 +10,7 @@ public sealed partial class EnemiesSpawner
     {
         ArgumentNullException.ThrowIfNull(enemy);
         enemies.Remove(enemy);
-        enemy.onEnemyDied -= onEnemyDiedHandler;
+        enemy.SpawnerDied = null;
         RollDrops(enemy);
         CountKills(1);
     }
@@ -19,7 +19,7 @@ public sealed partial class EnemiesSpawner
     {
         ArgumentNullException.ThrowIfNull(boss);
         enemies.Remove(boss);
-        boss.onEnemyDied -= onBossDiedHandler;
+        boss.SpawnerDied = null;
         var at = boss.Transform.Position;
         if (boss.ShouldSpawnChestOnDeath && HasAvailableAbilities()) DropAt(DropType.Chest, at, 1f);
         DropAt(DropType.Magnet, at, 1f);
@@ -37,7 +37,7 @@ public sealed partial class EnemiesSpawner
         for (var i = 0; i < walked.Count; i++)
         {
             var enemy = walked[i];
-            enemy.onEnemyDied -= onEnemyDiedHandler;
+            enemy.SpawnerDied = null;
             enemy.HP = 0f;
             enemy.Die(false);
         }
@@ -68,7 +68,7 @@ public sealed partial class EnemiesSpawner
             {
                 books?.Hit(source, enemy.HP);
                 books?.Kill(source);
-                enemy.onEnemyDied -= onEnemyDiedHandler;
+                enemy.SpawnerDied = null;
                 enemy.HP = 0f;
                 // Rolled before dying: the death forgets the wave's override, and with it the wave's own drop list.
                 RollDrops(enemy);

@@ -143,8 +143,7 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
         boss.SetWaveOverride(bossOverride);
         boss.Play();
         World.GetService<RunAccounting>()?.BossFightStarted(bossType);
-        onBossDiedHandler ??= OnBossDied;
-        boss.onEnemyDied += onBossDiedHandler;
+        boss.SpawnerDied = onBossDiedHandler ??= OnBossDied;
         if (onBossDied != null) boss.onEnemyDied += onBossDied;
         enemies.Add(boss);
         return boss;
@@ -152,8 +151,7 @@ public sealed partial class EnemiesSpawner : Component, IEnemiesDamage
 
     private void Start(EnemyBehavior enemy, Action<EnemyBehavior>? callback)
     {
-        onEnemyDiedHandler ??= OnEnemyDied;
-        enemy.onEnemyDied += onEnemyDiedHandler;
+        enemy.SpawnerDied = onEnemyDiedHandler ??= OnEnemyDied;
         if (callback != null) enemy.onEnemyDied += callback;
         enemy.Play();
         enemies.Add(enemy);

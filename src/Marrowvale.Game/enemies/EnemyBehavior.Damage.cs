@@ -87,8 +87,8 @@ public partial class EnemyBehavior
     }
 
     /// <summary>
-    /// Makes the hit reactions' reusable pieces while the pool fills at stage load, so that the first hit on each
-    /// enemy in a run allocates nothing either.
+    /// Makes the hit reactions' reusable pieces (and the damage numbers' texts) while the pool fills at stage load, so
+    /// that the first hit on each enemy in a run allocates nothing either.
     /// </summary>
     protected void PrepareHitReactions()
     {
@@ -97,6 +97,7 @@ public partial class EnemyBehavior
         hitFlash ??= new HitFlash(restoreSharedMaterial);
         hitSquash ??= new HitSquash(Transform);
         kickBack ??= new PositionTween(Transform);
+        DamageNumberText.Prepare();
     }
 
     private void RestoreSharedMaterial()

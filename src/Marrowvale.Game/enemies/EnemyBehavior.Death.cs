@@ -22,6 +22,9 @@ public partial class EnemyBehavior
 
         if (enemyCollider != null) enemyCollider.Enabled = false;
         flashCoroutine.StopIfExists();
+        var spawnerDied = SpawnerDied;
+        SpawnerDied = null;
+        spawnerDied?.Invoke(this);
         onEnemyDied?.Invoke(this);
         ContactEnemyDied?.Invoke(this);
         kickBackCoroutine.StopIfExists();

@@ -84,6 +84,13 @@ public partial class EnemyBehavior : Component, IPlayerContactEnemy
 
     public event Action<EnemyBehavior>? onEnemyDied;
 
+    /// <summary>
+    /// The spawner's own death callback for this life, run once before the listeners of <see cref="onEnemyDied"/>.
+    /// Kept apart from the event so that an enemy spawned with a wave's callback combines no delegates: at a hundred
+    /// kills a second each spawn would otherwise leave a multicast delegate behind.
+    /// </summary>
+    internal Action<EnemyBehavior>? SpawnerDied { get; set; }
+
     public event Action<float, float>? onHealthChanged;
 
     public event Action<IPlayerContactEnemy>? ContactEnemyDied;

@@ -24,7 +24,8 @@ public sealed class HealthbarBehavior : Component
     public bool autoHideWhenMax;
     public bool isShown;
 
-    private IEasingCoroutine? showHideCoroutine;
+    // One fade reused for every show and hide: the bar shows on each hit the player takes.
+    private FloatAccessorTween? fade;
     private IEasingCoroutine? resetCoroutine;
 
     public float MaxHP { get; set; }
@@ -146,7 +147,7 @@ public sealed class HealthbarBehavior : Component
 
     public void ForceHide()
     {
-        showHideCoroutine.StopIfExists();
+        fade.StopIfExists();
         isShown = false;
         SetAlpha(0f);
     }
@@ -167,14 +168,16 @@ public sealed class HealthbarBehavior : Component
 
     protected override void OnDestroy()
     {
-        showHideCoroutine.StopIfExists();
+        fade.StopIfExists();
         resetCoroutine.StopIfExists();
     }
 
     private void FadeTo(float alpha)
     {
-        showHideCoroutine.StopIfExists();
-        var from = fillImage != null ? fillImage.color.A : backgroundImage != null ? backgroundImage.color.A : 0f;
-        showHideCoroutine = EasingManager.DoFloat(from, alpha, SHOW_HIDE_DURATION, SetAlpha).SetEasing(EasingType.SineOut);
+        fade.StopIfExists();
+        if (fade is null || fade.IsStepping) fade = new FloatAccessorTween(ShownAlpha, SetAlpha);
+        fade.Play(alpha, SHOW_HIDE_DURATION).SetEasing(EasingType.SineOut);
     }
+
+    private float ShownAlpha() => fillImage != null ? fillImage.color.A : backgroundImage != null ? backgroundImage.color.A : 0f;
 }

@@ -84,6 +84,33 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void A_volley_taken_out_of_a_packed_crowd_at_once_ends_each_contact_with_one_exit_in_removal_order()
+    {
+        using var f = new PhysicsFixture();
+        f.Physics.Layers.SetMeet(8, 8, false);
+        var shards = Enumerable.Range(0, 3).Select(i => f.Circle("shard" + i, 0, radius: 1f, layer: 8)).ToList();
+        for (var i = 0; i < 60; i++) f.Circle("enemy" + i, (i % 8) * 0.1f, (i / 8) * 0.1f, 0.3f, layer: 7);
+        f.Step();
+        Assert.Equal(3 * 60 * 2, f.Take().Count);
+
+        foreach (var shard in shards) shard.Enabled = false;
+        f.Step();
+        var exits = f.Take();
+        Assert.All(exits, e => Assert.EndsWith(":Exit", e, StringComparison.Ordinal));
+        Assert.Equal(3 * 60 * 2, exits.Distinct().Count());
+        Assert.Equal(exits.Count, exits.Distinct().Count());
+        var lastOfEach = shards.Select(s => exits.FindLastIndex(e => e.Contains(s.Name, StringComparison.Ordinal))).ToList();
+        var firstOfEach = shards.Select(s => exits.FindIndex(e => e.Contains(s.Name, StringComparison.Ordinal))).ToList();
+        for (var i = 1; i < shards.Count; i++) Assert.True(lastOfEach[i - 1] < firstOfEach[i], $"shard{i - 1} exits run into shard{i}'s");
+
+        f.Step(2);
+        Assert.Empty(f.Take());
+        shards[1].Enabled = true;
+        f.Step();
+        Assert.Equal(60 * 2, f.Take().Count(e => e.EndsWith(":Enter", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Disable_and_enable_within_one_frame_gives_exit_then_enter()
     {
         using var f = new PhysicsFixture();

@@ -23,6 +23,18 @@ public sealed class DamageNumberTextTests
     }
 
     [Fact]
+    public void Prepared_texts_read_as_the_amounts_formatted_and_are_kept()
+    {
+        DamageNumberText.Prepare();
+        for (var i = 1; i < DamageNumberText.CACHED; i++)
+        {
+            var text = DamageNumberText.Of(i);
+            Assert.Equal(((float)i).ToString(CultureInfo.InvariantCulture), text);
+            Assert.Same(text, DamageNumberText.Of(i));
+        }
+    }
+
+    [Fact]
     public void A_kept_text_is_the_same_string_each_time_and_negative_zero_keeps_its_sign()
     {
         Assert.Same(DamageNumberText.Of(17f), DamageNumberText.Of(17f));

@@ -111,6 +111,38 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void Each_life_from_the_pool_tells_only_its_own_wave_once_after_the_spawner_has_counted_it()
+    {
+        using var w = new EnemiesWorld();
+        var told = new List<string>();
+        // As a wave does: its callback leaves the enemy when told.
+        Action<EnemyBehavior> Wave(string name)
+        {
+            Action<EnemyBehavior>? callback = null;
+            callback = e =>
+            {
+                e.onEnemyDied -= callback;
+                told.Add(name + " after " + w.Spawner.EnemiesDiedCounter);
+            };
+            return callback;
+        }
+        w.Spawner.Spawn(EnemyType.Bat, null, null, false, 1, Wave("first"));
+        var enemy = w.Spawner.Enemies[0];
+        enemy.Kill();
+        enemy.Kill();
+        w.StepSeconds(3f); // dissolved and back in its pool
+
+        w.Spawner.Spawn(EnemyType.Bat, null, null, false, 2, Wave("second"));
+        Assert.Contains(enemy, w.Spawner.Enemies);
+        w.Spawner.KillEveryEnemy();
+
+        // The mass kill counts its enemies itself: the spawner's own callback stays out, each wave hears once.
+        Assert.Equal(["first after 1", "second after 1", "second after 1"], told);
+        Assert.Equal(3, w.Spawner.EnemiesDiedCounter);
+        Assert.Empty(w.Spawner.Enemies);
+    }
+
+    [Fact]
     public void A_certain_drop_still_waits_for_its_kind_cooldown()
     {
         using var w = new EnemiesWorld();

@@ -57,6 +57,34 @@ public sealed class HealthbarTests : IDisposable
     }
 
     [Fact]
+    public void Fades_cut_short_by_the_next_end_where_the_last_asked_and_a_forced_hide_stops_one_under_way()
+    {
+        var fill = _bar.fillImage!;
+        var background = _bar.backgroundImage!;
+        for (var round = 0; round < 3; round++)
+        {
+            _bar.Show();
+            _w.StepFrames(3);
+            var partway = fill.color.A;
+            Assert.InRange(partway, 0.01f, 0.99f);
+            _bar.Hide();
+            _w.StepFrames(1);
+            Assert.True(fill.color.A < partway, "a hide starts from where the show got to");
+            _w.StepFrames(20);
+            Assert.Equal((0f, 0f), (fill.color.A, background.color.A));
+        }
+
+        _bar.Show();
+        _w.StepFrames(3);
+        _bar.ForceHide();
+        _w.StepFrames(20);
+        Assert.Equal(0f, fill.color.A);
+        _bar.Show();
+        _w.StepFrames(20);
+        Assert.Equal((1f, 1f), (fill.color.A, background.color.A));
+    }
+
+    [Fact]
     public void Negative_amounts_go_the_other_way_and_health_stops_at_zero()
     {
         _bar.Subtract(40f);

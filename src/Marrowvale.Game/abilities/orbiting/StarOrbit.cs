@@ -14,7 +14,8 @@ public sealed class StarOrbit
     public const float RADIUS_EASING_DURATION = 0.5f;
 
     private readonly List<ShootingStarProjectile> stars = [];
-    private IEasingCoroutine? radiusEasing;
+    // One tween reused for every wave of stars.
+    private FloatAccessorTween? radiusEasing;
 
     public IReadOnlyList<ShootingStarProjectile> Stars => stars;
 
@@ -41,7 +42,8 @@ public sealed class StarOrbit
         radiusEasing.StopIfExists();
         // The ease writes its first value a frame later; the ring must not show a frame at the old radius.
         RadiusMultiplier = from;
-        radiusEasing = EasingManager.DoFloat(from, to, RADIUS_EASING_DURATION, v => RadiusMultiplier = v).SetEasing(EasingType.SineOut);
+        if (radiusEasing is null || radiusEasing.IsStepping) radiusEasing = new FloatAccessorTween(() => RadiusMultiplier, v => RadiusMultiplier = v);
+        radiusEasing.Play(to, RADIUS_EASING_DURATION).SetEasing(EasingType.SineOut);
     }
 
     public void HideAll()
