@@ -123,6 +123,8 @@ internal sealed class LiveBenchmark : IBenchmark
             Report.Add($"{what,-32} {recorded.Count * 1000.0 / wall,6:F1} fps (cap {host.World.Time.TargetFrameRate})   " +
                 $"frame work median {work[work.Length / 2],6:F2} ms   p95 {work[(int)(work.Length * 0.95)],6:F2} ms   " +
                 $"pixels {coverage.TotalScreens:F2} screens in {coverage.QuadCount} quads, {host.DrawCalls} draw calls, {allocated:F0} B/frame");
+            var layers = Enumerable.Range(0, coverage.Layers.Count).Where(i => coverage.ScreensOf(i) >= 0.005).OrderByDescending(coverage.ScreensOf);
+            Report.Add("  by layer: " + string.Join(", ", layers.Select(i => $"{coverage.Layers[i]} {coverage.ScreensOf(i):F2}")));
         }
     }
 }

@@ -40,11 +40,14 @@ internal sealed class DesktopRenderBackend : IRenderBackend, IDisposable
         Raylib.BeginDrawing();
         var cameras = rw.Cameras;
         var background = cameras.Count > 0 ? cameras[0].backgroundColor : Marrowvale.Engine.Color.Black;
-        _renderer.BeginFrame(view, _window.Height, Rgba32.FromFloats(background.R, background.G, background.B, 1f));
-        foreach (var camera in cameras)
+        var clear = Rgba32.FromFloats(background.R, background.G, background.B, 1f);
+        _renderer.BeginFrame(view, _window.Height, clear);
+        for (var i = 0; i < cameras.Count && !rw.WorldHidden; i++)
         {
-            if (rw.WorldHidden) break;
-            _renderer.DrawWorld(camera.DrawList, camera.Transform.Position2D, new System.Numerics.Vector2(camera.HalfWidth, camera.HalfHeight));
+            var camera = cameras[i];
+            // The first camera's light lies over the cleared background too; later cameras draw over what is there.
+            _renderer.DrawWorld(camera.DrawList, camera.Transform.Position2D, new System.Numerics.Vector2(camera.HalfWidth, camera.HalfHeight),
+                camera.Light, i == 0 ? clear : null);
         }
         _renderer.DrawScreen(rw.ScreenList);
         if (Overlay.Visible) Overlay.Draw(world, _renderer);

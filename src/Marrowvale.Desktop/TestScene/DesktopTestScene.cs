@@ -20,6 +20,28 @@ public static class DesktopTestScene
 
     public const float SwatchY = 3.5f;
 
+    /// <summary>A flat grey card at the view's middle, under the camera's light with the ground and the background.</summary>
+    public static readonly Color Card = Color.FromBytes(128, 128, 128);
+
+    public static readonly Vector2 CardAt = new(0f, -0.3f);
+
+    /// <summary>
+    /// The camera's light: it lights the "Background" layer (the ground, the card and the background itself) and
+    /// nothing drawn above it, so the swatches keep their own colours.
+    /// </summary>
+    public static void ConfigureLight(ViewLight light)
+    {
+        ArgumentNullException.ThrowIfNull(light);
+        light.sortingLayerName = "Default";
+        light.sortingOrder = short.MinValue;
+        light.lightColor = Color.FromBytes(255, 226, 170);
+        light.lightStrength = 0.35f;
+        light.lightRadius = 3f;
+        light.shadowColor = Color.FromBytes(8, 6, 20, 220);
+        light.shadowStart = 0.4f;
+        light.shadowEnd = 1.3f;
+    }
+
     internal static void Build(DesktopHost host)
     {
         var world = host.World;
@@ -31,6 +53,14 @@ public static class DesktopTestScene
         camera.orthographicSize = 5;
         camera.backgroundColor = Background;
         RenderWorld.Of(world).SortingLayers.Set(["Background", "Default", "Effects"]);
+        ConfigureLight(cameraObject.AddComponent<ViewLight>());
+
+        var card = world.CreateObject("Card").AddComponent<LineRenderer>();
+        card.SetPositions([new Vector3(CardAt.X - 0.25f, CardAt.Y, 0), new Vector3(CardAt.X + 0.25f, CardAt.Y, 0)]);
+        card.startWidth = card.endWidth = 0.5f;
+        card.startColor = card.endColor = Card;
+        card.sortingLayerName = "Background";
+        card.sortingOrder = 1;
 
         for (var i = 0; i < Swatches.Length; i++)
         {

@@ -19,6 +19,24 @@ public sealed class InputBindings
         [BoundAction.Back] = "Escape",
     };
 
+    /// <summary>
+    /// Keys the host gives a meaning of their own whatever is bound (the arrows steer, Space and the keypad's Enter
+    /// confirm, 1 to 4 take cards, Alt makes Enter the fullscreen switch), each with the action that meaning is, if
+    /// one is. Only that action may take such a key, so that no key does two things.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, BoundAction?> FixedKeys = new Dictionary<string, BoundAction?>
+    {
+        ["Up"] = BoundAction.MoveUp,
+        ["Down"] = BoundAction.MoveDown,
+        ["Left"] = BoundAction.MoveLeft,
+        ["Right"] = BoundAction.MoveRight,
+        ["Space"] = BoundAction.Confirm,
+        ["KpEnter"] = BoundAction.Confirm,
+        ["One"] = null, ["Two"] = null, ["Three"] = null, ["Four"] = null,
+        ["Kp1"] = null, ["Kp2"] = null, ["Kp3"] = null, ["Kp4"] = null,
+        ["LeftAlt"] = null, ["RightAlt"] = null,
+    };
+
     private readonly Dictionary<BoundAction, string> _keys = new(Defaults);
 
     private InputBindings()
@@ -44,6 +62,9 @@ public sealed class InputBindings
         }
         return null;
     }
+
+    /// <summary>Whether <paramref name="action"/> may take <paramref name="key"/> (see <see cref="FixedKeys"/>).</summary>
+    public static bool MayTake(BoundAction action, string key) => !FixedKeys.TryGetValue(key, out var own) || own == action;
 
     /// <summary>Puts <paramref name="action"/> on <paramref name="key"/>; an action already there takes the old key.</summary>
     public void Bind(BoundAction action, string key)

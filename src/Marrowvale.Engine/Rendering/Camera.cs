@@ -20,6 +20,9 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in increasing depth; the screen is cleared to the lowest one's background.</summary>
     public float depth;
 
+    /// <summary>The light laid over what this camera draws (see <see cref="ViewLight"/>); null draws the picture as it is.</summary>
+    public ViewLight? Light { get; internal set; }
+
     /// <summary>What this camera drew in the last frame, sorted.</summary>
     public DrawList DrawList { get; } = new();
 

@@ -33,6 +33,12 @@ public sealed class DrawList
     /// </summary>
     public int Start { get; private set; }
 
+    /// <summary>
+    /// The quads in drawing order before this index lie under the camera's <see cref="ViewLight"/> and are drawn lit;
+    /// 0 when the camera has none. Set by the draw phase after sorting.
+    /// </summary>
+    public int LitEnd { get; private set; }
+
     /// <summary>True when an opaque quad of this list covers the whole area given to <see cref="HideUnderOpaque"/>:
     /// nothing drawn before this list (another camera's, say) can show either.</summary>
     public bool CoversArea { get; private set; }
@@ -66,7 +72,23 @@ public sealed class DrawList
         _clipRects.RemoveRange(1, _clipRects.Count - 1);
         _sorted = true;
         Start = 0;
+        LitEnd = 0;
         CoversArea = false;
+    }
+
+    /// <summary>Lights every quad drawn before the first one at or above this sorting layer rank and order (call after <see cref="Sort"/>).</summary>
+    public void LightUnder(int layerRank, int sortingOrder)
+    {
+        Sort();
+        var key = Key(layerRank, sortingOrder, 0);
+        int lo = 0, hi = Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_keys[mid] < key) lo = mid + 1;
+            else hi = mid;
+        }
+        LitEnd = lo;
     }
 
     /// <summary>
@@ -111,7 +133,7 @@ public sealed class DrawList
     public ref DrawQuad Add(int layerRank, int sortingOrder)
     {
         if (Count == _quads.Length) Grow();
-        var key = ((ulong)(Math.Clamp(layerRank, sbyte.MinValue, sbyte.MaxValue) + 128) << 56) | ((ulong)(ushort)(Clamp16(sortingOrder) + 32768) << 40) | (_sequence++ & SequenceMask);
+        var key = Key(layerRank, sortingOrder, _sequence++);
         if (Count > 0 && key < _keys[Count - 1]) _sorted = false;
         _keys[Count] = key;
         _order[Count] = Count;
@@ -150,6 +172,9 @@ public sealed class DrawList
         // Sorted, keys[i] belongs to quads[order[i]]; before the sort they still pair up index for index.
         return _keys[index];
     }
+
+    private static ulong Key(int layerRank, int sortingOrder, ulong sequence) =>
+        ((ulong)(Math.Clamp(layerRank, sbyte.MinValue, sbyte.MaxValue) + 128) << 56) | ((ulong)(ushort)(Clamp16(sortingOrder) + 32768) << 40) | (sequence & SequenceMask);
 
     private static int Clamp16(int v) => Math.Clamp(v, short.MinValue, short.MaxValue);
 

@@ -110,7 +110,9 @@ public sealed class RenderWorld : IFrameSystem
                     for (var r = _nearCells[i]; r is not null; r = r.IndexNext) Collect(r, list, view);
                 }
             }
-            if (DrawsWorld) list.Sort();
+            if (!DrawsWorld) continue;
+            list.Sort();
+            if (camera.Light is { } light) list.LightUnder(SortingLayers.Rank(light.sortingLayerName, _world.Logger), light.sortingOrder);
         }
         ScreenList.Clear();
         SortScreenSources();

@@ -5,8 +5,9 @@ namespace Marrowvale.Engine.UI;
 
 /// <summary>
 /// Breaks a text into lines for a font, size and width: words wrap at spaces, CJK text may break between any two
-/// characters, "\n" always breaks, and a word longer than the width is split. Colour tags
-/// (&lt;color=#RRGGBB&gt;…&lt;/color&gt;) are read when rich text is on. Results are kept until an input changes.
+/// characters (never before a closing mark such as "。"), "\n" always breaks, and a word longer than the width is
+/// split. Colour tags (&lt;color=#RRGGBB&gt;…&lt;/color&gt;) are read when rich text is on. Results are kept until an
+/// input changes.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -118,7 +119,8 @@ internal sealed class TextLayout
                 lastBreak = -1;
             }
             lineWidth += g.Advance;
-            if (IsSpace(g.Codepoint) || IsCjk(g.Codepoint))
+            // A closing mark never starts a line: no break before one, it goes with the character before it.
+            if (IsSpace(g.Codepoint) || (IsCjk(g.Codepoint) && (i + 1 == _glyphs.Count || !IsClosing(_glyphs[i + 1].Codepoint))))
             {
                 lastBreak = i;
                 widthAtBreak = IsSpace(g.Codepoint) ? lineWidth - g.Advance : lineWidth;
@@ -138,6 +140,8 @@ internal sealed class TextLayout
         _lines.Add(new TextLine(start, end, Math.Max(0, width)));
         Width = Math.Max(Width, width);
     }
+
+    private static bool IsClosing(int cp) => cp is '。' or '、' or '，' or '．' or '！' or '？' or '：' or '；' or '）' or '」' or '』' or '】' or '〉' or '》' or 'ー' or '…';
 
     private static bool IsSpace(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000;
 

@@ -8,13 +8,18 @@ namespace Marrowvale.Engine.UI;
 /// nearest reachable control that way, Confirm presses it, Back presses the cancel button of the window in front.
 /// A control is reachable when it can be pressed and a pointer at its centre would land on it, which limits the
 /// focus to the topmost window (a pop-up's shade hides what lies under it). When the player last used keys or a
-/// gamepad and nothing reachable has the focus (a window just opened), the window's first control takes it; a
-/// pointer press clears it. The focused control gets a frame drawn over it by the UI.
+/// gamepad and nothing reachable has the focus (a window just opened), the window's first control takes it; when
+/// a window closes, the control it covered takes the focus back. A pointer press clears it. The focused control
+/// gets a frame drawn over it by the UI.
 /// </summary>
 public sealed class UiNavigation
 {
+    /// <summary>How many covered controls are remembered, innermost last.</summary>
+    private const int CoveredDepth = 8;
+
     private readonly UiSystem _ui;
     private readonly List<Candidate> _reachable = new(32);
+    private readonly List<Selectable> _covered = new(CoveredDepth);
     private readonly Vector2[] _corners = new Vector2[4];
     private InputButton? _repeating;
     private double _repeatAt;
@@ -78,12 +83,18 @@ public sealed class UiNavigation
             return;
         }
         Collect();
-        if (Focused is not null && !IsReachable(Focused)) Focused = null;
+        if (Focused is not null && !IsReachable(Focused))
+        {
+            Remember(Focused);
+            Focused = null;
+        }
         if (Focused is null && _reachable.Count > 0)
         {
-            Focused = FirstOf(_reachable);
+            Focused = Uncovered() ?? FirstOf(_reachable);
             // A direction that brought the focus back only shows where it is; a confirm presses that first control.
+            // One held since before (steering when a window opened) does not run on through the window either.
             foreach (var b in Directions) input.Consume(b);
+            _repeating = null;
         }
         if (input.WasPressed(InputButton.Back) && Cancel() is { } cancel)
         {
@@ -99,7 +110,9 @@ public sealed class UiNavigation
         }
         foreach (var b in Directions)
         {
-            if (!input.WasPressed(b) && !Repeats(world, input, b)) continue;
+            // Asked first, so a fresh press starts the repeat clock.
+            var repeats = Repeats(world, input, b);
+            if (!input.WasPressed(b) && !repeats) continue;
             if (Move(b)) input.Consume(b);
             else if (_repeating == b) _repeating = null;
         }
@@ -183,6 +196,30 @@ public sealed class UiNavigation
         foreach (var c in _reachable)
         {
             if (c.Selectable is Button { IsCancel: true } b) return b;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps a control that lost the focus to a window opened over it, to give it back when that closes.</summary>
+    private void Remember(Selectable covered)
+    {
+        for (var i = _covered.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_covered[i], covered) || !EngineObject.IsLive(_covered[i])) _covered.RemoveAt(i);
+        }
+        if (_covered.Count == CoveredDepth) _covered.RemoveAt(0);
+        _covered.Add(covered);
+    }
+
+    /// <summary>The innermost remembered control that is in front again, forgetting it and any remembered after it.</summary>
+    private Selectable? Uncovered()
+    {
+        for (var i = _covered.Count - 1; i >= 0; i--)
+        {
+            var s = _covered[i];
+            if (!EngineObject.IsLive(s) || !IsReachable(s)) continue;
+            _covered.RemoveRange(i, _covered.Count - i);
+            return s;
         }
         return null;
     }

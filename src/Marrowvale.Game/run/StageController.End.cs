@@ -89,6 +89,7 @@ public sealed partial class StageController
         if (IsLive(abilityManager)) abilityManager.ChestWindow?.PayOwedGold();
         if (_runState == RunState.Dying) Lose(showFailedScreen: false);
         if (!stageSave.IsPlaying) GameController.BankRunGold();
+        else KeepLyingChests();
     }
 
     /// <summary>Leaves the stage for the main menu (for a button).</summary>
@@ -130,6 +131,8 @@ public sealed partial class StageController
         var s = stageSave.selectedStageId;
         var stagesCount = database?.StagesCount ?? 0;
         if (stageSave.maxReachedStageId < s + 1 && s + 1 < stagesCount) stageSave.SetMaxReachedStageId(s + 1);
+        // The stage was played to its end: the timer last wrote the frame before it, a second short on the clock.
+        if (director is { Duration: > 0 } played) stageSave.Time = (float)played.Duration;
         RecordEnding();
         SetGameScreenCanvas(false);
         CompleteScreen?.Show(null);

@@ -158,6 +158,7 @@ public sealed partial class StageController : Component
 
         director.Time = StartTime();
         director.Play();
+        if (testingPreset == null) BringOwedChests();
     }
 
     protected override void OnEnable()

@@ -13,7 +13,7 @@ namespace Marrowvale.Desktop.Tests.Scenarios;
 public sealed class KeyboardAndGamepadScenarioTests
 {
     /// <summary>How each step is pressed on one device.</summary>
-    internal sealed record Controls(string Name, Action<HostedGame> Down, Action<HostedGame> Left, Action<HostedGame> Right,
+    internal sealed record Controls(string Name, Action<HostedGame> Up, Action<HostedGame> Down, Action<HostedGame> Left, Action<HostedGame> Right,
         Action<HostedGame> Confirm, Action<HostedGame> Back, Action<HostedGame> Pause, Action<HostedGame> FirstCard)
     {
         public override string ToString() => Name;
@@ -21,9 +21,9 @@ public sealed class KeyboardAndGamepadScenarioTests
 
     private static readonly Controls[] Devices =
     [
-        new Controls("keyboard", g => g.Key(KeyboardKey.Down), g => g.Key(KeyboardKey.Left), g => g.Key(KeyboardKey.Right),
+        new Controls("keyboard", g => g.Key(KeyboardKey.Up), g => g.Key(KeyboardKey.Down), g => g.Key(KeyboardKey.Left), g => g.Key(KeyboardKey.Right),
             g => g.Key(KeyboardKey.Enter), g => g.Key(KeyboardKey.Escape), g => g.Key(KeyboardKey.P), g => g.Key(KeyboardKey.One)),
-        new Controls("gamepad", g => g.Pad(GamepadButton.LeftFaceDown), g => g.Pad(GamepadButton.LeftFaceLeft), g => g.Pad(GamepadButton.LeftFaceRight),
+        new Controls("gamepad", g => g.Pad(GamepadButton.LeftFaceUp), g => g.Pad(GamepadButton.LeftFaceDown), g => g.Pad(GamepadButton.LeftFaceLeft), g => g.Pad(GamepadButton.LeftFaceRight),
             g => g.Pad(GamepadButton.RightFaceDown), g => g.Pad(GamepadButton.RightFaceRight), g => g.Pad(GamepadButton.MiddleRight), g => g.Pad(GamepadButton.RightFaceDown)),
     ];
 
@@ -46,7 +46,9 @@ public sealed class KeyboardAndGamepadScenarioTests
         press.Back(game);
         Assert.True(lobby.IsOpen);
         Assert.False(menu.charactersWindow.IsOpen);
-        Assert.Same(lobby.playButton, game.Focused);
+        // The focus is back on the button that opened the window.
+        Assert.Same(lobby.charactersButton, game.Focused);
+        game.FocusBy(() => press.Up(game), lobby.playButton!);
 
         press.Confirm(game);
         game.StepUntil(() => EngineObject.IsLive(StageController.instance) && World(game).FindComponent<AbilitiesWindowBehavior>() is { Cards.Count: > 0 } w && w.SceneObject.ActiveSelf);
@@ -81,12 +83,43 @@ public sealed class KeyboardAndGamepadScenarioTests
         var confirm = World(game).FindComponent<ConfirmWindowBehavior>(true)!;
         Assert.True(confirm.IsOpen);
         Assert.Same(confirm.noButton, game.Focused);
+        press.Back(game);
+        game.Step(30);
+        Assert.False(confirm.IsOpen);
+        Assert.Same(pause.exitButton, game.Focused);
+        press.Confirm(game);
+        Assert.True(confirm.IsOpen);
         Assert.Equal(Marrowvale.GameController.GAME_SCENE, game.World.Scenes.ActiveScene.Name);
         press.Right(game);
         Assert.Same(confirm.yesButton, game.Focused);
         press.Confirm(game);
         game.StepUntil(() => game.World.Scenes.ActiveScene.Name == Marrowvale.GameController.MAIN_MENU_SCENE && Marrowvale.GameController.CurrentLoad == null);
         Assert.False(Marrowvale.GameController.SaveManager!.GetSave<StageSave>("Stage")!.IsPlaying);
+    }
+
+    [Fact]
+    public void Turning_the_carousel_onto_a_locked_stage_keeps_the_focus_on_play_which_refuses_and_says_why()
+    {
+        using var game = new HostedGame();
+        var lobby = game.Menu!.lobbyWindow!;
+        game.Key(KeyboardKey.Down);
+        Assert.Same(lobby.playButton, game.Focused);
+
+        game.Key(KeyboardKey.Right);
+        Assert.True(lobby.IsSelectedStageLocked);
+        Assert.Same(lobby.playButton, game.Focused);
+        game.Key(KeyboardKey.Enter);
+        game.Step(10);
+        Assert.Equal(Marrowvale.GameController.MAIN_MENU_SCENE, game.World.Scenes.ActiveScene.Name);
+        Assert.Null(Marrowvale.GameController.CurrentLoad);
+        Assert.Equal(CustomLocalization.Runtime.LocalizationManager.Localize("ui.lobbyWindow.locked"), Common.Scripts.UI.GlobalMessage.instance!.Text);
+
+        game.Key(KeyboardKey.Left);
+        Assert.False(lobby.IsSelectedStageLocked);
+        Assert.Same(lobby.playButton, game.Focused);
+        // The refusal does not linger over the open stage.
+        game.Step(30);
+        Assert.Equal(0f, Common.Scripts.UI.GlobalMessage.instance.Alpha);
     }
 
     private static World World(HostedGame game) => game.World;

@@ -34,7 +34,11 @@ public sealed class DesktopSmokeTests : IDisposable
             Assert.Equal((800, 960), (image.Width, image.Height));
             Pixel(image, 10, 480, new Color(0, 0, 0, 255));    // left bar
             Pixel(image, 789, 20, new Color(0, 0, 0, 255));    // right bar
-            Pixel(image, 400, 20, Bytes(DesktopTestScene.Background)); // view background above the swatches
+            // The camera's light lies over the background and the card as a translucent layer over the view would,
+            // to within a colour step: a deep shadow at the top edge and the left, the warm pool in the middle.
+            LitPixel(image, 400, 20, DesktopTestScene.Background);
+            LitPixel(image, 134, 100, DesktopTestScene.Background);
+            LitPixel(image, 400, 480 - (int)(DesktopTestScene.CardAt.Y * 96), DesktopTestScene.Card);
             // Swatches at world x = -2, 0, 2, y = 3.5: 96 view pixels per unit, view centre at window (400, 480).
             for (var i = 0; i < DesktopTestScene.Swatches.Length; i++)
             {
@@ -173,6 +177,21 @@ public sealed class DesktopSmokeTests : IDisposable
 
     private static Color Bytes(Marrowvale.Engine.Color c) =>
         new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255), (byte)255);
+
+    // What the light's colour at the pixel's middle, alpha blended over the unlit colour, gives (view 540 × 960 at
+    // window x 130, camera size 5).
+    private static void LitPixel(Image image, int x, int y, Marrowvale.Engine.Color under)
+    {
+        var light = new Marrowvale.Engine.Rendering.ViewLight();
+        DesktopTestScene.ConfigureLight(light);
+        var offset = new System.Numerics.Vector2((x + 0.5f - 400f) / 270f, (480f - (y + 0.5f)) / 480f);
+        var c = light.ColorAt(offset, new System.Numerics.Vector2(5f * 540f / 960f, 5f));
+        var expected = new Marrowvale.Engine.Color(under.R + ((c.R - under.R) * c.A), under.G + ((c.G - under.G) * c.A), under.B + ((c.B - under.B) * c.A), 1f);
+        var shown = Raylib.GetImageColor(image, x, y);
+        var e = Bytes(expected);
+        var near = Math.Abs(shown.R - e.R) <= 1 && Math.Abs(shown.G - e.G) <= 1 && Math.Abs(shown.B - e.B) <= 1;
+        Assert.True(near, $"lit pixel ({x}, {y}) is ({shown.R}, {shown.G}, {shown.B}), expected ({e.R}, {e.G}, {e.B}) from ({Bytes(under).R}, {Bytes(under).G}, {Bytes(under).B})");
+    }
 
     private static void Pixel(Image image, int x, int y, Color expected)
     {

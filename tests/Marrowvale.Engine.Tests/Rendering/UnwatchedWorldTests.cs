@@ -15,26 +15,13 @@ public sealed class UnwatchedWorldTests
         var seen = f.AddSprite("a", new Vector2(1f, 1f));
         var gone = f.AddSprite("a", new Vector2(40f, 0f));
         // Its centre lies past the view's edge (2.8 units from the middle); its rim reaches in.
-        var gradient = Gradient(f, new Vector2(3.2f, 0f));
-        var farGradient = Gradient(f, new Vector2(-30f, 0f));
+        var rim = f.AddSprite("a", new Vector2(3.2f, 0f));
         var sparks = f.World.CreateObject("Sparks").AddComponent<ParticleEmitter>();
         sparks.Emit(3);
         f.Host.Step();
 
-        Assert.Equal((true, false, true, false, true), (seen.IsVisible, gone.IsVisible, gradient.IsVisible, farGradient.IsVisible, sparks.IsVisible));
-        // Drawn: the sprite, the gradient's 8 pieces and the 3 sparks. Unwatched: nothing, the kept boxes decide.
-        Assert.Equal(draws ? 12 : 0, f.Drawn().Count);
-    }
-
-    private static RadialGradientRenderer Gradient(RenderFixture f, Vector2 at)
-    {
-        var o = f.World.CreateObject("Gradient");
-        o.Transform.Position = new Vector3(at, 0f);
-        var r = o.AddComponent<RadialGradientRenderer>();
-        r.Size = new Vector2(2f, 2f);
-        r.segments = 8;
-        r.rings = [0f, 1f];
-        r.ColorAt = _ => Color.White;
-        return r;
+        Assert.Equal((true, false, true, true), (seen.IsVisible, gone.IsVisible, rim.IsVisible, sparks.IsVisible));
+        // Drawn: the two sprites and the 3 sparks. Unwatched: nothing, the kept boxes decide.
+        Assert.Equal(draws ? 5 : 0, f.Drawn().Count);
     }
 }

@@ -148,7 +148,49 @@ public sealed class FocusNavigationTests
         scene.Navigation.SetFocus(scene.Buttons["OK"]);
         scene.Press(InputButton.Back);
         Assert.Equal(["Close"], scene.Clicks);
-        // The window closed with the focus in it: by the next frame the grid's first control has it.
+        // The window closed with the focus in it: by the next frame the control it covered, B, has it back.
+        Assert.Equal("B", scene.Focused);
+    }
+
+    [Fact]
+    public void Closing_windows_one_after_another_gives_the_focus_back_to_each_control_that_opened_them()
+    {
+        using var scene = new Scene();
+        scene.Navigation.SetFocus(scene.Buttons["F"]);
+        UiRect Window(string name, string button)
+        {
+            var shade = scene.Ui.Rect(name, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            scene.Ui.With<Image>(shade);
+            scene.Add(name + " first", -60, -100, shade);
+            scene.Add(button, 60, 100, shade);
+            scene.Ui.Host.Step();
+            return shade;
+        }
+
+        var outer = Window("outer", "opens inner");
+        scene.Press(InputButton.Down);
+        Assert.Equal("outer first", scene.Focused);
+        scene.Press(InputButton.Right);
+        Assert.Equal("opens inner", scene.Focused);
+        var inner = Window("inner", "inner last");
+        scene.Press(InputButton.Down);
+        Assert.Equal("inner first", scene.Focused);
+
+        inner.SceneObject.SetActive(false);
+        scene.Ui.Host.Step();
+        Assert.Equal("opens inner", scene.Focused);
+        outer.SceneObject.SetActive(false);
+        scene.Ui.Host.Step();
+        Assert.Equal("F", scene.Focused);
+
+        // A control destroyed meanwhile is not given the focus back: the first control in front takes it.
+        var again = Window("again", "again last");
+        scene.Press(InputButton.Down);
+        Assert.Equal("again first", scene.Focused);
+        scene.Buttons["F"].SceneObject.Destroy();
+        scene.Ui.Host.Step();
+        again.SceneObject.SetActive(false);
+        scene.Ui.Host.Step();
         Assert.Equal("A", scene.Focused);
     }
 

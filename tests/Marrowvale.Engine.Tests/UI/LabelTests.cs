@@ -56,6 +56,19 @@ public sealed class LabelTests
         Assert.Equal(10f + (lines - 1) * 10f, label.PreferredHeight, 3);
     }
 
+    [Theory]
+    // 4 characters fit a 40 px line; a closing mark never starts a line, it takes the character before it along
+    [InlineData("游戏开始。", 40f, "游戏开|始。")]
+    [InlineData("你好世界游戏开始。", 40f, "你好世界|游戏开|始。")]
+    [InlineData("你好。世界", 30f, "你好。|世界")]
+    public void A_closing_mark_never_starts_a_line(string text, float width, string expected)
+    {
+        var layout = new TextLayout();
+        layout.Update(text, TestFont.Asset().Metrics, 10f, width, wrap: true, rich: false);
+        var lines = layout.Lines.Select(l => string.Concat(Enumerable.Range(l.Start, l.End - l.Start).Select(i => char.ConvertFromUtf32(layout.Glyphs[i].Codepoint))));
+        Assert.Equal(expected, string.Join("|", lines));
+    }
+
     [Fact]
     public void Glyph_quads_carry_the_codepoint_on_the_font_texture_and_respect_alignment_and_tags()
     {

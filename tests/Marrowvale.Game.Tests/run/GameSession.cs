@@ -1,6 +1,8 @@
 using Client.Scripts.UserAbility;
 using Marrowvale.Abilities;
 using Marrowvale.Abilities.UI;
+using Marrowvale.Drop;
+using Marrowvale.Enemy;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
 using Marrowvale.UI;
@@ -53,6 +55,14 @@ internal sealed class GameSession : TestWorld
     public List<(AbilityType Type, int Level)> Held =>
         [.. Abilities.GetAquiredAbilityTypes().Select(t => (t, Abilities.GetAbilityLevel(t)))];
 
+    /// <summary>The boss of the fight under way, once it has appeared.</summary>
+    public BossEnemyBehavior? Boss =>
+        StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>().FirstOrDefault(b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
+
+    /// <summary>Drops a pick-up of <paramref name="type"/> just beside the player.</summary>
+    public DropBehavior DropAtPlayer(DropType type) =>
+        StageController.DropManager!.Drop(type, Player.Transform.Position + new System.Numerics.Vector3(0.1f, 0f, 0f))!;
+
     public void OwnRevivePerk() => GameController.PerkManager!.SetBought(PerkType.Revive);
 
     /// <summary>Starts the selected stage the way the lobby does; a preset, when given, replaces the saved run.</summary>
@@ -88,7 +98,6 @@ internal sealed class GameSession : TestWorld
     public AbilityType Pick()
     {
         Assert.True(Window.IsOpen, "no level-up window is open");
-        // After a refresh the current offer's cards come last.
         var card = Window.Cards[^1];
         var type = card.Data!.AbilityType;
         card.button!.Press();

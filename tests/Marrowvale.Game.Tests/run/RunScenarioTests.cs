@@ -1,8 +1,6 @@
 using System.Numerics;
-using Marrowvale.Drop;
 using Marrowvale.Engine;
 using Marrowvale.Engine.UI;
-using Marrowvale.Enemy;
 using Marrowvale.Game.Tests.Save;
 
 namespace Marrowvale.Tests.Run;
@@ -126,9 +124,9 @@ public sealed class RunScenarioTests : IDisposable
         s.Run(0.5f);
         // The first stage's first fight: its clip starts at 300 s and lasts 20 s.
         StageController.Director!.Time = 299.5;
-        s.StepUntil(() => Boss() is not null, maxFrames: 1000);
-        Boss()!.TakeDamage(1e9f);
-        s.StepUntil(() => StageController.Director.IsPlaying && Boss() is null);
+        s.StepUntil(() => s.Boss is not null, maxFrames: 1000);
+        s.Boss!.TakeDamage(1e9f);
+        s.StepUntil(() => StageController.Director.IsPlaying && s.Boss is null);
         s.Run(1f);
         var time = StageController.Director.Time;
         Assert.InRange(time, 300.0, 320.0);
@@ -137,13 +135,25 @@ public sealed class RunScenarioTests : IDisposable
         s = Launch();
         s.ContinueRun();
         s.Run(8f); // longer than the warning, the ellipse and the boss's arrival
-        Assert.Null(Boss());
+        Assert.Null(s.Boss);
         Assert.True(StageController.Director!.IsPlaying);
         Assert.True(StageController.Director.Time > time, $"the run went back to {StageController.Director.Time:0.0}, before {time:0.0}");
     }
 
-    private static BossEnemyBehavior? Boss() =>
-        StageController.EnemiesSpawner!.Enemies.OfType<BossEnemyBehavior>().FirstOrDefault(b => EngineObject.IsLive(b) && b.SceneObject.ActiveInHierarchy);
+    [Fact]
+    public void A_cleared_stage_is_kept_with_the_stage_s_whole_length()
+    {
+        var s = Launch();
+        // Frames that do not land on the end: the last one steps past it.
+        s.StartFreshRun(new PresetData { startTime = 599.507f });
+        s.StepUntil(() => s.CompleteShown);
+        s.Run(0.5f);
+
+        // The timeline played out: not the time of the frame before its end (09:59 in the history and the bests).
+        var run = Assert.Single(GameController.SaveManager!.GetSave<RunHistorySave>(RunHistorySave.SAVE_NAME)!.Runs);
+        Assert.Equal(((float)StageEnd, (float)StageEnd), (run.time, s.StageRecord.Time));
+    }
+
 
     private GameSession Launch()
     {
@@ -171,7 +181,7 @@ public sealed class RunScenarioTests : IDisposable
         var s = Launch();
         s.OwnRevivePerk();
         s.StartFreshRun(new PresetData());
-        var gem = DropAtPlayer(s, DropType.BigGem); // 15: two levels
+        var gem = s.DropAtPlayer(DropType.BigGem); // 15: two levels
         s.StepUntil(() => gem.IsFlying);
         s.Die();
         s.Run(1f);
@@ -190,7 +200,7 @@ public sealed class RunScenarioTests : IDisposable
         var s = Launch();
         s.OwnRevivePerk();
         s.StartFreshRun(new PresetData());
-        DropAtPlayer(s, DropType.LargeGem); // 60: five levels
+        s.DropAtPlayer(DropType.LargeGem); // 60: five levels
         s.StepUntil(() => s.Window.IsOpen);
         var offered = s.Window.Cards.Select(c => c.Data).ToList();
         s.Die(); // a hit in the frame the window opened
@@ -214,10 +224,10 @@ public sealed class RunScenarioTests : IDisposable
         s.StartFreshRun(new PresetData());
         // The magnet looks at every third lying pick-up per frame: two far-off gems between them put the chest and
         // the gem in the same frame's look, so both fly, and arrive, together.
-        var chest = DropAtPlayer(s, DropType.Chest);
+        var chest = s.DropAtPlayer(DropType.Chest);
         StageController.DropManager!.Drop(DropType.SmallGem, s.Player.Transform.Position + new Vector3(30f, 0f, 0f));
         StageController.DropManager.Drop(DropType.SmallGem, s.Player.Transform.Position + new Vector3(-30f, 0f, 0f));
-        var gem = DropAtPlayer(s, DropType.BigGem);
+        var gem = s.DropAtPlayer(DropType.BigGem);
         s.StepUntil(() => chest.IsFlying || gem.IsFlying);
         Assert.True(chest.IsFlying && gem.IsFlying);
         s.StepUntil(() => s.ChestShown || s.Window.IsOpen);
@@ -240,7 +250,7 @@ public sealed class RunScenarioTests : IDisposable
     {
         var s = Launch();
         s.StartFreshRun(new PresetData());
-        var picked = new[] { DropAtPlayer(s, DropType.Chest), DropAtPlayer(s, DropType.BigGem), DropAtPlayer(s, DropType.Coin) };
+        var picked = new[] { s.DropAtPlayer(DropType.Chest), s.DropAtPlayer(DropType.BigGem), s.DropAtPlayer(DropType.Coin) };
         s.Run(0.2f);
         Assert.All(picked, p => Assert.True(p.IsFlying));
         // The flights end in the frame of the death, after the hit.
@@ -258,17 +268,21 @@ public sealed class RunScenarioTests : IDisposable
         s.StartFreshRun();
         var weapon = s.TakeStartingWeapon();
         s.Run(0.5f);
-        DropAtPlayer(s, DropType.BigGem); // levels 1 and 2
+        s.DropAtPlayer(DropType.BigGem); // levels 1 and 2
         s.StepUntil(() => s.Window.IsOpen);
         Assert.Equal(2, s.Window.RefreshPrice);
+        s.Run(0.4f);
+        var offered = Offered(s);
         s.Close();
 
         s = Launch();
         s.ContinueRun();
         s.StepUntil(() => s.Window.IsOpen);
         s.Run(0.4f);
-        // Level 1 is still owed its choice, at its own price; the second level waits its turn behind it.
+        // Level 1 is still owed its choice, at its own price, with the cards it showed (closing is no free refresh);
+        // the second level waits its turn behind it.
         Assert.Equal((1, 2, 0f), (s.Level, s.Window.RefreshPrice, s.TimeScale));
+        Assert.Equal(offered, Offered(s));
         Assert.Equal([1], s.Abilities.PendingLevelUps.Levels);
         Assert.Equal([(weapon, 0)], s.Held);
         s.PickUntilRunning();
@@ -281,7 +295,7 @@ public sealed class RunScenarioTests : IDisposable
         s.StartFreshRun();
         s.TakeStartingWeapon();
         s.Run(0.5f);
-        DropAtPlayer(s, DropType.Chest);
+        s.DropAtPlayer(DropType.Chest);
         s.StepUntil(() => s.ChestShown);
         s.Run(0.5f); // the reels still turning, the gold not yet counted
         var grants = s.Chest.lines.Count(l => l.SceneObject.ActiveSelf);
@@ -303,7 +317,7 @@ public sealed class RunScenarioTests : IDisposable
         s.StartFreshRun();
         s.TakeStartingWeapon();
         s.Run(0.5f);
-        DropAtPlayer(s, DropType.LargeGem);
+        s.DropAtPlayer(DropType.LargeGem);
         s.StepUntil(() => s.Window.IsOpen);
         s.PickUntilRunning();
         s.StageRecord.enemiesKilled = 31; // as many as the earlier run had killed
@@ -410,15 +424,15 @@ public sealed class RunScenarioTests : IDisposable
     /// <summary>Drops coins on the player and waits for them to be picked up; returns the run's gold then.</summary>
     private static int CollectCoins(GameSession s, int count)
     {
-        for (var i = 0; i < count; i++) DropAtPlayer(s, DropType.Coin);
+        for (var i = 0; i < count; i++) s.DropAtPlayer(DropType.Coin);
         s.Run(0.4f);
         var gold = GameController.TempGold!.Amount;
         Assert.True(gold >= count, "coins collected: " + gold);
         return gold;
     }
 
-    private static DropBehavior DropAtPlayer(GameSession s, DropType type) =>
-        StageController.DropManager!.Drop(type, s.Player.Transform.Position + new Vector3(0.1f, 0f, 0f))!;
+
+    private static List<AbilityType> Offered(GameSession s) => [.. s.Window.Cards.Select(c => c.Data!.AbilityType)];
 
     private static string Shown(GameSession s)
     {

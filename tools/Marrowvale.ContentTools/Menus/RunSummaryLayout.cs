@@ -99,7 +99,7 @@ internal static class RunSummaryLayout
                 Column("Level", 30, 100, color: Muted, size: 30, key: "summary.table.level"),
                 Column("Damage", 160, 150, color: Muted, size: 30, key: "summary.table.damage"),
                 Column("Share", 295, 110, color: Muted, size: 30, key: "summary.table.share"),
-                Column("Dps", 400, 110, color: Muted, size: 30, key: "summary.table.dps"),
+                Column("Dps", 405, 100, color: Muted, size: 30, key: "summary.table.dps"),
             ]),
             Obj("Rows", [Rect((0, 232), (900, 576), pivot: (0.5, 1))], [Row()]),
             Text("Chart Title", "summary.chart.title", (0, -392), (900, 60), 40, Gold),
@@ -109,7 +109,7 @@ internal static class RunSummaryLayout
             Obj("Chart First", [Rect((-420, -748), (80, 40)), Lab("1", 30, Muted, 3)]),
             Obj("Chart Axis", [Rect((0, -748), (500, 40)), Lab("", 30, Muted, 4), Loc("summary.chart.minutes")]),
             Obj("Chart Last", [Rect((420, -748), (80, 40)), Lab("", 30, Muted, 5)]),
-            LabelButton("Continue Button", "ui/button", (0, -830), (520, 130), "summary.continue", 54),
+            LabelButton("Continue Button", "ui/button", (0, -845), (520, 110), "summary.continue", 54),
         ]),
     ]));
 
@@ -119,7 +119,7 @@ internal static class RunSummaryLayout
         Obj("Swatch", [Rect((-438, 0), (16, 56)), Img(null)]),
         Obj("Icon", [Rect((-386, 0), (60, 60)), Img("icon/star", aspect: true)]),
         Column("Name", -190, 300, align: 3, size: 32),
-        Column("Level", 30, 100), Column("Damage", 160, 150), Column("Share", 295, 110, color: Spirit), Column("Dps", 400, 110),
+        Column("Level", 30, 100), Column("Damage", 160, 150), Column("Share", 295, 110, color: Spirit), Column("Dps", 405, 100),
     ], active: false);
 
     /// <summary>A labelled value: the label from the left edge, the value to the right one.</summary>

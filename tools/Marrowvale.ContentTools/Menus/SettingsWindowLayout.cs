@@ -88,7 +88,12 @@ internal static class SettingsWindowLayout
     private static JsonObject LanguageButton(string language) => Obj(language,
     [
         Rect((0, 0), (620, 118)), Img("ui/button_bone", sliced: true, raycast: true), new JsonObject { ["$type"] = "Button" },
-        new JsonObject { ["$type"] = "LanguageButtonBehavior", ["settingsWindow"] = Ref("SettingsWindow"), ["language"] = language },
+        new JsonObject
+        {
+            ["$type"] = "LanguageButtonBehavior", ["settingsWindow"] = Ref("SettingsWindow"), ["language"] = language,
+            ["label"] = Ref(W + "Language List/Panel/Languages/" + language + "/Label"),
+        },
     ],
-    [Text("Label", "ui.language." + language, (0, 4), (580, 100), 46, Ink)]);
+    // Named in itself by the behaviour, not in the language shown.
+    [Text("Label", null, (0, 4), (580, 100), 46, Ink)]);
 }

@@ -75,6 +75,8 @@ public sealed partial class AbilityManager
             return false;
         }
         window.SetData(offer);
+        // Kept with the owed level it is for, refreshes included.
+        if (pending.Count > 0) pending.SetOffer(offer.Select(a => a.AbilityType));
         OpenAbilitiesPanel(isLevelChanged);
         return true;
     }

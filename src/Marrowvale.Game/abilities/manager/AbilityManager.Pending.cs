@@ -43,6 +43,25 @@ public sealed partial class AbilityManager
         if (pending.Count > 0) OfferPendingLevelUp();
     }
 
+    // The owed level's cards as they were drawn before the game closed, while each can still be offered; closing and
+    // continuing must not draw new ones for free.
+    private bool ShowKeptOffer()
+    {
+        var kept = pending.Offer;
+        if (kept.Count == 0 || AbilitiesWindow is not { } window) return false;
+        var available = GetAvailableAbilities();
+        var offer = new List<AbilityData>(kept.Count);
+        foreach (var type in kept)
+        {
+            if (available.Find(a => a.AbilityType == type) is not { } data) return false;
+            offer.Add(data);
+        }
+        window.ToggleRefreshWindow(true);
+        window.SetData(offer);
+        OpenAbilitiesPanel(true);
+        return true;
+    }
+
     private void LoadPendingLevelUps(SaveManager? saves)
     {
         pending = saves?.GetSave<PendingLevelUpsSave>(PENDING_LEVEL_UPS_SAVE_NAME) ?? new PendingLevelUpsSave();
@@ -54,7 +73,7 @@ public sealed partial class AbilityManager
     {
         while (pending.Count > 0 && !_levelOfferShown && StageController.IsRunPlaying && AbilitiesWindow is not { IsOpen: true })
         {
-            if (SetAbilities(pending.First, true))
+            if (ShowKeptOffer() || SetAbilities(pending.First, true))
             {
                 _levelOfferShown = true;
                 return;

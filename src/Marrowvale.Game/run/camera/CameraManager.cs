@@ -5,9 +5,9 @@ using Marrowvale.Engine.Rendering;
 namespace Marrowvale;
 
 /// <summary>
-/// The stage camera: follows <see cref="target"/> at the offset it had at creation, keeps the spotlight (the pool of
-/// light round the view's centre and the shadow darkening its edges, drawn together as one layer over the field)
-/// stretched over exactly the visible area, and answers the run's questions about the view rectangle.
+/// The stage camera: follows <see cref="target"/> at the offset it had at creation, tints its spotlight (the pool of
+/// light round the view's centre and the shadow darkening its edges, worked out per pixel over exactly the visible
+/// area) with the stage's colours, and answers the run's questions about the view rectangle.
 /// </summary>
 public sealed class CameraManager : Component
 {
@@ -16,16 +16,11 @@ public sealed class CameraManager : Component
 
     public Transform? target;
 
-    /// <summary>The one layer that draws both the light pool and the shadow (see <see cref="Spotlight"/>).</summary>
-    public RadialGradientRenderer? spotlightRenderer;
-
-    /// <summary>The light's and the shadow's tints and shapes; the stage's colours replace the tints at <see cref="Init"/>.</summary>
-    public Spotlight spotlight = new();
+    /// <summary>The light pool and the shadow together; the stage's colours replace its tints at <see cref="Init"/>.</summary>
+    public ViewLight? spotlightRenderer;
 
     [NonSerialized] public Vector3 offset;
     [NonSerialized] public Camera? mainCamera;
-
-    private float shadowAspect;
 
     /// <summary>Half the view height in world units (the orthographic size).</summary>
     public static float HalfHeight => instance?.mainCamera is { } camera ? camera.orthographicSize : 0f;
@@ -46,20 +41,18 @@ public sealed class CameraManager : Component
     public void Init(ISpotlightColors stageData)
     {
         ArgumentNullException.ThrowIfNull(stageData);
-        spotlight.lightColor = stageData.SpotlightColor;
-        spotlight.shadowColor = stageData.SpotlightShadowColor;
-        spotlightRenderer?.Refresh();
+        if (spotlightRenderer == null) return;
+        spotlightRenderer.lightColor = stageData.SpotlightColor;
+        spotlightRenderer.shadowColor = stageData.SpotlightShadowColor;
     }
 
     /// <summary>This camera's orthographic size (half the view height in world units); 0 without a camera.</summary>
     public float Size => mainCamera?.orthographicSize ?? 0f;
 
-    /// <summary>Sets the orthographic size (camera clips zoom through here) and refits the shadow to the new view.</summary>
+    /// <summary>Sets the orthographic size (camera clips zoom through here); the spotlight follows the view's shape by itself.</summary>
     public void SetSize(float size)
     {
-        if (mainCamera == null) return;
-        mainCamera.orthographicSize = size;
-        FitShadow();
+        if (mainCamera != null) mainCamera.orthographicSize = size;
     }
 
     public static bool IsPointOutsideCameraRight(Vector2 point) => point.X > RightBound;
@@ -110,30 +103,17 @@ public sealed class CameraManager : Component
         mainCamera = GetComponent<Camera>();
         // Without a target yet, the offset is taken from the origin, so a player assigned later is framed the same way.
         offset = Transform.Position - (target != null ? target.Position : Vector3.Zero);
-        if (spotlightRenderer != null) spotlightRenderer.ColorAt = at => spotlight.ColorAt(at, mainCamera != null ? new Vector2(HalfWidthOf(mainCamera), mainCamera.orthographicSize) : Vector2.One);
-        FitShadow();
     }
 
     protected override void OnLateUpdate()
     {
         if (IsLive(target?.SceneObject)) Transform.Position = target.Position + offset;
-        // A desktop window can change its shape mid-run; the shadow must still cover the whole view.
-        if (mainCamera != null && mainCamera.Aspect != shadowAspect) FitShadow();
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
-
-    private void FitShadow()
-    {
-        if (mainCamera == null) return;
-        shadowAspect = mainCamera.Aspect;
-        if (spotlightRenderer != null) spotlightRenderer.Size = new Vector2(2f * HalfWidthOf(mainCamera), 2f * mainCamera.orthographicSize);
-    }
-
-    private static float HalfWidthOf(Camera camera) => camera.orthographicSize * camera.Aspect;
 
     private static bool Outside(float beyond, out float distance)
     {

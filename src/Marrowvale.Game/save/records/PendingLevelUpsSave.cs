@@ -12,6 +12,9 @@ public sealed class PendingLevelUpsSave : ISave
 {
     public List<int>? levels = [];
 
+    /// <summary>The cards the oldest owed level was offered, as ability types; empty until its offer is drawn.</summary>
+    public List<AbilityType>? offer = [];
+
     /// <summary>The owed levels, oldest first.</summary>
     public IReadOnlyList<int> Levels => levels ??= [];
 
@@ -26,9 +29,19 @@ public sealed class PendingLevelUpsSave : ISave
     public void RemoveFirst()
     {
         if (Count > 0) levels!.RemoveAt(0);
+        offer?.Clear();
     }
 
-    public void Clear() => levels?.Clear();
+    public void Clear()
+    {
+        levels?.Clear();
+        offer?.Clear();
+    }
+
+    /// <summary>The cards shown for the oldest owed level, kept so that a continued run shows them again.</summary>
+    public IReadOnlyList<AbilityType> Offer => offer ??= [];
+
+    public void SetOffer(IEnumerable<AbilityType> types) => offer = [.. types];
 
     /// <summary>
     /// Keeps only what a run at <paramref name="runLevel"/> can owe: levels 1 to that level, each once, oldest first.
@@ -40,6 +53,7 @@ public sealed class PendingLevelUpsSave : ISave
         var owed = Levels.Where(l => l >= 1 && l <= runLevel).Distinct().Order().ToList();
         if (owed.SequenceEqual(Levels)) return;
         Log.Warning($"[PendingLevelUpsSave::KeepOwedUpTo] levels [{string.Join(", ", Levels)}] cannot be owed at level {runLevel}; keeping [{string.Join(", ", owed)}]");
+        if (owed.FirstOrDefault(-1) != First) offer?.Clear();
         levels = owed;
     }
 

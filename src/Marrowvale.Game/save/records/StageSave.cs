@@ -19,6 +19,9 @@ public sealed class StageSave : ISave
     /// <summary>Timeline time at which the run's last boss fell; -1 before any. A continue uses it to tell a fight still on from one won.</summary>
     public float bossBeatenTime = -1f;
 
+    /// <summary>Chests left lying unopened when the game closed mid-run; a continue brings them to the player.</summary>
+    public int chestsOwed;
+
     public event Action<int>? onSelectedStageChanged;
 
     public int SelectedStageId => selectedStageId;
@@ -59,6 +62,7 @@ public sealed class StageSave : ISave
         xp = 0f;
         enemiesKilled = 0;
         bossBeatenTime = -1f;
+        chestsOwed = 0;
     }
 
     /// <summary>

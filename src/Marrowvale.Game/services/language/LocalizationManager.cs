@@ -75,6 +75,20 @@ public static class LocalizationManager
             : localizationKey;
     }
 
+    /// <summary>
+    /// The text of <paramref name="localizationKey"/> in <paramref name="language"/> rather than the current one (a
+    /// language's own name, say); a language or text the tables lack falls back as <see cref="Localize(string)"/> does.
+    /// </summary>
+    public static string LocalizeIn(string language, string localizationKey)
+    {
+        EnsureLoaded();
+        localizationKey ??= string.Empty;
+        return language is not null && _dictionary.TryGetValue(language, out var map)
+            && map.TryGetValue(localizationKey, out var text) && !string.IsNullOrEmpty(text)
+            ? text
+            : Localize(localizationKey);
+    }
+
     /// <summary>The looked-up text used as a format string with <paramref name="args"/> ({0}, {1}, …).</summary>
     public static string Localize(string localizationKey, params object?[] args)
     {

@@ -20,6 +20,9 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
     public List<Label> keyLabels = [];
     public Button? resetButton;
 
+    /// <summary>The host's name of the key that gives up a wait for a key.</summary>
+    public const string ESCAPE = "Escape";
+
     private readonly Dictionary<Label, FontAsset?> _fonts = [];
     private BoundAction? _listening;
 
@@ -79,6 +82,7 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
     public void Step(Option option)
     {
         MenuButtons.Click();
+        StopListening();
         var s = AccessibilitySettings.Current;
         switch (option)
         {
@@ -91,18 +95,38 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
         }
     }
 
-    /// <summary>Waits for the next key, which then moves <paramref name="action"/> onto it.</summary>
+    /// <summary>
+    /// Waits for the next key, which then moves <paramref name="action"/> onto it. Escape gives up the wait, as it
+    /// does everywhere else, except for the back action, which it puts back on Escape. A key the host gives another
+    /// meaning is passed over and the wait goes on.
+    /// </summary>
     public void Listen(BoundAction action)
     {
         MenuButtons.Click();
+        Capture(action);
+        Refresh();
+    }
+
+    private void Capture(BoundAction action)
+    {
         _listening = action;
         UiNavigation.Of(World).CaptureNextKey(key =>
         {
             _listening = null;
-            if (IsLive(this)) InputBindings.Of(World).Bind(action, key);
-            if (IsLive(this)) Refresh();
+            if (!IsLive(this)) return;
+            if (key == ESCAPE && action != BoundAction.Back)
+            {
+                Refresh();
+                return;
+            }
+            if (!InputBindings.MayTake(action, key))
+            {
+                Capture(action);
+                return;
+            }
+            InputBindings.Of(World).Bind(action, key);
+            Refresh();
         });
-        Refresh();
     }
 
     public override void Refresh()

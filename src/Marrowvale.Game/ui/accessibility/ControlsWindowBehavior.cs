@@ -13,6 +13,9 @@ public sealed class ControlsWindowBehavior : OverlayPage
     public List<Label> keyboardLabels = [];
     public List<Label> gamepadLabels = [];
 
+    /// <summary>The key that confirms whatever is bound.</summary>
+    private const string SPACE = "Space";
+
     /// <summary>The first row's gamepad text is localised; the rest are the buttons' own names.</summary>
     private static readonly string[] GamepadTexts = ["", "A", "B", "Start", "–", "–", "–"];
 
@@ -35,7 +38,7 @@ public sealed class ControlsWindowBehavior : OverlayPage
         string[] keyboard =
         [
             $"{Key(BoundAction.MoveUp)} {Key(BoundAction.MoveLeft)} {Key(BoundAction.MoveDown)} {Key(BoundAction.MoveRight)}, " + LocalizationManager.Localize("controls.page.arrows"),
-            Key(BoundAction.Confirm) + ", Space",
+            b.KeyOf(BoundAction.Confirm) == SPACE ? SPACE : Key(BoundAction.Confirm) + ", " + SPACE,
             Key(BoundAction.Back),
             Key(BoundAction.Pause) + ", " + Key(BoundAction.Back),
             "1 – 4",

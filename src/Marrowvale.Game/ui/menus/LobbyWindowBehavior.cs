@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Common.Scripts.Configs;
+using Common.Scripts.UI;
 using CustomLocalization.Runtime;
 using Marrowvale.Easing;
 using Marrowvale.Engine;
@@ -16,6 +17,7 @@ namespace Marrowvale.UI;
 public sealed class LobbyWindowBehavior : MenuWindowBehavior
 {
     public const float POPUP_HIDING_DURATION = 0.3f;
+    public const string LOCKED_MESSAGE_KEY = "ui.lobbyWindow.locked";
     public static readonly Vector2 POPUP_HIDDEN_POSITION = new(0f, -2500f);
 
     public StagesDatabase? stagesDatabase;
@@ -65,11 +67,13 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
         rightButton?.AddListener(IncremenSelectedStageId);
         confirmButton?.AddListener(ConfirmButtonClicked);
         cancelButton?.AddListener(CancelButtonClicked);
-        // Keys and gamepads start on Play; left and right beside it turn the stage carousel.
+        // Keys and gamepads start on Play; left and right beside it turn the stage carousel. A locked stage's Play
+        // keeps the focus (so the carousel turns on) and answers a press with why it refuses.
         if (playButton != null)
         {
             playButton.TakesFirstFocus = true;
             playButton.Navigation = NavigationMode.Vertical;
+            _ = new NotEnoughGoldReaction(playButton, () => IsSelectedStageLocked, LOCKED_MESSAGE_KEY);
         }
         if (leftButton != null) leftButton.Navigation = NavigationMode.Vertical;
         if (rightButton != null) rightButton.Navigation = NavigationMode.Vertical;
@@ -148,6 +152,7 @@ public sealed class LobbyWindowBehavior : MenuWindowBehavior
 
         IsSelectedStageLocked = save.SelectedStageId > save.MaxReachedStageId || stagesDatabase.GetStage(save.SelectedStageId).IsAlwaysLocked;
         MenuButtons.SetActive(lockImage, IsSelectedStageLocked);
+        if (!IsSelectedStageLocked && GlobalMessage.instance is { } banner && banner.Text == LocalizationManager.Localize(LOCKED_MESSAGE_KEY)) banner.HideMessage();
         MenuButtons.SetState(playButton, !IsSelectedStageLocked && !_leaving, IsSelectedStageLocked ? playButtonDisabledSprite : playButtonEnabledSprite);
 
         MenuButtons.SetActive(leftButton, save.SelectedStageId != 0);

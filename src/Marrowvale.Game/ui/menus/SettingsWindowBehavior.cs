@@ -135,7 +135,7 @@ public sealed class SettingsWindowBehavior : MenuWindowBehavior, IChildWindow
     private void ShowCurrentLanguage()
     {
         if (!IsLive(_currentLanguageLabel)) return;
-        _currentLanguageLabel.Text = LocalizationManager.Localize("ui.language." + LocalizationManager.Language);
+        _currentLanguageLabel.Text = LocalizationManager.Localize(LanguageButtonBehavior.NAME_KEY_PREFIX + LocalizationManager.Language);
         LocalizedFont.Apply(_currentLanguageLabel, _currentLanguageFont);
     }
 

@@ -17,6 +17,9 @@ public sealed class RunSummaryWindow : Component
 {
     public const float FADE_DURATION = 0.3f;
 
+    /// <summary>The smallest share of its size a fact's line is drawn at to fit its row.</summary>
+    public const float MIN_FIT = 0.6f;
+
     public CanvasGroup? canvasGroup;
     public RunSummaryLook? look;
     public RunSummaryTable? table;
@@ -39,6 +42,7 @@ public sealed class RunSummaryWindow : Component
     public Button? continueButton;
 
     private readonly Dictionary<Label, FontAsset?> _ownFonts = [];
+    private readonly Dictionary<Label, float> _ownSizes = [];
     private Canvas? canvas;
     private IEasingCoroutine? _fade;
     private Action? _onContinue;
@@ -99,9 +103,9 @@ public sealed class RunSummaryWindow : Component
         Set(levelValue, (run.level + 1).ToString(CultureInfo.InvariantCulture));
         Set(killsValue, run.kills.ToString(CultureInfo.InvariantCulture));
         Set(goldValue, run.gold.ToString(CultureInfo.InvariantCulture));
-        Set(bossesValue, Counted(run.bossesBeaten?.Length ?? 0, (run.bossesBeaten ?? []).Select(b => BossName((BossType)b))));
+        SetFitted(bossesValue, run.bossesBeaten?.Length ?? 0, [.. (run.bossesBeaten ?? []).Select(b => BossName((BossType)b))]);
         var chestGold = run.chestGold > 0 ? [LocalizationManager.Localize("summary.chests.gold", run.chestGold)] : Array.Empty<string>();
-        Set(chestsValue, Counted(run.chestsOpened, Grants(run.chestGrants ?? []).Concat(chestGold)));
+        SetFitted(chestsValue, run.chestsOpened, [.. Grants(run.chestGrants ?? []).Concat(chestGold)]);
         FillKillingBlow(run);
         if (look != null)
         {
@@ -134,10 +138,33 @@ public sealed class RunSummaryWindow : Component
         .GroupBy(g => g)
         .Select(g => (look?.AbilityName((AbilityType)g.Key) ?? ((AbilityType)g.Key).ToString()) + (g.Count() > 1 ? " ×" + g.Count().ToString(CultureInfo.InvariantCulture) : ""));
 
-    private static string Counted(int count, IEnumerable<string> names)
+    private static string Counted(int count, IEnumerable<string> names, int left = 0)
     {
-        var list = string.Join(", ", names);
+        var list = string.Join(", ", left > 0 ? names.Append("+" + left.ToString(CultureInfo.InvariantCulture)) : names);
         return count.ToString(CultureInfo.InvariantCulture) + (list.Length > 0 ? " · " + list : "");
+    }
+
+    // A long run's bosses or chest grants would run over the row's name: the line is drawn smaller, down to
+    // MIN_FIT of its size, and past that the last names give way to "+n".
+    private void SetFitted(Label? label, int count, List<string> names)
+    {
+        if (label == null) return;
+        if (!_ownSizes.TryGetValue(label, out var size)) _ownSizes[label] = size = label.FontSize;
+        var width = label.Rect.Size.X;
+        // The text scale only grows a line that fits; the authored size is what has to fit.
+        var scale = Math.Max(UiSystem.Of(World).TextScale, 1f);
+        for (var shown = names.Count; ; shown--)
+        {
+            label.FontSize = size;
+            Set(label, Counted(count, names.Take(shown), names.Count - shown));
+            var wanted = label.PreferredWidth / scale;
+            if (wanted <= width) return;
+            if (wanted * MIN_FIT <= width || shown == 0)
+            {
+                label.FontSize = size * Math.Max(width / wanted, MIN_FIT);
+                return;
+            }
+        }
     }
 
     private static string Text(string key) => LocalizationManager.Localize(key);

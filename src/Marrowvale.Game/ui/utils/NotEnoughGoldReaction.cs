@@ -12,7 +12,8 @@ namespace Marrowvale.UI;
 /// <summary>
 /// The answer to a purchase the gold does not cover, so a press on a greyed price never does nothing: the button
 /// shakes sideways, a dull knock sounds and the message banner says why. One per button; a second press restarts the
-/// shake from the button's resting place.
+/// shake from the button's resting place. The lobby's play button answers a locked stage the same way, with its own
+/// message.
 /// </summary>
 public sealed class NotEnoughGoldReaction
 {
@@ -26,14 +27,19 @@ public sealed class NotEnoughGoldReaction
 
     private readonly Button _button;
     private readonly Func<bool> _isShort;
+    private readonly string _messageKey;
     private Vector2 _rest;
     private IEasingCoroutine? _shake;
 
-    /// <summary>Answers refused presses of <paramref name="button"/> while <paramref name="isShort"/> says the gold is short.</summary>
-    public NotEnoughGoldReaction(Button button, Func<bool> isShort)
+    /// <summary>
+    /// Answers refused presses of <paramref name="button"/> while <paramref name="isShort"/> says the gold is short,
+    /// with the text of <paramref name="messageKey"/>.
+    /// </summary>
+    public NotEnoughGoldReaction(Button button, Func<bool> isShort, string messageKey = MESSAGE_KEY)
     {
         _button = button;
         _isShort = isShort;
+        _messageKey = messageKey;
         button.OnRefused += OnRefused;
     }
 
@@ -51,7 +57,7 @@ public sealed class NotEnoughGoldReaction
             }).SetUnscaledTime(true);
         }
         (GameController.AudioManager ?? AudioManager.instance)?.PlaySound(SOUND_HASH);
-        GlobalMessage.instance?.ShowMessage(LocalizationManager.Localize(MESSAGE_KEY));
+        GlobalMessage.instance?.ShowMessage(LocalizationManager.Localize(_messageKey));
     }
 
     private void OnRefused()

@@ -215,7 +215,9 @@ public sealed class LevelUpWindowTests : IDisposable
         if (affordable)
         {
             Assert.Equal(0, _w.RunGold.Amount);
-            Assert.Equal(before + 2, window.Cards.Count);
+            // The new offer's two cards replace the old ones (the pool hands the same cards back).
+            Assert.Equal(before, window.Cards.Count);
+            Assert.All(window.Cards, c => Assert.True(c.SceneObject.ActiveSelf));
             Assert.False(button.Interactable);
         }
         else
@@ -242,13 +244,12 @@ public sealed class LevelUpWindowTests : IDisposable
         RefreshButton(window, "GoldRefreshButton").Press();
 
         Assert.Equal(96, _w.RunGold.Amount);
-        Assert.Equal(4, window.Cards.Count);
-        Assert.Equal(first, window.Cards.Take(2));
-        Assert.Equal(new HashSet<AbilityCardBehavior>(first), new HashSet<AbilityCardBehavior>(window.Cards.Skip(2)));
-        Assert.All(window.Cards.Skip(2), c => Assert.True(c.SceneObject.ActiveInHierarchy));
+        // The same two card objects carry the new offer, each listed once.
+        Assert.Equal(first, window.Cards);
+        Assert.All(window.Cards, c => Assert.True(c.SceneObject.ActiveInHierarchy));
         Assert.True(window.SceneObject.ActiveSelf);
 
-        window.Cards[2].button!.Press();
+        window.Cards[0].button!.Press();
         _w.StepSeconds(0.4f);
         Assert.Single(manager.GetAquiredAbilityTypes());
         Assert.Equal(1f, _w.TimeScale);
@@ -270,7 +271,7 @@ public sealed class LevelUpWindowTests : IDisposable
         adButton.Press();
 
         Assert.Equal([(PlacementType.Ability_Window, RewardType.Refresh_Abilities)], _w.Ads.Requests);
-        Assert.Equal(4, window.Cards.Count);
+        Assert.Equal(2, window.Cards.Count);
         _w.Ads.SetStatus(false);
         Assert.False(adButton.SceneObject.ActiveSelf);
 

@@ -83,6 +83,35 @@ public sealed class RunSummarySceneTests : IDisposable
     }
 
     [Fact]
+    public void A_long_run_s_lists_of_bosses_and_chest_grants_stay_inside_their_rows()
+    {
+        _s.StartFirstStage(new PresetData());
+        var window = StageController.instance!.runSummaryWindow!;
+        var run = new RunRecord
+        {
+            completed = true,
+            time = 900f,
+            bossesBeaten = [0, 1, 2, 3, 4, 5],
+            chestsOpened = 4,
+            chestGrants = [(int)AbilityType.Magnet, (int)AbilityType.MaxHP, (int)AbilityType.Damage, (int)AbilityType.Boomerang, (int)AbilityType.SolarMagnifier, (int)AbilityType.LightningAmulet],
+            chestGold = 606,
+        };
+
+        window.Show(run, null);
+        _s.Step();
+
+        Assert.All(new[] { window.bossesValue!, window.chestsValue! }, value =>
+        {
+            Assert.True(value.PreferredWidth <= value.Rect.Size.X + 0.5f, $"'{value.Text}' is {value.PreferredWidth:0} wide in a row of {value.Rect.Size.X:0}");
+            Assert.InRange(value.FontSize, 38f * RunSummaryWindow.MIN_FIT, 38f);
+            Assert.Matches(@"^\d+ · .+, \+\d+$", value.Text);
+        });
+        // A short list keeps the row's own size.
+        window.Show(new RunRecord { chestsOpened = 1, chestGold = 100 }, null);
+        Assert.Equal(38f, window.chestsValue!.FontSize);
+    }
+
+    [Fact]
     public void Giving_up_shows_the_summary_with_the_runs_own_figures_keeps_the_run_in_the_history_and_continues_to_the_menu()
     {
         var record = _s.StartFirstStage(new PresetData()); // no weapon: the crowd wins

@@ -22,17 +22,17 @@ public sealed class CameraManagerTests : IDisposable
 
     public void Dispose() => _hud.Dispose();
 
-    private RadialGradientRenderer Spotlight => _camera.spotlightRenderer!;
+    private ViewLight Spotlight => _camera.spotlightRenderer!;
 
     [Fact]
-    public void The_template_makes_the_main_camera_and_the_shadow_covers_its_view()
+    public void The_template_makes_the_main_camera_and_lights_it_with_the_spotlight()
     {
         Assert.Same(_camera, CameraManager.instance);
         Assert.Same(_camera.mainCamera, RenderWorld.Of(_hud.World).MainCamera);
         Assert.Equal(new Vector3(-3f, 2f, -10f), _camera.offset);
         var size = CameraManager.HalfHeight;
         Assert.Equal(size * 540f / 960f, CameraManager.HalfWidth, 5);
-        Assert.Equal(new Vector2(2f * CameraManager.HalfWidth, 2f * size), Spotlight.Size);
+        Assert.Same(Spotlight, _camera.mainCamera!.Light);
         Assert.Equal(32000, Spotlight.sortingOrder);
     }
 
@@ -51,15 +51,14 @@ public sealed class CameraManagerTests : IDisposable
     }
 
     [Fact]
-    public void After_a_zoom_or_a_window_reshape_the_shadow_still_covers_exactly_the_view()
+    public void After_a_zoom_or_a_window_reshape_the_view_bounds_follow()
     {
         _camera.SetSize(10f);
         Assert.Equal(10f, _camera.mainCamera!.orthographicSize);
-        Assert.Equal(new Vector2(20f * 540f / 960f, 20f), Spotlight.Size, new Vector2Comparer());
+        Assert.Equal(10f * 540f / 960f, CameraManager.HalfWidth, 4);
 
         _hud.Screen.Set(1024, 768);
         _hud.Step();
-        Assert.Equal(new Vector2(20f * 1024f / 768f, 20f), Spotlight.Size, new Vector2Comparer());
         Assert.Equal(10f * 1024f / 768f, CameraManager.HalfWidth, 4);
     }
 
@@ -142,31 +141,16 @@ public sealed class CameraManagerTests : IDisposable
     }
 
     [Fact]
-    public void Init_tints_the_spotlight_with_the_stage_colours_and_the_one_layer_covers_the_view_once()
+    public void Init_tints_the_spotlight_with_the_stage_colours_and_the_spotlight_fills_no_pixels()
     {
         var stage = new StageColors(Color.FromHex("#FFE8B080"), Color.FromHex("#10081840"));
         _camera.Init(stage);
-        Assert.Equal((stage.SpotlightColor, stage.SpotlightShadowColor), (_camera.spotlight.lightColor, _camera.spotlight.shadowColor));
+        Assert.Equal((stage.SpotlightColor, stage.SpotlightShadowColor), (Spotlight.lightColor, Spotlight.shadowColor));
         _hud.Step(0.02f);
 
         var coverage = new PixelCoverage();
         coverage.Measure(RenderWorld.Of(_hud.World));
-        var layer = coverage.Layers.ToList().IndexOf("world: Default order 32000");
-        Assert.Equal(1.0, coverage.ScreensOf(layer), 0.001);
-    }
-
-    [Theory]
-    // Offsets in view units: the middle is the light alone, a corner the shadow alone, and between them a blend.
-    [InlineData(0f, 0f, "light")]
-    [InlineData(1.3f, 1.3f, "shadow")]
-    [InlineData(0.6f, 0f, "both")]
-    public void The_spotlight_lays_its_shadow_over_its_light(float x, float y, string expected)
-    {
-        var spot = new Spotlight { lightColor = new Color(1f, 1f, 0f, 1f), shadowColor = new Color(0f, 0f, 1f, 0.9f) };
-        var c = spot.ColorAt(new Vector2(x, y), new Vector2(4.2f, 7.5f));
-        if (expected == "light") Assert.Equal(new Color(1f, 1f, 0f, 0.3f), c);
-        else if (expected == "shadow") Assert.Equal(new Color(0f, 0f, 1f, 0.9f), c);
-        else Assert.True(c.R > 0f && c.B > 0f && c.A > 0.1f && c.A < 0.2f, $"a blend of both, got {c}");
+        Assert.Equal(0, coverage.QuadCount);
     }
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-4f;

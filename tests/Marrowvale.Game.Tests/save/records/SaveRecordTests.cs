@@ -180,14 +180,14 @@ public sealed class SaveRecordTests : IDisposable
     public static TheoryData<ISave, string> JsonCases() => new()
     {
         { new CurrencySave { amount = 120 }, "{\"amount\":120}" },
-        { new StageSave(), "{\"maxReachedStageId\":0,\"selectedStageId\":0,\"isPlaying\":false,\"time\":0,\"resetAbilities\":false,\"xpLevel\":0,\"xp\":0,\"enemiesKilled\":0,\"bossBeatenTime\":-1}" },
+        { new StageSave(), "{\"maxReachedStageId\":0,\"selectedStageId\":0,\"isPlaying\":false,\"time\":0,\"resetAbilities\":false,\"xpLevel\":0,\"xp\":0,\"enemiesKilled\":0,\"bossBeatenTime\":-1,\"chestsOwed\":0}" },
         { new AudioSave(), "{\"soundVolume\":1,\"musicVolume\":1}" },
         { new VibrationSave(), "{\"isVibrationEnabled\":true}" },
         { new LanguageSave(), "{\"_chosenLanguage\":\"\"}" },
         { Flushed(new UpgradesSave { savedUpgrades = [new(UpgradeType.Damage, 2)] }), "{\"savedUpgrades\":[{\"upgradeType\":3,\"level\":2}]}" },
         { Flushed(new PerkSave { _savedPerks = [new(PerkType.Revive, true)] }), "{\"_savedPerks\":[{\"<PerkType>k__BackingField\":0,\"<IsBought>k__BackingField\":true}]}" },
         { Flushed(new CharactersSave()), "{\"boughtCharacterIds\":[0],\"selectedCharacterId\":0}" },
-        { new Abilities.PendingLevelUpsSave { levels = [3, 4] }, "{\"levels\":[3,4]}" },
+        { new Abilities.PendingLevelUpsSave { levels = [3, 4], offer = [AbilityType.MaxHP, AbilityType.Boomerang] }, "{\"levels\":[3,4],\"offer\":[103,7]}" },
     };
 
     [Theory]

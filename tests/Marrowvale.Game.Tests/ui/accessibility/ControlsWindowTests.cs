@@ -47,6 +47,20 @@ public sealed class ControlsWindowTests : IDisposable
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 
+    [Theory]
+    [InlineData("Enter", "Enter, Space")]
+    [InlineData("Space", "Space")]
+    [InlineData("KpEnter", "Num Enter, Space")]
+    public void The_confirm_row_names_space_once_whatever_confirm_is_on(string key, string shown)
+    {
+        _w.Boot();
+        var page = _w.Settings.controlsWindow!;
+        InputBindings.Of(_w.World).Bind(BoundAction.Confirm, key);
+        page.Refresh();
+
+        Assert.Equal(shown, page.keyboardLabels[1].Text);
+    }
+
     private static (float Left, float Right) Span(Label label)
     {
         Span<Vector2> corners = stackalloc Vector2[4];

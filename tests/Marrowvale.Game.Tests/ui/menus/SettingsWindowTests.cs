@@ -2,6 +2,7 @@ using Common.Scripts.Toolkit.Language;
 using CustomLocalization.Runtime;
 using Marrowvale.Audio;
 using Marrowvale.Engine;
+using Marrowvale.Engine.UI;
 using Marrowvale.UI;
 using Marrowvale.Vibration;
 
@@ -83,7 +84,7 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal("German", GameController.LanguageController!.ChosenLanguage);
         Assert.Equal((false, false), (group.Interactable, group.BlocksRaycasts));
         Assert.Equal("Deutsch", settings._currentLanguageLabel!.Text);
-        Assert.Equal("Zurück", settings.backButton!.GetComponentInChildren<Marrowvale.Engine.UI.Label>()!.Text);
+        Assert.Equal("Zurück", settings.backButton!.GetComponentInChildren<Label>()!.Text);
         _w.StepSeconds(0.6f);
         Assert.Equal(0f, group.Alpha);
         GameController.LoadStage();
@@ -102,5 +103,29 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal("English", LocalizationManager.Language);
         Assert.Contains(_w.Lines(LogLevel.Warning), l => l.Contains("\"Klingon\" is not a language of the sheets", StringComparison.Ordinal));
         Assert.Empty(_w.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Each_language_of_the_list_is_named_in_itself_and_in_its_own_font_whatever_the_language_shown()
+    {
+        // A player left in a language they cannot read must still find their own in the list.
+        _w.WithSave(("Language", "{\"_chosenLanguage\":\"German\"}")).Boot();
+        var buttons = _w.Settings._languageGroup!.GetComponentsInChildren<LanguageButtonBehavior>();
+        string Name(string language) => buttons.Single(b => b.language == language).GetComponentInChildren<Label>()!.Text;
+        FontAsset? FontOf(string language) => buttons.Single(b => b.language == language).GetComponentInChildren<Label>()!.Font;
+
+        Assert.Equal(("English", "Español", "Deutsch", "Русский", "日本語"), (Name("English"), Name("Spanish"), Name("German"), Name("Russian"), Name("Japanese")));
+        Assert.True(LocalizationManager.TryGetFontForLanguage("Japanese", out var japanese));
+        Assert.Same(japanese.Font, FontOf("Japanese"));
+        Assert.NotSame(japanese.Font, FontOf("English"));
+
+        // The list opens with the focus on the language in use.
+        Assert.Equal(["German"], buttons.Where(b => b.button!.TakesFirstFocus).Select(b => b.language));
+
+        _w.Settings.ChangeLanguage("Japanese");
+
+        Assert.Equal(("English", "Deutsch"), (Name("English"), Name("German")));
+        Assert.NotSame(japanese.Font, FontOf("English"));
+        Assert.Equal(["Japanese"], buttons.Where(b => b.button!.TakesFirstFocus).Select(b => b.language));
     }
 }

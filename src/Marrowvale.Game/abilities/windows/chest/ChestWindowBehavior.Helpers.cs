@@ -35,6 +35,14 @@ public sealed partial class ChestWindowBehavior
         button.Interactable = true;
     }
 
+    // The skip area covers the window and holds the keys' focus while the gold counts; once the take button is
+    // there, a confirm must take the chest rather than press the skip area again.
+    private void FocusTakeButton()
+    {
+        var navigation = UiNavigation.Of(World);
+        if (takeButton != null && ReferenceEquals(navigation.Focused, backgroundButton)) navigation.SetFocus(takeButton);
+    }
+
     private void ShowCount(float value) => coinsLabel?.SetAmount((int)MathF.Ceiling(value));
 
     private void FadeOutChestSound(AudioSource? sound)

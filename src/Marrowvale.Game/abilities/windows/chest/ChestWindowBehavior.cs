@@ -159,12 +159,18 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
             if (takeButtonCanvasGroup == null)
             {
                 takeButton.Interactable = true;
+                FocusTakeButton();
                 return;
             }
             takeButtonCanvasGroup.Alpha = 0f;
             takeButtonTween = takeButtonCanvasGroup.DoAlpha(1f, TAKE_FADE_DURATION)
                 .SetEasing(EasingType.QuadOut).SetUnscaledTime(true)
-                .SetOnFinish(() => { if (!_isClosing) takeButton.Interactable = true; });
+                .SetOnFinish(() =>
+                {
+                    if (_isClosing) return;
+                    takeButton.Interactable = true;
+                    FocusTakeButton();
+                });
         });
     }
 
@@ -186,6 +192,7 @@ public sealed partial class ChestWindowBehavior : Component, IInjectable, IChest
 
         ShowButton(takeButton, takeButtonCanvasGroup);
         if (_adsController?.HasRewardAd() == true) ShowButton(x2Button, x2GoldButtonCanvasGroup);
+        FocusTakeButton();
 
         FadeOutChestSound(chestSound);
     }

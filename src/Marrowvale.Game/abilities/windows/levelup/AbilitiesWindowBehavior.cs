@@ -155,6 +155,9 @@ public sealed class AbilitiesWindowBehavior : Component, IInjectable, IAbilities
             card.Transform.SetParent(null);
             card.SceneObject.SetActive(false);
         }
+        // The pool hands the same cards back for a refreshed offer: kept listed, each would be there twice and the
+        // number keys past the offer would take its first cards again.
+        cards.Clear();
         if (cardsPool == null) return;
         foreach (var ability in abilities)
         {
