@@ -2,8 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 
 // Soak: the real executable, a bot playing run after run for a long time; then the log must hold no warning or error
-// line and the process's memory at the end must be within 10 % of its level when the first run was over (the figure
-// against minute 5 is printed beside it).
+// line and the process's memory at the end must be within 10 % of its level at minute 5. Both fall wherever in a run
+// the clock puts them; the stage's pools are bounded by content, so a run holds about as much at its fifth minute as
+// at its peak. The resident size at each return to the lobby is printed beside it: lobby against lobby says whether
+// what a run leaves behind grows.
 var minutes = Option("--minutes", 30);
 var bot = Text("--bot") ?? "kite";
 // A full collection before each of the game's minute lines shows what is live; it also shrinks what is measured.
@@ -60,18 +62,17 @@ var atEnd = samples[^1].RssKb / 1024.0;
 var growth = atFive == 0 ? 0 : (atEnd - atFive) / atFive;
 Console.WriteLine($"{minutes} minutes with the {bot} bot: {log.Length} log lines, {bad.Length} warnings or errors; " +
     $"memory {atFive:0.0} MB at minute 5, {atEnd:0.0} MB at minute {samples[^1].Minute} ({growth:+0.0%;-0.0%})");
-// The first run fills the pools to a run's peak (the field's pick-ups, their effects); the memory the process keeps
-// from then on is what later runs reuse. A leak shows as growth after that point, so that is what must hold.
 double[] returns;
 lock (lobby) returns = lobby.Skip(1).ToArray();
-var sinceFirstRun = returns.Length == 0 ? double.NaN : (atEnd - returns[0]) / returns[0];
-Console.WriteLine(returns.Length == 0
-    ? "no run ended, so no memory after a run's peak to compare with"
-    : $"back in the lobby after each run: {string.Join(", ", returns.Select(r => r.ToString("0.0", CultureInfo.InvariantCulture)))} MB; " +
-      $"minute {samples[^1].Minute} against the first: {sinceFirstRun:+0.0%;-0.0%}");
+Console.WriteLine(returns.Length < 2
+    ? $"{returns.Length} returns to the lobby after a run: too few to compare lobby with lobby"
+    : $"back in the lobby after each run: {string.Join(", ", returns.Select(r => r.ToString("0.0", CultureInfo.InvariantCulture)))} MB " +
+      $"({(returns[^1] - returns[0]) / returns[0]:+0.0%;-0.0%} from the first to the last)");
 foreach (var line in bad.Take(20)) Console.WriteLine("  " + line);
 Directory.Delete(data, recursive: true);
-return bad.Length == 0 && Math.Abs(sinceFirstRun) <= 0.10 ? 0 : 1;
+var passed = bad.Length == 0 && atFive > 0 && Math.Abs(growth) <= 0.10;
+Console.WriteLine(passed ? "soak passed" : "soak failed: " + (bad.Length > 0 ? "warnings or errors in the log" : "memory moved more than 10 % from minute 5"));
+return passed ? 0 : 1;
 
 int Fail(string why)
 {

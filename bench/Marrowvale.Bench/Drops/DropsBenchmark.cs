@@ -97,14 +97,16 @@ internal sealed class DropsBenchmark : IBenchmark
         }
     }
 
-    // A stage's share of its load: the drop manager fills one pool of 101 copies per kind of the shipped database.
+    // A stage's share of its load: the drop manager fills one pool per kind of the shipped database, 101 copies or the
+    // kind's limit.
     private static void MeasureInit()
     {
         using var host = new HeadlessHost();
         var content = new Content(BenchContent.Root(), host.World);
         GameBootstrap.UseContent(host.World, content);
         var database = content.Load<DropDatabase>("data/drops/DropDatabase");
-        FrameStats.Measure($"drops: Init, {database!.GemsCount} pools of {DropManager.POOL_SIZE + 1}", () =>
+        var copies = database!.gems.Sum(d => Math.Max(DropManager.POOL_SIZE + 1, d.PoolLimit));
+        FrameStats.Measure($"drops: Init, {database.GemsCount} pools, {copies} copies", () =>
         {
             var drops = host.World.CreateObject("Drops").AddComponent<DropManager>();
             drops.database = database;

@@ -19,7 +19,12 @@ public sealed class Label : Graphic
     [SerializeField] private bool truncate;
     [SerializeField] private float lineSpacing = 1f;
     [SerializeField] private bool richText = true;
+    [SerializeField] private bool shrinkToFit;
     #pragma warning restore IDE1006
+
+    // The size last chosen for wrapped text that must fit its height, and what it was chosen for.
+    private (string Text, FontAsset Font, float Size, float Spacing, float Width, float Height, float Scale) _fitFor;
+    private float _fitSize;
 
     public string Text { get => text; set => text = value ?? string.Empty; }
 
@@ -40,13 +45,19 @@ public sealed class Label : Graphic
 
     public bool RichText { get => richText; set => richText = value; }
 
+    /// <summary>
+    /// Wrapped text gives back as much of the UI's text scale as it needs to stay inside the rectangle's height
+    /// (never going below the authored size). For labels of a fixed size, not ones a fitter sizes to their text.
+    /// </summary>
+    public bool ShrinkToFit { get => shrinkToFit; set => shrinkToFit = value; }
+
     /// <summary>Width of the text on one line per paragraph, without wrapping.</summary>
     public float PreferredWidth
     {
         get
         {
             if (font is null) return 0f;
-            _layout.Update(text, font.Metrics, SizeFor(float.PositiveInfinity), float.PositiveInfinity, wrap: false, richText);
+            _layout.Update(text, font.Metrics, SizeFor(float.PositiveInfinity, float.PositiveInfinity), float.PositiveInfinity, wrap: false, richText);
             return _layout.Width;
         }
     }
@@ -76,7 +87,7 @@ public sealed class Label : Graphic
     internal override void Emit(UiBatch batch, in Matrix3x2 toScreen, LocalRect rect, Color tint)
     {
         if (font is null || text.Length == 0 || fontSize <= 0) return;
-        var size = SizeFor(rect.Width);
+        var size = SizeFor(rect.Width, rect.Height);
         _layout.Update(text, font.Metrics, size, rect.Width, wrap, richText);
         var lines = _layout.Lines;
         var count = lines.Count;
@@ -112,25 +123,57 @@ public sealed class Label : Graphic
         }
     }
 
-    private void Layout(float width) => _layout.Update(text, font!.Metrics, SizeFor(width), width, wrap, richText);
+    private void Layout(float width) => _layout.Update(text, font!.Metrics, SizeFor(width, Rect.Size.Y), width, wrap, richText);
 
     private float LinesHeight(int lines)
     {
-        var size = SizeFor(Rect.Size.X);
+        var size = SizeFor(Rect.Size.X, Rect.Size.Y);
         return lines <= 0 ? 0f : size + (lines - 1) * size * lineSpacing;
     }
 
     /// <summary>
     /// The size drawn: the authored size times the UI's text scale. A line that does not wrap gives back as much of
-    /// the extra as it needs to stay inside its rectangle, never going below the authored size.
+    /// the extra as it needs to stay inside its rectangle, never going below the authored size; so does wrapped text
+    /// that is to shrink to fit its height.
     /// </summary>
-    private float SizeFor(float width)
+    private float SizeFor(float width, float height)
     {
         var scale = UiSystem.Of(World).TextScale;
         if (scale <= 1f) return fontSize;
         var size = fontSize * scale;
-        if (wrap || !float.IsFinite(width) || width <= 0f) return size;
+        if (!float.IsFinite(width) || width <= 0f) return size;
+        if (wrap) return shrinkToFit && float.IsFinite(height) && height > 0f ? FitHeight(size, width, height, scale) : size;
         _layout.Update(text, font!.Metrics, size, float.PositiveInfinity, wrap: false, richText);
         return _layout.Width > width ? Math.Max(fontSize, size * width / _layout.Width) : size;
+    }
+
+    /// <summary>The largest size from the authored one up to <paramref name="size"/> whose wrapped lines fit the height.</summary>
+    private float FitHeight(float size, float width, float height, float scale)
+    {
+        var key = (text, font!, fontSize, lineSpacing, width, height, scale);
+        if (_fitFor == key && _fitSize > 0f) return _fitSize;
+        if (WrappedHeight(size, width) > height)
+        {
+            // Lines only break further as the size grows, so halving the range finds the edge to a tenth of a pixel.
+            var low = fontSize;
+            var high = size;
+            while (high - low > 0.1f)
+            {
+                var mid = (low + high) * 0.5f;
+                if (WrappedHeight(mid, width) <= height) low = mid;
+                else high = mid;
+            }
+            size = low;
+        }
+        _fitFor = key;
+        _fitSize = size;
+        return size;
+    }
+
+    private float WrappedHeight(float size, float width)
+    {
+        _layout.Update(text, font!.Metrics, size, width, wrap: true, richText);
+        var lines = _layout.Lines.Count;
+        return lines <= 0 ? 0f : size + (lines - 1) * size * lineSpacing;
     }
 }

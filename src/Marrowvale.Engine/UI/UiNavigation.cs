@@ -24,6 +24,7 @@ public sealed class UiNavigation
     private InputButton? _repeating;
     private double _repeatAt;
     private Action<string>? _capture;
+    private Action? _giveUp;
 
     internal UiNavigation(UiSystem ui) => _ui = ui;
 
@@ -50,9 +51,15 @@ public sealed class UiNavigation
 
     /// <summary>
     /// Hands the next keyboard key pressed (by the host's name) to <paramref name="onKey"/> instead of the UI, for
-    /// binding a key to an action; every button press of that frame is swallowed with it. Null stops waiting.
+    /// binding a key to an action; every button press of that frame is swallowed with it. A back press that comes
+    /// with no key (a gamepad's) gives up the wait instead and calls <paramref name="onGiveUp"/>, so it does not
+    /// close the window the wait is in. Null stops waiting.
     /// </summary>
-    public void CaptureNextKey(Action<string>? onKey) => _capture = onKey;
+    public void CaptureNextKey(Action<string>? onKey, Action? onGiveUp = null)
+    {
+        _capture = onKey;
+        _giveUp = onKey is null ? null : onGiveUp;
+    }
 
     public bool IsCapturingKey => _capture is not null;
 
@@ -69,11 +76,14 @@ public sealed class UiNavigation
     internal void Step(World world)
     {
         var input = Input.Of(world);
-        if (_capture is { } capture && input.KeysPressed.Count > 0)
+        if (_capture is { } capture && (input.KeysPressed.Count > 0 || input.WasPressed(InputButton.Back)))
         {
+            var giveUp = _giveUp;
             _capture = null;
+            _giveUp = null;
             foreach (var b in Enum.GetValues<InputButton>()) input.Consume(b);
-            capture(input.KeysPressed[0]);
+            if (input.KeysPressed.Count > 0) capture(input.KeysPressed[0]);
+            else giveUp?.Invoke();
             return;
         }
         if (HasPointerPress(input)) Focused = null;
@@ -92,8 +102,13 @@ public sealed class UiNavigation
         {
             Focused = Uncovered() ?? FirstOf(_reachable);
             // A direction that brought the focus back only shows where it is; a confirm presses that first control.
-            // One held since before (steering when a window opened) does not run on through the window either.
-            foreach (var b in Directions) input.Consume(b);
+            // One held since before (steering when a window opened) does not run on through the window either. A
+            // direction the focused control does not steer by is left to the window (a carousel turned by left and
+            // right beside an up-and-down control turns on the first press).
+            foreach (var b in Directions)
+            {
+                if (Steers(Focused, b)) input.Consume(b);
+            }
             _repeating = null;
         }
         if (input.WasPressed(InputButton.Back) && Cancel() is { } cancel)
@@ -140,6 +155,9 @@ public sealed class UiNavigation
         return false;
     }
 
+    private static bool Steers(Selectable s, InputButton b) =>
+        s.Navigation != NavigationMode.Vertical || b is not (InputButton.Left or InputButton.Right);
+
     private bool Repeats(World world, Input input, InputButton b)
     {
         var now = world.Time.UnscaledTimeAsDouble;
@@ -163,7 +181,7 @@ public sealed class UiNavigation
     private bool Move(InputButton b)
     {
         var from = Focused!;
-        if (from.Navigation == NavigationMode.Vertical && b is InputButton.Left or InputButton.Right) return false;
+        if (!Steers(from, b)) return false;
         var start = Center(from);
         var dir = b switch
         {

@@ -15,6 +15,7 @@ internal sealed class UiDocument
     {
         [("AbilityCardBehavior", "titleText")] = ["ability.*.title"],
         [("AbilityCardBehavior", "descriptionText")] = ["ability.*.description"],
+        [("AbilityCardBehavior", "levelText")] = ["levels.level", "levels.new", "levels.evolution"],
         [("ChestAbilityBehavior", "abilityDescription")] = ["ability.*.title"],
         [("BossfightHealthbarBehavior", "bossNameLabel")] = ["boss.*.name"],
         [("LobbyWindowBehavior", "stageNumberLabel")] = ["ui.lobbyWindow.stage"],

@@ -47,22 +47,28 @@ public sealed class RebindingAndClickTests
     }
 
     [Theory]
-    [InlineData(BoundAction.MoveUp, "W")]
-    [InlineData(BoundAction.Confirm, "Enter")]
-    public void Escape_while_a_key_button_waits_gives_up_the_wait_and_leaves_every_key_where_it_was(BoundAction action, string kept)
+    [InlineData(BoundAction.MoveUp, "W", false)]
+    [InlineData(BoundAction.Confirm, "Enter", false)]
+    [InlineData(BoundAction.MoveUp, "W", true)] // a gamepad's B, which comes with no key
+    public void Back_while_a_key_button_waits_gives_up_the_wait_and_leaves_every_key_where_it_was(BoundAction action, string kept, bool gamepad)
     {
         using var game = new HostedGame();
         var page = OpenAccessibility(game);
+        void Back()
+        {
+            if (gamepad) game.Pad(GamepadButton.RightFaceRight);
+            else game.Key(KeyboardKey.Escape);
+        }
 
         page.keyButtons[(int)action].Press();
-        game.Key(KeyboardKey.Escape);
+        Back();
 
         Assert.Null(page.Listening);
         Assert.True(page.IsOpen);
         var bindings = InputBindings.Of(game.World);
         Assert.Equal((kept, "Escape"), (bindings.KeyOf(action), bindings.KeyOf(BoundAction.Back)));
-        // The next Escape is a plain back again.
-        game.Key(KeyboardKey.Escape);
+        // The next back is a plain back again.
+        Back();
         Assert.False(page.IsOpen);
     }
 

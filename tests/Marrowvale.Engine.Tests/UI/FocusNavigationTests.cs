@@ -194,6 +194,34 @@ public sealed class FocusNavigationTests
         Assert.Equal("A", scene.Focused);
     }
 
+    /// <summary>Notes the directions still pressed when the scene's own code runs, after the focus had its turn.</summary>
+    private sealed class PressWatcher : Component
+    {
+        public List<InputButton> Seen { get; } = [];
+
+        protected internal override void OnUpdate()
+        {
+            foreach (var b in new[] { InputButton.Up, InputButton.Down, InputButton.Left, InputButton.Right })
+            {
+                if (Input.Of(World).WasPressed(b)) Seen.Add(b);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(InputButton.Left, true)] // A does not steer by left and right: the window's own use of them goes on
+    [InlineData(InputButton.Right, true)]
+    [InlineData(InputButton.Up, false)] // a direction the focus steers by only shows where it landed
+    public void A_press_that_gives_the_first_control_the_focus_reaches_the_window_only_if_that_control_ignores_it(InputButton press, bool reachesWindow)
+    {
+        using var scene = new Scene();
+        Twist(scene, "A up and down only");
+        var watcher = scene.Ui.World.CreateObject("watcher").AddComponent<PressWatcher>();
+        scene.Press(press);
+        Assert.Equal("A", scene.Focused);
+        Assert.Equal(reachesWindow ? [press] : [], watcher.Seen);
+    }
+
     [Fact]
     public void The_pointer_clears_the_focus_and_the_next_key_gives_it_to_the_first_control_in_front()
     {

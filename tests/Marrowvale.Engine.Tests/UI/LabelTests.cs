@@ -91,6 +91,25 @@ public sealed class LabelTests
         Assert.Equal(Rgba32.White, a.Color);
     }
 
+    [Theory]
+    // 50 × 30, size 10: four 4-letter words fill two lines (20 px). At 150 % they would need four lines of 15 px.
+    [InlineData(false, 30f, 15f, 15f)] // left alone, the scaled text runs out of its box
+    [InlineData(true, 30f, 11.6f, 11.8f)] // two words a line fit up to 50 / 4.25 px; four lines would not fit
+    [InlineData(true, 60f, 15f, 15f)] // tall enough: the whole scale stays
+    [InlineData(true, 10f, 10f, 10f)] // too short even at the authored size: no smaller than that
+    public void Wrapped_text_that_shrinks_to_fit_gives_back_only_the_scale_its_height_needs(bool shrink, float height, float min, float max)
+    {
+        using var ui = new UiFixture();
+        UiSystem.Of(ui.World).TextScale = 1.5f;
+        var label = MakeLabel(ui, "aaaa aaaa aaaa aaaa", 50);
+        label.GetComponent<UiRect>()!.SizeDelta = new Vector2(50, height);
+        label.ShrinkToFit = shrink;
+        ui.Host.Step();
+        var glyph = RenderWorld.Of(ui.World).ScreenList[0];
+        var size = glyph.P2.Y - glyph.P0.Y;
+        Assert.InRange(size, min, max);
+    }
+
     [Fact]
     public void A_file_that_is_not_a_font_is_a_clear_error()
     {

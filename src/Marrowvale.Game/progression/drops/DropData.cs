@@ -2,7 +2,10 @@ using Marrowvale.Engine;
 
 namespace Marrowvale;
 
-/// <summary>One drop kind of the database: its template, whether a magnet pulls it in, and its drop cooldown.</summary>
+/// <summary>
+/// One drop kind of the database: its template, whether a magnet pulls it in, its drop cooldown and, for gems, how
+/// many copies its pool may hold.
+/// </summary>
 [Serializable]
 public sealed class DropData
 {
@@ -11,14 +14,16 @@ public sealed class DropData
     [SerializeField] private Template? prefab;
     [SerializeField] private bool affectedByMagnet;
     [SerializeField] private float dropCooldown;
+    [SerializeField] private int poolLimit;
 #pragma warning restore IDE0044
 
     public DropData()
     {
     }
 
-    public DropData(DropType dropType, Template? prefab, bool affectedByMagnet, float dropCooldown)
+    public DropData(DropType dropType, Template? prefab, bool affectedByMagnet, float dropCooldown, int poolLimit = 0)
     {
+        this.poolLimit = poolLimit;
         this.dropType = dropType;
         this.prefab = prefab;
         this.affectedByMagnet = affectedByMagnet;
@@ -34,4 +39,10 @@ public sealed class DropData
 
     /// <summary>Least game time, in seconds, between two drops of this kind.</summary>
     public float DropCooldown => dropCooldown;
+
+    /// <summary>
+    /// Copies of a gem kind's pool (lying and flying) past which a new gem takes the oldest lying one of its kind, and
+    /// its worth, rather than a new copy; 0 lets the pool grow as needed.
+    /// </summary>
+    public int PoolLimit => poolLimit;
 }

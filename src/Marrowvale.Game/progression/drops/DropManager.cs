@@ -10,7 +10,9 @@ namespace Marrowvale;
 /// <summary>
 /// Places pick-ups from one pool per kind, limits how often each kind drops, flies every pick-up that comes inside
 /// the player's magnet radius to the player (a third of the lying ones are looked at per frame) and, for a magnet
-/// pick-up, pulls in every lying pick-up that magnets affect, ten more per frame.
+/// pick-up, pulls in every lying pick-up that magnets affect, ten more per frame. A gem kind with a pool limit keeps
+/// its copies bounded: once the pool holds that many and none is free, a new gem is the oldest lying one of its kind,
+/// moved to the new place with both worths.
 /// </summary>
 public sealed class DropManager : Component
 {
@@ -24,6 +26,7 @@ public sealed class DropManager : Component
 
     private readonly Dictionary<DropType, PoolComponent<DropBehavior>> dropPools = [];
     private readonly Dictionary<DropType, float> lastTimeDropped = [];
+    private readonly Dictionary<DropType, int> poolLimits = [];
     private readonly List<DropBehavior> dropList = [];
     private int startIndex;
 
@@ -55,7 +58,10 @@ public sealed class DropManager : Component
     /// <summary>The pick-ups lying on the field and not yet flying, oldest first.</summary>
     public IReadOnlyList<DropBehavior> DropList => dropList;
 
-    /// <summary>Called by the stage controller when the run starts: one pool of 100 per kind of the database.</summary>
+    /// <summary>
+    /// Called by the stage controller when the run starts: one pool per kind of the database, of 100 (101 copies) or,
+    /// for a kind with a larger pool limit, of the limit.
+    /// </summary>
     public void Init()
     {
         if (database == null)
@@ -72,9 +78,11 @@ public sealed class DropManager : Component
                 Log.Error("[DropManager::Init] Drop " + data.DropType + " has no template");
                 continue;
             }
+            var limit = PoolLimitOf(data);
             try
             {
-                dropPools[data.DropType] = new PoolComponent<DropBehavior>(name, data.Prefab, POOL_SIZE);
+                // A capped kind makes all its copies now: the run's peak is reserved when the stage loads, not met in play.
+                dropPools[data.DropType] = new PoolComponent<DropBehavior>(name, data.Prefab, Math.Max(POOL_SIZE, limit - 1));
             }
             catch (InvalidOperationException exception)
             {
@@ -82,6 +90,7 @@ public sealed class DropManager : Component
                 continue;
             }
             lastTimeDropped[data.DropType] = 0f;
+            poolLimits[data.DropType] = limit;
         }
     }
 
@@ -102,13 +111,46 @@ public sealed class DropManager : Component
             Log.Error("[DropManager::Drop] No pool for drop " + dropType);
             return null;
         }
-        var drop = pool.GetEntity();
+        var (drop, carried) = Take(dropType, pool);
         drop.Manager = this;
         drop.Init(data);
+        if (carried != 0) ((GemBehavior)drop).Carry(carried);
         drop.Transform.Position = position;
         dropList.Add(drop);
         lastTimeDropped[dropType] = World.Time.GameTime;
         return drop;
+    }
+
+    // A new copy while the pool is under its limit or has a free one; past it, the oldest lying gem of the kind leaves
+    // the field and is the new one, with its worth carried over. When every copy is flying, none lies to be taken:
+    // the pool makes one more, and the field still holds no more than the limit.
+    private (DropBehavior Drop, int Carried) Take(DropType dropType, PoolComponent<DropBehavior> pool)
+    {
+        var limit = poolLimits.GetValueOrDefault(dropType);
+        if (limit <= 0 || pool.Count < limit || pool.HasFreeEntity()) return (pool.GetEntity(), 0);
+        for (var i = 0; i < dropList.Count; i++)
+        {
+            if (dropList[i] is not GemBehavior oldest || oldest.DropType != dropType) continue;
+            dropList.RemoveAt(i);
+            return (oldest, oldest.XP);
+        }
+        return (pool.GetEntity(), 0);
+    }
+
+    private static int PoolLimitOf(DropData data)
+    {
+        if (data.PoolLimit == 0) return 0;
+        if (data.PoolLimit < 0)
+        {
+            Log.Error("[DropManager::Init] Drop " + data.DropType + " has a pool limit of " + data.PoolLimit + "; its pool grows as needed");
+            return 0;
+        }
+        if (data.Prefab!.Root.GetComponent<DropBehavior>() is not GemBehavior)
+        {
+            Log.Error("[DropManager::Init] Drop " + data.DropType + " has a pool limit, but only gems can carry another's worth; its pool grows as needed");
+            return 0;
+        }
+        return data.PoolLimit;
     }
 
     /// <summary>Puts a pick-up that arrived when nobody could take it back among the lying ones.</summary>

@@ -43,6 +43,16 @@ public abstract class Pool<T> : AbstractPool
         return AddNewEntity();
     }
 
+    /// <summary>True when <see cref="GetEntity"/> would hand out a copy the pool already has, rather than make one.</summary>
+    public bool HasFreeEntity()
+    {
+        foreach (var entity in entities)
+        {
+            if (!IsMissing(entity) && ValidateEntity(entity!)) return true;
+        }
+        return false;
+    }
+
     public void DisableAllEntities()
     {
         for (var index = 0; index < entities.Count; index++)

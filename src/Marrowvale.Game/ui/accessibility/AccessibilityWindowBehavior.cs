@@ -97,8 +97,8 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
 
     /// <summary>
     /// Waits for the next key, which then moves <paramref name="action"/> onto it. Escape gives up the wait, as it
-    /// does everywhere else, except for the back action, which it puts back on Escape. A key the host gives another
-    /// meaning is passed over and the wait goes on.
+    /// does everywhere else, except for the back action, which it puts back on Escape; a gamepad's back gives it up
+    /// too, leaving the page open. A key the host gives another meaning is passed over and the wait goes on.
     /// </summary>
     public void Listen(BoundAction action)
     {
@@ -125,6 +125,10 @@ public sealed class AccessibilityWindowBehavior : OverlayPage
                 return;
             }
             InputBindings.Of(World).Bind(action, key);
+            Refresh();
+        }, onGiveUp: () =>
+        {
+            _listening = null;
             Refresh();
         });
     }

@@ -23,6 +23,18 @@ public sealed class LevelUpWindowTests : IDisposable
     private static string Badge(AbilityCardBehavior card) => card.levelText!.Text;
 
     [Fact]
+    public void At_the_largest_text_size_a_long_description_shrinks_into_its_box_on_the_card()
+    {
+        var card = _w.Place<AbilityCardBehavior>("templates/ui/AbilityCard");
+        UiSystem.Of(_w.World).TextScale = 1.5f;
+        var description = card.descriptionText!;
+        description.Text = "Schießt einen Zauberblitz auf den nächsten Feind. Schießt einen Zauberblitz auf den nächsten Feind.";
+
+        Assert.InRange(description.PreferredHeight, description.FontSize, description.Rect.Size.Y + 0.5f);
+        Assert.True(description.LineCount >= 3, $"{description.LineCount} lines: the text is too short to show the shrink");
+    }
+
+    [Fact]
     public void A_level_up_freezes_the_run_slides_in_on_real_time_and_unfreezes_only_when_the_close_slide_ends()
     {
         var fireball = _w.Add(AbilityType.Fireball);

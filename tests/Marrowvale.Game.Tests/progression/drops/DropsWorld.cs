@@ -10,14 +10,16 @@ namespace Marrowvale.Tests.Drops;
 
 /// <summary>
 /// A stage-like world over the shipped content: the pick-up templates, a drop manager linked to a test player at the
-/// origin (magnet radius 1), an experience manager (targets 10, 20, 40) and a recorder for bombs, chests and sounds.
+/// origin (magnet radius 1), an experience manager (targets 10, 20, 40 unless given) and a recorder for bombs, chests
+/// and sounds.
 /// </summary>
 internal sealed class DropsWorld : IDisposable
 {
-    private readonly ExperienceWorld _experience = new(10f, 20f, 40f);
+    private readonly ExperienceWorld _experience;
 
-    public DropsWorld(Func<DropsWorld, IEnumerable<DropData>>? gems = null)
+    public DropsWorld(Func<DropsWorld, IEnumerable<DropData>>? gems = null, params float[] targets)
     {
+        _experience = new ExperienceWorld(targets.Length > 0 ? targets : [10f, 20f, 40f]);
         CoinDropBehavior.leftoverDifference = 0f;
         Content = new Content(RepoContent.Root, World);
         GameBootstrap.UseContent(World, Content);
@@ -61,8 +63,8 @@ internal sealed class DropsWorld : IDisposable
     public Template Template(string kind) => Content.Load<Template>("templates/drops/" + kind)!;
 
     /// <summary>A drop data of the shipped template of <paramref name="type"/> with the given flags.</summary>
-    public DropData Data(DropType type, bool affectedByMagnet, float cooldown) =>
-        new(type, Template(type.ToString()), affectedByMagnet, cooldown);
+    public DropData Data(DropType type, bool affectedByMagnet, float cooldown, int poolLimit = 0) =>
+        new(type, Template(type.ToString()), affectedByMagnet, cooldown, poolLimit);
 
     public DropBehavior Drop(DropType type, float x, float y = 0f) => Manager.Drop(type, new Vector3(x, y, 0f))!;
 

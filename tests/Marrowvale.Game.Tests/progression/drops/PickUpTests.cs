@@ -143,7 +143,8 @@ public sealed class PickUpTests : IDisposable
         PickUp(DropType.SmallGem);
         var effects = new List<ParticleEmitter>();
         _run.World.FindComponents(effects, includeInactive: true);
-        Assert.Equal(3, effects.Count); // a pool of 2 makes one more
+        // A limited effect pool makes all its copies with the first pick-up of its kind.
+        Assert.Equal(_run.Template("SmallGem").Root.GetComponent<GemBehavior>()!.particleLimit, effects.Count);
 
         foreach (var drop in _run.Manager.DropList.ToArray()) drop.SceneObject.Destroy();
         var anyGem = _run.Drop(DropType.SmallGem, 30f);

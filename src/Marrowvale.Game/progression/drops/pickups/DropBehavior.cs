@@ -2,7 +2,6 @@ using Marrowvale.Easing;
 using Marrowvale.Engine;
 using Marrowvale.Engine.Rendering;
 using Marrowvale.Extensions;
-using Marrowvale.Pool;
 
 namespace Marrowvale.Drop;
 
@@ -13,8 +12,8 @@ namespace Marrowvale.Drop;
 public abstract class DropBehavior : Component
 {
     /// <summary>Pick-up effects per kind, shared by every pick-up of the stage.</summary>
-    private static readonly WorldLocal<Dictionary<DropType, PoolObject>> particlePoolsLocal = new(() => []);
-    protected static Dictionary<DropType, PoolObject> particlePools => particlePoolsLocal.Value;
+    private static readonly WorldLocal<Dictionary<DropType, DropEffectPool>> particlePoolsLocal = new(() => []);
+    private static Dictionary<DropType, DropEffectPool> particlePools => particlePoolsLocal.Value;
 
     // The world the shared effect pools belong to: a new stage world never reuses another one's effects.
     private static readonly WorldLocal<World?> _particleWorldLocal = new();
@@ -22,6 +21,9 @@ public abstract class DropBehavior : Component
 
     public Template? pickUpParticle;
     public float particleDisableDelay = 1f;
+
+    /// <summary>Most of the kind's pick-up effects playing at once (0: as many as pick-ups land); past it the oldest restarts.</summary>
+    public int particleLimit;
     public string pickUpSoundName = string.Empty;
 
     protected int pickUpSoundHash;
@@ -56,7 +58,7 @@ public abstract class DropBehavior : Component
         }
         if (pickUpParticle != null && !particlePools.ContainsKey(dropData.DropType))
         {
-            particlePools[dropData.DropType] = new PoolObject(pickUpParticle, 2);
+            particlePools[dropData.DropType] = new DropEffectPool(pickUpParticle, particleLimit);
         }
     }
 
@@ -66,9 +68,12 @@ public abstract class DropBehavior : Component
         if (dropData != null && ReferenceEquals(_particleWorld, World)
             && particlePools.TryGetValue(dropData.DropType, out var pool))
         {
-            var particle = pool.GetEntity();
+            var particle = pool.Take();
             particle.Transform.Position = Transform.Position;
-            particle.GetComponentInChildren<ParticleEmitter>(false)?.Play();
+            // A taken effect may still be playing: it starts again from nothing.
+            var emitter = particle.GetComponentInChildren<ParticleEmitter>(false);
+            emitter?.Stop(clear: true);
+            emitter?.Play();
             var lifetime = particle.GetComponent<DropEffectLifetime>() ?? particle.AddComponent<DropEffectLifetime>();
             lifetime.Begin(particleDisableDelay);
         }
