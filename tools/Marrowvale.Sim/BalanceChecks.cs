@@ -41,7 +41,9 @@ internal static class BalanceChecks
         checks.Add(DamageClimb(stages));
         checks.Add(QuietStretches(stages));
         checks.AddRange(Abilities(shuffled, won));
-        checks.AddRange(Gold(played.Rows.First(p => p.Row is { Stage: 1, Bot: KiteBot.NAME }).Records, content));
+        // Gold is what a won first stage pays, so it is judged only when that stage was played.
+        var first = played.Rows.FirstOrDefault(p => p.Row is { Stage: 1, Bot: KiteBot.NAME });
+        if (first.Records is not null) checks.AddRange(Gold(first.Records, content));
         return checks;
     }
 

@@ -32,7 +32,7 @@ internal static class BalanceReport
     /// <summary>Every row of the table in order, each with its runs and its report folder, then the shuffled-pick sweeps; all their runs share the threads.</summary>
     public static BalancePlay Play(SimOptions options, string contentRoot, BalanceContent content)
     {
-        var table = BalanceRow.Table(content);
+        var table = BalanceRow.Chosen(BalanceRow.Table(content), options);
         // The ability checks pool the stages, so half the runs a stage already tell a 25-point gap from noise.
         var pickRuns = options.PickRuns ?? (options.Runs + 1) / 2;
         var shuffled = pickRuns == 0 ? [] : BalanceRow.Judging(table).Select(r => r.Shuffled()).ToList();
@@ -66,22 +66,25 @@ internal static class BalanceReport
         + "taken within each stage and averaged with weights n₁n₀/(n₁+n₀); \"every ability in some winning run\" counts what any "
         + "won `kite` or shuffled run held at some time.\n";
 
-    private static (string Markdown, bool Holds) Table(SimOptions options, BalanceContent content, BalancePlay played)
+    internal static (string Markdown, bool Holds) Table(SimOptions options, BalanceContent content, BalancePlay played)
     {
         var inv = CultureInfo.InvariantCulture;
         var md = new StringBuilder();
         var cap = options.Minutes > 0 ? $", capped at {options.Minutes.ToString(inv)} game minutes" : "";
+        var whole = BalanceRow.Table(content).Count;
+        var part = played.Rows.Count < whole ? $" Only {played.Rows.Count} of the table's {whole} rows were played; the checks across the runs judge their stages alone." : "";
         md.Append(inv, $"{options.Runs} runs a row, seeds {options.Seed} onwards{cap}. Stages 2–5 own one level of every upgrade per stage cleared past the first; ")
-            .Append("the gold those levels cost is beside them.\n\n");
+            .Append("the gold those levels cost is beside them.").Append(part).Append("\n\n");
         md.Append("| stage | bot | upgrades | measured | target | holds | survival p10 / p50 / p90 | row report |\n|---|---|---|---|---|---|---|---|\n");
         var holds = true;
-        double? previous = null;
+        // A row that must fall is held below the stage before's judging row, when that was played.
+        var judging = BalanceRow.Judging(played.Rows.Select(p => p.Row)).ToHashSet();
+        var byStage = played.Rows.Where(p => judging.Contains(p.Row)).ToDictionary(p => p.Row.Stage, p => p.Row.Measure(p.Records));
         foreach (var (row, records) in played.Rows)
         {
             var value = row.Measure(records);
-            var pass = row.Passes(value, row.Falls ? previous : null);
+            var pass = row.Passes(value, row.Falls && byStage.TryGetValue(row.Stage - 1, out var before) ? before : null);
             holds &= pass;
-            previous = row.IsWinRate ? value : null;
             var seconds = records.Select(r => r.Seconds).Order().ToList();
             var owned = row.Upgrades.Count == 0 ? "none" : $"{row.Owned} ({content.Price(row.Upgrades)} gold)";
             md.Append(inv, $"| {row.Stage} | `{row.Bot}` | {owned} | {row.Show(value)} | {row.Band} | {(pass ? "yes" : "**no**")} | ")
@@ -100,7 +103,7 @@ internal static class BalanceReport
             md.Append(inv, $"\nThe shuffled-pick sweeps, {played.Shuffled[0].Records.Count} runs each: ").Append(string.Join(", ", played.Shuffled.Select(p =>
                 $"stage {p.Row.Stage} {p.Row.Show(p.Row.Measure(p.Records))} won ([report]({p.Row.Folder}/{ReportWriter.REPORT}))"))).Append(".\n");
         }
-        md.Append(inv, $"\nEverything holds: {(holds ? "yes" : "no")}.\n");
+        md.Append(inv, $"\nEverything {(part.Length > 0 ? "played " : "")}holds: {(holds ? "yes" : "no")}.\n");
         return (md.ToString(), holds);
     }
 }

@@ -36,6 +36,24 @@ internal sealed record BalanceRow(int Stage, string Bot, string Owned, IReadOnly
     public static IEnumerable<BalanceRow> Judging(IEnumerable<BalanceRow> rows) =>
         rows.Where(r => r.Bot == KiteBot.NAME).GroupBy(r => r.Stage).Select(g => g.First());
 
+    /// <summary>
+    /// The rows of <paramref name="table"/> the command line chose, in order: those of its stages and its row numbers
+    /// (1-based), every row when it chose none. A choice that names no row of the table fails, naming it.
+    /// </summary>
+    public static List<BalanceRow> Chosen(List<BalanceRow> table, SimOptions options)
+    {
+        if (options.BalanceStages.Count == 0 && options.BalanceRows.Count == 0) return table;
+        var missingStages = options.BalanceStages.Where(s => table.All(r => r.Stage != s)).Order().ToList();
+        var missingRows = options.BalanceRows.Where(n => n > table.Count).Order().ToList();
+        if (missingStages.Count > 0 || missingRows.Count > 0)
+        {
+            throw new InvalidDataException("the balance table has no "
+                + string.Join(" and no ", new[] { missingStages.Count > 0 ? $"stage {string.Join(", ", missingStages)}" : null, missingRows.Count > 0 ? $"row {string.Join(", ", missingRows)}" : null }.OfType<string>())
+                + $" (stages {table.Min(r => r.Stage)}–{table.Max(r => r.Stage)}, rows 1–{table.Count})");
+        }
+        return [.. table.Where((r, i) => options.BalanceStages.Contains(r.Stage) || options.BalanceRows.Contains(i + 1))];
+    }
+
     /// <summary>The table the balance command plays, in play order.</summary>
     public static List<BalanceRow> Table(BalanceContent content)
     {

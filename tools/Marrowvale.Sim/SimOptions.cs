@@ -12,7 +12,7 @@ internal sealed record SimOptions
         "                      [--character N] [--upgrade Type=level]... [--step S] [--shard K/N] [--out DIR] [--no-charts]\n" +
         "       Marrowvale.Sim merge DIR... --out DIR\n" +
         "       Marrowvale.Sim docs [--runs N] [--stages N] [--parallel N] [--seed N] [--out DIR]\n" +
-        "       Marrowvale.Sim balance [--runs N] [--pick-runs N] [--parallel N] [--seed N] [--minutes M] [--out DIR] [--no-charts]\n" +
+        "       Marrowvale.Sim balance [--runs N] [--pick-runs N] [--stages N,...] [--rows N,...] [--parallel N] [--seed N] [--minutes M] [--out DIR] [--no-charts]\n" +
         "  --stage N        stage to play, 1-based (default 1)\n" +
         "  --runs N         runs in the sweep (default 10); run i plays seed + i\n" +
         "  --bot NAME       bot at the controls (default kite)\n" +
@@ -28,7 +28,9 @@ internal sealed record SimOptions
         "  merge            join shard folders into one report, the same as one unsharded sweep\n" +
         "  docs             stages 1 to N (default 6) with the kite and idle bots, 20 runs each by default, into DIR/simulation.md (default DIR: docs)\n" +
         "  balance          the balance table, 200 runs a row by default, with pass or fail per row and check, into DIR/balance.md (default DIR: docs)\n" +
-        "  --pick-runs N    balance: runs of each stage with shuffled ability picks, for the ability checks (default: half of --runs; 0: none)";
+        "  --pick-runs N    balance: runs of each stage with shuffled ability picks, for the ability checks (default: half of --runs; 0: none)\n" +
+        "  --stages N,...   balance: play only the rows of these stages (1-based); the checks across runs judge the stages played\n" +
+        "  --rows N,...     balance: play only these rows of the table (1-based, in its order); with --stages, the rows of either";
 
     public int Stage { get; init; } = 1;
     public int Runs { get; init; } = 10;
@@ -54,6 +56,12 @@ internal sealed record SimOptions
 
     /// <summary>Stages the docs report plays, from the first.</summary>
     public int Stages { get; init; } = 6;
+
+    /// <summary>The balance command's stages to play (1-based); empty, with <see cref="BalanceRows"/> empty too: every row.</summary>
+    public IReadOnlySet<int> BalanceStages { get; init; } = new HashSet<int>();
+
+    /// <summary>The balance command's rows to play (1-based, in the table's order), besides those of <see cref="BalanceStages"/>.</summary>
+    public IReadOnlySet<int> BalanceRows { get; init; } = new HashSet<int>();
 
     /// <summary>The runs of this shard, in order.</summary>
     public IEnumerable<int> ShardRuns() => Enumerable.Range(0, Runs).Where(i => i % ShardCount == ShardIndex - 1);
@@ -121,6 +129,8 @@ internal sealed record SimOptions
                 "--out" => o with { Out = value },
                 "--stages" when o.IsDocs => Int(value, 1) is { } v ? o with { Stages = v } : null,
                 "--pick-runs" when o.IsBalance => Int(value, 0) is { } v ? o with { PickRuns = v } : null,
+                "--stages" when o.IsBalance => Ints(value) is { } v ? o with { BalanceStages = v } : null,
+                "--rows" when o.IsBalance => Ints(value) is { } v ? o with { BalanceRows = v } : null,
                 _ => Unknown(name, out error),
             };
             if (next is null)
@@ -141,6 +151,13 @@ internal sealed record SimOptions
 
     private static int? Int(string text, int min) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min ? v : null;
+
+    /// <summary>A comma-separated list of numbers from 1, such as "4,5,6"; null if any is not one.</summary>
+    private static HashSet<int>? Ints(string text)
+    {
+        var values = text.Split(',').Select(t => Int(t.Trim(), 1)).ToList();
+        return values.All(v => v is not null) ? [.. values.Select(v => v!.Value)] : null;
+    }
 
     private static float? Float(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0f && float.IsFinite(v) ? v : null;
